@@ -1,0 +1,92 @@
+namespace Pamper.Engine;
+
+/// <summary>How serious a log line is.</summary>
+public enum LogLevel
+{
+    Debug,
+    Info,
+    Warning,
+    Error,
+}
+
+/// <summary>One line written to the log.</summary>
+public readonly record struct LogEntry(LogLevel Level, string Message);
+
+/// <summary>
+/// The engine's and the game's log. Lines go to standard error (unless muted) and to
+/// any listeners, which is how tests capture them. The game's own lines are written
+/// through <see cref="Info"/> exactly as they stand.
+/// </summary>
+public sealed class Logger
+{
+    private readonly List<Action<LogEntry>> _listeners = [];
+
+    /// <summary>Lines below this level are dropped.</summary>
+    public LogLevel MinimumLevel { get; set; } = LogLevel.Info;
+
+    /// <summary>When false nothing is written to standard error (listeners still hear it).</summary>
+    public bool WriteToStandardError { get; set; } = true;
+
+    /// <summary>Adds a listener that hears every line at or above the minimum level.</summary>
+    public void AddListener(Action<LogEntry> listener) => _listeners.Add(listener);
+
+    /// <summary>Removes a listener added before.</summary>
+    public void RemoveListener(Action<LogEntry> listener) => _listeners.Remove(listener);
+
+    /// <summary>Writes one line.</summary>
+    public void Write(LogLevel level, string message)
+    {
+        if (level < MinimumLevel)
+        {
+            return;
+        }
+
+        if (WriteToStandardError)
+        {
+            Console.Error.WriteLine(level switch
+            {
+                LogLevel.Warning => "warning: " + message,
+                LogLevel.Error => "error: " + message,
+                _ => message,
+            });
+        }
+
+        for (var i = 0; i < _listeners.Count; i++)
+        {
+            _listeners[i](new LogEntry(level, message));
+        }
+    }
+
+    /// <summary>A debug line (dropped unless the minimum level allows it).</summary>
+    public void Debug(string message) => Write(LogLevel.Debug, message);
+
+    /// <summary>An ordinary line, such as the game's own "Level Lock".</summary>
+    public void Info(string message) => Write(LogLevel.Info, message);
+
+    /// <summary>Something odd that the game survives.</summary>
+    public void Warning(string message) => Write(LogLevel.Warning, message);
+
+    /// <summary>Something went wrong.</summary>
+    public void Error(string message) => Write(LogLevel.Error, message);
+}
+
+/// <summary>The log of the current world, for behaviours.</summary>
+public static class Log
+{
+    private static readonly Logger Fallback = new();
+
+    /// <summary>The logger of the running world, or a shared one before any world exists.</summary>
+    public static Logger Current => World.CurrentOrNull?.Log ?? Fallback;
+
+    /// <summary>An ordinary line, such as the game's own "Level Lock".</summary>
+    public static void Info(string message) => Current.Info(message);
+
+    /// <summary>A debug line.</summary>
+    public static void Debug(string message) => Current.Debug(message);
+
+    /// <summary>Something odd that the game survives.</summary>
+    public static void Warning(string message) => Current.Warning(message);
+
+    /// <summary>Something went wrong.</summary>
+    public static void Error(string message) => Current.Error(message);
+}

@@ -1,0 +1,923 @@
+namespace Pamper.Engine;
+
+/// <summary>The hook points of the frame that engine systems (input, physics, drawing…) attach to.</summary>
+public enum FramePhase
+{
+    /// <summary>Step 1: input is read.</summary>
+    Input,
+
+    /// <summary>Step 3, once per fixed step after the fixed callbacks: physics and trigger events.</summary>
+    Physics,
+
+    /// <summary>Step 4: pointer events on colliders and user-interface events.</summary>
+    Pointer,
+
+    /// <summary>Step 8: animation state machines.</summary>
+    Animation,
+
+    /// <summary>Step 10: drawing (the draw lists are built here).</summary>
+    Draw,
+
+    /// <summary>After step 13: anything that must see the finished frame.</summary>
+    FrameEnd,
+}
+
+/// <summary>
+/// One running game: its objects, clock, routines, tweens, scenes, preferences, log and
+/// random source, and the frame that drives them all. <see cref="Frame"/> does, in order:
+/// 1 input; 2 awake/enable of what is new, then start; 3 fixed steps (fixed callbacks,
+/// then physics); 4 pointer events; 5 frame callbacks; 6 routines; 7 tweens;
+/// 8 animation; 9 late callbacks; 10 drawing; 11 end-of-frame routines; 12 destruction,
+/// then a pending scene load; 13 preferences saved if changed.
+/// </summary>
+public sealed class World
+{
+    [ThreadStatic]
+    private static World? _current;
+
+    private readonly List<GameObject> _roots = new(64);
+    private readonly List<GameObject> _pendingActivation = new(64);
+    private readonly List<Behaviour> _startQueue = new(64);
+    private readonly PhaseList _fixed = new(BehaviourPhases.Fixed);
+    private readonly PhaseList _update = new(BehaviourPhases.Update);
+    private readonly PhaseList _late = new(BehaviourPhases.Late);
+    private readonly List<EngineObject> _destroyQueue = new(32);
+    private readonly List<(EngineObject Target, double At)> _delayedDestroys = [];
+    private readonly List<Action>[] _hooks;
+    private int _deferDepth;
+    private double _fixedAccumulator;
+
+    /// <summary>Creates a world and makes it the current one of this thread.</summary>
+    public World(Preferences? preferences = null, int seed = 1)
+    {
+        Log = new Logger();
+        Clock = new Clock();
+        Random = new RandomSource(seed);
+        Routines = new RoutineScheduler(this);
+        Tweens = new TweenManager(this);
+        Scenes = new SceneManager(this);
+        Preferences = preferences ?? Preferences.InMemory(Log);
+        _hooks = new List<Action>[Enum.GetValues<FramePhase>().Length];
+        for (var i = 0; i < _hooks.Length; i++)
+        {
+            _hooks[i] = [];
+        }
+
+        MakeCurrent();
+    }
+
+    /// <summary>The world of this thread; throws when there is none.</summary>
+    public static World Current => _current ?? throw new InvalidOperationException("no world is running on this thread");
+
+    /// <summary>The world of this thread, or null.</summary>
+    public static World? CurrentOrNull => _current;
+
+    /// <summary>The world's log.</summary>
+    public Logger Log { get; }
+
+    /// <summary>The world's time.</summary>
+    public Clock Clock { get; }
+
+    /// <summary>The one random source.</summary>
+    public RandomSource Random { get; }
+
+    /// <summary>Timed routines.</summary>
+    public RoutineScheduler Routines { get; }
+
+    /// <summary>Running tweens.</summary>
+    public TweenManager Tweens { get; }
+
+    /// <summary>Registered scenes and loading.</summary>
+    public SceneManager Scenes { get; }
+
+    /// <summary>The persistent integer preferences.</summary>
+    public Preferences Preferences { get; }
+
+    /// <summary>Exceptions that escaped a behaviour since the world began.</summary>
+    public int ExceptionCount { get; private set; }
+
+    /// <summary>Raised for each exception that escaped a behaviour.</summary>
+    public event Action<Component, Exception>? ExceptionRaised;
+
+    /// <summary>Whether the application has focus (lost while a full-screen ad covers it).</summary>
+    public bool HasFocus { get; private set; } = true;
+
+    /// <summary>The root objects in order.</summary>
+    public IReadOnlyList<GameObject> Roots => _roots;
+
+    /// <summary>True while a frame is being run.</summary>
+    public bool InFrame { get; private set; }
+
+    /// <summary>Makes this world the current one of this thread.</summary>
+    public void MakeCurrent() => _current = this;
+
+    /// <summary>Attaches an engine system to a point of the frame.</summary>
+    public void AddHook(FramePhase phase, Action hook) => _hooks[(int)phase].Add(hook);
+
+    /// <summary>Detaches a hook added before.</summary>
+    public void RemoveHook(FramePhase phase, Action hook) => _hooks[(int)phase].Remove(hook);
+
+    /// <summary>Runs one frame of <paramref name="unscaledDelta"/> seconds.</summary>
+    public void Frame(float unscaledDelta)
+    {
+        MakeCurrent();
+        InFrame = true;
+        Clock.BeginFrame(unscaledDelta);
+
+        RunHooks(FramePhase.Input);
+
+        FlushActivation();
+        RunStarts();
+
+        _fixedAccumulator += Clock.DeltaTime;
+        var steps = 0;
+        while (_fixedAccumulator >= Clock.FixedStep - 1e-7 && steps < 8)
+        {
+            _fixedAccumulator -= Clock.FixedStep;
+            steps++;
+            Clock.EnterFixed();
+            _fixed.Run(this);
+            RunHooks(FramePhase.Physics);
+            Clock.FixedTime += Clock.FixedStep;
+            Clock.LeaveFixed();
+        }
+
+        if (steps == 8)
+        {
+            _fixedAccumulator = 0;
+        }
+
+        RunHooks(FramePhase.Pointer);
+        _update.Run(this);
+        Routines.RunFrame();
+        Tweens.Update(Clock.DeltaTime, Clock.UnscaledDeltaTime);
+        RunHooks(FramePhase.Animation);
+        _late.Run(this);
+        RunHooks(FramePhase.Draw);
+        Routines.RunEndOfFrame();
+
+        QueueDueDelayedDestroys();
+        CarryOutDestruction();
+        Scenes.CarryOutPending();
+        Preferences.SaveIfChanged();
+        InFrame = false;
+        RunHooks(FramePhase.FrameEnd);
+    }
+
+    /// <summary>Tells every behaviour that focus was gained or lost.</summary>
+    public void SetFocus(bool hasFocus)
+    {
+        if (HasFocus == hasFocus)
+        {
+            return;
+        }
+
+        HasFocus = hasFocus;
+        ForEachActiveBehaviour(b => b.OnApplicationFocus(hasFocus), "OnApplicationFocus");
+    }
+
+    /// <summary>Tells every behaviour that the application is paused or resumed.</summary>
+    public void SetPaused(bool paused) => ForEachActiveBehaviour(b => b.OnApplicationPause(paused), "OnApplicationPause");
+
+    /// <summary>Tells every behaviour that the application quits, and saves the preferences.</summary>
+    public void Quit()
+    {
+        ForEachActiveBehaviour(b => b.OnApplicationQuit(), "OnApplicationQuit");
+        Preferences.SaveIfChanged();
+    }
+
+    /// <summary>Runs <paramref name="build"/> with awake and enable held back until it returns, then runs them (all awakes before any start).</summary>
+    public void BuildDeferred(Action build, string what = "build")
+    {
+        MakeCurrent();
+        _deferDepth++;
+        try
+        {
+            build();
+        }
+        catch (Exception e)
+        {
+            ExceptionCount++;
+            Log.Error($"exception while building {what}: {e}");
+        }
+        finally
+        {
+            _deferDepth--;
+        }
+
+        if (_deferDepth == 0)
+        {
+            FlushActivation();
+        }
+    }
+
+    /// <summary>Destroys an object or component at the end of the frame, or after a delay.</summary>
+    public void Destroy(EngineObject? target, float delaySeconds)
+    {
+        if (target is null || target.IsDestroyed || target.IsDestroyPending)
+        {
+            return;
+        }
+
+        if (target is Transform)
+        {
+            Log.Error("a transform cannot be destroyed; destroy its object instead");
+            return;
+        }
+
+        if (delaySeconds > 0)
+        {
+            _delayedDestroys.Add((target, Clock.Time + delaySeconds));
+            return;
+        }
+
+        target.IsDestroyPending = true;
+        _destroyQueue.Add(target);
+    }
+
+    /// <summary>Finds an active object by name anywhere, or by a path from a root ("Canvas/Panel").</summary>
+    public GameObject? Find(string nameOrPath)
+    {
+        if (nameOrPath.Contains('/'))
+        {
+            var trimmed = nameOrPath.TrimStart('/');
+            var slash = trimmed.IndexOf('/');
+            var rootName = slash < 0 ? trimmed : trimmed[..slash];
+            for (var i = 0; i < _roots.Count; i++)
+            {
+                var root = _roots[i];
+                if (root.Name != rootName || root.IsDestroyed)
+                {
+                    continue;
+                }
+
+                var found = slash < 0 ? root.Transform : root.Transform.Find(trimmed[(slash + 1)..]);
+                if (found is not null && found.GameObject.ActiveInHierarchy)
+                {
+                    return found.GameObject;
+                }
+            }
+
+            return null;
+        }
+
+        for (var i = 0; i < _roots.Count; i++)
+        {
+            var found = FindByName(_roots[i], nameOrPath);
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The first active object with a tag.</summary>
+    public GameObject? FindWithTag(string tag)
+    {
+        GameObject? result = null;
+        Walk(go =>
+        {
+            if (result is null && go.ActiveInHierarchy && go.CompareTag(tag))
+            {
+                result = go;
+            }
+        });
+        return result;
+    }
+
+    /// <summary>The first live component of type T (on active objects unless asked).</summary>
+    public T? FindObjectOfType<T>(bool includeInactive = false)
+        where T : class
+    {
+        for (var i = 0; i < _roots.Count; i++)
+        {
+            var found = _roots[i].GetComponentInChildren<T>(includeInactive);
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Every live component of type T (on active objects unless asked).</summary>
+    public T[] FindObjectsOfType<T>(bool includeInactive = false)
+        where T : class
+    {
+        var all = new List<T>();
+        for (var i = 0; i < _roots.Count; i++)
+        {
+            all.AddRange(_roots[i].GetComponentsInChildren<T>(includeInactive));
+        }
+
+        return [.. all];
+    }
+
+    /// <summary>Visits every live object, depth first, inactive ones too.</summary>
+    public void Walk(Action<GameObject> visit)
+    {
+        for (var i = 0; i < _roots.Count; i++)
+        {
+            WalkFrom(_roots[i], visit);
+        }
+    }
+
+    /// <summary>Logs an exception that escaped a behaviour, with the object's path; the frame goes on.</summary>
+    public void ReportException(Component where, string callback, Exception e)
+    {
+        ExceptionCount++;
+        var path = where.IsDestroyed ? where.GetType().Name : SafePath(where);
+        Log.Error($"exception in {path} ({where.GetType().Name}.{callback}): {e.GetType().Name}: {e.Message}{Environment.NewLine}{e.StackTrace}");
+        ExceptionRaised?.Invoke(where, e);
+    }
+
+    internal void AddRoot(GameObject go)
+    {
+        _roots.Add(go);
+        if (_deferDepth > 0)
+        {
+            QueueActivation(go);
+        }
+    }
+
+    internal void RemoveRoot(GameObject go) => _roots.Remove(go);
+
+    internal int RootIndexOf(GameObject go) => _roots.IndexOf(go);
+
+    internal void SetRootIndex(GameObject go, int index)
+    {
+        _roots.Remove(go);
+        _roots.Insert(Math.Clamp(index, 0, _roots.Count), go);
+    }
+
+    internal void ComponentAdded(Component c)
+    {
+        var go = c.GameObject;
+        if (_deferDepth > 0)
+        {
+            QueueActivation(go);
+            return;
+        }
+
+        if (go.ActiveInHierarchy)
+        {
+            Activate(c);
+        }
+    }
+
+    internal void SetComponentEnabled(Component c, bool enabled)
+    {
+        if (_deferDepth > 0)
+        {
+            QueueActivation(c.GameObject);
+            return;
+        }
+
+        if (enabled)
+        {
+            Enable(c);
+        }
+        else
+        {
+            Disable(c);
+        }
+    }
+
+    /// <summary>Recomputes active-in-hierarchy below an object after its flag or parent changed.</summary>
+    internal void RefreshActivity(GameObject go)
+    {
+        var parent = go.Transform.Parent;
+        var parentActive = parent is null || parent.GameObject.ActiveInHierarchy;
+        Propagate(go, parentActive);
+    }
+
+    /// <summary>Destroys every object that is not kept across loads, at once.</summary>
+    internal void UnloadSceneObjects()
+    {
+        for (var i = _roots.Count - 1; i >= 0; i--)
+        {
+            if (i < _roots.Count && !_roots[i].KeepAcrossLoads)
+            {
+                DestroyObjectNow(_roots[i]);
+            }
+        }
+
+        _destroyQueue.RemoveAll(static o => o.IsDestroyed);
+        _delayedDestroys.RemoveAll(static d => d.Target.IsDestroyed);
+        _startQueue.RemoveAll(static b => b.IsDestroyed);
+        _pendingActivation.RemoveAll(static g => g.IsDestroyed);
+    }
+
+    private void Propagate(GameObject go, bool parentActive)
+    {
+        var now = parentActive && go.ActiveSelf && !go.IsDestroyed;
+        if (now == go.ActiveInHierarchy)
+        {
+            // Nothing flips here; children keep their state too.
+            return;
+        }
+
+        go.ActiveInHierarchy = now;
+        if (_deferDepth > 0)
+        {
+            if (now)
+            {
+                QueueActivation(go);
+            }
+        }
+        else if (now)
+        {
+            var list = go.ComponentList;
+            for (var i = 0; i < list.Count; i++)
+            {
+                if (!go.ActiveInHierarchy)
+                {
+                    break;
+                }
+
+                Activate(list[i]);
+            }
+        }
+        else
+        {
+            Routines.StopAllOnObject(go);
+            var list = go.ComponentList;
+            for (var i = 0; i < list.Count; i++)
+            {
+                Disable(list[i]);
+            }
+        }
+
+        var children = go.Transform.ChildList;
+        for (var i = 0; i < children.Count; i++)
+        {
+            Propagate(children[i].GameObject, go.ActiveInHierarchy);
+        }
+    }
+
+    private void QueueActivation(GameObject go) => _pendingActivation.Add(go);
+
+    private void FlushActivation()
+    {
+        // Objects made while awake runs join this same flush.
+        for (var i = 0; i < _pendingActivation.Count; i++)
+        {
+            var go = _pendingActivation[i];
+            if (go.IsDestroyed || !go.ActiveInHierarchy)
+            {
+                continue;
+            }
+
+            var list = go.ComponentList;
+            for (var c = 0; c < list.Count; c++)
+            {
+                if (!go.ActiveInHierarchy)
+                {
+                    break;
+                }
+
+                Activate(list[c]);
+            }
+        }
+
+        _pendingActivation.Clear();
+    }
+
+    private void Activate(Component c)
+    {
+        if (c.IsDestroyed || c.IsDestroyPending)
+        {
+            return;
+        }
+
+        if (!c.Awoken)
+        {
+            c.Awoken = true;
+            Call(c, static x => x.InvokeAwake(), "Awake");
+        }
+
+        if (c.IsEnabledSelf && c.GameObject.ActiveInHierarchy && !c.IsDestroyed)
+        {
+            Enable(c);
+        }
+    }
+
+    private void Enable(Component c)
+    {
+        if (c.EnabledInEngine || c.IsDestroyed || !c.Awoken || !c.GameObject.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        c.EnabledInEngine = true;
+        Call(c, static x => x.InvokeEnable(), "OnEnable");
+        if (c is Behaviour b && b.EnabledInEngine)
+        {
+            if (!b.Started)
+            {
+                if (!b.StartQueued)
+                {
+                    b.StartQueued = true;
+                    _startQueue.Add(b);
+                }
+            }
+            else
+            {
+                Register(b);
+            }
+        }
+    }
+
+    private void Disable(Component c)
+    {
+        if (!c.EnabledInEngine)
+        {
+            return;
+        }
+
+        c.EnabledInEngine = false;
+        if (c is Behaviour b)
+        {
+            Unregister(b);
+        }
+
+        Call(c, static x => x.InvokeDisable(), "OnDisable");
+    }
+
+    private void RunStarts()
+    {
+        for (var i = 0; i < _startQueue.Count; i++)
+        {
+            var b = _startQueue[i];
+            b.StartQueued = false;
+            if (b.Started || b.IsDestroyed || !b.EnabledInEngine)
+            {
+                continue;
+            }
+
+            b.Started = true;
+            Call(b, static x => ((Behaviour)x).InvokeStart(), "Start");
+            if (b.EnabledInEngine && !b.IsDestroyed)
+            {
+                Register(b);
+            }
+        }
+
+        _startQueue.Clear();
+    }
+
+    private void Register(Behaviour b)
+    {
+        var phases = b.Phases;
+        if ((phases & BehaviourPhases.Fixed) != 0)
+        {
+            _fixed.Add(b);
+        }
+
+        if ((phases & BehaviourPhases.Update) != 0)
+        {
+            _update.Add(b);
+        }
+
+        if ((phases & BehaviourPhases.Late) != 0)
+        {
+            _late.Add(b);
+        }
+    }
+
+    private void Unregister(Behaviour b)
+    {
+        _fixed.Remove(b);
+        _update.Remove(b);
+        _late.Remove(b);
+    }
+
+    private void QueueDueDelayedDestroys()
+    {
+        if (_delayedDestroys.Count == 0)
+        {
+            return;
+        }
+
+        for (var i = _delayedDestroys.Count - 1; i >= 0; i--)
+        {
+            var (target, at) = _delayedDestroys[i];
+            if (Clock.Time >= at - 1e-6)
+            {
+                _delayedDestroys.RemoveAt(i);
+                Destroy(target, 0);
+            }
+        }
+    }
+
+    private void CarryOutDestruction()
+    {
+        // Destroying may queue more (OnDestroy destroying others): keep going until done.
+        for (var i = 0; i < _destroyQueue.Count; i++)
+        {
+            switch (_destroyQueue[i])
+            {
+                case GameObject go:
+                    DestroyObjectNow(go);
+                    break;
+                case Component c:
+                    DestroyComponentNow(c);
+                    break;
+            }
+        }
+
+        _destroyQueue.Clear();
+    }
+
+    private void DestroyObjectNow(GameObject go)
+    {
+        if (go.IsDestroyed)
+        {
+            return;
+        }
+
+        // Disable the whole subtree first, then run the destroy callbacks.
+        go.SetActiveSelfRaw(false);
+        Propagate(go, false);
+        DestroyCallbacks(go);
+
+        var parent = go.Transform.Parent;
+        if (parent is null)
+        {
+            _roots.Remove(go);
+        }
+        else
+        {
+            parent.ChildList.Remove(go.Transform);
+        }
+
+        MarkDestroyed(go);
+    }
+
+    private void DestroyCallbacks(GameObject go)
+    {
+        Routines.StopAllOnObject(go);
+        var list = go.ComponentList;
+        for (var i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            if (c.Awoken && !c.IsDestroyed)
+            {
+                Call(c, static x => x.InvokeDestroy(), "OnDestroy");
+            }
+        }
+
+        var children = go.Transform.ChildList;
+        for (var i = 0; i < children.Count; i++)
+        {
+            DestroyCallbacks(children[i].GameObject);
+        }
+    }
+
+    private static void MarkDestroyed(GameObject go)
+    {
+        go.IsDestroyed = true;
+        go.IsDestroyPending = false;
+        foreach (var c in go.ComponentList)
+        {
+            c.IsDestroyed = true;
+            c.IsDestroyPending = false;
+        }
+
+        foreach (var child in go.Transform.ChildList)
+        {
+            MarkDestroyed(child.GameObject);
+        }
+    }
+
+    private void DestroyComponentNow(Component c)
+    {
+        if (c.IsDestroyed)
+        {
+            return;
+        }
+
+        Disable(c);
+        if (c is Behaviour b)
+        {
+            Routines.StopAllOf(b);
+        }
+
+        if (c.Awoken)
+        {
+            Call(c, static x => x.InvokeDestroy(), "OnDestroy");
+        }
+
+        c.GameObject.ComponentList.Remove(c);
+        c.IsDestroyed = true;
+        c.IsDestroyPending = false;
+    }
+
+    private void Call(Component c, Action<Component> callback, string name)
+    {
+        try
+        {
+            callback(c);
+        }
+        catch (Exception e)
+        {
+            ReportException(c, name, e);
+        }
+    }
+
+    private void RunHooks(FramePhase phase)
+    {
+        var list = _hooks[(int)phase];
+        for (var i = 0; i < list.Count; i++)
+        {
+            try
+            {
+                list[i]();
+            }
+            catch (Exception e)
+            {
+                ExceptionCount++;
+                Log.Error($"exception in the engine's {phase} step: {e}");
+            }
+        }
+    }
+
+    private void ForEachActiveBehaviour(Action<Behaviour> action, string name)
+    {
+        var all = FindObjectsOfType<Behaviour>();
+        foreach (var b in all)
+        {
+            if (b.IsActiveAndEnabled)
+            {
+                Call(b, c => action((Behaviour)c), name);
+            }
+        }
+    }
+
+    private static GameObject? FindByName(GameObject go, string name)
+    {
+        if (!go.ActiveInHierarchy || go.IsDestroyed)
+        {
+            return null;
+        }
+
+        if (go.Name == name)
+        {
+            return go;
+        }
+
+        var children = go.Transform.ChildList;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var found = FindByName(children[i].GameObject, name);
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    private static void WalkFrom(GameObject go, Action<GameObject> visit)
+    {
+        if (go.IsDestroyed)
+        {
+            return;
+        }
+
+        visit(go);
+        var children = go.Transform.ChildList;
+        for (var i = 0; i < children.Count; i++)
+        {
+            WalkFrom(children[i].GameObject, visit);
+        }
+    }
+
+    private static string SafePath(Component c)
+    {
+        try
+        {
+            return c.GameObject.Path;
+        }
+        catch (InvalidOperationException)
+        {
+            return c.GetType().Name;
+        }
+    }
+
+    /// <summary>The behaviours of one per-frame phase, called in the order they started.</summary>
+    private sealed class PhaseList(BehaviourPhases phase)
+    {
+        private readonly List<Behaviour?> _items = new(64);
+        private bool _holes;
+
+        public void Add(Behaviour b)
+        {
+            if (Index(b) >= 0)
+            {
+                return;
+            }
+
+            SetIndex(b, _items.Count);
+            _items.Add(b);
+        }
+
+        public void Remove(Behaviour b)
+        {
+            var i = Index(b);
+            if (i < 0)
+            {
+                return;
+            }
+
+            _items[i] = null;
+            SetIndex(b, -1);
+            _holes = true;
+        }
+
+        public void Run(World world)
+        {
+            var count = _items.Count;
+            for (var i = 0; i < count; i++)
+            {
+                var b = _items[i];
+                if (b is null)
+                {
+                    continue;
+                }
+
+                try
+                {
+                    switch (phase)
+                    {
+                        case BehaviourPhases.Fixed:
+                            b.InvokeFixedUpdate();
+                            break;
+                        case BehaviourPhases.Update:
+                            b.InvokeUpdate();
+                            break;
+                        default:
+                            b.InvokeLateUpdate();
+                            break;
+                    }
+                }
+                catch (Exception e)
+                {
+                    world.ReportException(b, phase.ToString(), e);
+                }
+            }
+
+            if (_holes)
+            {
+                Compact();
+            }
+        }
+
+        private void Compact()
+        {
+            var w = 0;
+            for (var r = 0; r < _items.Count; r++)
+            {
+                var b = _items[r];
+                if (b is null)
+                {
+                    continue;
+                }
+
+                _items[w] = b;
+                SetIndex(b, w);
+                w++;
+            }
+
+            _items.RemoveRange(w, _items.Count - w);
+            _holes = false;
+        }
+
+        private int Index(Behaviour b) => phase switch
+        {
+            BehaviourPhases.Fixed => b.FixedIndex,
+            BehaviourPhases.Update => b.UpdateIndex,
+            _ => b.LateIndex,
+        };
+
+        private void SetIndex(Behaviour b, int i)
+        {
+            switch (phase)
+            {
+                case BehaviourPhases.Fixed:
+                    b.FixedIndex = i;
+                    break;
+                case BehaviourPhases.Update:
+                    b.UpdateIndex = i;
+                    break;
+                default:
+                    b.LateIndex = i;
+                    break;
+            }
+        }
+    }
+}
