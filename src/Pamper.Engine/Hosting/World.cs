@@ -57,6 +57,7 @@ public sealed class World
         Tweens = new TweenManager(this);
         Scenes = new SceneManager(this);
         Preferences = preferences ?? Preferences.InMemory(Log);
+        Services = new WorldServices(this);
         _hooks = new List<Action>[Enum.GetValues<FramePhase>().Length];
         for (var i = 0; i < _hooks.Length; i++)
         {
@@ -93,6 +94,15 @@ public sealed class World
     /// <summary>The persistent integer preferences.</summary>
     public Preferences Preferences { get; }
 
+    /// <summary>The player's input for this frame.</summary>
+    public InputState Input { get; } = new();
+
+    /// <summary>The game's screen size in pixels.</summary>
+    public ScreenInfo Screen { get; } = new();
+
+    /// <summary>Engine systems made on first use (physics, drawing, audio…).</summary>
+    public WorldServices Services { get; }
+
     /// <summary>Exceptions that escaped a behaviour since the world began.</summary>
     public int ExceptionCount { get; private set; }
 
@@ -124,6 +134,7 @@ public sealed class World
         InFrame = true;
         Clock.BeginFrame(unscaledDelta);
 
+        Input.BeginFrame();
         RunHooks(FramePhase.Input);
 
         FlushActivation();
