@@ -1,0 +1,31 @@
+using Pamper.Engine;
+
+namespace Pamper.Desktop;
+
+/// <summary>Runs a session without a window: fixed 1/60 s steps, as fast as the machine allows.</summary>
+public static class HeadlessRunner
+{
+    /// <summary>Runs until the game quits or the time runs out; returns the exit code.</summary>
+    public static int Run(GameSession session, Func<bool>? finished = null)
+    {
+        var world = session.World;
+        if (!session.OpenFirstScene())
+        {
+            return 2;
+        }
+
+        // Without a time limit a headless run would never end: stop after ten minutes of game time.
+        var limit = session.Options.MaxSeconds ?? 600;
+        while (world.Clock.UnscaledTime < limit - 1e-9)
+        {
+            world.Frame(GameSession.HeadlessStep);
+            if (finished?.Invoke() == true)
+            {
+                break;
+            }
+        }
+
+        world.Quit();
+        return world.ExceptionCount > 0 ? 1 : 0;
+    }
+}

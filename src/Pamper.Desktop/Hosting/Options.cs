@@ -1,0 +1,202 @@
+using System.Globalization;
+
+namespace Pamper.Desktop;
+
+/// <summary>The command line of the program.</summary>
+public sealed class Options
+{
+    /// <summary>Start in this scene instead of the first one.</summary>
+    public string? Scene { get; set; }
+
+    /// <summary>The girl-set level entry to play.</summary>
+    public int? Level { get; set; }
+
+    /// <summary>Where the preferences and window settings live.</summary>
+    public string? DataDir { get; set; }
+
+    /// <summary>Seed of the one random source.</summary>
+    public int Seed { get; set; } = Environment.TickCount & 0x7fffffff;
+
+    /// <summary>True when a seed was given.</summary>
+    public bool SeedGiven { get; set; }
+
+    /// <summary>No window: the same loop at a fixed 1/60 s step, as fast as it can.</summary>
+    public bool Headless { get; set; }
+
+    /// <summary>The autoplayer plays.</summary>
+    public bool Autoplay { get; set; }
+
+    /// <summary>Stop after this many seconds of game time.</summary>
+    public double? MaxSeconds { get; set; }
+
+    /// <summary>Save the window to this file at <see cref="ScreenshotAt"/>.</summary>
+    public string? Screenshot { get; set; }
+
+    /// <summary>Game time of the screenshot.</summary>
+    public double ScreenshotAt { get; set; }
+
+    /// <summary>Number of seeded random input events to send.</summary>
+    public int? Monkey { get; set; }
+
+    /// <summary>How the stand-in ad network behaves: "normal", "nofill" or "off".</summary>
+    public string Ads { get; set; } = "normal";
+
+    /// <summary>Print the usage and stop.</summary>
+    public bool Help { get; set; }
+
+    /// <summary>The usage text.</summary>
+    public const string Usage = """
+        usage: Pamper [options]
+          --scene NAME        start in scene NAME instead of the first one
+          --level N           the girl-set level entry to play
+          --data-dir DIR      keep preferences and window settings in DIR
+          --seed N            seed of the random source (repeatable runs)
+          --headless          no window: fixed 1/60 s steps, as fast as possible
+          --autoplay          the autoplayer plays the level
+          --max-seconds T     stop after T seconds of game time
+          --screenshot FILE   save the picture to FILE (PNG) ...
+          --at T              ... at game time T (default 1)
+          --monkey N          N seeded random pointer, touch and key events
+          --ads MODE          stand-in ads: normal, nofill or off
+          --help              this text
+        """;
+
+    /// <summary>Parses the arguments; on a mistake returns null and an error text.</summary>
+    public static Options? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        var o = new Options();
+        error = null;
+        for (var i = 0; i < args.Count; i++)
+        {
+            var a = args[i];
+            string? Value()
+            {
+                if (i + 1 >= args.Count)
+                {
+                    return null;
+                }
+
+                i++;
+                return args[i];
+            }
+
+            switch (a)
+            {
+                case "--scene":
+                    o.Scene = Value();
+                    if (string.IsNullOrEmpty(o.Scene))
+                    {
+                        error = "--scene needs a scene name";
+                        return null;
+                    }
+
+                    break;
+                case "--level":
+                    if (!TryInt(Value(), 0, out var level))
+                    {
+                        error = "--level needs a whole number, 0 or more";
+                        return null;
+                    }
+
+                    o.Level = level;
+                    break;
+                case "--data-dir":
+                    o.DataDir = Value();
+                    if (string.IsNullOrEmpty(o.DataDir))
+                    {
+                        error = "--data-dir needs a folder";
+                        return null;
+                    }
+
+                    break;
+                case "--seed":
+                    if (!TryInt(Value(), int.MinValue, out var seed))
+                    {
+                        error = "--seed needs a whole number";
+                        return null;
+                    }
+
+                    o.Seed = seed;
+                    o.SeedGiven = true;
+                    break;
+                case "--headless":
+                    o.Headless = true;
+                    break;
+                case "--autoplay":
+                    o.Autoplay = true;
+                    break;
+                case "--max-seconds":
+                    if (!TryDouble(Value(), out var max) || max <= 0)
+                    {
+                        error = "--max-seconds needs a number of seconds above 0";
+                        return null;
+                    }
+
+                    o.MaxSeconds = max;
+                    break;
+                case "--screenshot":
+                    o.Screenshot = Value();
+                    if (string.IsNullOrEmpty(o.Screenshot))
+                    {
+                        error = "--screenshot needs a file name";
+                        return null;
+                    }
+
+                    if (o.ScreenshotAt == 0)
+                    {
+                        o.ScreenshotAt = 1;
+                    }
+
+                    break;
+                case "--at":
+                    if (!TryDouble(Value(), out var at) || at < 0)
+                    {
+                        error = "--at needs a game time in seconds, 0 or more";
+                        return null;
+                    }
+
+                    o.ScreenshotAt = at;
+                    break;
+                case "--monkey":
+                    if (!TryInt(Value(), 1, out var n))
+                    {
+                        error = "--monkey needs a number of events above 0";
+                        return null;
+                    }
+
+                    o.Monkey = n;
+                    break;
+                case "--ads":
+                    var mode = Value();
+                    if (mode is not ("normal" or "nofill" or "off"))
+                    {
+                        error = "--ads is one of normal, nofill, off";
+                        return null;
+                    }
+
+                    o.Ads = mode;
+                    break;
+                case "-h" or "--help":
+                    o.Help = true;
+                    break;
+                default:
+                    error = $"unknown option {a}";
+                    return null;
+            }
+        }
+
+        if (o.Screenshot is not null && o.Headless)
+        {
+            error = "--screenshot needs the window (it cannot be used with --headless)";
+            return null;
+        }
+
+        return o;
+    }
+
+    private static bool TryInt(string? s, int min, out int value) =>
+        int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out value) && value >= min;
+
+    private static bool TryDouble(string? s, out double value) =>
+        double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && double.IsFinite(value);
+}

@@ -1,0 +1,118 @@
+using System.Numerics;
+using Pamper.Desktop;
+using Pamper.Engine;
+
+namespace Pamper.Desktop.Tests;
+
+public sealed class WindowingTests
+{
+    [Theory]
+    [InlineData(540, 960, 0, 0, 540, 960)]
+    [InlineData(1920, 1080, 656, 0, 608, 1080)]
+    [InlineData(540, 1200, 0, 120, 540, 960)]
+    [InlineData(1, 1, 0, 0, 1, 1)]
+    public void The_game_area_keeps_nine_by_sixteen_and_centres(int ww, int wh, int x, int y, int w, int h)
+    {
+        Assert.Equal(new Letterbox(x, y, w, h), Letterbox.Fit(ww, wh));
+    }
+
+    [Fact]
+    public void Window_points_map_to_the_game_screen_with_y_up_and_bars_outside()
+    {
+        var box = Letterbox.Fit(1920, 1080);
+        Assert.False(box.Contains(new Vector2(100, 500)));
+        Assert.True(box.Contains(new Vector2(960, 540)));
+        Assert.Equal(new Vector2(0, 1080), box.ToGame(new Vector2(656, 0)));
+        Assert.Equal(new Vector2(304, 540), box.ToGame(new Vector2(960, 540)));
+        Assert.Equal(new Vector2(960, 540), box.ToWindow(box.ToGame(new Vector2(960, 540))));
+    }
+
+    [Theory]
+    [InlineData(540, 960, 1920, 1080, 540, 960)]
+    [InlineData(5000, 5000, 1920, 1080, 1920, 1026)]
+    [InlineData(10, 10, 1920, 1080, 180, 320)]
+    [InlineData(-5, 0, 1920, 1080, 540, 960)]
+    public void Remembered_sizes_are_clamped_to_the_monitor(int w, int h, int mw, int mh, int ew, int eh)
+    {
+        var s = new WindowSettings { Width = w, Height = h };
+        Assert.Equal((ew, eh), s.ClampedTo(mw, mh));
+    }
+
+    [Fact]
+    public void Window_settings_survive_a_round_trip_and_a_bad_file_gives_defaults()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "pamper-window-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            Assert.True(new WindowSettings { Width = 600, Height = 1000, Fullscreen = true }.Save(dir));
+            var back = WindowSettings.Load(dir);
+            Assert.Equal((600, 1000, true), (back.Width, back.Height, back.Fullscreen));
+
+            File.WriteAllText(Path.Combine(dir, WindowSettings.FileName), "{ not json");
+            var fallback = WindowSettings.Load(dir);
+            Assert.Equal((WindowSettings.DefaultWidth, WindowSettings.DefaultHeight, false), (fallback.Width, fallback.Height, fallback.Fullscreen));
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
+
+    [Fact]
+    public void Holding_the_second_finger_mirrors_the_mouse_through_the_press_point()
+    {
+        var host = new HeadlessHost();
+        var input = host.World.Input;
+        var emulation = new PointerEmulation();
+        emulation.Feed(input, new Vector2(200, 300), inside: true, leftDown: true, secondFingerHeld: true, wheel: 0);
+        host.Frame();
+        emulation.Feed(input, new Vector2(230, 300), inside: true, leftDown: true, secondFingerHeld: true, wheel: 0);
+        host.Frame();
+
+        Assert.Equal(2, input.TouchCount);
+        Assert.Equal(new Vector2(230, 300), input.GetTouch(0).Position);
+        Assert.Equal(new Vector2(170, 300), input.GetTouch(1).Position);
+        Assert.Equal(new Vector2(-30, 0), input.GetTouch(1).DeltaPosition);
+    }
+
+    [Fact]
+    public void A_wheel_step_towards_the_player_squeezes_two_fingers_by_more_than_a_pinch_needs()
+    {
+        var host = new HeadlessHost();
+        var input = host.World.Input;
+        var emulation = new PointerEmulation();
+        var gaps = new List<float>();
+        for (var frame = 0; frame < 5; frame++)
+        {
+            emulation.Feed(input, new Vector2(270, 480), true, false, false, frame == 0 ? -1 : 0);
+            host.Frame();
+            var down = input.Touches.Where(t => t.Phase != TouchPhase.Ended).ToList();
+            gaps.Add(down.Count == 2 ? Vector2.Distance(down[0].Position, down[1].Position) : 0);
+        }
+
+        Assert.Equal(PointerEmulation.WheelPinchSpan, gaps[0]);
+        Assert.True(gaps[0] - gaps[1] > 40, $"one frame closed the fingers by {gaps[0] - gaps[1]}");
+        Assert.Equal(0, gaps[4]);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--scene", "FootLevel", "--seed", "7", "--headless", "--max-seconds", "12.5" }, null)]
+    [InlineData(new[] { "--level" }, "--level needs a whole number, 0 or more")]
+    [InlineData(new[] { "--level", "-1" }, "--level needs a whole number, 0 or more")]
+    [InlineData(new[] { "--ads", "sometimes" }, "--ads is one of normal, nofill, off")]
+    [InlineData(new[] { "--bogus" }, "unknown option --bogus")]
+    [InlineData(new[] { "--headless", "--screenshot", "a.png" }, "--screenshot needs the window (it cannot be used with --headless)")]
+    public void The_command_line_is_parsed_or_refused_with_a_reason(string[] args, string? expectedError)
+    {
+        var options = Options.Parse(args, out var error);
+        Assert.Equal(expectedError, error);
+        if (expectedError is null)
+        {
+            Assert.NotNull(options);
+            Assert.Equal("FootLevel", options!.Scene);
+            Assert.Equal(7, options.Seed);
+            Assert.True(options.Headless);
+            Assert.Equal(12.5, options.MaxSeconds);
+        }
+    }
+}
