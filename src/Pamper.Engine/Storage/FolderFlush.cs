@@ -11,11 +11,12 @@ internal static class FolderFlush
 {
     private const int ReadOnly = 0;
 
-    public static void Flush(string folder)
+    /// <summary>True when the folder was flushed; false when it was not (or need not be).</summary>
+    public static bool Flush(string folder)
     {
         if (!OperatingSystem.IsLinux())
         {
-            return;
+            return false;
         }
 
         try
@@ -23,15 +24,17 @@ internal static class FolderFlush
             var fd = Native.Open(folder, ReadOnly);
             if (fd < 0)
             {
-                return;
+                return false;
             }
 
-            _ = Native.FSync(fd);
+            var flushed = Native.FSync(fd) == 0;
             _ = Native.Close(fd);
+            return flushed;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or MarshalDirectiveException)
         {
             // No C library to ask: the rename stands on its own.
+            return false;
         }
     }
 
