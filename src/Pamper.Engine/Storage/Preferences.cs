@@ -1,27 +1,141 @@
+using System.Text.Json;
+
 namespace Pamper.Engine;
 
-/// <summary>Persistent integer preferences under case-sensitive text keys.</summary>
+/// <summary>
+/// The player's stored progress: integers under case-sensitive text keys ("levelNumber" and
+/// "LevelNumber" are two keys). Keys are never deleted and the store is never cleared.
+/// A persistent store lives in <c>prefs.json</c> in the data folder, one indented JSON object
+/// of key to integer; the world saves it at the end of every frame that changed a value and
+/// when the game quits. A save replaces the file atomically (temporary file, flushed to disk,
+/// renamed over the old one, folder flushed), so a crash loses at most the last frame's changes
+/// and never leaves a half-written file. Nothing here ever throws for a disk problem: the game
+/// goes on with the values in memory and says so once in the log.
+/// </summary>
 public sealed class Preferences
 {
-    private readonly Dictionary<string, int> _values = new(StringComparer.Ordinal);
-    private bool _changed;
+    /// <summary>The name of the file in the data folder.</summary>
+    public const string FileName = "prefs.json";
 
-    /// <summary>True when a value changed since the last save.</summary>
-    public bool HasUnsavedChanges => _changed;
+    /// <summary>What an unreadable file is renamed to, next to it.</summary>
+    public const string CorruptFileName = FileName + ".corrupt";
 
-    private Preferences()
+    /// <summary>The temporary file a save writes before renaming it over the real one.</summary>
+    public const string TemporaryFileName = FileName + ".tmp";
+
+    private static readonly JsonDocumentOptions ReadOptions = new()
     {
+        AllowTrailingCommas = true,
+        CommentHandling = JsonCommentHandling.Skip,
+    };
+
+    private static readonly JsonWriterOptions WriteOptions = new() { Indented = true };
+
+    private static readonly byte[] Utf8Bom = [0xEF, 0xBB, 0xBF];
+
+    private readonly Dictionary<string, int> _values = new(StringComparer.Ordinal);
+    private readonly List<string> _sortedKeys = [];
+    private readonly Logger _log;
+    private readonly string? _folder;
+    private bool _changed;
+    private bool _notOnDisk;
+    private bool _saveFailing;
+
+    private Preferences(Logger log, string? folder)
+    {
+        _log = log;
+        _folder = folder;
+        FilePath = folder is null ? null : Path.Combine(folder, FileName);
     }
 
+    /// <summary>The file the values are saved to, or null when they live in memory only.</summary>
+    public string? FilePath { get; }
+
+    /// <summary>True when the values are saved to a file.</summary>
+    public bool IsPersistent => FilePath is not null;
+
+    /// <summary>True when some value in memory is not in the file yet (always false once an in-memory store was saved).</summary>
+    public bool HasUnsavedChanges => _changed || _notOnDisk;
+
+    /// <summary>Successful saves since the store was made (for tests).</summary>
+    internal int WriteCount { get; private set; }
+
     /// <summary>A store that lives in memory only.</summary>
-    public static Preferences InMemory(Logger log) => new();
+    public static Preferences InMemory(Logger log)
+    {
+        ArgumentNullException.ThrowIfNull(log);
+        return new Preferences(log, null);
+    }
+
+    /// <summary>
+    /// Opens the store in <paramref name="folder"/>, creating the folder when missing, and loads
+    /// <c>prefs.json</c> from it. A folder that cannot be created or written gives a store in memory
+    /// (with one warning); a file that cannot be read is kept aside as <c>prefs.json.corrupt</c> and
+    /// the game starts on defaults (with one warning).
+    /// </summary>
+    public static Preferences Open(string folder, Logger log)
+    {
+        ArgumentNullException.ThrowIfNull(folder);
+        ArgumentNullException.ThrowIfNull(log);
+        string full;
+        try
+        {
+            full = Path.GetFullPath(folder);
+            Directory.CreateDirectory(full);
+        }
+        catch (Exception e) when (IsFileSystemFailure(e))
+        {
+            log.Warning($"preferences: the data folder \"{folder}\" cannot be created ({e.Message}); progress is kept in memory only and will be lost at exit");
+            return InMemory(log);
+        }
+
+        var path = Path.Combine(full, FileName);
+        if (!CanWrite(full, out var reason))
+        {
+            log.Warning($"preferences: the data folder \"{full}\" cannot be written ({reason}); progress is kept in memory only and will be lost at exit");
+            var readOnly = InMemory(log);
+            readOnly.Load(path, canMoveAside: false);
+            return readOnly;
+        }
+
+        var prefs = new Preferences(log, full);
+        prefs.Load(path, canMoveAside: true);
+        return prefs;
+    }
+
+    /// <summary>
+    /// Opens the store in the player's data folder (see <see cref="DataFolder.Resolve(string?, Func{string, string?})"/>);
+    /// when there is no data folder at all, a store in memory with one warning.
+    /// <paramref name="environment"/> reads environment variables (this process's own when null).
+    /// </summary>
+    public static Preferences OpenDataFolder(string? dataDirOption, Logger log, Func<string, string?>? environment = null)
+    {
+        ArgumentNullException.ThrowIfNull(log);
+        var folder = DataFolder.Resolve(dataDirOption, environment ?? Environment.GetEnvironmentVariable);
+        if (folder is null)
+        {
+            log.Warning($"preferences: no data folder (neither XDG_DATA_HOME nor HOME is set and no {DataFolder.Option} was given); progress is kept in memory only and will be lost at exit");
+            return InMemory(log);
+        }
+
+        return Open(folder, log);
+    }
 
     /// <summary>The value under a key, 0 when absent.</summary>
     public int GetInt(string key) => _values.TryGetValue(key, out var v) ? v : 0;
 
-    /// <summary>Writes a value.</summary>
+    /// <summary>The value under a key, <paramref name="defaultValue"/> when absent.</summary>
+    public int GetInt(string key, int defaultValue) => _values.TryGetValue(key, out var v) ? v : defaultValue;
+
+    /// <summary>Writes a value; writing the value a key already has changes nothing (and saves nothing).</summary>
     public void SetInt(string key, int value)
     {
+        ArgumentNullException.ThrowIfNull(key);
+        if (_values.TryGetValue(key, out var old) && old == value)
+        {
+            return;
+        }
+
         _values[key] = value;
         _changed = true;
     }
@@ -29,5 +143,267 @@ public sealed class Preferences
     /// <summary>True when the key exists.</summary>
     public bool HasKey(string key) => _values.ContainsKey(key);
 
-    internal void SaveIfChanged() => _changed = false;
+    /// <summary>
+    /// Saves when a value changed since the last attempt. A failed save logs one warning (until
+    /// a save works again), keeps the values in memory and is tried again at the next change.
+    /// </summary>
+    internal void SaveIfChanged()
+    {
+        if (!_changed)
+        {
+            return;
+        }
+
+        _changed = false;
+        if (_folder is null)
+        {
+            return;
+        }
+
+        if (TryWrite(out var reason))
+        {
+            WriteCount++;
+            _notOnDisk = false;
+            if (_saveFailing)
+            {
+                _saveFailing = false;
+                _log.Info($"preferences: saving to \"{FilePath}\" works again");
+            }
+
+            return;
+        }
+
+        _notOnDisk = true;
+        if (!_saveFailing)
+        {
+            _saveFailing = true;
+            _log.Warning($"preferences: could not save \"{FilePath}\" ({reason}); the values are kept in memory and saving is tried again at the next change");
+        }
+    }
+
+    private bool TryWrite(out string reason)
+    {
+        var folder = _folder!;
+        var tmp = Path.Combine(folder, TemporaryFileName);
+        try
+        {
+            using (var stream = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                WriteJson(stream);
+                stream.Flush(flushToDisk: true);
+            }
+
+            File.Move(tmp, FilePath!, overwrite: true);
+        }
+        catch (Exception e) when (IsFileSystemFailure(e))
+        {
+            reason = e.Message;
+            TryDelete(tmp);
+            return false;
+        }
+
+        FolderFlush.Flush(folder);
+        reason = "";
+        return true;
+    }
+
+    private void WriteJson(Stream stream)
+    {
+        _sortedKeys.Clear();
+        foreach (var key in _values.Keys)
+        {
+            _sortedKeys.Add(key);
+        }
+
+        _sortedKeys.Sort(StringComparer.Ordinal);
+        using (var writer = new Utf8JsonWriter(stream, WriteOptions))
+        {
+            writer.WriteStartObject();
+            for (var i = 0; i < _sortedKeys.Count; i++)
+            {
+                writer.WriteNumber(_sortedKeys[i], _values[_sortedKeys[i]]);
+            }
+
+            writer.WriteEndObject();
+        }
+
+        stream.WriteByte((byte)'\n');
+    }
+
+    /// <summary>
+    /// Loads the file when there is one. A file that cannot be read at all (not JSON, not an
+    /// object, cut short, unreadable) is moved aside and the game starts on defaults. Entries
+    /// whose value is not a whole number that fits an integer are dropped and the rest are kept:
+    /// one hand-edited or damaged entry should not cost the player all their progress. The
+    /// original file is then copied aside, so nothing is lost, and the cleaned file is written at
+    /// the end of the first frame.
+    /// </summary>
+    private void Load(string path, bool canMoveAside)
+    {
+        var isFolder = Directory.Exists(path);
+        if (!isFolder && !File.Exists(path))
+        {
+            return;
+        }
+
+        if (isFolder)
+        {
+            SetAsideCorrupt(path, "it is a folder, not a file", canMoveAside, isFolder: true);
+            return;
+        }
+
+        byte[] bytes;
+        try
+        {
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (IsFileSystemFailure(e))
+        {
+            SetAsideCorrupt(path, $"it cannot be read: {e.Message}", canMoveAside, isFolder: false);
+            return;
+        }
+
+        var json = bytes.AsMemory();
+        if (json.Span.StartsWith(Utf8Bom))
+        {
+            json = json[Utf8Bom.Length..];
+        }
+
+        JsonDocument document;
+        try
+        {
+            document = JsonDocument.Parse(json, ReadOptions);
+        }
+        catch (JsonException e)
+        {
+            SetAsideCorrupt(path, $"it is not valid JSON: {e.Message}", canMoveAside, isFolder: false);
+            return;
+        }
+
+        using (document)
+        {
+            var root = document.RootElement;
+            if (root.ValueKind != JsonValueKind.Object)
+            {
+                SetAsideCorrupt(path, $"it holds {Describe(root.ValueKind)} instead of an object of keys and whole numbers", canMoveAside, isFolder: false);
+                return;
+            }
+
+            List<string>? dropped = null;
+            foreach (var entry in root.EnumerateObject())
+            {
+                if (entry.Value.ValueKind == JsonValueKind.Number && entry.Value.TryGetInt32(out var value))
+                {
+                    _values[entry.Name] = value;
+                }
+                else
+                {
+                    (dropped ??= []).Add(entry.Name);
+                }
+            }
+
+            if (dropped is null)
+            {
+                return;
+            }
+
+            var kept = "";
+            if (canMoveAside)
+            {
+                kept = TryCopy(path, Path.Combine(Path.GetDirectoryName(path)!, CorruptFileName))
+                    ? $"; the file as it was is kept as {CorruptFileName}"
+                    : $"; the file could not be kept as {CorruptFileName}";
+                _changed = true;
+            }
+
+            var names = string.Join(", ", dropped.ConvertAll(static n => "\"" + n + "\""));
+            _log.Warning($"preferences: \"{path}\" holds values that are not whole numbers under {names}; those keys start on defaults and the other {_values.Count} are kept{kept}");
+        }
+    }
+
+    private void SetAsideCorrupt(string path, string why, bool canMoveAside, bool isFolder)
+    {
+        var kept = "";
+        if (canMoveAside)
+        {
+            var aside = Path.Combine(Path.GetDirectoryName(path)!, CorruptFileName);
+            try
+            {
+                if (isFolder)
+                {
+                    Directory.Move(path, aside);
+                }
+                else
+                {
+                    File.Move(path, aside, overwrite: true);
+                }
+
+                kept = $"; it was kept as {CorruptFileName}";
+            }
+            catch (Exception e) when (IsFileSystemFailure(e))
+            {
+                kept = $"; it could not be kept as {CorruptFileName} ({e.Message})";
+            }
+        }
+
+        _log.Warning($"preferences: \"{path}\" is damaged ({why}){kept}; the game starts on defaults");
+    }
+
+    private static bool CanWrite(string folder, out string reason)
+    {
+        // Writing the temporary file also clears one left behind by a crash mid-save.
+        var probe = Path.Combine(folder, TemporaryFileName);
+        try
+        {
+            using (new FileStream(probe, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose))
+            {
+            }
+        }
+        catch (Exception e) when (IsFileSystemFailure(e))
+        {
+            reason = e.Message;
+            return false;
+        }
+
+        reason = "";
+        return true;
+    }
+
+    private static bool TryCopy(string from, string to)
+    {
+        try
+        {
+            File.Copy(from, to, overwrite: true);
+            return true;
+        }
+        catch (Exception e) when (IsFileSystemFailure(e))
+        {
+            return false;
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (IsFileSystemFailure(e))
+        {
+            // A stale temporary file is harmless: the next save or start overwrites it.
+        }
+    }
+
+    private static string Describe(JsonValueKind kind) => kind switch
+    {
+        JsonValueKind.Array => "an array",
+        JsonValueKind.String => "a string",
+        JsonValueKind.Number => "a number",
+        JsonValueKind.True or JsonValueKind.False => "a boolean",
+        JsonValueKind.Null => "null",
+        _ => "something",
+    };
+
+    private static bool IsFileSystemFailure(Exception e) =>
+        e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException or System.Security.SecurityException;
 }
