@@ -48,9 +48,9 @@ public sealed class World
     private double _fixedAccumulator;
 
     /// <summary>Creates a world and makes it the current one of this thread.</summary>
-    public World(Preferences? preferences = null, int seed = 1)
+    public World(Preferences? preferences = null, int seed = 1, Logger? log = null)
     {
-        Log = new Logger();
+        Log = log ?? new Logger();
         Clock = new Clock();
         Random = new RandomSource(seed);
         Routines = new RoutineScheduler(this);
