@@ -61,15 +61,15 @@ public static class TransformTweens
     /// there at the end. <paramref name="vibrato"/> is the number of vibrations per second,
     /// <paramref name="strength"/> the largest offset on each axis, <paramref name="randomness"/>
     /// (0 to 180 degrees) how far each swing may turn from straight back and forth;
-    /// <paramref name="snapping"/> rounds the offsets to whole units and
+    /// <paramref name="snapping"/> rounds the offset from the start to whole units on every frame and
     /// <paramref name="fadeOut"/> makes the swings die away. The swings come from the world's
     /// random source, drawn when the shake is made.
     /// </summary>
     public static Tween ShakePosition(this Transform transform, float duration, Vector3 strength, int vibrato = 10, float randomness = 90, bool snapping = false, bool fadeOut = true)
     {
         ArgumentNullException.ThrowIfNull(transform);
-        var points = ShakePoints(transform.GameObject.World.Random, duration, strength, vibrato, randomness, snapping, fadeOut);
-        return Tween.ForTransform(transform, TweenChannel.LocalPosition, TweenMotion.Shake, Vector4.Zero, duration).WithShake(points);
+        var points = ShakePoints(transform.GameObject.World.Random, duration, strength, vibrato, randomness, fadeOut);
+        return Tween.ForTransform(transform, TweenChannel.LocalPosition, TweenMotion.Shake, Vector4.Zero, duration).WithShake(points, snapping);
     }
 
     /// <summary>
@@ -88,7 +88,7 @@ public static class TransformTweens
         Tween.ForTransform(transform, channel, TweenMotion.Interpolate, new Vector4(end, 0, 0, 0), duration);
 
     /// <summary>The offsets a shake passes through: zero first and last, one swing per point between.</summary>
-    private static Vector3[] ShakePoints(RandomSource random, float duration, Vector3 strength, int vibrato, float randomness, bool snapping, bool fadeOut)
+    private static Vector3[] ShakePoints(RandomSource random, float duration, Vector3 strength, int vibrato, float randomness, bool fadeOut)
     {
         var swings = Math.Max(2, (int)MathF.Round(Math.Max(1, vibrato) * MathF.Max(0f, duration)));
         var points = new Vector3[swings + 1];
@@ -106,11 +106,6 @@ public static class TransformTweens
             if (fadeOut)
             {
                 swing *= (float)(swings - k) / swings;
-            }
-
-            if (snapping)
-            {
-                swing = new Vector3(MathF.Round(swing.X), MathF.Round(swing.Y), MathF.Round(swing.Z));
             }
 
             points[k] = swing;

@@ -45,6 +45,7 @@ public sealed class Tween
 
     private RotateMode _rotateMode;
     private Vector3[]? _shakePoints;
+    private bool _shakeSnapping;
     private float _jumpPower;
     private int _jumpCount;
 
@@ -382,9 +383,10 @@ public sealed class Tween
     }
 
     /// <summary>Makes this a shake through the given offsets (the first and last are zero).</summary>
-    internal Tween WithShake(Vector3[] points)
+    internal Tween WithShake(Vector3[] points, bool snapping)
     {
         _shakePoints = points;
+        _shakeSnapping = snapping;
         return this;
     }
 
@@ -579,7 +581,13 @@ public sealed class Tween
 
         var f = s - k;
         var a = points[k];
-        return new Vector4(a + ((points[k + 1] - a) * f), 0);
+        var offset = a + ((points[k + 1] - a) * f);
+        if (_shakeSnapping)
+        {
+            offset = new Vector3(MathF.Round(offset.X), MathF.Round(offset.Y), MathF.Round(offset.Z));
+        }
+
+        return new Vector4(offset, 0);
     }
 
     private float JumpArc(float e)
