@@ -90,7 +90,7 @@ public sealed class Tween
     }
 
     /// <summary>True while the tween is in the manager (playing, paused or waiting out its delay) and its target lives.</summary>
-    public bool IsActive => _state == TweenState.Active && !(_hasTarget && _target == null);
+    public bool IsActive => _state == TweenState.Active && !TargetGone;
 
     /// <summary>True while the tween is active and not paused.</summary>
     public bool IsPlaying => IsActive && !_paused;
@@ -121,6 +121,9 @@ public sealed class Tween
 
     /// <summary>The tween's id, for killing or playing by id.</summary>
     public object? Id => _id;
+
+    /// <summary>True when the tween had a target and it has been destroyed.</summary>
+    private bool TargetGone => _hasTarget && _target!.IsDestroyed;
 
     /// <summary>The tween animation component that made this tween, if any.</summary>
     internal TweenAnimation? Animation { get; set; }
@@ -263,7 +266,7 @@ public sealed class Tween
     /// </summary>
     public Tween Restart()
     {
-        if (_state == TweenState.Killed || (_hasTarget && _target == null))
+        if (_state == TweenState.Killed || TargetGone)
         {
             return this;
         }
@@ -305,7 +308,7 @@ public sealed class Tween
             return this;
         }
 
-        if (_hasTarget && _target == null)
+        if (TargetGone)
         {
             Stop(TweenState.Killed);
             return this;
@@ -400,7 +403,7 @@ public sealed class Tween
     /// <summary>Moves the tween on by one frame (called by the manager only).</summary>
     internal void Advance(float scaledDelta, float unscaledDelta)
     {
-        if (_hasTarget && _target == null)
+        if (TargetGone)
         {
             // The target was destroyed: stop without a word.
             Stop(TweenState.Killed);
