@@ -63,7 +63,8 @@ public static class TransformTweens
     /// (0 to 180 degrees) how far each swing may turn from straight back and forth;
     /// <paramref name="snapping"/> rounds the offset from the start to whole units on every frame and
     /// <paramref name="fadeOut"/> makes the swings die away. The swings come from the world's
-    /// random source, drawn when the shake is made.
+    /// random source, drawn when the shake is made. Like every tween it follows the default
+    /// ease unless one is set; Linear spaces the swings evenly.
     /// </summary>
     public static Tween ShakePosition(this Transform transform, float duration, Vector3 strength, int vibrato = 10, float randomness = 90, bool snapping = false, bool fadeOut = true)
     {
