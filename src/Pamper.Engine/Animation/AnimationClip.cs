@@ -33,8 +33,8 @@ public enum TransformChannel
     ScaleZ,
 }
 
-/// <summary>A call placed at a time of a clip: the method <see cref="FunctionName"/> without arguments.</summary>
-public readonly record struct AnimationEvent(float Time, string FunctionName);
+/// <summary>A call placed at a time of a clip: the method <see cref="MethodName"/> without arguments.</summary>
+public readonly record struct AnimationEvent(float Time, string MethodName);
 
 /// <summary>
 /// An animation authored in code by the scene builders: a length, looping or played once,
@@ -249,9 +249,9 @@ public sealed class AnimationClip
 
     /// <summary>
     /// An event at <paramref name="time"/> (clamped into the clip) that calls the method
-    /// <paramref name="functionName"/>, without arguments, on every behaviour of the animated object.
+    /// <paramref name="methodName"/>, without arguments, on every behaviour of the animated object.
     /// </summary>
-    public AnimationClip Event(float time, string functionName)
+    public AnimationClip Event(float time, string methodName)
     {
         time = Math.Clamp(float.IsFinite(time) ? time : 0, 0, Length);
         var i = _events.Count;
@@ -260,7 +260,7 @@ public sealed class AnimationClip
             i--;
         }
 
-        _events.Insert(i, new AnimationEvent(time, functionName));
+        _events.Insert(i, new AnimationEvent(time, methodName));
         Version++;
         return this;
     }

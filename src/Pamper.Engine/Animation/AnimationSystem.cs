@@ -7,14 +7,12 @@ namespace Pamper.Engine;
 /// </summary>
 public sealed class AnimationSystem : IWorldService
 {
-    private readonly List<Animator?> _animators = new(32);
+    private readonly Roster<Animator> _animators = new(32);
     private readonly HashSet<(Type Receiver, string Name)> _warnedEvents = [];
     private World? _world;
-    private int _live;
-    private bool _holes;
 
     /// <summary>The number of enabled animators.</summary>
-    public int Count => _live;
+    public int Count => _animators.Count;
 
     /// <inheritdoc />
     public void Attach(World world)
@@ -23,40 +21,16 @@ public sealed class AnimationSystem : IWorldService
         world.AddHook(FramePhase.Animation, Step);
     }
 
-    internal void Add(Animator animator)
-    {
-        // The index alone is not trusted: a copied animator carries its template's.
-        var i = animator.SystemIndex;
-        if (i >= 0 && i < _animators.Count && ReferenceEquals(_animators[i], animator))
-        {
-            return;
-        }
+    internal void Add(Animator animator) => _animators.Add(animator);
 
-        animator.SystemIndex = _animators.Count;
-        _animators.Add(animator);
-        _live++;
-    }
-
-    internal void Remove(Animator animator)
-    {
-        var i = animator.SystemIndex;
-        if (i < 0 || i >= _animators.Count || !ReferenceEquals(_animators[i], animator))
-        {
-            return;
-        }
-
-        _animators[i] = null;
-        animator.SystemIndex = -1;
-        _live--;
-        _holes = true;
-    }
+    internal void Remove(Animator animator) => _animators.Remove(animator);
 
     /// <summary>Logs, once per receiving type and event name, that an event found no method to call.</summary>
-    internal void WarnMissingEvent(Animator animator, Type receiver, AnimationClip clip, string functionName)
+    internal void WarnMissingEvent(Animator animator, Type receiver, AnimationClip clip, string methodName)
     {
-        if (_warnedEvents.Add((receiver, functionName)))
+        if (_warnedEvents.Add((receiver, methodName)))
         {
-            _world?.Log.Warning($"animation event \"{functionName}\" of \"{clip.Name}\" on {animator.GameObject.Path}: no behaviour there has a method {functionName}()");
+            _world?.Log.Warning($"animation event \"{methodName}\" of \"{clip.Name}\" on {animator.GameObject.Path}: no behaviour there has a method {methodName}()");
         }
     }
 
@@ -73,8 +47,8 @@ public sealed class AnimationSystem : IWorldService
         var unscaled = world.Clock.UnscaledDeltaTime;
 
         // Animators enabled by an event during this step begin next frame.
-        var count = _animators.Count;
-        for (var i = 0; i < count; i++)
+        var span = _animators.Span;
+        for (var i = 0; i < span; i++)
         {
             var a = _animators[i];
             if (a is null)
@@ -92,29 +66,6 @@ public sealed class AnimationSystem : IWorldService
             }
         }
 
-        if (_holes)
-        {
-            Compact();
-        }
-    }
-
-    private void Compact()
-    {
-        var w = 0;
-        for (var r = 0; r < _animators.Count; r++)
-        {
-            var a = _animators[r];
-            if (a is null)
-            {
-                continue;
-            }
-
-            _animators[w] = a;
-            a.SystemIndex = w;
-            w++;
-        }
-
-        _animators.RemoveRange(w, _animators.Count - w);
-        _holes = false;
+        _animators.Compact();
     }
 }

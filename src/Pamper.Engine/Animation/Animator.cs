@@ -20,7 +20,7 @@ namespace Pamper.Engine;
 /// at the end of each pass. An event that plays another state, disables the animator or sets
 /// <see cref="Speed"/> to 0 stops the playhead there.
 /// </summary>
-public sealed class Animator : Behaviour
+public sealed class Animator : Behaviour, IRosterMember
 {
     // Safety net against clips far shorter than a frame: beyond this many passes in one
     // frame the remaining whole passes are skipped (their events do not fire).
@@ -39,7 +39,8 @@ public sealed class Animator : Behaviour
     private float _speed = 1f;
     private HashSet<string>? _warnedStates;
 
-    internal int SystemIndex = -1;
+    /// <inheritdoc />
+    int IRosterMember.RosterIndex { get; set; } = -1;
 
     /// <summary>The state played when the animator is first enabled; the first state added unless set.</summary>
     public string? DefaultState
@@ -352,7 +353,7 @@ public sealed class Animator : Behaviour
                 continue;
             }
 
-            Dispatch(clip, e.FunctionName);
+            Dispatch(clip, e.MethodName);
             if (_playSerial != serial)
             {
                 return false;
@@ -369,7 +370,7 @@ public sealed class Animator : Behaviour
         return true;
     }
 
-    private void Dispatch(AnimationClip clip, string functionName)
+    private void Dispatch(AnimationClip clip, string methodName)
     {
         var found = false;
         Behaviour? firstOther = null;
@@ -386,7 +387,7 @@ public sealed class Animator : Behaviour
                 firstOther = b;
             }
 
-            var call = MemberAccess.EventMethod(b.GetType(), functionName);
+            var call = MemberAccess.EventMethod(b.GetType(), methodName);
             if (call is null)
             {
                 continue;
@@ -399,13 +400,13 @@ public sealed class Animator : Behaviour
             }
             catch (Exception e)
             {
-                World.ReportException(b, "animation event " + functionName, e);
+                World.ReportException(b, "animation event " + methodName, e);
             }
         }
 
         if (!found)
         {
-            World.Services.Get<AnimationSystem>().WarnMissingEvent(this, firstOther?.GetType() ?? typeof(Animator), clip, functionName);
+            World.Services.Get<AnimationSystem>().WarnMissingEvent(this, firstOther?.GetType() ?? typeof(Animator), clip, methodName);
         }
     }
 
