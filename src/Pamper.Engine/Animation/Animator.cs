@@ -202,10 +202,16 @@ public sealed class Animator : Behaviour, IRosterMember
         {
             _defaultPending = false;
             var d = Find(DefaultState);
+            if (d is null && _states.Count > 0)
+            {
+                WarnUnknown(DefaultState ?? "");
+                d = _states[0];
+            }
+
             if (d is null)
             {
                 // No states yet: try again next frame, once the builder has added them.
-                _defaultPending = _states.Count == 0;
+                _defaultPending = true;
             }
             else
             {

@@ -46,10 +46,18 @@ internal sealed class TransformDefinition(string path, int kind) : ChannelDefini
                 1 => target.LocalEulerAngles,
                 _ => target.LocalScale,
             };
-            v = new Vector3(
+            var next = new Vector3(
                 x is null ? v.X : x.Evaluate(time),
                 y is null ? v.Y : y.Evaluate(time),
                 z is null ? v.Z : z.Evaluate(time));
+
+            // A held pose is not written again, so the transform's changed flag stays quiet.
+            if (next == v)
+            {
+                return;
+            }
+
+            v = next;
             switch (kind)
             {
                 case 0:

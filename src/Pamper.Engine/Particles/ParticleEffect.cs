@@ -249,7 +249,8 @@ public sealed class ParticleEffect : Behaviour, IRosterMember
         while (remaining > 0 && _emitting)
         {
             var duration = MathF.Max(Duration, ShortestCycle);
-            var step = MathF.Min(remaining, duration - _time);
+            // Not below 0: the duration may have been shortened under a running cycle.
+            var step = MathF.Max(0, MathF.Min(remaining, duration - _time));
             var from = _time;
             var to = _time + step;
 

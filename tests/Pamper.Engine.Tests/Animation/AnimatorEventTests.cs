@@ -75,6 +75,11 @@ public sealed class AnimatorEventTests
         Assert.False(animator.IsPlaying("Close"));
         Assert.True(animator.IsInState("Close"));
         Assert.Equal(1f, animator.NormalizedTime);
+
+        // The held pose is not written again, so the transform does not look changed.
+        animator.Transform.HasChanged = false;
+        host.Frame();
+        Assert.False(animator.Transform.HasChanged);
     }
 
     [Fact]

@@ -107,6 +107,19 @@ public sealed class AnimatorPlaybackTests
     }
 
     [Fact]
+    public void A_default_state_that_does_not_exist_warns_and_the_first_state_plays()
+    {
+        var first = new AnimationClip("First", 1f, loop: true).Event(0, "A");
+        var (host, animator, log) = Build(a => a.DefaultState = "Typo", ("First", first));
+
+        host.Frame();
+
+        Assert.Equal("First", animator.CurrentStateName);
+        Assert.Equal(["A"], log.Calls);
+        Assert.Contains(host.LogLines, l => l.Level == LogLevel.Warning && l.Message.Contains("\"Typo\""));
+    }
+
+    [Fact]
     public void States_added_after_the_animator_is_enabled_still_give_the_default()
     {
         var host = new HeadlessHost();

@@ -56,6 +56,25 @@ public sealed class ParticleEffectTests
     }
 
     [Fact]
+    public void Shortening_the_duration_under_a_running_cycle_starts_the_next_cycle_at_once()
+    {
+        var (host, effect) = Build(e =>
+        {
+            e.Duration = 5;
+            e.AddBurst(0, 3);
+        });
+        host.Advance(2f);
+        Assert.Equal(3, effect.AliveCount);
+
+        effect.Duration = 1;
+        host.Frame();
+
+        Assert.Equal(6, effect.AliveCount);
+        Assert.True(effect.Particles[5].Age <= host.Step + 1e-5f);
+        Assert.True(effect.Time <= host.Step + 1e-5f);
+    }
+
+    [Fact]
     public void Emission_rate_gives_that_many_particles_per_second_spread_over_a_long_frame()
     {
         var (smooth, smoothEffect) = Build(e => e.EmissionRate = 10);
