@@ -142,13 +142,13 @@ public sealed class UIRect : Component
         AnchorMax = max;
     }
 
-    /// <summary>Stretches the element over its parent with a margin on every side (reference units).</summary>
+    /// <summary>Stretches the element over its parent with a margin on every side (reference units), whatever its pivot.</summary>
     public void Stretch(float margin = 0f)
     {
         AnchorMin = Vector2.Zero;
         AnchorMax = Vector2.One;
         SizeDelta = new Vector2(-2f * margin, -2f * margin);
-        AnchoredPosition = Vector2.Zero;
+        AnchoredPosition = margin * (Vector2.One - (2f * Pivot));
     }
 
     /// <summary>The object's UIRect, added when it has none.</summary>
