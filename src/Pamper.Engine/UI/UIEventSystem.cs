@@ -40,7 +40,7 @@ public sealed class UIEventSystem : IWorldService
     private GameObject? _dragHandler;
     private ITextMeasurer _textMeasurer = ApproximateTextMeasurer.Instance;
 
-    /// <summary>The root canvases that draw, back to front (ascending sorting order; ties in the order they were enabled).</summary>
+    /// <summary>The root canvases that draw, back to front (ascending sorting order; ties in the order they were enabled); a list refilled by the next call.</summary>
     public IReadOnlyList<Canvas> Canvases
     {
         get

@@ -34,6 +34,22 @@ public sealed class AudioSourceTests
     }
 
     [Fact]
+    public void One_long_frame_wraps_a_loop_by_whole_turns_and_ends_a_one_shot()
+    {
+        var host = new HeadlessHost(step: 2.5f); // a stall: real time is not capped
+        var loop = Player(host, 1f, loop: true);
+        var once = Player(host, 1f);
+        loop.Play();
+        once.Play();
+
+        host.Frame();
+
+        Assert.True(loop.IsPlaying);
+        Assert.Equal(0.5f, loop.Time, 3);
+        Assert.False(once.IsPlaying);
+    }
+
+    [Fact]
     public void Play_restarts_stop_rewinds_and_pause_holds_the_position()
     {
         var host = new HeadlessHost();

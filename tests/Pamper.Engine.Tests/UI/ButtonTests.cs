@@ -54,6 +54,21 @@ public sealed class ButtonTests
     }
 
     [Fact]
+    public void A_press_that_slid_off_leaves_nothing_for_a_later_release()
+    {
+        var (ui, play, other) = Buttons();
+        var clicks = 0;
+        play.OnClick.AddListener(() => clicks++);
+        other.OnClick.AddListener(() => clicks++);
+
+        ui.Gesture(Places["Play"], Places["Nothing"]);
+        ui.Gesture(Places["Other"], Places["Play"]);
+        ui.Gesture(Places["Nothing"], Places["Play"]);
+
+        Assert.Equal(0, clicks);
+    }
+
+    [Fact]
     public void A_quick_click_at_a_buttons_centre_clicks_it()
     {
         var (ui, play, _) = Buttons();
