@@ -318,6 +318,7 @@ internal sealed class InstantiateContext
 
     private readonly List<GameObject> _templates = new(64);
     private readonly List<GameObject> _copies = new(64);
+    private readonly List<Instantiator.ComponentPlan> _plans = new(64);
     private readonly Action _build;
     private Dictionary<object, object> _map = new(256, ReferenceEqualityComparer.Instance);
 
@@ -352,6 +353,7 @@ internal sealed class InstantiateContext
     {
         _templates.Clear();
         _copies.Clear();
+        _plans.Clear();
         if (_map.Count > KeepCapacity)
         {
             _map = new Dictionary<object, object>(256, ReferenceEqualityComparer.Instance);
@@ -372,9 +374,10 @@ internal sealed class InstantiateContext
         var root = MakeObjects(template, null);
 
         // Every copy exists now, so every reference into the tree can be remapped.
+        var planIndex = 0;
         for (var i = 0; i < _templates.Count; i++)
         {
-            CopyComponents(_templates[i], _copies[i]);
+            CopyComponents(_templates[i], _copies[i], ref planIndex);
         }
 
         for (var i = 0; i < _templates.Count; i++)
@@ -416,17 +419,31 @@ internal sealed class InstantiateContext
             to.SetParent(parentCopy, false);
         }
 
-        to.LocalPosition = from.LocalPosition;
-        to.LocalEulerAngles = from.LocalEulerAngles;
-        to.LocalScale = from.LocalScale;
+        // A new transform is at the origin, unrotated, at scale one: set only what differs.
+        if (from.LocalPosition != Vector3.Zero)
+        {
+            to.LocalPosition = from.LocalPosition;
+        }
+
+        if (from.LocalEulerAngles != Vector3.Zero || from.LocalRotation != Quaternion.Identity)
+        {
+            to.LocalEulerAngles = from.LocalEulerAngles;
+        }
+
+        if (from.LocalScale != Vector3.One)
+        {
+            to.LocalScale = from.LocalScale;
+        }
 
         var components = template.ComponentList;
         for (var i = 1; i < components.Count; i++)
         {
             var original = components[i];
-            var made = (Component)Instantiator.PlanFor(original.GetType()).Factory();
+            var plan = Instantiator.PlanFor(original.GetType());
+            var made = (Component)plan.Factory();
             copy.AddComponent(made);
             _map.Add(original, made);
+            _plans.Add(plan);
         }
 
         var children = from.ChildList;
@@ -438,7 +455,7 @@ internal sealed class InstantiateContext
         return copy;
     }
 
-    private void CopyComponents(GameObject template, GameObject copy)
+    private void CopyComponents(GameObject template, GameObject copy, ref int planIndex)
     {
         var from = template.ComponentList;
         var to = copy.ComponentList;
@@ -446,7 +463,7 @@ internal sealed class InstantiateContext
         {
             var original = from[i];
             var made = to[i];
-            Instantiator.PlanFor(original.GetType()).CopyFields?.Invoke(original, made, this);
+            _plans[planIndex++].CopyFields?.Invoke(original, made, this);
             if (original is Behaviour behaviour)
             {
                 // Awake has not run, so this only sets the flag.
