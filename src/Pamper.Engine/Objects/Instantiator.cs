@@ -54,6 +54,9 @@ public sealed class CopiedByValueAttribute : Attribute
 /// back until every field is in place, then run before the copy is returned when it is
 /// active in the hierarchy; start runs in the next frame's start step. Engine components
 /// that derive state from their fields can override <see cref="Component.OnCopied"/>.
+/// Copying something destroyed is an <see cref="ArgumentException"/>; a copy that cannot be
+/// made (a component's constructor throws) is an <see cref="InvalidOperationException"/>,
+/// and what was made of it is switched off at once and destroyed at the end of the frame.
 /// </summary>
 internal static class Instantiator
 {
@@ -328,6 +331,7 @@ internal sealed class InstantiateContext
     private Vector3? _euler;
     private bool _worldPositionStays;
     private GameObject? _result;
+    private Exception? _failure;
 
     public InstantiateContext() => _build = Build;
 
@@ -346,7 +350,12 @@ internal sealed class InstantiateContext
         _euler = euler;
         _worldPositionStays = worldPositionStays;
         template.World.BuildDeferred(_build, BuildName);
-        return _result ?? throw new InvalidOperationException($"copying \"{template.Name}\" failed; see the log");
+        if (_failure is { } failure)
+        {
+            throw new InvalidOperationException($"copying \"{template.Name}\" failed: {failure.Message}", failure);
+        }
+
+        return _result!;
     }
 
     internal void Reset()
@@ -366,9 +375,30 @@ internal sealed class InstantiateContext
         _template = null;
         _parent = null;
         _result = null;
+        _failure = null;
     }
 
     private void Build()
+    {
+        try
+        {
+            BuildCopy();
+        }
+        catch (Exception e)
+        {
+            // A constructor or a copy hook threw: what was made so far never wakes and goes
+            // at the end of the frame; the caller gets the exception once Build returns.
+            _failure = e;
+            if (_copies.Count > 0)
+            {
+                var partial = _copies[0];
+                partial.SetActive(false);
+                partial.World.Destroy(partial, 0);
+            }
+        }
+    }
+
+    private void BuildCopy()
     {
         var template = _template!;
         var root = MakeObjects(template, null);

@@ -138,6 +138,20 @@ public sealed class InstantiateTests
         public int Value;
     }
 
+    private sealed class Fragile : Behaviour
+    {
+        [ThreadStatic]
+        public static bool Armed;
+
+        public Fragile()
+        {
+            if (Armed)
+            {
+                throw new InvalidOperationException("fragile");
+            }
+        }
+    }
+
     private static GameObject Child(GameObject parent, string name)
     {
         var go = new GameObject(name);
@@ -665,5 +679,60 @@ public sealed class InstantiateTests
         Assert.Equal(5, fromPending.GetComponent<Counter>()!.Value);
         Assert.Equal(6, fromCopy.GetComponent<Counter>()!.Value);
         host.AssertNoExceptions();
+    }
+
+    [Fact]
+    public void A_copy_whose_component_cannot_be_made_throws_and_leaves_nothing_awake_behind()
+    {
+        var host = new HeadlessHost();
+        var log = new Journal();
+        var shelf = new GameObject("shelf");
+        shelf.SetActive(false);
+        var template = Child(shelf, "t");
+        var recorder = template.AddComponent<Recorder>();
+        recorder.Log = log;
+        recorder.Label = "root";
+        Child(template, "child").AddComponent<Fragile>();
+        var roots = host.World.Roots.Count;
+
+        Fragile.Armed = true;
+        try
+        {
+            var e = Assert.Throws<InvalidOperationException>(() => EngineObject.Instantiate(template));
+            Assert.Contains("fragile", e.Message);
+        }
+        finally
+        {
+            Fragile.Armed = false;
+        }
+
+        // The half-made copy is switched off at once and gone after the frame.
+        Assert.Equal(roots + 1, host.World.Roots.Count);
+        var partial = host.World.Roots[^1];
+        Assert.False(partial.ActiveInHierarchy);
+        host.Frame();
+        Assert.True(partial == null);
+        Assert.Equal(roots, host.World.Roots.Count);
+        Assert.Empty(log);
+
+        // The next copy is whole.
+        var copy = EngineObject.Instantiate(template);
+        Assert.NotNull(copy.Transform.GetChild(0).GetComponent<Fragile>());
+        Assert.Equal(["root.Awake partner=none partnerLog=-", "root.OnEnable"], log);
+    }
+
+    [Fact]
+    public void A_copy_placed_under_its_own_template_copies_the_template_as_it_was()
+    {
+        _ = new HeadlessHost();
+        var template = new GameObject("bottle");
+        Child(template, "cap");
+
+        var drop = EngineObject.Instantiate(template, template.Transform);
+        var again = EngineObject.Instantiate(template, template.Transform);
+
+        Assert.Same(template.Transform, drop.Transform.Parent);
+        Assert.Equal("bottle[cap bottle[cap] bottle[cap bottle[cap]]]", Describe(template.Transform));
+        Assert.Equal(2, again.Transform.ChildCount);
     }
 }
