@@ -201,6 +201,10 @@ public sealed class World
     public void BuildDeferred(Action build, string what = "build")
     {
         MakeCurrent();
+
+        // Normally nothing is pending here; inside an awake run by another flush (a copy made
+        // in Awake) the outer flush's objects are, and this build activates only its own.
+        var firstPending = _pendingActivation.Count;
         _deferDepth++;
         try
         {
@@ -218,7 +222,7 @@ public sealed class World
 
         if (_deferDepth == 0)
         {
-            FlushActivation();
+            FlushActivation(firstPending);
         }
     }
 
@@ -471,10 +475,10 @@ public sealed class World
 
     private void QueueActivation(GameObject go) => _pendingActivation.Add(go);
 
-    private void FlushActivation()
+    private void FlushActivation(int first = 0)
     {
         // Objects made while awake runs join this same flush.
-        for (var i = 0; i < _pendingActivation.Count; i++)
+        for (var i = first; i < _pendingActivation.Count; i++)
         {
             var go = _pendingActivation[i];
             if (go.IsDestroyed || !go.ActiveInHierarchy)
@@ -494,7 +498,7 @@ public sealed class World
             }
         }
 
-        _pendingActivation.Clear();
+        _pendingActivation.RemoveRange(first, _pendingActivation.Count - first);
     }
 
     private void Activate(Component c)

@@ -75,6 +75,10 @@ public abstract class Component : EngineObject
 
     internal virtual void EngineDestroy() { }
 
+    // Called on a fresh copy made by Instantiate once every field of the copied tree is in
+    // place and before its awake: for engine components that derive state from their fields.
+    internal virtual void OnCopied(Component template, InstantiateContext context) { }
+
     /// <summary>Runs the awake step (once).</summary>
     internal virtual void InvokeAwake() => EngineAwake();
 
