@@ -44,6 +44,7 @@ public sealed class World
     private readonly List<EngineObject> _destroyQueue = new(32);
     private readonly List<(EngineObject Target, double At)> _delayedDestroys = [];
     private readonly List<Action>[] _hooks;
+    private const int MaximumFixedSteps = 8;
     private int _deferDepth;
     private double _fixedAccumulator;
 
@@ -142,7 +143,7 @@ public sealed class World
 
         _fixedAccumulator += Clock.DeltaTime;
         var steps = 0;
-        while (_fixedAccumulator >= Clock.FixedStep - 1e-7 && steps < 8)
+        while (_fixedAccumulator >= Clock.FixedStep - 1e-7 && steps < MaximumFixedSteps)
         {
             _fixedAccumulator -= Clock.FixedStep;
             steps++;
@@ -153,9 +154,10 @@ public sealed class World
             Clock.LeaveFixed();
         }
 
-        if (steps == 8)
+        if (steps == MaximumFixedSteps && _fixedAccumulator >= Clock.FixedStep)
         {
-            _fixedAccumulator = 0;
+            // Too far behind: drop the whole steps still owed, keep the part of a step.
+            _fixedAccumulator %= Clock.FixedStep;
         }
 
         RunHooks(FramePhase.Pointer);
@@ -381,20 +383,21 @@ public sealed class World
 
     internal void SetComponentEnabled(Component c, bool enabled)
     {
+        if (!enabled)
+        {
+            // Only waking and enabling wait for a build to finish; switching off is at once,
+            // or a kept behaviour switched off by a scene builder would run on.
+            Disable(c);
+            return;
+        }
+
         if (_deferDepth > 0)
         {
             QueueActivation(c.GameObject);
             return;
         }
 
-        if (enabled)
-        {
-            Enable(c);
-        }
-        else
-        {
-            Disable(c);
-        }
+        Enable(c);
     }
 
     /// <summary>Recomputes active-in-hierarchy below an object after its flag or parent changed.</summary>
@@ -422,22 +425,21 @@ public sealed class World
         _pendingActivation.RemoveAll(static g => g.IsDestroyed);
     }
 
-    private void Propagate(GameObject go, bool parentActive)
+    /// <summary>Brings an object (and what lies under it) in line with its parent; true when it flipped.</summary>
+    private bool Propagate(GameObject go, bool parentActive)
     {
         var now = parentActive && go.ActiveSelf && !go.IsDestroyed;
         if (now == go.ActiveInHierarchy)
         {
             // Nothing flips here; children keep their state too.
-            return;
+            return false;
         }
 
         go.ActiveInHierarchy = now;
-        if (_deferDepth > 0)
+        if (now && _deferDepth > 0)
         {
-            if (now)
-            {
-                QueueActivation(go);
-            }
+            // Waking waits for the build to finish; switching off (below) never waits.
+            QueueActivation(go);
         }
         else if (now)
         {
@@ -462,11 +464,21 @@ public sealed class World
             }
         }
 
+        // A callback run on the way down may move a child away, shifting its later siblings
+        // down one place under the index: sweep again until a sweep flips nothing.
         var children = go.Transform.ChildList;
-        for (var i = 0; i < children.Count; i++)
+        bool flipped;
+        do
         {
-            Propagate(children[i].GameObject, go.ActiveInHierarchy);
+            flipped = false;
+            for (var i = 0; i < children.Count; i++)
+            {
+                flipped |= Propagate(children[i].GameObject, go.ActiveInHierarchy);
+            }
         }
+        while (flipped);
+
+        return true;
     }
 
     private void QueueActivation(GameObject go) => _pendingActivation.Add(go);
@@ -820,17 +832,32 @@ public sealed class World
         }
     }
 
-    /// <summary>The behaviours of one per-frame phase, called in the order they started.</summary>
+    /// <summary>
+    /// The behaviours of one per-frame phase, called in the order they joined it. Leaving
+    /// leaves a hole (filled in later), so the list can change while it runs: a behaviour
+    /// that joins during a pass takes its turn at the end of that pass unless it has had
+    /// one already, so switching a behaviour off and on again never makes it miss a frame
+    /// or run twice in one.
+    /// </summary>
     private sealed class PhaseList(BehaviourPhases phase)
     {
         private readonly List<Behaviour?> _items = new(64);
         private bool _holes;
+        private bool _running;
+        private int _pass;
 
         public void Add(Behaviour b)
         {
-            if (Index(b) >= 0)
+            if (IndexOf(b) >= 0)
             {
                 return;
+            }
+
+            if (_holes && !_running)
+            {
+                // Tidy before growing, so that leaving and joining over and over (a phase
+                // that does not run while time is paused) never grows the list.
+                Compact();
             }
 
             SetIndex(b, _items.Count);
@@ -839,7 +866,7 @@ public sealed class World
 
         public void Remove(Behaviour b)
         {
-            var i = Index(b);
+            var i = IndexOf(b);
             if (i < 0)
             {
                 return;
@@ -852,11 +879,12 @@ public sealed class World
 
         public void Run(World world)
         {
-            var count = _items.Count;
-            for (var i = 0; i < count; i++)
+            _pass++;
+            _running = true;
+            for (var i = 0; i < _items.Count; i++)
             {
                 var b = _items[i];
-                if (b is null)
+                if (b is null || !TakeTurn(b))
                 {
                     continue;
                 }
@@ -882,6 +910,7 @@ public sealed class World
                 }
             }
 
+            _running = false;
             if (_holes)
             {
                 Compact();
@@ -908,12 +937,17 @@ public sealed class World
             _holes = false;
         }
 
-        private int Index(Behaviour b) => phase switch
+        /// <summary>The behaviour's place in this list, or -1; a place that holds another one does not count.</summary>
+        private int IndexOf(Behaviour b)
         {
-            BehaviourPhases.Fixed => b.FixedIndex,
-            BehaviourPhases.Update => b.UpdateIndex,
-            _ => b.LateIndex,
-        };
+            var i = phase switch
+            {
+                BehaviourPhases.Fixed => b.FixedIndex,
+                BehaviourPhases.Update => b.UpdateIndex,
+                _ => b.LateIndex,
+            };
+            return i >= 0 && i < _items.Count && ReferenceEquals(_items[i], b) ? i : -1;
+        }
 
         private void SetIndex(Behaviour b, int i)
         {
@@ -929,6 +963,19 @@ public sealed class World
                     b.LateIndex = i;
                     break;
             }
+        }
+
+        /// <summary>Marks the behaviour's turn in this pass; false when it has had it.</summary>
+        private bool TakeTurn(Behaviour b)
+        {
+            ref var last = ref b.PhasePass(phase);
+            if (last == _pass)
+            {
+                return false;
+            }
+
+            last = _pass;
+            return true;
         }
     }
 }

@@ -32,9 +32,9 @@ public abstract class EngineObject
         var aliveB = IsAlive(b);
         if (!aliveA || !aliveB)
         {
-            // Two dead (or null) references are equal; a dead one never equals a live one,
-            // but the same destroyed instance still equals itself.
-            return (!aliveA && !aliveB && (a is null || b is null)) || ReferenceEquals(a, b);
+            // Two dead (or null) references are equal, as two nulls are; a dead one never
+            // equals a live one.
+            return !aliveA && !aliveB;
         }
 
         return ReferenceEquals(a, b);
