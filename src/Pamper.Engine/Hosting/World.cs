@@ -576,8 +576,10 @@ public sealed class World
         {
             var b = _startQueue[i];
             b.StartQueued = false;
-            if (b.Started || b.IsDestroyed || !b.EnabledInEngine)
+            if (b.Started || b.IsDestroyed || !b.EnabledInEngine || IsGoingAway(b))
             {
+                // Destroyed before its first frame (a duplicate singleton destroying itself
+                // in Awake): it never starts, so it never joins the frame either.
                 continue;
             }
 
@@ -636,7 +638,8 @@ public sealed class World
         }
     }
 
-    private void CarryOutDestruction()
+    /// <summary>Carries out every destruction asked for (step 12, and again right after a scene is built).</summary>
+    internal void CarryOutDestruction()
     {
         // Destroying may queue more (OnDestroy destroying others): keep going until done.
         for (var i = 0; i < _destroyQueue.Count; i++)
@@ -778,6 +781,25 @@ public sealed class World
                 Call(b, c => action((Behaviour)c), name);
             }
         }
+    }
+
+    /// <summary>True when the component, its object or an ancestor waits to be destroyed at the end of the frame.</summary>
+    private static bool IsGoingAway(Component c)
+    {
+        if (c.IsDestroyPending)
+        {
+            return true;
+        }
+
+        for (var t = c.Transform; t is not null; t = t.Parent)
+        {
+            if (t.GameObject.IsDestroyPending)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static GameObject? FindByName(GameObject go, string name)
