@@ -45,6 +45,7 @@ public sealed class World
     private readonly List<(EngineObject Target, double At)> _delayedDestroys = [];
     private readonly List<Action>[] _hooks;
     private const int MaximumFixedSteps = 8;
+    private const int MaximumUnloadSweeps = 8;
     private int _deferDepth;
     private double _fixedAccumulator;
 
@@ -411,11 +412,23 @@ public sealed class World
     /// <summary>Destroys every object that is not kept across loads, at once.</summary>
     internal void UnloadSceneObjects()
     {
-        for (var i = _roots.Count - 1; i >= 0; i--)
+        // Objects made by the callbacks of those going away (an effect spawned in OnDestroy)
+        // belong to the scene going away too: sweep until no such root is left.
+        for (var sweep = 0; sweep < MaximumUnloadSweeps; sweep++)
         {
-            if (i < _roots.Count && !_roots[i].KeepAcrossLoads)
+            var destroyed = false;
+            for (var i = _roots.Count - 1; i >= 0; i--)
             {
-                DestroyObjectNow(_roots[i]);
+                if (i < _roots.Count && !_roots[i].KeepAcrossLoads)
+                {
+                    DestroyObjectNow(_roots[i]);
+                    destroyed = true;
+                }
+            }
+
+            if (!destroyed)
+            {
+                break;
             }
         }
 

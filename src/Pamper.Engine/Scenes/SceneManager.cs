@@ -57,7 +57,7 @@ public sealed class SceneManager
         var scene = FindByName(name);
         if (scene is null)
         {
-            _world.Log.Error($"Scene '{name}' couldn't be loaded because it has not been added to the build settings");
+            _world.Log.Error($"Scene '{name}' couldn't be loaded: no scene of that name is registered");
             return false;
         }
 

@@ -162,6 +162,22 @@ public sealed class SceneTests
     }
 
     [Fact]
+    public void Objects_made_while_a_scene_goes_away_go_with_it()
+    {
+        var events = new List<string>();
+        var host = ThreeScenes(events);
+        host.LoadScene("MainMenu");
+        var menu = host.World.FindObjectOfType<LifecycleProbe>()!;
+        menu.OnDestroyDo = _ => new GameObject("effect spawned on destroy");
+        host.Frame();
+
+        Pamper.Engine.Scenes.Load("Level");
+        host.Frame();
+        Assert.Null(GameObject.Find("effect spawned on destroy"));
+        Assert.Equal(["level"], host.World.Roots.Select(r => r.Name));
+    }
+
+    [Fact]
     public void An_unknown_scene_logs_an_error_and_changes_nothing()
     {
         var events = new List<string>();

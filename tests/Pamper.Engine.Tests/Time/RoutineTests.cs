@@ -484,6 +484,26 @@ public sealed class RoutineTests
     }
 
     [Fact]
+    public void Switching_a_behaviour_off_leaves_its_routines_running()
+    {
+        var (host, runner) = Running();
+        var ticks = 0;
+        IEnumerator<Wait> Tick()
+        {
+            while (true)
+            {
+                ticks++;
+                yield return Wait.NextFrame;
+            }
+        }
+
+        runner.StartRoutine(Tick());
+        runner.Enabled = false;
+        host.Frames(3);
+        Assert.Equal(4, ticks);
+    }
+
+    [Fact]
     public void Stopping_a_routine_owned_by_another_behaviour_does_nothing()
     {
         var (host, runner) = Running();
