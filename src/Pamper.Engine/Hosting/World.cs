@@ -43,7 +43,9 @@ public sealed class World
     private readonly PhaseList _late = new(BehaviourPhases.Late);
     private readonly List<EngineObject> _destroyQueue = new(32);
     private readonly List<(EngineObject Target, double At)> _delayedDestroys = [];
-    private readonly List<Action>[] _hooks;
+    // One array per phase, replaced (never changed in place) when a hook is added or
+    // removed, so a hook may detach itself while its phase runs without another missing it.
+    private readonly Action[][] _hooks;
     private const int MaximumFixedSteps = 8;
     private const int MaximumUnloadSweeps = 8;
     private int _deferDepth;
@@ -60,7 +62,7 @@ public sealed class World
         Scenes = new SceneManager(this);
         Preferences = preferences ?? Preferences.InMemory(Log);
         Services = new WorldServices(this);
-        _hooks = new List<Action>[Enum.GetValues<FramePhase>().Length];
+        _hooks = new Action[Enum.GetValues<FramePhase>().Length][];
         for (var i = 0; i < _hooks.Length; i++)
         {
             _hooks[i] = [];
@@ -124,10 +126,23 @@ public sealed class World
     public void MakeCurrent() => _current = this;
 
     /// <summary>Attaches an engine system to a point of the frame.</summary>
-    public void AddHook(FramePhase phase, Action hook) => _hooks[(int)phase].Add(hook);
+    public void AddHook(FramePhase phase, Action hook) => _hooks[(int)phase] = [.. _hooks[(int)phase], hook];
 
     /// <summary>Detaches a hook added before.</summary>
-    public void RemoveHook(FramePhase phase, Action hook) => _hooks[(int)phase].Remove(hook);
+    public void RemoveHook(FramePhase phase, Action hook)
+    {
+        var hooks = _hooks[(int)phase];
+        var at = Array.IndexOf(hooks, hook);
+        if (at < 0)
+        {
+            return;
+        }
+
+        var rest = new Action[hooks.Length - 1];
+        Array.Copy(hooks, 0, rest, 0, at);
+        Array.Copy(hooks, at + 1, rest, at, rest.Length - at);
+        _hooks[(int)phase] = rest;
+    }
 
     /// <summary>Runs one frame of <paramref name="unscaledDelta"/> seconds.</summary>
     public void Frame(float unscaledDelta)
@@ -769,12 +784,12 @@ public sealed class World
 
     private void RunHooks(FramePhase phase)
     {
-        var list = _hooks[(int)phase];
-        for (var i = 0; i < list.Count; i++)
+        var hooks = _hooks[(int)phase];
+        for (var i = 0; i < hooks.Length; i++)
         {
             try
             {
-                list[i]();
+                hooks[i]();
             }
             catch (Exception e)
             {

@@ -63,6 +63,35 @@ public sealed class FrameOrderTests
         host.AssertNoExceptions();
     }
 
+    [Fact]
+    public void A_hook_that_detaches_itself_does_not_make_the_next_one_miss_its_turn()
+    {
+        var host = new HeadlessHost();
+        var world = host.World;
+        var calls = new List<string>();
+        Action? once = null;
+        once = () =>
+        {
+            calls.Add("once");
+            world.RemoveHook(FramePhase.Draw, once!);
+        };
+        world.AddHook(FramePhase.Draw, once);
+        world.AddHook(FramePhase.Draw, () => calls.Add("every frame"));
+        world.AddHook(FramePhase.Draw, () =>
+        {
+            if (calls.Count == 2)
+            {
+                world.AddHook(FramePhase.Draw, () => calls.Add("added while drawing"));
+            }
+        });
+        world.AddHook(FramePhase.Input, () => throw new InvalidOperationException("a broken system"));
+
+        host.Frames(2);
+        Assert.Equal(["once", "every frame", "every frame", "added while drawing"], calls);
+        Assert.Equal(2, host.Exceptions); // a failing engine hook is logged and counted each frame
+        Assert.Contains(host.LogLines, l => l.Level == LogLevel.Error && l.Message.Contains("a broken system"));
+    }
+
     private sealed class Duplicate : Behaviour
     {
         public static Duplicate? Instance;
