@@ -655,12 +655,14 @@ public sealed class World
             return;
         }
 
-        for (var i = _delayedDestroys.Count - 1; i >= 0; i--)
+        // In the order they were asked for, so that their callbacks run in that order too.
+        for (var i = 0; i < _delayedDestroys.Count; i++)
         {
             var (target, at) = _delayedDestroys[i];
             if (Clock.Time >= at - 1e-6)
             {
                 _delayedDestroys.RemoveAt(i);
+                i--;
                 Destroy(target, 0);
             }
         }

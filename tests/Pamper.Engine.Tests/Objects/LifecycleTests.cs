@@ -461,6 +461,41 @@ public sealed class LifecycleTests
     }
 
     [Fact]
+    public void Destroys_due_in_the_same_frame_run_in_the_order_they_were_asked_for()
+    {
+        var events = new List<string>();
+        var host = new HeadlessHost();
+        LifecycleProbe a = null!, b = null!, c = null!;
+        host.Build(() =>
+        {
+            a = LifecycleProbe.Make(events, "a");
+            b = LifecycleProbe.Make(events, "b");
+            c = LifecycleProbe.Make(events, "c");
+        });
+        EngineObject.Destroy(b.GameObject, 0.5f);
+        EngineObject.Destroy(c.GameObject, 0.45f);
+        EngineObject.Destroy(a.GameObject, 0.5f);
+        host.Advance(1);
+        Assert.Equal(["c.OnDestroy", "b.OnDestroy", "a.OnDestroy"], events.Where(e => e.EndsWith("OnDestroy")));
+    }
+
+    [Fact]
+    public void An_object_is_destroyed_by_its_own_world_whichever_world_is_current()
+    {
+        var first = new HeadlessHost();
+        GameObject go = null!;
+        first.Build(() => go = new GameObject("in the first world"));
+        var second = new HeadlessHost();
+        Assert.Same(second.World, World.Current);
+
+        EngineObject.Destroy(go);
+        second.Frame();
+        first.Frame();
+        Assert.True(go == null);
+        Assert.Empty(first.World.Roots);
+    }
+
+    [Fact]
     public void A_delayed_destroy_counts_scaled_time()
     {
         var host = new HeadlessHost();
