@@ -933,36 +933,42 @@ public sealed class World
         {
             _pass++;
             _running = true;
-            for (var i = 0; i < _items.Count; i++)
+            try
             {
-                var b = _items[i];
-                if (b is null || !TakeTurn(b))
+                for (var i = 0; i < _items.Count; i++)
                 {
-                    continue;
-                }
-
-                try
-                {
-                    switch (phase)
+                    var b = _items[i];
+                    if (b is null || !TakeTurn(b))
                     {
-                        case BehaviourPhases.Fixed:
-                            b.InvokeFixedUpdate();
-                            break;
-                        case BehaviourPhases.Update:
-                            b.InvokeUpdate();
-                            break;
-                        default:
-                            b.InvokeLateUpdate();
-                            break;
+                        continue;
+                    }
+
+                    try
+                    {
+                        switch (phase)
+                        {
+                            case BehaviourPhases.Fixed:
+                                b.InvokeFixedUpdate();
+                                break;
+                            case BehaviourPhases.Update:
+                                b.InvokeUpdate();
+                                break;
+                            default:
+                                b.InvokeLateUpdate();
+                                break;
+                        }
+                    }
+                    catch (Exception e)
+                    {
+                        world.ReportException(b, phase.ToString(), e);
                     }
                 }
-                catch (Exception e)
-                {
-                    world.ReportException(b, phase.ToString(), e);
-                }
+            }
+            finally
+            {
+                _running = false;
             }
 
-            _running = false;
             if (_holes)
             {
                 Compact();

@@ -246,6 +246,13 @@ public sealed class Transform : Component
             return;
         }
 
+        if (parent is not null && parent.IsDestroyed)
+        {
+            // Under a destroyed parent the object would drop out of the world unseen.
+            World.Log.Error($"cannot move {Path} under a destroyed object; it stays where it is");
+            return;
+        }
+
         for (var p = parent; p is not null; p = p._parent)
         {
             if (p == this)

@@ -349,4 +349,20 @@ public sealed class TransformTests
         Assert.Same(b, c.Parent);
         Assert.Equal("a/b/c", c.Path);
     }
+
+    [Fact]
+    public void Moving_an_object_under_a_destroyed_one_is_refused_with_an_error()
+    {
+        var host = new HeadlessHost();
+        var gone = new GameObject("gone");
+        var stays = new GameObject("stays");
+        EngineObject.Destroy(gone);
+        host.Frame();
+
+        stays.Transform.SetParent(gone.Transform);
+        Assert.Null(stays.Transform.Parent);
+        Assert.Contains(stays, host.World.Roots);
+        Assert.True(stays.ActiveInHierarchy);
+        Assert.Contains(host.LogLines, l => l.Level == LogLevel.Error && l.Message.Contains("stays"));
+    }
 }
