@@ -43,7 +43,11 @@ public sealed class World
     private readonly PhaseList _late = new(BehaviourPhases.Late);
     private readonly List<EngineObject> _destroyQueue = new(32);
     private readonly List<(EngineObject Target, double At)> _delayedDestroys = [];
-    private readonly List<Action>[] _hooks;
+    // One array per phase, replaced (never changed in place) when a hook is added or
+    // removed, so a hook may detach itself while its phase runs without another missing it.
+    private readonly Action[][] _hooks;
+    private const int MaximumFixedSteps = 8;
+    private const int MaximumUnloadSweeps = 8;
     private int _deferDepth;
     private double _fixedAccumulator;
 
@@ -58,7 +62,7 @@ public sealed class World
         Scenes = new SceneManager(this);
         Preferences = preferences ?? Preferences.InMemory(Log);
         Services = new WorldServices(this);
-        _hooks = new List<Action>[Enum.GetValues<FramePhase>().Length];
+        _hooks = new Action[Enum.GetValues<FramePhase>().Length][];
         for (var i = 0; i < _hooks.Length; i++)
         {
             _hooks[i] = [];
@@ -122,10 +126,23 @@ public sealed class World
     public void MakeCurrent() => _current = this;
 
     /// <summary>Attaches an engine system to a point of the frame.</summary>
-    public void AddHook(FramePhase phase, Action hook) => _hooks[(int)phase].Add(hook);
+    public void AddHook(FramePhase phase, Action hook) => _hooks[(int)phase] = [.. _hooks[(int)phase], hook];
 
     /// <summary>Detaches a hook added before.</summary>
-    public void RemoveHook(FramePhase phase, Action hook) => _hooks[(int)phase].Remove(hook);
+    public void RemoveHook(FramePhase phase, Action hook)
+    {
+        var hooks = _hooks[(int)phase];
+        var at = Array.IndexOf(hooks, hook);
+        if (at < 0)
+        {
+            return;
+        }
+
+        var rest = new Action[hooks.Length - 1];
+        Array.Copy(hooks, 0, rest, 0, at);
+        Array.Copy(hooks, at + 1, rest, at, rest.Length - at);
+        _hooks[(int)phase] = rest;
+    }
 
     /// <summary>Runs one frame of <paramref name="unscaledDelta"/> seconds.</summary>
     public void Frame(float unscaledDelta)
@@ -142,7 +159,7 @@ public sealed class World
 
         _fixedAccumulator += Clock.DeltaTime;
         var steps = 0;
-        while (_fixedAccumulator >= Clock.FixedStep - 1e-7 && steps < 8)
+        while (_fixedAccumulator >= Clock.FixedStep - 1e-7 && steps < MaximumFixedSteps)
         {
             _fixedAccumulator -= Clock.FixedStep;
             steps++;
@@ -153,9 +170,10 @@ public sealed class World
             Clock.LeaveFixed();
         }
 
-        if (steps == 8)
+        if (steps == MaximumFixedSteps && _fixedAccumulator >= Clock.FixedStep)
         {
-            _fixedAccumulator = 0;
+            // Too far behind: drop the whole steps still owed, keep the part of a step.
+            _fixedAccumulator %= Clock.FixedStep;
         }
 
         RunHooks(FramePhase.Pointer);
@@ -385,20 +403,21 @@ public sealed class World
 
     internal void SetComponentEnabled(Component c, bool enabled)
     {
+        if (!enabled)
+        {
+            // Only waking and enabling wait for a build to finish; switching off is at once,
+            // or a kept behaviour switched off by a scene builder would run on.
+            Disable(c);
+            return;
+        }
+
         if (_deferDepth > 0)
         {
             QueueActivation(c.GameObject);
             return;
         }
 
-        if (enabled)
-        {
-            Enable(c);
-        }
-        else
-        {
-            Disable(c);
-        }
+        Enable(c);
     }
 
     /// <summary>Recomputes active-in-hierarchy below an object after its flag or parent changed.</summary>
@@ -412,11 +431,23 @@ public sealed class World
     /// <summary>Destroys every object that is not kept across loads, at once.</summary>
     internal void UnloadSceneObjects()
     {
-        for (var i = _roots.Count - 1; i >= 0; i--)
+        // Objects made by the callbacks of those going away (an effect spawned in OnDestroy)
+        // belong to the scene going away too: sweep until no such root is left.
+        for (var sweep = 0; sweep < MaximumUnloadSweeps; sweep++)
         {
-            if (i < _roots.Count && !_roots[i].KeepAcrossLoads)
+            var destroyed = false;
+            for (var i = _roots.Count - 1; i >= 0; i--)
             {
-                DestroyObjectNow(_roots[i]);
+                if (i < _roots.Count && !_roots[i].KeepAcrossLoads)
+                {
+                    DestroyObjectNow(_roots[i]);
+                    destroyed = true;
+                }
+            }
+
+            if (!destroyed)
+            {
+                break;
             }
         }
 
@@ -426,22 +457,21 @@ public sealed class World
         _pendingActivation.RemoveAll(static g => g.IsDestroyed);
     }
 
-    private void Propagate(GameObject go, bool parentActive)
+    /// <summary>Brings an object (and what lies under it) in line with its parent; true when it flipped.</summary>
+    private bool Propagate(GameObject go, bool parentActive)
     {
         var now = parentActive && go.ActiveSelf && !go.IsDestroyed;
         if (now == go.ActiveInHierarchy)
         {
             // Nothing flips here; children keep their state too.
-            return;
+            return false;
         }
 
         go.ActiveInHierarchy = now;
-        if (_deferDepth > 0)
+        if (now && _deferDepth > 0)
         {
-            if (now)
-            {
-                QueueActivation(go);
-            }
+            // Waking waits for the build to finish; switching off (below) never waits.
+            QueueActivation(go);
         }
         else if (now)
         {
@@ -466,11 +496,21 @@ public sealed class World
             }
         }
 
+        // A callback run on the way down may move a child away, shifting its later siblings
+        // down one place under the index: sweep again until a sweep flips nothing.
         var children = go.Transform.ChildList;
-        for (var i = 0; i < children.Count; i++)
+        bool flipped;
+        do
         {
-            Propagate(children[i].GameObject, go.ActiveInHierarchy);
+            flipped = false;
+            for (var i = 0; i < children.Count; i++)
+            {
+                flipped |= Propagate(children[i].GameObject, go.ActiveInHierarchy);
+            }
         }
+        while (flipped);
+
+        return true;
     }
 
     private void QueueActivation(GameObject go) => _pendingActivation.Add(go);
@@ -568,8 +608,10 @@ public sealed class World
         {
             var b = _startQueue[i];
             b.StartQueued = false;
-            if (b.Started || b.IsDestroyed || !b.EnabledInEngine)
+            if (b.Started || b.IsDestroyed || !b.EnabledInEngine || IsGoingAway(b))
             {
+                // Destroyed before its first frame (a duplicate singleton destroying itself
+                // in Awake): it never starts, so it never joins the frame either.
                 continue;
             }
 
@@ -617,18 +659,21 @@ public sealed class World
             return;
         }
 
-        for (var i = _delayedDestroys.Count - 1; i >= 0; i--)
+        // In the order they were asked for, so that their callbacks run in that order too.
+        for (var i = 0; i < _delayedDestroys.Count; i++)
         {
             var (target, at) = _delayedDestroys[i];
             if (Clock.Time >= at - 1e-6)
             {
                 _delayedDestroys.RemoveAt(i);
+                i--;
                 Destroy(target, 0);
             }
         }
     }
 
-    private void CarryOutDestruction()
+    /// <summary>Carries out every destruction asked for (step 12, and again right after a scene is built).</summary>
+    internal void CarryOutDestruction()
     {
         // Destroying may queue more (OnDestroy destroying others): keep going until done.
         for (var i = 0; i < _destroyQueue.Count; i++)
@@ -745,12 +790,12 @@ public sealed class World
 
     private void RunHooks(FramePhase phase)
     {
-        var list = _hooks[(int)phase];
-        for (var i = 0; i < list.Count; i++)
+        var hooks = _hooks[(int)phase];
+        for (var i = 0; i < hooks.Length; i++)
         {
             try
             {
-                list[i]();
+                hooks[i]();
             }
             catch (Exception e)
             {
@@ -770,6 +815,25 @@ public sealed class World
                 Call(b, c => action((Behaviour)c), name);
             }
         }
+    }
+
+    /// <summary>True when the component, its object or an ancestor waits to be destroyed at the end of the frame.</summary>
+    private static bool IsGoingAway(Component c)
+    {
+        if (c.IsDestroyPending)
+        {
+            return true;
+        }
+
+        for (var t = c.Transform; t is not null; t = t.Parent)
+        {
+            if (t.GameObject.IsDestroyPending)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static GameObject? FindByName(GameObject go, string name)
@@ -824,17 +888,32 @@ public sealed class World
         }
     }
 
-    /// <summary>The behaviours of one per-frame phase, called in the order they started.</summary>
+    /// <summary>
+    /// The behaviours of one per-frame phase, called in the order they joined it. Leaving
+    /// leaves a hole (filled in later), so the list can change while it runs: a behaviour
+    /// that joins during a pass takes its turn at the end of that pass unless it has had
+    /// one already, so switching a behaviour off and on again never makes it miss a frame
+    /// or run twice in one.
+    /// </summary>
     private sealed class PhaseList(BehaviourPhases phase)
     {
         private readonly List<Behaviour?> _items = new(64);
         private bool _holes;
+        private bool _running;
+        private int _pass;
 
         public void Add(Behaviour b)
         {
-            if (Index(b) >= 0)
+            if (IndexOf(b) >= 0)
             {
                 return;
+            }
+
+            if (_holes && !_running)
+            {
+                // Tidy before growing, so that leaving and joining over and over (a phase
+                // that does not run while time is paused) never grows the list.
+                Compact();
             }
 
             SetIndex(b, _items.Count);
@@ -843,7 +922,7 @@ public sealed class World
 
         public void Remove(Behaviour b)
         {
-            var i = Index(b);
+            var i = IndexOf(b);
             if (i < 0)
             {
                 return;
@@ -856,34 +935,42 @@ public sealed class World
 
         public void Run(World world)
         {
-            var count = _items.Count;
-            for (var i = 0; i < count; i++)
+            _pass++;
+            _running = true;
+            try
             {
-                var b = _items[i];
-                if (b is null)
+                for (var i = 0; i < _items.Count; i++)
                 {
-                    continue;
-                }
-
-                try
-                {
-                    switch (phase)
+                    var b = _items[i];
+                    if (b is null || !TakeTurn(b))
                     {
-                        case BehaviourPhases.Fixed:
-                            b.InvokeFixedUpdate();
-                            break;
-                        case BehaviourPhases.Update:
-                            b.InvokeUpdate();
-                            break;
-                        default:
-                            b.InvokeLateUpdate();
-                            break;
+                        continue;
+                    }
+
+                    try
+                    {
+                        switch (phase)
+                        {
+                            case BehaviourPhases.Fixed:
+                                b.InvokeFixedUpdate();
+                                break;
+                            case BehaviourPhases.Update:
+                                b.InvokeUpdate();
+                                break;
+                            default:
+                                b.InvokeLateUpdate();
+                                break;
+                        }
+                    }
+                    catch (Exception e)
+                    {
+                        world.ReportException(b, phase.ToString(), e);
                     }
                 }
-                catch (Exception e)
-                {
-                    world.ReportException(b, phase.ToString(), e);
-                }
+            }
+            finally
+            {
+                _running = false;
             }
 
             if (_holes)
@@ -912,12 +999,17 @@ public sealed class World
             _holes = false;
         }
 
-        private int Index(Behaviour b) => phase switch
+        /// <summary>The behaviour's place in this list, or -1; a place that holds another one does not count.</summary>
+        private int IndexOf(Behaviour b)
         {
-            BehaviourPhases.Fixed => b.FixedIndex,
-            BehaviourPhases.Update => b.UpdateIndex,
-            _ => b.LateIndex,
-        };
+            var i = phase switch
+            {
+                BehaviourPhases.Fixed => b.FixedIndex,
+                BehaviourPhases.Update => b.UpdateIndex,
+                _ => b.LateIndex,
+            };
+            return i >= 0 && i < _items.Count && ReferenceEquals(_items[i], b) ? i : -1;
+        }
 
         private void SetIndex(Behaviour b, int i)
         {
@@ -933,6 +1025,19 @@ public sealed class World
                     b.LateIndex = i;
                     break;
             }
+        }
+
+        /// <summary>Marks the behaviour's turn in this pass; false when it has had it.</summary>
+        private bool TakeTurn(Behaviour b)
+        {
+            ref var last = ref b.PhasePass(phase);
+            if (last == _pass)
+            {
+                return false;
+            }
+
+            last = _pass;
+            return true;
         }
     }
 }

@@ -44,6 +44,8 @@ public abstract class Component : EngineObject
 
     internal void Attach(GameObject owner) => _gameObject = owner;
 
+    internal bool IsAttached => _gameObject is not null;
+
     /// <summary>Whether the component takes part (behaviours and switchable components override).</summary>
     public virtual bool IsEnabledSelf => true;
 
