@@ -1,6 +1,6 @@
 using Pamper.Engine;
 
-namespace Pamper.Engine.Tests.Time;
+namespace Pamper.Engine.Tests.Timing;
 
 public sealed class RoutineTests
 {
