@@ -23,13 +23,15 @@ public sealed class FrameCallbacksBench : IBenchmark
     {
         var host = new HeadlessHost();
         var world = host.World;
-        var adders = new Adder[Count];
+        // Held as behaviours, as the engine holds them: the baseline makes the same virtual calls.
+        var adders = new Behaviour[Count];
         host.Build(() =>
         {
             for (var i = 0; i < Count; i++)
             {
-                adders[i] = new GameObject("adder " + i).AddComponent<Adder>();
-                adders[i].Increment = i & 7;
+                var adder = new GameObject("adder " + i).AddComponent<Adder>();
+                adder.Increment = i & 7;
+                adders[i] = adder;
             }
         });
 
@@ -57,14 +59,14 @@ public sealed class FrameCallbacksBench : IBenchmark
         long total = 0;
         foreach (var a in adders)
         {
-            total += a.Sum;
+            total += ((Adder)a).Sum;
         }
 
         host.AssertNoExceptions();
         return new BenchResult(engine, baseline, allocated, FormattableString.Invariant($"{Count} updating behaviours; checksum {total}"));
     }
 
-    private static void CallAll(Adder[] adders)
+    private static void CallAll(Behaviour[] adders)
     {
         for (var i = 0; i < adders.Length; i++)
         {

@@ -897,10 +897,14 @@ public sealed class World
     /// </summary>
     private sealed class PhaseList(BehaviourPhases phase)
     {
-        private readonly List<Behaviour?> _items = new(64);
+        private Behaviour?[] _items = new Behaviour?[64];
+        private int _count;
         private bool _holes;
         private bool _running;
         private int _pass;
+        private Behaviour? _current;
+        private int _cursor = -1;
+        private int _joinedFrom;
 
         public void Add(Behaviour b)
         {
@@ -916,8 +920,13 @@ public sealed class World
                 Compact();
             }
 
-            SetIndex(b, _items.Count);
-            _items.Add(b);
+            if (_count == _items.Length)
+            {
+                Array.Resize(ref _items, _items.Length * 2);
+            }
+
+            SetIndex(b, _count);
+            _items[_count++] = b;
         }
 
         public void Remove(Behaviour b)
@@ -926,6 +935,18 @@ public sealed class World
             if (i < 0)
             {
                 return;
+            }
+
+            if (_running && i <= _cursor)
+            {
+                // It has had (or is having) its turn in this pass: should it join again
+                // before the pass ends, it must not run twice.
+                b.PhasePass(phase) = _pass;
+                if (i == _cursor)
+                {
+                    // still running: remembered so that an exception it throws names it
+                    _current = b;
+                }
             }
 
             _items[i] = null;
@@ -937,40 +958,49 @@ public sealed class World
         {
             _pass++;
             _running = true;
+            _joinedFrom = _count;
+            _cursor = 0;
             try
             {
-                for (var i = 0; i < _items.Count; i++)
+                // One handler for the whole pass: after a behaviour throws, the pass goes
+                // on with the next one. Keeping the handler out of the loop keeps the loop tight.
+                while (true)
                 {
-                    var b = _items[i];
-                    if (b is null || !TakeTurn(b))
-                    {
-                        continue;
-                    }
-
                     try
                     {
                         switch (phase)
                         {
                             case BehaviourPhases.Fixed:
-                                b.InvokeFixedUpdate();
+                                RunFixed();
                                 break;
                             case BehaviourPhases.Update:
-                                b.InvokeUpdate();
+                                RunUpdate();
                                 break;
                             default:
-                                b.InvokeLateUpdate();
+                                RunLate();
                                 break;
                         }
+
+                        break;
                     }
                     catch (Exception e)
                     {
-                        world.ReportException(b, phase.ToString(), e);
+                        var failed = _cursor < _count ? _items[_cursor] ?? _current : _current;
+                        if (failed is not null)
+                        {
+                            world.ReportException(failed, phase.ToString(), e);
+                        }
+
+                        _current = null;
+                        _cursor++;
                     }
                 }
             }
             finally
             {
                 _running = false;
+                _current = null;
+                _cursor = -1;
             }
 
             if (_holes)
@@ -979,10 +1009,55 @@ public sealed class World
             }
         }
 
+        private void RunFixed()
+        {
+            for (; _cursor < _count; _cursor++)
+            {
+                var i = _cursor;
+                var b = _items[i];
+                if (b is null || (i >= _joinedFrom && !TakeTurn(b)))
+                {
+                    continue;
+                }
+
+                b.InvokeFixedUpdate();
+            }
+        }
+
+        private void RunUpdate()
+        {
+            for (; _cursor < _count; _cursor++)
+            {
+                var i = _cursor;
+                var b = _items[i];
+                if (b is null || (i >= _joinedFrom && !TakeTurn(b)))
+                {
+                    continue;
+                }
+
+                b.InvokeUpdate();
+            }
+        }
+
+        private void RunLate()
+        {
+            for (; _cursor < _count; _cursor++)
+            {
+                var i = _cursor;
+                var b = _items[i];
+                if (b is null || (i >= _joinedFrom && !TakeTurn(b)))
+                {
+                    continue;
+                }
+
+                b.InvokeLateUpdate();
+            }
+        }
+
         private void Compact()
         {
             var w = 0;
-            for (var r = 0; r < _items.Count; r++)
+            for (var r = 0; r < _count; r++)
             {
                 var b = _items[r];
                 if (b is null)
@@ -995,7 +1070,8 @@ public sealed class World
                 w++;
             }
 
-            _items.RemoveRange(w, _items.Count - w);
+            Array.Clear(_items, w, _count - w);
+            _count = w;
             _holes = false;
         }
 
@@ -1008,7 +1084,7 @@ public sealed class World
                 BehaviourPhases.Update => b.UpdateIndex,
                 _ => b.LateIndex,
             };
-            return i >= 0 && i < _items.Count && ReferenceEquals(_items[i], b) ? i : -1;
+            return i >= 0 && i < _count && ReferenceEquals(_items[i], b) ? i : -1;
         }
 
         private void SetIndex(Behaviour b, int i)
