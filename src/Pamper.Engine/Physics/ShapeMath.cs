@@ -96,7 +96,7 @@ internal static class ShapeMath
             }
         }
 
-        return distance <= maxDistance;
+        return float.IsFinite(distance) && distance <= maxDistance;
     }
 
     /// <summary>True when the two boxes overlap (edges included).</summary>
