@@ -171,6 +171,7 @@ public sealed class BoxCollider2D : Collider2D
         var o = Offset;
         shape.Kind = ShapeKind.Polygon;
         shape.Convex = true;
+        shape.Parallelogram = true;
         shape.SetPointCount(4);
         var p = shape.Points;
         p[0] = ColliderShape.ToWorld(m, o + new Vector2(-h.X, -h.Y));
@@ -314,6 +315,7 @@ public sealed class PolygonCollider2D : Collider2D
 
         shape.Kind = ShapeKind.Polygon;
         shape.Convex = _convex;
+        shape.Parallelogram = false;
         shape.SetPointCount(_points.Length);
         var o = Offset;
         for (var i = 0; i < _points.Length; i++)

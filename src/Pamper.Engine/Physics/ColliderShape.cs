@@ -63,12 +63,21 @@ internal sealed class ColliderShape
     public int Count;
     public bool Convex;
 
+    /// <summary>Four points whose opposite edges are parallel (a box under any transform).</summary>
+    public bool Parallelogram;
+
     /// <summary>The world bounding box.</summary>
     public Vector2 Min;
     public Vector2 Max;
 
     /// <summary>World Z of the collider's object (smaller is nearer the camera).</summary>
     public float Z;
+
+    // Which handler kinds the object's components offer, with the component list it was read from:
+    // components are only added at the end or removed, so count and last component tell a change.
+    public int ListenerMask;
+    public int ListenerCount = -1;
+    public Component? ListenerLast;
 
     // What the shape was built from, so an unchanged collider is not rebuilt.
     public Matrix4x4 BuiltFrom;

@@ -50,10 +50,15 @@ public sealed class PhysicsWorld : IWorldService
     private Entry[] _entries = new Entry[64];
     private int _entryCount;
     private int _axis;
-    private Contact[] _contacts = new Contact[64];
+    private readonly List<long> _droppedKeys = [];
+    private readonly List<ColliderShape> _unlisted = [];
+
+    // Contacts are pair keys (lower id in the high half), sorted; shapes are found by id.
+    private long[] _contacts = new long[64];
     private int _contactCount;
-    private Contact[] _found = new Contact[64];
+    private long[] _found = new long[64];
     private int _foundCount;
+    private ColliderShape?[] _byId = new ColliderShape?[64];
     private int _nextId;
     private long _enableSerial;
     private ColliderShape? _pressed;
@@ -220,6 +225,12 @@ public sealed class PhysicsWorld : IWorldService
         }
 
         s.Listed = true;
+        if (s.Id >= _byId.Length)
+        {
+            Array.Resize(ref _byId, Math.Max(s.Id + 1, _byId.Length * 2));
+        }
+
+        _byId[s.Id] = s;
         if (_entryCount == _entries.Length)
         {
             Array.Resize(ref _entries, _entries.Length * 2);
@@ -258,10 +269,10 @@ public sealed class PhysicsWorld : IWorldService
         while (lo <= hi)
         {
             var mid = (lo + hi) >> 1;
-            var k = _contacts[mid].Key;
+            var k = _contacts[mid];
             if (k == key)
             {
-                return !_contacts[mid].Dropped;
+                return _droppedKeys.Count == 0 || !_droppedKeys.Contains(key);
             }
 
             if (k < key)
@@ -289,8 +300,8 @@ public sealed class PhysicsWorld : IWorldService
         (_contactCount, _foundCount) = (_foundCount, _contactCount);
         SendContactEvents(_found, _foundCount, _contacts, _contactCount);
         DropSkippedContacts();
-        Array.Clear(_found, 0, _foundCount);
         _foundCount = 0;
+        ForgetUnlisted();
     }
 
     /// <summary>Pointer events on colliders for this frame.</summary>
@@ -368,6 +379,7 @@ public sealed class PhysicsWorld : IWorldService
             if (!s.Registered || s.Owner.IsDestroyed)
             {
                 s.Listed = false;
+                _unlisted.Add(s);
                 continue;
             }
 
@@ -472,7 +484,7 @@ public sealed class PhysicsWorld : IWorldService
             }
         }
 
-        _found.AsSpan(0, _foundCount).Sort(default(ContactOrder));
+        _found.AsSpan(0, _foundCount).Sort();
     }
 
     private void AddFound(ColliderShape a, ColliderShape b)
@@ -482,8 +494,7 @@ public sealed class PhysicsWorld : IWorldService
             Array.Resize(ref _found, _found.Length * 2);
         }
 
-        var (lo, hi) = a.Id < b.Id ? (a, b) : (b, a);
-        _found[_foundCount++] = new Contact { Key = KeyOf(lo, hi), Lo = lo, Hi = hi };
+        _found[_foundCount++] = KeyOf(a, b);
     }
 
     private static long KeyOf(ColliderShape a, ColliderShape b)
@@ -494,70 +505,97 @@ public sealed class PhysicsWorld : IWorldService
 
     // --- events -----------------------------------------------------------------------
 
-    private void SendContactEvents(Contact[] before, int beforeCount, Contact[] now, int nowCount)
+    private void SendContactEvents(long[] before, int beforeCount, long[] now, int nowCount)
     {
         // Exits: pairs of the last step that are not touching now.
         var j = 0;
         for (var i = 0; i < beforeCount; i++)
         {
-            var key = before[i].Key;
-            while (j < nowCount && now[j].Key < key)
+            var key = before[i];
+            while (j < nowCount && now[j] < key)
             {
                 j++;
             }
 
-            if (j < nowCount && now[j].Key == key)
+            if (j < nowCount && now[j] == key)
             {
                 continue;
             }
 
-            var c = before[i];
-            Send(c.Lo, c.Hi.Owner, Handlers.Exit);
-            Send(c.Hi, c.Lo.Owner, Handlers.Exit);
+            var lo = _byId[(int)(key >> 32)]!;
+            var hi = _byId[(int)(uint)key]!;
+            Send(lo, hi.Owner, Handlers.Exit);
+            Send(hi, lo.Owner, Handlers.Exit);
         }
 
         // Enters and stays, in pair order.
         var k = 0;
         for (var i = 0; i < nowCount; i++)
         {
-            var key = now[i].Key;
-            while (k < beforeCount && before[k].Key < key)
+            var key = now[i];
+            while (k < beforeCount && before[k] < key)
             {
                 k++;
             }
 
-            var wasTouching = k < beforeCount && before[k].Key == key;
-            var c = now[i];
-            if (!c.Lo.Registered || !c.Hi.Registered)
+            var wasTouching = k < beforeCount && before[k] == key;
+            var lo = _byId[(int)(key >> 32)]!;
+            var hi = _byId[(int)(uint)key]!;
+            if (!lo.Registered || !hi.Registered)
             {
                 // Switched off by an earlier handler of this step.
                 if (!wasTouching)
                 {
-                    now[i].Dropped = true;
+                    _droppedKeys.Add(key);
                 }
 
                 continue;
             }
 
             var kind = wasTouching ? Handlers.Stay : Handlers.Enter;
-            Send(c.Lo, c.Hi.Owner, kind);
-            Send(c.Hi, c.Lo.Owner, kind);
+            Send(lo, hi.Owner, kind);
+            Send(hi, lo.Owner, kind);
         }
     }
 
     private void DropSkippedContacts()
     {
+        if (_droppedKeys.Count == 0)
+        {
+            return;
+        }
+
+        // Both lists are in key order.
         var w = 0;
+        var d = 0;
         for (var r = 0; r < _contactCount; r++)
         {
-            if (!_contacts[r].Dropped)
+            if (d < _droppedKeys.Count && _droppedKeys[d] == _contacts[r])
             {
-                _contacts[w++] = _contacts[r];
+                d++;
+                continue;
+            }
+
+            _contacts[w++] = _contacts[r];
+        }
+
+        _contactCount = w;
+        _droppedKeys.Clear();
+    }
+
+    /// <summary>Lets go of colliders that left the broad phase this step, once no contact can name them.</summary>
+    private void ForgetUnlisted()
+    {
+        for (var i = 0; i < _unlisted.Count; i++)
+        {
+            var s = _unlisted[i];
+            if (!s.Listed && ReferenceEquals(_byId[s.Id], s))
+            {
+                _byId[s.Id] = null;
             }
         }
 
-        Array.Clear(_contacts, w, _contactCount - w);
-        _contactCount = w;
+        _unlisted.Clear();
     }
 
     private void Send(ColliderShape self, Collider2D? other, Handlers kind)
@@ -570,6 +608,27 @@ public sealed class PhysicsWorld : IWorldService
 
         var list = go.ComponentList;
         var count = list.Count;
+        if (count != self.ListenerCount || !ReferenceEquals(list[count - 1], self.ListenerLast))
+        {
+            var mask = Handlers.None;
+            for (var i = 0; i < count; i++)
+            {
+                if (list[i] is Behaviour b and not Collider2D)
+                {
+                    mask |= HandlersOf(b);
+                }
+            }
+
+            self.ListenerMask = (int)mask;
+            self.ListenerCount = count;
+            self.ListenerLast = list[count - 1];
+        }
+
+        if ((self.ListenerMask & (int)kind) == 0)
+        {
+            return;
+        }
+
         for (var i = 0; i < count && i < list.Count; i++)
         {
             if (list[i] is not Behaviour b || b is Collider2D || !b.EnabledInEngine || b.IsDestroyed || (HandlersOf(b) & kind) == 0)
@@ -694,19 +753,5 @@ public sealed class PhysicsWorld : IWorldService
         public float CrossMin;
         public float CrossMax;
         public ColliderShape Shape;
-    }
-
-    /// <summary>A pair in contact: its key (lower id high, higher id low) and both colliders, lower id first.</summary>
-    private struct Contact
-    {
-        public long Key;
-        public ColliderShape Lo;
-        public ColliderShape Hi;
-        public bool Dropped;
-    }
-
-    private readonly struct ContactOrder : IComparer<Contact>
-    {
-        public int Compare(Contact x, Contact y) => x.Key.CompareTo(y.Key);
     }
 }

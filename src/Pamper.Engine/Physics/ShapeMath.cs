@@ -25,7 +25,8 @@ internal static class ShapeMath
             if (b.Kind == ShapeKind.Round)
             {
                 var reach = a.Radius + b.Radius;
-                return SegmentSegmentDistanceSquared(a.A, a.B, b.A, b.B) <= reach * reach;
+                var d2 = a.A == a.B && b.A == b.B ? Vector2.DistanceSquared(a.A, b.A) : SegmentSegmentDistanceSquared(a.A, a.B, b.A, b.B);
+                return d2 <= reach * reach;
             }
 
             return PolygonRound(b, a);
@@ -197,13 +198,27 @@ internal static class ShapeMath
             return false;
         }
 
-        if (PolygonContains(poly, round.A) || PolygonContains(poly, round.B))
+        if (PolygonContains(poly, round.A) || (round.A != round.B && PolygonContains(poly, round.B)))
         {
             return true;
         }
 
         var r2 = round.Radius * round.Radius;
         var pts = poly.Points;
+        if (round.A == round.B)
+        {
+            // A circle: its centre's distance to the outline.
+            for (int i = 0, j = poly.Count - 1; i < poly.Count; j = i++)
+            {
+                if (PointSegmentDistanceSquared(round.A, pts[j], pts[i]) <= r2)
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+
         for (int i = 0, j = poly.Count - 1; i < poly.Count; j = i++)
         {
             if (SegmentSegmentDistanceSquared(pts[j], pts[i], round.A, round.B) <= r2)
@@ -220,7 +235,10 @@ internal static class ShapeMath
     private static bool HasSeparatingEdge(ColliderShape edges, ColliderShape other)
     {
         var pts = edges.Points;
-        for (int i = 0, j = edges.Count - 1; i < edges.Count; j = i++)
+
+        // A parallelogram's opposite edges give the same axes: two of them are enough.
+        var axes = edges.Parallelogram ? 2 : edges.Count;
+        for (int i = 0, j = edges.Count - 1; i < axes; j = i++)
         {
             var e = pts[i] - pts[j];
             var axis = new Vector2(-e.Y, e.X);
