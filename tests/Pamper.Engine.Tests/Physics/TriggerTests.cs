@@ -215,6 +215,39 @@ public sealed class TriggerTests
     }
 
     [Fact]
+    public void Listeners_added_or_removed_mid_contact_are_heard_from_the_next_step()
+    {
+        var host = StepHost();
+        var log = new List<string>();
+        BoxCollider2D zone = null!;
+        host.Build(() =>
+        {
+            zone = Box("zone", Vector2.Zero, trigger: true);
+            Circle("tool", Vector2.Zero);
+        });
+        host.Frame();
+
+        var late = Probe.On(zone, log);
+        host.Frame();
+        Assert.Equal(["zone stay tool"], log);
+
+        log.Clear();
+        var second = Probe.On(zone, log);
+        EngineObject.Destroy(late);
+        host.Frame();
+        Assert.Equal(["zone stay tool", "zone stay tool"], log);
+
+        log.Clear();
+        host.Frame();
+        Assert.Equal(["zone stay tool"], log);
+
+        log.Clear();
+        second.Enabled = false;
+        host.Frame();
+        Assert.Empty(log);
+    }
+
+    [Fact]
     public void A_tool_sliding_from_one_checkpoint_to_the_next_hears_the_exit_before_the_enter()
     {
         var host = StepHost();
