@@ -12,6 +12,7 @@ public sealed class ShapeOverlapTests
         ["a box turned 45 degrees reaches with its corner"] = (() => Box("a", Vector2.Zero, degrees: 45), () => Box("b", new Vector2(1.15f, 0)), true),
         ["a box turned 45 degrees falls short"] = (() => Box("a", Vector2.Zero, degrees: 45), () => Box("b", new Vector2(1.25f, 0)), false),
         ["two turned boxes whose bounds overlap but shapes do not"] = (() => Box("a", Vector2.Zero, degrees: 45), () => Box("b", new Vector2(0.8f, 0.8f), degrees: 45), false),
+        ["the same, apart along the other diagonal"] = (() => Box("a", Vector2.Zero, degrees: 45), () => Box("b", new Vector2(-0.8f, 0.8f), degrees: 45), false),
         ["a circle past a box corner"] = (() => Box("a", Vector2.Zero), () => Circle("b", new Vector2(0.9f, 0.9f)), false),
         ["a circle over a box corner"] = (() => Box("a", Vector2.Zero), () => Circle("b", new Vector2(0.8f, 0.8f)), true),
         ["a circle inside a box"] = (() => Box("a", Vector2.Zero, new Vector2(2, 2)), () => Circle("b", Vector2.Zero, 0.1f), true),

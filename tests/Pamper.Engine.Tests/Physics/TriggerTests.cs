@@ -169,6 +169,32 @@ public sealed class TriggerTests
         Assert.Equal(["tool stay zone"], log);
     }
 
+    [Fact]
+    public void A_collider_switched_back_on_by_the_exit_it_caused_touches_again_from_the_next_step()
+    {
+        var host = StepHost();
+        var log = new List<string>();
+        BoxCollider2D zone = null!;
+        Probe tool = null!;
+        host.Build(() =>
+        {
+            zone = Box("zone", Vector2.Zero, trigger: true);
+            tool = Probe.On(Circle("tool", Vector2.Zero), log);
+        });
+        host.Frame();
+
+        zone.Enabled = false;
+        tool.OnceAtNextEvent = () => zone.Enabled = true;
+        log.Clear();
+        host.Frame();
+        Assert.Equal(["tool exit zone"], log);
+
+        log.Clear();
+        host.Frames(2);
+        Assert.Equal(["tool enter zone", "tool stay zone"], log);
+        host.AssertNoExceptions();
+    }
+
     public static TheoryData<string> SilentPairs => new()
     {
         "two solid colliders",
@@ -214,6 +240,20 @@ public sealed class TriggerTests
         Assert.Empty(log);
     }
 
+    private sealed class MakesWayForAProbe : Behaviour
+    {
+        public List<string> Log = [];
+
+        protected override void Update()
+        {
+            if (!IsDestroyPending)
+            {
+                Probe.On(this, Log);
+                EngineObject.Destroy(this);
+            }
+        }
+    }
+
     [Fact]
     public void Listeners_added_or_removed_mid_contact_are_heard_from_the_next_step()
     {
@@ -224,25 +264,29 @@ public sealed class TriggerTests
         {
             zone = Box("zone", Vector2.Zero, trigger: true);
             Circle("tool", Vector2.Zero);
+
+            // In its first frame this swaps itself for a probe: as many components as before.
+            zone.GameObject.AddComponent<MakesWayForAProbe>().Log = log;
         });
         host.Frame();
+        Assert.Empty(log);
 
-        var late = Probe.On(zone, log);
         host.Frame();
         Assert.Equal(["zone stay tool"], log);
 
         log.Clear();
         var second = Probe.On(zone, log);
-        EngineObject.Destroy(late);
         host.Frame();
         Assert.Equal(["zone stay tool", "zone stay tool"], log);
 
+        // A disabled listener is silent at once; a destroyed one until its end of frame.
         log.Clear();
+        EngineObject.Destroy(zone.GetComponent<Probe>());
+        second.Enabled = false;
         host.Frame();
         Assert.Equal(["zone stay tool"], log);
 
         log.Clear();
-        second.Enabled = false;
         host.Frame();
         Assert.Empty(log);
     }
