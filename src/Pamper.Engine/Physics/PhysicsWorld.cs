@@ -36,6 +36,21 @@ namespace Pamper.Engine;
 /// Bodies only move (no collision response): dynamic ones fall under gravity, kinematic
 /// ones keep their velocity, static ones stay put.
 /// </para>
+/// <para>
+/// Queries (ray casts, point overlaps) test every enabled collider where its object stands
+/// at the moment of the call, triggers included unless <see cref="QueriesHitTriggers"/> is
+/// off. "Topmost" and "frontmost" mean the smallest world Z, and at equal Z the collider
+/// enabled last.
+/// </para>
+/// <para>
+/// Pointer (step 4 of the frame): in the frame the primary pointer goes down, unless
+/// <see cref="PointerBlocked"/> says the user interface has it, the frontmost collider
+/// under it (triggers included, layers in <see cref="PointerLayerMask"/>) is pressed and its
+/// object's <see cref="IPointerDownHandler"/> behaviours hear it; in each later frame while
+/// the pointer is held they hear <see cref="IPointerDragHandler"/>, and in the frame it goes
+/// up <see cref="IPointerUpHandler"/>, wherever the pointer is by then. A pressed collider
+/// that is disabled, deactivated or destroyed while held hears nothing more.
+/// </para>
 /// </summary>
 public sealed class PhysicsWorld : IWorldService
 {
