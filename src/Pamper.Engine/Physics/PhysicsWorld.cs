@@ -61,12 +61,12 @@ public sealed class PhysicsWorld : IWorldService
     private readonly List<Rigidbody2D> _bodies = [];
     private readonly List<RaycastHit2D> _scratchHits = [];
     private readonly List<Collider2D> _scratchColliders = [];
+    private readonly List<long> _droppedKeys = [];
+    private readonly List<ColliderShape> _unlisted = [];
     private World? _world;
     private Entry[] _entries = new Entry[64];
     private int _entryCount;
     private int _axis;
-    private readonly List<long> _droppedKeys = [];
-    private readonly List<ColliderShape> _unlisted = [];
 
     // Contacts are pair keys (lower id in the high half), sorted; shapes are found by id.
     private long[] _contacts = new long[64];
