@@ -53,3 +53,38 @@ public sealed class PointerLayersTests
         host.AssertNoExceptions();
     }
 }
+
+/// <summary>Copied tools and checkpoints take part in contacts on their own.</summary>
+public sealed class CopiedCollidersTests
+{
+    private sealed class Counter : Behaviour, ITriggerEnter2D
+    {
+        public int Enters;
+
+        public void OnTriggerEnter2D(Collider2D other) => Enters++;
+    }
+
+    [Fact]
+    public void A_copy_of_a_checkpoint_counts_its_own_contacts()
+    {
+        var host = new HeadlessHost();
+        GameObject? checkpoint = null;
+        host.Build(() =>
+        {
+            checkpoint = new GameObject("Checkpoint") { Tag = "Finish" };
+            checkpoint.AddComponent<CircleCollider2D>().IsTrigger = true;
+            checkpoint.AddComponent<Counter>();
+        });
+        host.Frames(3);
+
+        var copy = EngineObject.Instantiate(checkpoint!, new Vector3(5, 0, 0), Vector3.Zero);
+        var tip = new GameObject("Tip");
+        tip.AddComponent<CircleCollider2D>().Radius = 0.2f;
+        tip.Transform.Position = new Vector3(5, 0, 0);
+        host.Frames(3);
+
+        Assert.Equal(0, checkpoint!.GetComponent<Counter>()!.Enters);
+        Assert.Equal(1, copy.GetComponent<Counter>()!.Enters);
+        host.AssertNoExceptions();
+    }
+}
