@@ -1,0 +1,379 @@
+using System.Numerics;
+
+namespace Pamper.Engine;
+
+/// <summary>What a draw item is.</summary>
+public enum DrawItemKind
+{
+    /// <summary>A sprite: a textured quad, tinted, perhaps cut by the mask, perhaps with effects.</summary>
+    Sprite,
+
+    /// <summary>A line: a stroke through its points, drawn in colour.</summary>
+    Line,
+
+    /// <summary>A sprite mask: writes the mask buffer where its texture's alpha is above the cutoff.</summary>
+    SpriteMask,
+
+    /// <summary>A line that acts as a mask (a painted trail): writes the mask buffer along its stroke.</summary>
+    LineMask,
+
+    /// <summary>Another engine renderer: the program looks at <see cref="DrawItem.Renderer"/> to draw it.</summary>
+    Custom,
+}
+
+/// <summary>
+/// The four world corners of a sprite as drawn, named by the corner of the texture
+/// rectangle that lands there: <see cref="BottomLeft"/> shows the rectangle's lower left
+/// texel. Flips are already in (a flipped sprite's BottomLeft lies on the right).
+/// </summary>
+public readonly record struct SpriteQuad(Vector2 BottomLeft, Vector2 BottomRight, Vector2 TopRight, Vector2 TopLeft)
+{
+    /// <summary>The axis-aligned world rectangle around the corners.</summary>
+    public RectangleF Bounds
+    {
+        get
+        {
+            var min = Vector2.Min(Vector2.Min(BottomLeft, BottomRight), Vector2.Min(TopRight, TopLeft));
+            var max = Vector2.Max(Vector2.Max(BottomLeft, BottomRight), Vector2.Max(TopRight, TopLeft));
+            return RectangleF.FromMinMax(min, max);
+        }
+    }
+
+    /// <summary>True when the point lies on the quad (edges included).</summary>
+    public bool Contains(Vector2 p)
+    {
+        var a = Cross(BottomRight - BottomLeft, p - BottomLeft);
+        var b = Cross(TopRight - BottomRight, p - BottomRight);
+        var c = Cross(TopLeft - TopRight, p - TopRight);
+        var d = Cross(BottomLeft - TopLeft, p - TopLeft);
+        const float Eps = 1e-6f;
+        return (a >= -Eps && b >= -Eps && c >= -Eps && d >= -Eps) || (a <= Eps && b <= Eps && c <= Eps && d <= Eps);
+    }
+
+    /// <summary>
+    /// Where a world point falls in the quad as (u, v) in [0, 1] from <see cref="BottomLeft"/>
+    /// (u towards BottomRight, v towards TopLeft); false for a degenerate quad.
+    /// </summary>
+    public bool TryGetUv(Vector2 p, out Vector2 uv)
+    {
+        var e1 = BottomRight - BottomLeft;
+        var e2 = TopLeft - BottomLeft;
+        var det = Cross(e1, e2);
+        if (MathF.Abs(det) < 1e-12f)
+        {
+            uv = default;
+            return false;
+        }
+
+        var d = p - BottomLeft;
+        uv = new Vector2(Cross(d, e2) / det, Cross(e1, d) / det);
+        return true;
+    }
+
+    private static float Cross(Vector2 a, Vector2 b) => (a.X * b.Y) - (a.Y * b.X);
+}
+
+/// <summary>
+/// The state of a sprite's effects at this frame, for the program's shaders.
+/// Shine: a band of <see cref="ShineColor"/>, <see cref="ShineWidth"/> of the sprite wide
+/// and slanted by <see cref="ShineAngle"/> degrees, whose centre crosses the sprite from
+/// u = −width to u = 1 + width as <see cref="ShineProgress"/> runs from 0 to 1; it adds
+/// its colour (times its alpha and the texel's alpha) to the sprite.
+/// Wobble: every vertex at height v (0 bottom, 1 top of the sprite) moves sideways, in the
+/// sprite's local x, by <see cref="WobbleAmplitude"/> × sin(<see cref="WobblePhase"/> + 2π·v)
+/// world units.
+/// </summary>
+public struct SpriteEffectState
+{
+    /// <summary>The shine is on.</summary>
+    public bool ShineEnabled { get; set; }
+
+    /// <summary>The shine band's colour; its alpha is its strength.</summary>
+    public Color ShineColor { get; set; }
+
+    /// <summary>The band's width as a fraction of the sprite's width.</summary>
+    public float ShineWidth { get; set; }
+
+    /// <summary>The band's slant from the vertical, degrees.</summary>
+    public float ShineAngle { get; set; }
+
+    /// <summary>How far the current sweep has gone, 0 to 1.</summary>
+    public float ShineProgress { get; set; }
+
+    /// <summary>The wobble is on.</summary>
+    public bool WobbleEnabled { get; set; }
+
+    /// <summary>The sway in world units.</summary>
+    public float WobbleAmplitude { get; set; }
+
+    /// <summary>Sways per second (already in <see cref="WobblePhase"/>; given for shaders that animate on their own).</summary>
+    public float WobbleFrequency { get; set; }
+
+    /// <summary>The wobble's phase at this frame, radians in [0, 2π).</summary>
+    public float WobblePhase { get; set; }
+
+    /// <summary>True when either effect is on (the sprite needs the effect shader).</summary>
+    public readonly bool Any => ShineEnabled || WobbleEnabled;
+}
+
+/// <summary>
+/// One thing to draw, with all that drawing it needs. Which members matter depends on
+/// <see cref="Kind"/>: sprites and sprite masks use the sprite members and
+/// <see cref="Quad"/>; lines and masking lines use the line members and read their points
+/// from <see cref="Points"/> (live, the state at the end of the frame).
+/// </summary>
+public struct DrawItem
+{
+    /// <summary>What the item is.</summary>
+    public DrawItemKind Kind { get; internal set; }
+
+    /// <summary>The renderer the item comes from.</summary>
+    public Renderer Renderer { get; internal set; }
+
+    /// <summary>The renderer's <see cref="Renderer.DrawId"/>.</summary>
+    public int Id { get; internal set; }
+
+    /// <summary>The place of the sorting layer in the world's table (back 0).</summary>
+    public int SortingLayer { get; internal set; }
+
+    /// <summary>The order in the layer.</summary>
+    public int SortingOrder { get; internal set; }
+
+    /// <summary>The renderer's world Z minus the camera's Z (larger is farther, drawn earlier).</summary>
+    public float Distance { get; internal set; }
+
+    /// <summary>The renderer's local-to-world matrix (row vectors, as System.Numerics).</summary>
+    public Matrix4x4 LocalToWorld { get; internal set; }
+
+    /// <summary>The world rectangle the item covers.</summary>
+    public RectangleF Bounds { get; internal set; }
+
+    /// <summary>The tint (sprites) or stroke colour (lines), alpha included.</summary>
+    public Color Color { get; internal set; }
+
+    /// <summary>For sprites: whole, only inside or only outside the mask buffer.</summary>
+    public SpriteMaskInteraction MaskInteraction { get; internal set; }
+
+    /// <summary>The sprite (sprites and sprite masks).</summary>
+    public Sprite? Sprite { get; internal set; }
+
+    /// <summary>The sprite's texture.</summary>
+    public TextureRef? Texture { get; internal set; }
+
+    /// <summary>The sprite's rectangle of the texture in pixels (origin bottom left).</summary>
+    public RectangleF TextureRect { get; internal set; }
+
+    /// <summary>The same rectangle as fractions of the texture (origin bottom left).</summary>
+    public RectangleF Uv { get; internal set; }
+
+    /// <summary>The sprite's pivot as a fraction of its rectangle.</summary>
+    public Vector2 Pivot { get; internal set; }
+
+    /// <summary>The sprite's pixels per world unit.</summary>
+    public float PixelsPerUnit { get; internal set; }
+
+    /// <summary>Mirrored left to right (already in <see cref="Quad"/>).</summary>
+    public bool FlipX { get; internal set; }
+
+    /// <summary>Mirrored top to bottom (already in <see cref="Quad"/>).</summary>
+    public bool FlipY { get; internal set; }
+
+    /// <summary>The sprite's world corners in texture orientation.</summary>
+    public SpriteQuad Quad { get; internal set; }
+
+    /// <summary>The sprite's shine and wobble.</summary>
+    public SpriteEffectState Effects { get; internal set; }
+
+    /// <summary>For sprite masks: texture alpha above which a pixel writes the mask.</summary>
+    public float AlphaCutoff { get; internal set; }
+
+    /// <summary>The line (lines and masking lines).</summary>
+    public LineRenderer? Line { get; internal set; }
+
+    /// <summary>The line's width at its first point, world units.</summary>
+    public float StartWidth { get; internal set; }
+
+    /// <summary>The line's width at its last point, world units (widths go linearly by point index).</summary>
+    public float EndWidth { get; internal set; }
+
+    /// <summary>The line's points are world positions (else local, placed by <see cref="LocalToWorld"/>).</summary>
+    public bool WorldSpace { get; internal set; }
+
+    /// <summary>The line has round joins and ends: a disc of the local width at every point.</summary>
+    public bool RoundJoins { get; internal set; }
+
+    /// <summary>The line's <see cref="LineRenderer.Version"/> when the list was made.</summary>
+    public int Version { get; internal set; }
+
+    /// <summary>The line's points (empty for other kinds).</summary>
+    public readonly ReadOnlySpan<Vector3> Points => Line is null ? default : Line.Points;
+
+    /// <summary>The world position of point i of a line.</summary>
+    public readonly Vector2 WorldPoint(int i)
+    {
+        var p = Line!.GetPosition(i);
+        if (WorldSpace)
+        {
+            return new Vector2(p.X, p.Y);
+        }
+
+        var m = LocalToWorld;
+        return Renderer.Place(p.X, p.Y, in m);
+    }
+}
+
+/// <summary>
+/// What one camera draws in one frame (or in one on-demand render): how to start the
+/// picture, the view, the mask writers and the items in drawing order.
+/// To draw it: clear to <see cref="Background"/> when <see cref="ClearMode"/> is
+/// SolidColor; clear the camera's mask buffer; draw every item of <see cref="Masks"/> into
+/// the mask buffer (their order does not matter); then draw <see cref="Items"/> in order,
+/// each sprite tested against the buffer by its <see cref="DrawItem.MaskInteraction"/>.
+/// </summary>
+public sealed class DrawList
+{
+    private DrawItem[] _items = new DrawItem[16];
+    private DrawItem[] _masks = new DrawItem[4];
+    private int _itemCount;
+    private int _maskCount;
+    private int[] _maskIds = new int[4];
+    private int _maskIdCount;
+
+    // The previous order, so that a frame much like the last sorts in one pass.
+    internal Renderer?[] PreviousOrder = new Renderer?[16];
+    internal int PreviousCount;
+
+    internal DrawList(Camera? camera) => Camera = camera;
+
+    /// <summary>The camera (null for a list made without one, such as a hit test over everything).</summary>
+    public Camera? Camera { get; internal set; }
+
+    /// <summary>Where the picture goes: an off-screen target, or null for the screen.</summary>
+    public RenderTarget? Target { get; internal set; }
+
+    /// <summary>How the picture starts.</summary>
+    public CameraClearMode ClearMode { get; internal set; }
+
+    /// <summary>The colour a solid-colour clear fills with (alpha included: captures clear to transparent black).</summary>
+    public Color Background { get; internal set; }
+
+    /// <summary>The camera's world position (the centre of the view; Z its depth).</summary>
+    public Vector3 CameraPosition { get; internal set; }
+
+    /// <summary>Half the view's height in world units.</summary>
+    public float OrthographicSize { get; internal set; }
+
+    /// <summary>Width of the picture in pixels.</summary>
+    public int PixelWidth { get; internal set; }
+
+    /// <summary>Height of the picture in pixels.</summary>
+    public int PixelHeight { get; internal set; }
+
+    /// <summary>The world rectangle the picture shows.</summary>
+    public RectangleF View { get; internal set; }
+
+    /// <summary>Pixels per world unit on the picture.</summary>
+    public float PixelsPerWorldUnit => PixelHeight / (2f * Math.Max(1e-6f, OrthographicSize));
+
+    /// <summary>The frame the list was made in.</summary>
+    public int Frame { get; internal set; }
+
+    /// <summary>
+    /// Bumped when the set of mask writers (by id) differs from the list before: a
+    /// program that keeps baked masks redraws them all then, and otherwise only the lines
+    /// whose <see cref="DrawItem.Version"/> moved.
+    /// </summary>
+    public int MaskSetVersion { get; private set; }
+
+    /// <summary>The items in drawing order (back first).</summary>
+    public ReadOnlySpan<DrawItem> Items => new(_items, 0, _itemCount);
+
+    /// <summary>The mask writers (sprite masks and masking lines), in the order they were enabled.</summary>
+    public ReadOnlySpan<DrawItem> Masks => new(_masks, 0, _maskCount);
+
+    /// <summary>The number of items.</summary>
+    public int Count => _itemCount;
+
+    /// <summary>The number of mask writers.</summary>
+    public int MaskCount => _maskCount;
+
+    /// <summary>An item by its place in drawing order.</summary>
+    public ref readonly DrawItem this[int index] => ref _items[index];
+
+    /// <summary>A world point to picture pixels (origin bottom left).</summary>
+    public Vector2 WorldToPixel(Vector2 world)
+    {
+        var ppu = PixelsPerWorldUnit;
+        return new Vector2(
+            (PixelWidth / 2f) + ((world.X - CameraPosition.X) * ppu),
+            (PixelHeight / 2f) + ((world.Y - CameraPosition.Y) * ppu));
+    }
+
+    /// <summary>Picture pixels (origin bottom left) to a world point.</summary>
+    public Vector2 PixelToWorld(Vector2 pixel)
+    {
+        var upp = 1f / PixelsPerWorldUnit;
+        return new Vector2(
+            CameraPosition.X + ((pixel.X - (PixelWidth / 2f)) * upp),
+            CameraPosition.Y + ((pixel.Y - (PixelHeight / 2f)) * upp));
+    }
+
+    internal ref DrawItem NextItem(int index)
+    {
+        if (index >= _items.Length)
+        {
+            Array.Resize(ref _items, Math.Max(index + 1, _items.Length * 2));
+        }
+
+        return ref _items[index];
+    }
+
+    internal ref DrawItem NextMask(int index)
+    {
+        if (index >= _masks.Length)
+        {
+            Array.Resize(ref _masks, Math.Max(index + 1, _masks.Length * 2));
+        }
+
+        return ref _masks[index];
+    }
+
+    internal void SetCounts(int items, int masks)
+    {
+        if (items < _itemCount)
+        {
+            Array.Clear(_items, items, _itemCount - items);
+        }
+
+        if (masks < _maskCount)
+        {
+            Array.Clear(_masks, masks, _maskCount - masks);
+        }
+
+        _itemCount = items;
+        _maskCount = masks;
+
+        var changed = masks != _maskIdCount;
+        if (_maskIds.Length < masks)
+        {
+            Array.Resize(ref _maskIds, Math.Max(masks, _maskIds.Length * 2));
+        }
+
+        for (var i = 0; i < masks; i++)
+        {
+            var id = _masks[i].Id;
+            if (i >= _maskIdCount || _maskIds[i] != id)
+            {
+                changed = true;
+            }
+
+            _maskIds[i] = id;
+        }
+
+        _maskIdCount = masks;
+        if (changed)
+        {
+            MaskSetVersion++;
+        }
+    }
+}
