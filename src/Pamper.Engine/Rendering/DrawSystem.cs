@@ -303,7 +303,7 @@ public sealed class DrawSystem : IWorldService
         for (var i = 0; i < list.PreviousCount; i++)
         {
             var r = previous[i];
-            if (r is not null && IsRegistered(r) && r.GatherStamp != stamp)
+            if (r is not null && IsRegistered(r) && r.GatherStamp != stamp && !r.WritesMask)
             {
                 r.GatherStamp = stamp;
                 Consider(r, cullingMask, cullByView, view);
@@ -379,8 +379,7 @@ public sealed class DrawSystem : IWorldService
             return;
         }
 
-        var kind = r.Kind;
-        if (kind is DrawItemKind.SpriteMask or DrawItemKind.LineMask)
+        if (r.WritesMask)
         {
             if (_maskCandidateCount == _maskCandidates.Length)
             {

@@ -67,6 +67,9 @@ public abstract class Renderer : Behaviour
     /// <summary>What kind of item the renderer makes.</summary>
     internal abstract DrawItemKind Kind { get; }
 
+    /// <summary>True for mask writers (sprite masks, masking lines).</summary>
+    internal bool WritesMask => Kind is DrawItemKind.SpriteMask or DrawItemKind.LineMask;
+
     /// <summary>True when there is something to draw (a sprite, two points…).</summary>
     internal abstract bool HasContent { get; }
 
