@@ -142,8 +142,11 @@ public struct DrawItem
     /// <summary>The renderer's world Z minus the camera's Z (larger is farther, drawn earlier).</summary>
     public float Distance { get; internal set; }
 
-    /// <summary>The renderer's local-to-world matrix (row vectors, as System.Numerics).</summary>
-    public Matrix4x4 LocalToWorld { get; internal set; }
+    /// <summary>
+    /// The renderer's local-to-world placement seen down the Z axis (row vectors, as
+    /// System.Numerics: world = local.X·(M11, M12) + local.Y·(M21, M22) + (M31, M32)).
+    /// </summary>
+    public Matrix3x2 World { get; internal set; }
 
     /// <summary>The world rectangle the item covers.</summary>
     public RectangleF Bounds { get; internal set; }
@@ -154,29 +157,29 @@ public struct DrawItem
     /// <summary>For sprites: whole, only inside or only outside the mask buffer.</summary>
     public SpriteMaskInteraction MaskInteraction { get; internal set; }
 
-    /// <summary>The sprite (sprites and sprite masks).</summary>
-    public Sprite? Sprite { get; internal set; }
-
-    /// <summary>The sprite's texture.</summary>
-    public TextureRef? Texture { get; internal set; }
-
-    /// <summary>The sprite's rectangle of the texture in pixels (origin bottom left).</summary>
-    public RectangleF TextureRect { get; internal set; }
-
-    /// <summary>The same rectangle as fractions of the texture (origin bottom left).</summary>
-    public RectangleF Uv { get; internal set; }
-
-    /// <summary>The sprite's pivot as a fraction of its rectangle.</summary>
-    public Vector2 Pivot { get; internal set; }
-
-    /// <summary>The sprite's pixels per world unit.</summary>
-    public float PixelsPerUnit { get; internal set; }
-
     /// <summary>Mirrored left to right (already in <see cref="Quad"/>).</summary>
     public bool FlipX { get; internal set; }
 
     /// <summary>Mirrored top to bottom (already in <see cref="Quad"/>).</summary>
     public bool FlipY { get; internal set; }
+
+    /// <summary>The sprite (sprites and sprite masks); sprites do not change, so its members are the item's.</summary>
+    public Sprite? Sprite { get; internal set; }
+
+    /// <summary>The sprite's texture.</summary>
+    public readonly TextureRef? Texture => Sprite?.Texture;
+
+    /// <summary>The sprite's rectangle of the texture in pixels (origin bottom left).</summary>
+    public readonly RectangleF TextureRect => Sprite?.Rect ?? default;
+
+    /// <summary>The same rectangle as fractions of the texture (origin bottom left).</summary>
+    public readonly RectangleF Uv => Sprite?.Uv ?? default;
+
+    /// <summary>The sprite's pivot as a fraction of its rectangle.</summary>
+    public readonly Vector2 Pivot => Sprite?.Pivot ?? default;
+
+    /// <summary>The sprite's pixels per world unit.</summary>
+    public readonly float PixelsPerUnit => Sprite?.PixelsPerUnit ?? 0f;
 
     /// <summary>The sprite's world corners in texture orientation.</summary>
     public SpriteQuad Quad { get; internal set; }
@@ -196,7 +199,7 @@ public struct DrawItem
     /// <summary>The line's width at its last point, world units (widths go linearly by point index).</summary>
     public float EndWidth { get; internal set; }
 
-    /// <summary>The line's points are world positions (else local, placed by <see cref="LocalToWorld"/>).</summary>
+    /// <summary>The line's points are world positions (else local, placed by <see cref="World"/>).</summary>
     public bool WorldSpace { get; internal set; }
 
     /// <summary>The line has round joins and ends: a disc of the local width at every point.</summary>
@@ -208,17 +211,38 @@ public struct DrawItem
     /// <summary>The line's points (empty for other kinds).</summary>
     public readonly ReadOnlySpan<Vector3> Points => Line is null ? default : Line.Points;
 
+    // What the item was made from, to tell whether last frame's item still holds.
+    internal int SourceStamp;
+    internal int LayerTableVersion;
+    internal float Z;
+    internal float Reach;
+
+    internal void ClearLine()
+    {
+        Line = null;
+        StartWidth = 0f;
+        EndWidth = 0f;
+        WorldSpace = false;
+        RoundJoins = false;
+        Version = 0;
+    }
+
+    internal void ClearSprite()
+    {
+        Sprite = null;
+        Quad = default;
+        FlipX = false;
+        FlipY = false;
+        MaskInteraction = SpriteMaskInteraction.None;
+        AlphaCutoff = 0f;
+        Effects = default;
+    }
+
     /// <summary>The world position of point i of a line.</summary>
     public readonly Vector2 WorldPoint(int i)
     {
         var p = Line!.GetPosition(i);
-        if (WorldSpace)
-        {
-            return new Vector2(p.X, p.Y);
-        }
-
-        var m = LocalToWorld;
-        return Renderer.Place(p.X, p.Y, in m);
+        return WorldSpace ? new Vector2(p.X, p.Y) : Vector2.Transform(new Vector2(p.X, p.Y), World);
     }
 }
 
@@ -238,10 +262,6 @@ public sealed class DrawList
     private int _maskCount;
     private int[] _maskIds = new int[4];
     private int _maskIdCount;
-
-    // The previous order, so that a frame much like the last sorts in one pass.
-    internal Renderer?[] PreviousOrder = new Renderer?[16];
-    internal int PreviousCount;
 
     internal DrawList(Camera? camera) => Camera = camera;
 
@@ -318,6 +338,10 @@ public sealed class DrawList
             CameraPosition.Y + ((pixel.Y - (PixelHeight / 2f)) * upp));
     }
 
+    internal DrawItem[] ItemArray => _items;
+
+    internal int ItemCountBefore => _itemCount;
+
     internal ref DrawItem NextItem(int index)
     {
         if (index >= _items.Length)
@@ -340,14 +364,17 @@ public sealed class DrawList
 
     internal void SetCounts(int items, int masks)
     {
-        if (items < _itemCount)
+        // Slots past the new end may hold renderers of earlier frames (or one culled just now).
+        var end = Math.Min(_items.Length, Math.Max(_itemCount, items + 1));
+        if (end > items)
         {
-            Array.Clear(_items, items, _itemCount - items);
+            Array.Clear(_items, items, end - items);
         }
 
-        if (masks < _maskCount)
+        end = Math.Min(_masks.Length, Math.Max(_maskCount, masks + 1));
+        if (end > masks)
         {
-            Array.Clear(_masks, masks, _maskCount - masks);
+            Array.Clear(_masks, masks, end - masks);
         }
 
         _itemCount = items;

@@ -37,12 +37,10 @@ public sealed class DrawSystem : IWorldService
 
     // Scratch of one build, reused.
     private DrawKey[] _keys = new DrawKey[64];
-    private Renderer?[] _candidates = new Renderer?[64];
-    private RectangleF[] _candidateBounds = new RectangleF[64];
-    private Renderer?[] _maskCandidates = new Renderer?[8];
-    private RectangleF[] _maskBounds = new RectangleF[8];
-    private int _candidateCount;
-    private int _maskCandidateCount;
+    private int[] _order = new int[64];
+
+    // The build stamp each registered renderer was last gathered in, by slot.
+    private int[] _stamps = new int[256];
 
     /// <summary>The drawing model of the current world.</summary>
     public static DrawSystem Current => World.Current.Services.Get<DrawSystem>();
@@ -145,7 +143,14 @@ public sealed class DrawSystem : IWorldService
         }
 
         r.Slot = _renderers.Count;
+        r.CachedTransform = r.Transform;
         _renderers.Add(r);
+        if (_stamps.Length < _renderers.Count)
+        {
+            Array.Resize(ref _stamps, _stamps.Length * 2);
+        }
+
+        _stamps[r.Slot] = 0;
         _liveCount++;
     }
 
@@ -253,6 +258,7 @@ public sealed class DrawSystem : IWorldService
             }
 
             renderer.Slot = w;
+            _stamps[w] = _stamps[r];
             _renderers[w++] = renderer;
         }
 
@@ -268,20 +274,21 @@ public sealed class DrawSystem : IWorldService
         }
 
         var world = _world!;
-        var layers = world.Services.Get<SortingLayers>();
-        var time = world.Clock.Time;
-        var cullingMask = -1;
-        var cullByView = false;
-        var view = default(RectangleF);
-        var cameraZ = 0f;
+        var b = new Builder
+        {
+            List = list,
+            Layers = world.Services.Get<SortingLayers>(),
+            Time = world.Clock.Time,
+            CullingMask = -1,
+        };
         list.Camera = camera;
         if (camera is not null)
         {
             var position = camera.Transform.Position;
             var pixels = camera.PixelSize;
-            cameraZ = position.Z;
-            cullingMask = camera.CullingMask;
-            cullByView = true;
+            b.CameraZ = position.Z;
+            b.CullingMask = camera.CullingMask;
+            b.CullByView = true;
             list.Target = camera.Target;
             list.ClearMode = camera.ClearMode;
             list.Background = camera.Background;
@@ -290,133 +297,201 @@ public sealed class DrawSystem : IWorldService
             list.PixelWidth = (int)pixels.X;
             list.PixelHeight = (int)pixels.Y;
             list.View = camera.ViewRect;
-            view = list.View.Expanded(Math.Max(0f, camera.CullingMargin));
+            b.View = list.View.Expanded(Math.Max(0f, camera.CullingMargin));
         }
 
         list.Frame = world.Clock.FrameCount;
 
-        // Gather: last frame's order first, so a frame like the last is nearly sorted already.
+        // Gather last frame's items first, in their drawn order, each into its own slot or
+        // an earlier one: a frame like the last is then sorted already and nothing moves,
+        // and an item whose renderer and placement did not change is kept as it is.
         var stamp = ++_stamp;
-        _candidateCount = 0;
-        _maskCandidateCount = 0;
-        var previous = list.PreviousOrder;
-        for (var i = 0; i < list.PreviousCount; i++)
+        b.LayerTableVersion = b.Layers.Version;
+        var previousCount = list.ItemCountBefore;
+        for (var i = 0; i < previousCount; i++)
         {
-            var r = previous[i];
-            if (r is not null && IsRegistered(r) && r.GatherStamp != stamp && !r.WritesMask)
+            var r = list.ItemArray[i].Renderer;
+            if (r is null || !IsRegistered(r) || _stamps[r.Slot] == stamp || r.WritesMask)
             {
-                r.GatherStamp = stamp;
-                Consider(r, cullingMask, cullByView, view);
+                // Mask writers are gathered below, in enable order.
+                continue;
+            }
+
+            _stamps[r.Slot] = stamp;
+            if (!Keep(ref b, r, i))
+            {
+                Gather(ref b, r);
             }
         }
 
         for (var i = 0; i < _renderers.Count; i++)
         {
             var r = _renderers[i];
-            if (r is not null && r.GatherStamp != stamp)
+            if (r is not null && _stamps[i] != stamp)
             {
-                r.GatherStamp = stamp;
-                Consider(r, cullingMask, cullByView, view);
+                _stamps[i] = stamp;
+                Gather(ref b, r);
             }
         }
 
-        // Keys: layer, order, distance (farther first), enable order.
-        var n = _candidateCount;
-        for (var i = 0; i < n; i++)
-        {
-            var r = _candidates[i]!;
-            var distance = r.Transform.Position.Z - cameraZ;
-            _keys[i] = new DrawKey(r.ResolveLayer(layers), r.SortingOrder, distance, r.Slot, i);
-        }
-
-        DrawKey.Sort(_keys, n);
-
-        if (previous.Length < n)
-        {
-            Array.Resize(ref list.PreviousOrder, Math.Max(n, previous.Length * 2));
-            previous = list.PreviousOrder;
-        }
-
-        for (var k = 0; k < n; k++)
-        {
-            var key = _keys[k];
-            var r = _candidates[key.Index]!;
-            ref var item = ref list.NextItem(k);
-            Describe(ref item, r, _candidateBounds[key.Index], key.Layer, cameraZ, time);
-            previous[k] = r;
-        }
-
-        if (list.PreviousCount > n)
-        {
-            Array.Clear(previous, n, list.PreviousCount - n);
-        }
-
-        list.PreviousCount = n;
-
-        for (var k = 0; k < _maskCandidateCount; k++)
-        {
-            var r = _maskCandidates[k]!;
-            ref var item = ref list.NextMask(k);
-            Describe(ref item, r, _maskBounds[k], r.ResolveLayer(layers), cameraZ, time);
-        }
-
-        list.SetCounts(n, _maskCandidateCount);
-        Array.Clear(_candidates, 0, n);
-        Array.Clear(_maskCandidates, 0, _maskCandidateCount);
+        DrawKey.Sort(_keys, b.Items);
+        Permute(list.ItemArray, b.Items);
+        list.SetCounts(b.Items, b.Masks);
     }
 
-    private void Consider(Renderer r, int cullingMask, bool cullByView, RectangleF view)
+    // Keeps last frame's item at index i when nothing it was made from has changed; false
+    // when the renderer must be described again.
+    private bool Keep(ref Builder b, Renderer r, int i)
     {
-        if ((cullingMask & (1 << (r.GameObject.Layer & 31))) == 0 || !r.HasContent)
+        var items = b.List.ItemArray;
+        ref var old = ref items[i];
+        if (old.SourceStamp != r.ChangeStamp || old.LayerTableVersion != b.LayerTableVersion || old.Kind == DrawItemKind.Custom)
         {
-            return;
+            return false;
         }
 
-        var m = r.Transform.LocalToWorld;
-        var bounds = r.ComputeBounds(in m);
-        if (cullByView && !bounds.Expanded(r.CullingReach).Overlaps(view))
+        var m = r.CachedTransform!.LocalToWorld;
+        var w = old.World;
+        if (m.M11 != w.M11 || m.M12 != w.M12 || m.M21 != w.M21 || m.M22 != w.M22 || m.M41 != w.M31 || m.M42 != w.M32 || m.M43 != old.Z)
         {
-            return;
+            return false;
         }
 
-        if (r.WritesMask)
+        if (b.CullingMask != -1 && (b.CullingMask & (1 << (r.GameObject.Layer & 31))) == 0)
         {
-            if (_maskCandidateCount == _maskCandidates.Length)
-            {
-                Array.Resize(ref _maskCandidates, _maskCandidates.Length * 2);
-                Array.Resize(ref _maskBounds, _maskBounds.Length * 2);
-            }
-
-            _maskCandidates[_maskCandidateCount] = r;
-            _maskBounds[_maskCandidateCount++] = bounds;
-            return;
+            return true;
         }
 
-        if (_candidateCount == _candidates.Length)
+        if (b.CullByView && !old.Bounds.Expanded(old.Reach).Overlaps(b.View))
         {
-            var size = _candidates.Length * 2;
-            Array.Resize(ref _candidates, size);
-            Array.Resize(ref _candidateBounds, size);
-            Array.Resize(ref _keys, size);
+            return true;
         }
 
-        _candidates[_candidateCount] = r;
-        _candidateBounds[_candidateCount++] = bounds;
+        var n = b.Items;
+        if (n != i)
+        {
+            items[n] = old;
+        }
+
+        ref var item = ref items[n];
+        r.Refresh(ref item, b.Time);
+        item.Distance = item.Z - b.CameraZ;
+        AddKey(ref b, item.SortingLayer, item.SortingOrder, item.Distance, r.Slot);
+        return true;
     }
 
-    private static void Describe(ref DrawItem item, Renderer r, RectangleF bounds, int layer, float cameraZ, double time)
+    private void AddKey(ref Builder b, int layer, int order, float distance, int slot)
     {
-        var m = r.Transform.LocalToWorld;
-        item = default;
-        item.Kind = r.Kind;
+        if (b.Items == _keys.Length)
+        {
+            Array.Resize(ref _keys, _keys.Length * 2);
+            Array.Resize(ref _order, _keys.Length);
+        }
+
+        _keys[b.Items] = new DrawKey(layer, order, distance, slot, b.Items);
+        b.Items++;
+    }
+
+    private void Gather(ref Builder b, Renderer r)
+    {
+        var go = r.GameObject;
+        if ((b.CullingMask & (1 << (go.Layer & 31))) == 0 || !r.HasContent)
+        {
+            return;
+        }
+
+        var m = r.CachedTransform!.LocalToWorld;
+        var kind = r.Kind;
+        var writesMask = kind is DrawItemKind.SpriteMask or DrawItemKind.LineMask;
+        ref var item = ref writesMask ? ref b.List.NextMask(b.Masks) : ref b.List.NextItem(b.Items);
+        if (kind == DrawItemKind.Custom)
+        {
+            item = default;
+        }
+
+        r.Describe(ref item, in m, b.Time);
+        if (b.CullByView && !item.Bounds.Expanded(r.CullingReach).Overlaps(b.View))
+        {
+            // The slot is written again by the next one.
+            return;
+        }
+
+        var layer = r.ResolveLayer(b.Layers);
+        var order = r.SortingOrder;
+        var distance = m.M43 - b.CameraZ;
+        item.SourceStamp = r.ChangeStamp;
+        item.LayerTableVersion = b.LayerTableVersion;
+        item.Z = m.M43;
+        item.Reach = r.CullingReach;
+        item.Kind = kind;
         item.Renderer = r;
         item.Id = r.DrawId;
         item.SortingLayer = layer;
-        item.SortingOrder = r.SortingOrder;
-        item.Distance = m.M43 - cameraZ;
-        item.LocalToWorld = m;
-        item.Bounds = bounds;
-        r.Describe(ref item, in m, time);
+        item.SortingOrder = order;
+        item.Distance = distance;
+        item.World = new Matrix3x2(m.M11, m.M12, m.M21, m.M22, m.M41, m.M42);
+        if (writesMask)
+        {
+            b.Masks++;
+            return;
+        }
+
+        AddKey(ref b, layer, order, distance, r.Slot);
+    }
+
+    // Puts the gathered items into key order in place, moving only those out of place.
+    private void Permute(DrawItem[] items, int count)
+    {
+        var moved = false;
+        for (var k = 0; k < count; k++)
+        {
+            var from = _keys[k].Index;
+            _order[k] = from;
+            moved |= from != k;
+        }
+
+        if (!moved)
+        {
+            return;
+        }
+
+        for (var start = 0; start < count; start++)
+        {
+            if (_order[start] == start)
+            {
+                continue;
+            }
+
+            var held = items[start];
+            var j = start;
+            while (true)
+            {
+                var from = _order[j];
+                _order[j] = j;
+                if (from == start)
+                {
+                    items[j] = held;
+                    break;
+                }
+
+                items[j] = items[from];
+                j = from;
+            }
+        }
+    }
+
+    private struct Builder
+    {
+        public DrawList List;
+        public SortingLayers Layers;
+        public double Time;
+        public int CullingMask;
+        public bool CullByView;
+        public RectangleF View;
+        public float CameraZ;
+        public int LayerTableVersion;
+        public int Items;
+        public int Masks;
     }
 }
 

@@ -254,6 +254,8 @@ public sealed class LineRenderer : Renderer
 
     internal override void Describe(ref DrawItem item, in Matrix4x4 localToWorld, double time)
     {
+        item.ClearSprite();
+        item.Bounds = ComputeBounds(in localToWorld);
         item.Line = this;
         item.Color = _color;
         item.StartWidth = _startWidth;
@@ -301,6 +303,7 @@ public sealed class LineRenderer : Renderer
         }
 
         p.Version++;
+        ChangeStamp++;
     }
 
     private void Added(PointStore p)

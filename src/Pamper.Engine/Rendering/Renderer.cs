@@ -25,6 +25,7 @@ public enum SpriteMaskInteraction
 public abstract class Renderer : Behaviour
 {
     private string _sortingLayerName = SortingLayers.DefaultName;
+    private int _sortingOrder;
     private int _layerIndex;
     private int _layerTableVersion = -1;
     private SortingLayers? _layerTable;
@@ -32,7 +33,13 @@ public abstract class Renderer : Behaviour
     // The renderer's place in its world's draw registry (checked, never trusted: a copied
     // component may carry its template's numbers).
     internal int Slot = -1;
-    internal int GatherStamp;
+
+    // Bumped by every change that shows in a draw item, so that an unchanged renderer on an
+    // unmoved transform keeps last frame's item.
+    internal int ChangeStamp;
+
+    // Set when the renderer joins the registry.
+    internal Transform? CachedTransform;
 
     /// <summary>The sorting layer by name ("Default" unless set); a name the world's table lacks draws as "Default".</summary>
     public string SortingLayerName
@@ -42,11 +49,16 @@ public abstract class Renderer : Behaviour
         {
             _sortingLayerName = value ?? SortingLayers.DefaultName;
             _layerTableVersion = -1;
+            ChangeStamp++;
         }
     }
 
     /// <summary>The order within the sorting layer: higher draws later (in front).</summary>
-    public int SortingOrder { get; set; }
+    public int SortingOrder
+    {
+        get => _sortingOrder;
+        set => Set(ref _sortingOrder, value);
+    }
 
     /// <summary>A number telling this renderer apart in draw lists (given when it wakes), for a program that keeps per-renderer state.</summary>
     public int DrawId { get; internal set; }
@@ -76,6 +88,21 @@ public abstract class Renderer : Behaviour
     /// <summary>How far beyond <see cref="Bounds"/> drawing may reach (a wobble), for culling.</summary>
     internal virtual float CullingReach => 0f;
 
+    /// <summary>Refreshes what changes with time alone in a kept item (effects).</summary>
+    internal virtual void Refresh(ref DrawItem item, double time)
+    {
+    }
+
+    /// <summary>Sets a field that shows in the draw item, marking the renderer changed.</summary>
+    private protected void Set<T>(ref T field, T value)
+    {
+        if (!EqualityComparer<T>.Default.Equals(field, value))
+        {
+            field = value;
+            ChangeStamp++;
+        }
+    }
+
     internal int ResolveLayer(SortingLayers table)
     {
         if (_layerTableVersion != table.Version || !ReferenceEquals(_layerTable, table))
@@ -91,7 +118,11 @@ public abstract class Renderer : Behaviour
     /// <summary>The world rectangle under a local-to-world matrix.</summary>
     internal abstract RectangleF ComputeBounds(in Matrix4x4 localToWorld);
 
-    /// <summary>Writes the renderer's own part of a draw item (sorting, matrix and bounds are already in).</summary>
+    /// <summary>
+    /// Writes the renderer's own part of a draw item, <see cref="DrawItem.Bounds"/> included,
+    /// and clears the members its kind does not use (the slot may have held another kind).
+    /// Kind, renderer, sorting and placement are written by the caller.
+    /// </summary>
     internal abstract void Describe(ref DrawItem item, in Matrix4x4 localToWorld, double time);
 
     internal override void EngineAwake() => DrawId = World.Services.Get<DrawSystem>().NextDrawId();
@@ -135,16 +166,35 @@ public abstract class Renderer : Behaviour
 /// </summary>
 public sealed class SpriteRenderer : Renderer
 {
+    private Sprite? _sprite;
+    private Color _color = Color.White;
+    private bool _flipX;
+    private bool _flipY;
+    private SpriteMaskInteraction _maskInteraction;
     private bool _shine;
     private bool _wobble;
     private double _shineStart;
     private double _wobbleStart;
+    private Color _shineColor = new(1f, 1f, 1f, 0.65f);
+    private float _shineWidth = 0.2f;
+    private float _shineAngle = 20f;
+    private float _shineSpeed = 0.5f;
+    private float _wobbleAmplitude = 0.05f;
+    private float _wobbleFrequency = 1.5f;
 
     /// <summary>The sprite drawn, or null for nothing.</summary>
-    public Sprite? Sprite { get; set; }
+    public Sprite? Sprite
+    {
+        get => _sprite;
+        set => Set(ref _sprite, value);
+    }
 
     /// <summary>The tint, multiplied with the texture; its alpha fades the sprite.</summary>
-    public Color Color { get; set; } = Color.White;
+    public Color Color
+    {
+        get => _color;
+        set => Set(ref _color, value);
+    }
 
     /// <summary>The alpha of <see cref="Color"/>.</summary>
     public float Alpha
@@ -154,13 +204,25 @@ public sealed class SpriteRenderer : Renderer
     }
 
     /// <summary>Mirrors the sprite left to right about its pivot.</summary>
-    public bool FlipX { get; set; }
+    public bool FlipX
+    {
+        get => _flipX;
+        set => Set(ref _flipX, value);
+    }
 
     /// <summary>Mirrors the sprite top to bottom about its pivot.</summary>
-    public bool FlipY { get; set; }
+    public bool FlipY
+    {
+        get => _flipY;
+        set => Set(ref _flipY, value);
+    }
 
     /// <summary>Whether the sprite shows whole, only inside or only outside the mask.</summary>
-    public SpriteMaskInteraction MaskInteraction { get; set; }
+    public SpriteMaskInteraction MaskInteraction
+    {
+        get => _maskInteraction;
+        set => Set(ref _maskInteraction, value);
+    }
 
     /// <summary>The sweeping shine highlight is on; switching it on starts a sweep from the beginning.</summary>
     public bool ShineEnabled
@@ -173,21 +235,37 @@ public sealed class SpriteRenderer : Renderer
                 _shineStart = World.Clock.Time;
             }
 
-            _shine = value;
+            Set(ref _shine, value);
         }
     }
 
     /// <summary>The colour of the shine band (its alpha is its strength).</summary>
-    public Color ShineColor { get; set; } = new(1f, 1f, 1f, 0.65f);
+    public Color ShineColor
+    {
+        get => _shineColor;
+        set => Set(ref _shineColor, value);
+    }
 
     /// <summary>The width of the band as a fraction of the sprite's width.</summary>
-    public float ShineWidth { get; set; } = 0.2f;
+    public float ShineWidth
+    {
+        get => _shineWidth;
+        set => Set(ref _shineWidth, value);
+    }
 
     /// <summary>The slant of the band from the vertical, in degrees (positive leans right).</summary>
-    public float ShineAngle { get; set; } = 20f;
+    public float ShineAngle
+    {
+        get => _shineAngle;
+        set => Set(ref _shineAngle, value);
+    }
 
     /// <summary>Sweeps per second.</summary>
-    public float ShineSpeed { get; set; } = 0.5f;
+    public float ShineSpeed
+    {
+        get => _shineSpeed;
+        set => Set(ref _shineSpeed, value);
+    }
 
     /// <summary>The wobble is on.</summary>
     public bool WobbleEnabled
@@ -200,15 +278,23 @@ public sealed class SpriteRenderer : Renderer
                 _wobbleStart = World.Clock.Time;
             }
 
-            _wobble = value;
+            Set(ref _wobble, value);
         }
     }
 
     /// <summary>How far the wobble sways, in world units.</summary>
-    public float WobbleAmplitude { get; set; } = 0.05f;
+    public float WobbleAmplitude
+    {
+        get => _wobbleAmplitude;
+        set => Set(ref _wobbleAmplitude, value);
+    }
 
     /// <summary>Sways per second.</summary>
-    public float WobbleFrequency { get; set; } = 1.5f;
+    public float WobbleFrequency
+    {
+        get => _wobbleFrequency;
+        set => Set(ref _wobbleFrequency, value);
+    }
 
     /// <summary>The size of the sprite in local units (zero without a sprite).</summary>
     public Vector2 Size => Sprite?.Size ?? Vector2.Zero;
@@ -242,30 +328,39 @@ public sealed class SpriteRenderer : Renderer
     internal override void Describe(ref DrawItem item, in Matrix4x4 localToWorld, double time)
     {
         var sprite = Sprite!;
+        var quad = QuadOf(sprite, in localToWorld, FlipX, FlipY);
+        item.Quad = quad;
+        item.Bounds = quad.Bounds;
         item.Sprite = sprite;
-        item.Texture = sprite.Texture;
-        item.TextureRect = sprite.Rect;
-        item.Uv = sprite.Uv;
-        item.Pivot = sprite.Pivot;
-        item.PixelsPerUnit = sprite.PixelsPerUnit;
         item.Color = Color;
         item.FlipX = FlipX;
         item.FlipY = FlipY;
         item.MaskInteraction = MaskInteraction;
-        item.Quad = QuadOf(sprite, in localToWorld, FlipX, FlipY);
-        item.Effects = new SpriteEffectState
-        {
-            ShineEnabled = _shine,
-            ShineColor = ShineColor,
-            ShineWidth = ShineWidth,
-            ShineAngle = ShineAngle,
-            ShineProgress = _shine ? Fraction((time - _shineStart) * ShineSpeed) : 0f,
-            WobbleEnabled = _wobble,
-            WobbleAmplitude = WobbleAmplitude,
-            WobbleFrequency = WobbleFrequency,
-            WobblePhase = _wobble ? Fraction((time - _wobbleStart) * WobbleFrequency) * MathF.Tau : 0f,
-        };
+        item.AlphaCutoff = 0f;
+        item.Effects = Effects(time);
+        item.ClearLine();
     }
+
+    internal override void Refresh(ref DrawItem item, double time)
+    {
+        if (_shine || _wobble)
+        {
+            item.Effects = Effects(time);
+        }
+    }
+
+    private SpriteEffectState Effects(double time) => !_shine && !_wobble ? default : new SpriteEffectState
+    {
+        ShineEnabled = _shine,
+        ShineColor = _shineColor,
+        ShineWidth = _shineWidth,
+        ShineAngle = _shineAngle,
+        ShineProgress = _shine ? Fraction((time - _shineStart) * _shineSpeed) : 0f,
+        WobbleEnabled = _wobble,
+        WobbleAmplitude = _wobbleAmplitude,
+        WobbleFrequency = _wobbleFrequency,
+        WobblePhase = _wobble ? Fraction((time - _wobbleStart) * _wobbleFrequency) * MathF.Tau : 0f,
+    };
 
     private static float Fraction(double x)
     {
@@ -281,11 +376,22 @@ public sealed class SpriteRenderer : Renderer
 /// </summary>
 public sealed class SpriteMask : Renderer
 {
+    private Sprite? _sprite;
+    private float _alphaCutoff = 0.2f;
+
     /// <summary>The sprite whose shape writes the mask.</summary>
-    public Sprite? Sprite { get; set; }
+    public Sprite? Sprite
+    {
+        get => _sprite;
+        set => Set(ref _sprite, value);
+    }
 
     /// <summary>Texture alpha above which a pixel writes the mask (0.2).</summary>
-    public float AlphaCutoff { get; set; } = 0.2f;
+    public float AlphaCutoff
+    {
+        get => _alphaCutoff;
+        set => Set(ref _alphaCutoff, value);
+    }
 
     internal override DrawItemKind Kind => DrawItemKind.SpriteMask;
 
@@ -295,15 +401,16 @@ public sealed class SpriteMask : Renderer
 
     internal override void Describe(ref DrawItem item, in Matrix4x4 localToWorld, double time)
     {
-        var sprite = Sprite!;
-        item.Sprite = sprite;
-        item.Texture = sprite.Texture;
-        item.TextureRect = sprite.Rect;
-        item.Uv = sprite.Uv;
-        item.Pivot = sprite.Pivot;
-        item.PixelsPerUnit = sprite.PixelsPerUnit;
+        var quad = QuadOf(Sprite!, in localToWorld, false, false);
+        item.Quad = quad;
+        item.Bounds = quad.Bounds;
+        item.Sprite = Sprite;
         item.Color = Color.White;
+        item.FlipX = false;
+        item.FlipY = false;
+        item.MaskInteraction = SpriteMaskInteraction.None;
         item.AlphaCutoff = AlphaCutoff;
-        item.Quad = QuadOf(sprite, in localToWorld, false, false);
+        item.Effects = default;
+        item.ClearLine();
     }
 }

@@ -138,6 +138,7 @@ public sealed class Sprite
         Rect = rect;
         Pivot = pivot;
         PixelsPerUnit = pixelsPerUnit <= 0 ? 100f : pixelsPerUnit;
+        Size = new Vector2(rect.Width / PixelsPerUnit, rect.Height / PixelsPerUnit);
     }
 
     /// <summary>The texture.</summary>
@@ -156,7 +157,7 @@ public sealed class Sprite
     public string Name { get; set; } = "";
 
     /// <summary>The size in world units.</summary>
-    public Vector2 Size => new(Rect.Width / PixelsPerUnit, Rect.Height / PixelsPerUnit);
+    public Vector2 Size { get; }
 
     /// <summary>
     /// The rectangle as fractions of the texture (origin bottom left), what a program that

@@ -277,7 +277,7 @@ public sealed class DrawListTests
         Assert.True(item.FlipX);
         Assert.Equal(7, item.SortingOrder);
         Assert.Equal(13f, item.Distance);
-        Assert.Equal(r.Transform.LocalToWorld, item.LocalToWorld);
+        Assert.Equal(new Matrix3x2(2, 0, 0, 1, 1, 2), item.World);
         Assert.Equal(r.DrawId, item.Id);
         Assert.NotEqual(0, item.Id);
 
