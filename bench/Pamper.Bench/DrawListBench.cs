@@ -118,6 +118,8 @@ public sealed class DrawListBench : IBenchmark
             drawing.Build(camera);
         }
 
+        for (var w = 0; w < 3000; w++) { Steady(); Churned(); Baseline(); }
+        Thread.Sleep(300);
         var baseline = Measure.Nanoseconds(Baseline, 200);
         var engine = Measure.Nanoseconds(Churned, 200);
         var steady = Measure.Nanoseconds(Steady, 200);

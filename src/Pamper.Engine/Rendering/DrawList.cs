@@ -211,12 +211,6 @@ public struct DrawItem
     /// <summary>The line's points (empty for other kinds).</summary>
     public readonly ReadOnlySpan<Vector3> Points => Line is null ? default : Line.Points;
 
-    // What the item was made from, to tell whether last frame's item still holds.
-    internal int SourceStamp;
-    internal int LayerTableVersion;
-    internal float Z;
-    internal float Reach;
-
     internal void ClearLine()
     {
         Line = null;
@@ -247,20 +241,105 @@ public struct DrawItem
 }
 
 /// <summary>
+/// Draw items in an order: <see cref="DrawList.Items"/> (drawing order) or
+/// <see cref="DrawList.Masks"/>. Index it or walk it with
+/// <c>foreach (ref readonly var item in list.Items)</c>; nothing is copied.
+/// </summary>
+public readonly ref struct DrawItemView
+{
+    private readonly DrawItem[] _items;
+    private readonly int[] _order;
+
+    internal DrawItemView(DrawItem[] items, int[] order, int length)
+    {
+        _items = items;
+        _order = order;
+        Length = length;
+    }
+
+    /// <summary>How many items.</summary>
+    public int Length { get; }
+
+    /// <summary>The item at a place in the order.</summary>
+    public ref readonly DrawItem this[int index]
+    {
+        get
+        {
+            if ((uint)index >= (uint)Length)
+            {
+                throw new ArgumentOutOfRangeException(nameof(index));
+            }
+
+            return ref _items[_order[index]];
+        }
+    }
+
+    /// <summary>A copy of the items, in order (for tests and tools).</summary>
+    public DrawItem[] ToArray()
+    {
+        var copy = new DrawItem[Length];
+        for (var i = 0; i < Length; i++)
+        {
+            copy[i] = _items[_order[i]];
+        }
+
+        return copy;
+    }
+
+    /// <summary>Walks the items in order.</summary>
+    public Enumerator GetEnumerator() => new(_items, _order, Length);
+
+    /// <summary>Walks draw items in order, by reference.</summary>
+    public ref struct Enumerator
+    {
+        private readonly DrawItem[] _items;
+        private readonly int[] _order;
+        private readonly int _length;
+        private int _at;
+
+        internal Enumerator(DrawItem[] items, int[] order, int length)
+        {
+            _items = items;
+            _order = order;
+            _length = length;
+            _at = -1;
+        }
+
+        /// <summary>The current item.</summary>
+        public readonly ref readonly DrawItem Current => ref _items[_order[_at]];
+
+        /// <summary>Steps to the next item.</summary>
+        public bool MoveNext() => ++_at < _length;
+    }
+}
+
+/// <summary>
 /// What one camera draws in one frame (or in one on-demand render): how to start the
 /// picture, the view, the mask writers and the items in drawing order.
 /// To draw it: clear to <see cref="Background"/> when <see cref="ClearMode"/> is
 /// SolidColor; clear the camera's mask buffer; draw every item of <see cref="Masks"/> into
 /// the mask buffer (their order does not matter); then draw <see cref="Items"/> in order,
 /// each sprite tested against the buffer by its <see cref="DrawItem.MaskInteraction"/>.
+/// The list is kept from frame to frame: an item whose renderer and transform did not
+/// change is not made again.
 /// </summary>
 public sealed class DrawList
 {
-    private DrawItem[] _items = new DrawItem[16];
-    private DrawItem[] _masks = new DrawItem[4];
-    private int _itemCount;
-    private int _maskCount;
-    private int[] _maskIds = new int[4];
+    // Per renderer, by its place in the world's registry.
+    internal DrawItem[] Slots = new DrawItem[64];
+    internal Track[] Tracks = new Track[64];
+    internal DrawKey[] SlotKeys = new DrawKey[64];
+    internal int[] VisibleStamp = new int[64];
+    internal int[] AddedStamp = new int[64];
+
+    // The drawing order (places in Slots) and the mask writers (places, enable order).
+    internal int[] Sorted = new int[64];
+    internal int SortedCount;
+    internal int[] MaskSlots = new int[16];
+    internal int MaskSlotCount;
+    internal float LastCameraZ = float.NaN;
+
+    private int[] _maskIds = new int[16];
     private int _maskIdCount;
 
     internal DrawList(Camera? camera) => Camera = camera;
@@ -306,19 +385,19 @@ public sealed class DrawList
     public int MaskSetVersion { get; private set; }
 
     /// <summary>The items in drawing order (back first).</summary>
-    public ReadOnlySpan<DrawItem> Items => new(_items, 0, _itemCount);
+    public DrawItemView Items => new(Slots, Sorted, SortedCount);
 
     /// <summary>The mask writers (sprite masks and masking lines), in the order they were enabled.</summary>
-    public ReadOnlySpan<DrawItem> Masks => new(_masks, 0, _maskCount);
+    public DrawItemView Masks => new(Slots, MaskSlots, MaskSlotCount);
 
     /// <summary>The number of items.</summary>
-    public int Count => _itemCount;
+    public int Count => SortedCount;
 
     /// <summary>The number of mask writers.</summary>
-    public int MaskCount => _maskCount;
+    public int MaskCount => MaskSlotCount;
 
     /// <summary>An item by its place in drawing order.</summary>
-    public ref readonly DrawItem this[int index] => ref _items[index];
+    public ref readonly DrawItem this[int index] => ref Items[index];
 
     /// <summary>A world point to picture pixels (origin bottom left).</summary>
     public Vector2 WorldToPixel(Vector2 world)
@@ -338,48 +417,73 @@ public sealed class DrawList
             CameraPosition.Y + ((pixel.Y - (PixelHeight / 2f)) * upp));
     }
 
-    internal DrawItem[] ItemArray => _items;
-
-    internal int ItemCountBefore => _itemCount;
-
-    internal ref DrawItem NextItem(int index)
+    /// <summary>Makes room for a registry of this many places.</summary>
+    internal void EnsureSlots(int count)
     {
-        if (index >= _items.Length)
+        if (count <= Slots.Length)
         {
-            Array.Resize(ref _items, Math.Max(index + 1, _items.Length * 2));
+            return;
         }
 
-        return ref _items[index];
+        var size = Math.Max(count, Slots.Length * 2);
+        Array.Resize(ref Slots, size);
+        Array.Resize(ref Tracks, size);
+        Array.Resize(ref SlotKeys, size);
+        Array.Resize(ref VisibleStamp, size);
+        Array.Resize(ref AddedStamp, size);
+        Array.Resize(ref Sorted, size);
     }
 
-    internal ref DrawItem NextMask(int index)
+    internal void AddMask(int slot)
     {
-        if (index >= _masks.Length)
+        if (MaskSlotCount == MaskSlots.Length)
         {
-            Array.Resize(ref _masks, Math.Max(index + 1, _masks.Length * 2));
+            Array.Resize(ref MaskSlots, MaskSlots.Length * 2);
         }
 
-        return ref _masks[index];
+        MaskSlots[MaskSlotCount++] = slot;
     }
 
-    internal void SetCounts(int items, int masks)
+    /// <summary>Follows the registry when it closes its gaps: <paramref name="map"/> gives each old place its new one (or -1).</summary>
+    internal void Remap(int[] map, int oldCount, int newCount)
     {
-        // Slots past the new end may hold renderers of earlier frames (or one culled just now).
-        var end = Math.Min(_items.Length, Math.Max(_itemCount, items + 1));
-        if (end > items)
+        EnsureSlots(oldCount);
+        for (var old = 0; old < oldCount; old++)
         {
-            Array.Clear(_items, items, end - items);
+            var now = map[old];
+            if (now >= 0 && now != old)
+            {
+                Slots[now] = Slots[old];
+                Tracks[now] = Tracks[old];
+            }
         }
 
-        end = Math.Min(_masks.Length, Math.Max(_maskCount, masks + 1));
-        if (end > masks)
+        Array.Clear(Slots, newCount, oldCount - newCount);
+        Array.Clear(Tracks, newCount, oldCount - newCount);
+        SortedCount = RemapPlaces(Sorted, SortedCount, map, oldCount);
+        MaskSlotCount = RemapPlaces(MaskSlots, MaskSlotCount, map, oldCount);
+    }
+
+    private static int RemapPlaces(int[] places, int count, int[] map, int oldCount)
+    {
+        var w = 0;
+        for (var i = 0; i < count; i++)
         {
-            Array.Clear(_masks, masks, end - masks);
+            var p = places[i];
+            var now = p >= 0 && p < oldCount ? map[p] : -1;
+            if (now >= 0)
+            {
+                places[w++] = now;
+            }
         }
 
-        _itemCount = items;
-        _maskCount = masks;
+        return w;
+    }
 
+    /// <summary>Bumps <see cref="MaskSetVersion"/> when the writers differ from last time.</summary>
+    internal void SettleMasks()
+    {
+        var masks = MaskSlotCount;
         var changed = masks != _maskIdCount;
         if (_maskIds.Length < masks)
         {
@@ -388,7 +492,7 @@ public sealed class DrawList
 
         for (var i = 0; i < masks; i++)
         {
-            var id = _masks[i].Id;
+            var id = Slots[MaskSlots[i]].Id;
             if (i >= _maskIdCount || _maskIds[i] != id)
             {
                 changed = true;
@@ -403,4 +507,24 @@ public sealed class DrawList
             MaskSetVersion++;
         }
     }
+}
+
+/// <summary>What an item was made from, kept beside it so that an unchanged renderer is seen at a glance.</summary>
+internal struct Track
+{
+    public Renderer? Renderer;
+    public int Stamp;
+    public int LayerVersion;
+    public float M11;
+    public float M12;
+    public float M21;
+    public float M22;
+    public float M41;
+    public float M42;
+    public float Z;
+    public RectangleF CullBounds;
+    public int Layer;
+    public int Order;
+    public DrawItemKind Kind;
+    public bool Animated;
 }

@@ -29,7 +29,7 @@ public sealed class DrawSystem : IWorldService
     private readonly Dictionary<Camera, DrawList> _cameraLists = [];
     private readonly List<RenderCommand> _commands = [];
     private World? _world;
-    private bool _holes;
+    private int _holes;
     private int _liveCount;
     private int _nextId;
     private int _stamp;
@@ -37,10 +37,7 @@ public sealed class DrawSystem : IWorldService
 
     // Scratch of one build, reused.
     private DrawKey[] _keys = new DrawKey[64];
-    private int[] _order = new int[64];
-
-    // The build stamp each registered renderer was last gathered in, by slot.
-    private int[] _stamps = new int[256];
+    private int[] _remap = new int[64];
 
     /// <summary>The drawing model of the current world.</summary>
     public static DrawSystem Current => World.Current.Services.Get<DrawSystem>();
@@ -145,12 +142,6 @@ public sealed class DrawSystem : IWorldService
         r.Slot = _renderers.Count;
         r.CachedTransform = r.Transform;
         _renderers.Add(r);
-        if (_stamps.Length < _renderers.Count)
-        {
-            Array.Resize(ref _stamps, _stamps.Length * 2);
-        }
-
-        _stamps[r.Slot] = 0;
         _liveCount++;
     }
 
@@ -163,7 +154,7 @@ public sealed class DrawSystem : IWorldService
 
         _renderers[r.Slot] = null;
         r.Slot = -1;
-        _holes = true;
+        _holes++;
         _liveCount--;
     }
 
@@ -248,47 +239,61 @@ public sealed class DrawSystem : IWorldService
 
     private void Compact()
     {
+        var oldCount = _renderers.Count;
+        if (_remap.Length < oldCount)
+        {
+            Array.Resize(ref _remap, Math.Max(oldCount, _remap.Length * 2));
+        }
+
         var w = 0;
-        for (var r = 0; r < _renderers.Count; r++)
+        for (var r = 0; r < oldCount; r++)
         {
             var renderer = _renderers[r];
             if (renderer is null)
             {
+                _remap[r] = -1;
                 continue;
             }
 
+            _remap[r] = w;
             renderer.Slot = w;
-            _stamps[w] = _stamps[r];
             _renderers[w++] = renderer;
         }
 
-        _renderers.RemoveRange(w, _renderers.Count - w);
-        _holes = false;
+        _renderers.RemoveRange(w, oldCount - w);
+        foreach (var list in _cameraLists.Values)
+        {
+            list.Remap(_remap, oldCount, w);
+        }
+
+        _probe?.Remap(_remap, oldCount, w);
+        _holes = 0;
     }
 
     private void Fill(DrawList list, Camera? camera)
     {
-        if (_holes)
+        // Gaps left by disabled renderers are closed now and then, not every frame.
+        if (_holes > 64 && _holes * 4 > _renderers.Count)
         {
             Compact();
         }
 
         var world = _world!;
-        var b = new Builder
-        {
-            List = list,
-            Layers = world.Services.Get<SortingLayers>(),
-            Time = world.Clock.Time,
-            CullingMask = -1,
-        };
+        var layers = world.Services.Get<SortingLayers>();
+        var layerVersion = layers.Version;
+        var time = world.Clock.Time;
+        var cullingMask = -1;
+        var cullByView = false;
+        var view = default(RectangleF);
+        var cameraZ = 0f;
         list.Camera = camera;
         if (camera is not null)
         {
             var position = camera.Transform.Position;
             var pixels = camera.PixelSize;
-            b.CameraZ = position.Z;
-            b.CullingMask = camera.CullingMask;
-            b.CullByView = true;
+            cameraZ = position.Z;
+            cullingMask = camera.CullingMask;
+            cullByView = true;
             list.Target = camera.Target;
             list.ClearMode = camera.ClearMode;
             list.Background = camera.Background;
@@ -297,201 +302,155 @@ public sealed class DrawSystem : IWorldService
             list.PixelWidth = (int)pixels.X;
             list.PixelHeight = (int)pixels.Y;
             list.View = camera.ViewRect;
-            b.View = list.View.Expanded(Math.Max(0f, camera.CullingMargin));
+            view = list.View.Expanded(Math.Max(0f, camera.CullingMargin));
         }
 
         list.Frame = world.Clock.FrameCount;
-
-        // Gather last frame's items first, in their drawn order, each into its own slot or
-        // an earlier one: a frame like the last is then sorted already and nothing moves,
-        // and an item whose renderer and placement did not change is kept as it is.
-        var stamp = ++_stamp;
-        b.LayerTableVersion = b.Layers.Version;
-        var previousCount = list.ItemCountBefore;
-        for (var i = 0; i < previousCount; i++)
+        var slotCount = _renderers.Count;
+        list.EnsureSlots(slotCount);
+        if (_keys.Length < slotCount)
         {
-            var r = list.ItemArray[i].Renderer;
-            if (r is null || !IsRegistered(r) || _stamps[r.Slot] == stamp || r.WritesMask)
+            Array.Resize(ref _keys, Math.Max(slotCount, _keys.Length * 2));
+        }
+
+        var cameraMoved = list.LastCameraZ != cameraZ;
+        list.LastCameraZ = cameraZ;
+        var stamp = ++_stamp;
+        var slots = list.Slots;
+        var tracks = list.Tracks;
+        list.MaskSlotCount = 0;
+
+        // 1. Every renderer, in enable order: keep its item when nothing it was made from
+        //    changed, else describe it again; then cull it and note its key.
+        for (var i = 0; i < slotCount; i++)
+        {
+            var r = _renderers[i];
+            if (r is null)
             {
-                // Mask writers are gathered below, in enable order.
                 continue;
             }
 
-            _stamps[r.Slot] = stamp;
-            if (!Keep(ref b, r, i))
+            ref var t = ref tracks[i];
+            ref var item = ref slots[i];
+            if (!Fresh(in t, r, layerVersion))
             {
-                Gather(ref b, r);
+                if (!r.HasContent)
+                {
+                    t.Renderer = null;
+                    continue;
+                }
+
+                Describe(ref item, ref t, r, layers, layerVersion, time, cameraZ);
             }
+            else
+            {
+                if (t.Animated)
+                {
+                    r.Refresh(ref item, time);
+                }
+
+                if (cameraMoved)
+                {
+                    item.Distance = t.Z - cameraZ;
+                }
+            }
+
+            if ((cullingMask != -1 && (cullingMask & (1 << (r.GameObject.Layer & 31))) == 0) ||
+                (cullByView && !t.CullBounds.Overlaps(view)))
+            {
+                continue;
+            }
+
+            if (t.Kind is DrawItemKind.SpriteMask or DrawItemKind.LineMask)
+            {
+                list.AddMask(i);
+                continue;
+            }
+
+            list.SlotKeys[i] = new DrawKey(t.Layer, t.Order, t.Z - cameraZ, i, i);
+            list.VisibleStamp[i] = stamp;
         }
 
-        for (var i = 0; i < _renderers.Count; i++)
+        // 2. The visible ones in last frame's order, then the newly visible: mostly sorted
+        //    already, so the sort is one pass.
+        var n = 0;
+        var sorted = list.Sorted;
+        for (var k = 0; k < list.SortedCount; k++)
         {
-            var r = _renderers[i];
-            if (r is not null && _stamps[i] != stamp)
+            var slot = sorted[k];
+            if (slot >= 0 && slot < slotCount && list.VisibleStamp[slot] == stamp && list.AddedStamp[slot] != stamp)
             {
-                _stamps[i] = stamp;
-                Gather(ref b, r);
+                list.AddedStamp[slot] = stamp;
+                _keys[n++] = list.SlotKeys[slot];
             }
         }
 
-        DrawKey.Sort(_keys, b.Items);
-        Permute(list.ItemArray, b.Items);
-        list.SetCounts(b.Items, b.Masks);
+        for (var i = 0; i < slotCount; i++)
+        {
+            if (list.VisibleStamp[i] == stamp && list.AddedStamp[i] != stamp)
+            {
+                list.AddedStamp[i] = stamp;
+                _keys[n++] = list.SlotKeys[i];
+            }
+        }
+
+        DrawKey.Sort(_keys, n);
+        for (var k = 0; k < n; k++)
+        {
+            sorted[k] = _keys[k].Index;
+        }
+
+        list.SortedCount = n;
+        list.SettleMasks();
     }
 
-    // Keeps last frame's item at index i when nothing it was made from has changed; false
-    // when the renderer must be described again.
-    private bool Keep(ref Builder b, Renderer r, int i)
+    // True when the item in a slot still shows the renderer as it is.
+    private static bool Fresh(in Track t, Renderer r, int layerVersion)
     {
-        var items = b.List.ItemArray;
-        ref var old = ref items[i];
-        if (old.SourceStamp != r.ChangeStamp || old.LayerTableVersion != b.LayerTableVersion || old.Kind == DrawItemKind.Custom)
+        if (!ReferenceEquals(t.Renderer, r) || t.Stamp != r.ChangeStamp || t.LayerVersion != layerVersion || t.Kind == DrawItemKind.Custom)
         {
             return false;
         }
 
         var m = r.CachedTransform!.LocalToWorld;
-        var w = old.World;
-        if (m.M11 != w.M11 || m.M12 != w.M12 || m.M21 != w.M21 || m.M22 != w.M22 || m.M41 != w.M31 || m.M42 != w.M32 || m.M43 != old.Z)
-        {
-            return false;
-        }
-
-        if (b.CullingMask != -1 && (b.CullingMask & (1 << (r.GameObject.Layer & 31))) == 0)
-        {
-            return true;
-        }
-
-        if (b.CullByView && !old.Bounds.Expanded(old.Reach).Overlaps(b.View))
-        {
-            return true;
-        }
-
-        var n = b.Items;
-        if (n != i)
-        {
-            items[n] = old;
-        }
-
-        ref var item = ref items[n];
-        r.Refresh(ref item, b.Time);
-        item.Distance = item.Z - b.CameraZ;
-        AddKey(ref b, item.SortingLayer, item.SortingOrder, item.Distance, r.Slot);
-        return true;
+        return m.M11 == t.M11 && m.M12 == t.M12 && m.M21 == t.M21 && m.M22 == t.M22 && m.M41 == t.M41 && m.M42 == t.M42 && m.M43 == t.Z;
     }
 
-    private void AddKey(ref Builder b, int layer, int order, float distance, int slot)
+    private static void Describe(ref DrawItem item, ref Track t, Renderer r, SortingLayers layers, int layerVersion, double time, float cameraZ)
     {
-        if (b.Items == _keys.Length)
-        {
-            Array.Resize(ref _keys, _keys.Length * 2);
-            Array.Resize(ref _order, _keys.Length);
-        }
-
-        _keys[b.Items] = new DrawKey(layer, order, distance, slot, b.Items);
-        b.Items++;
-    }
-
-    private void Gather(ref Builder b, Renderer r)
-    {
-        var go = r.GameObject;
-        if ((b.CullingMask & (1 << (go.Layer & 31))) == 0 || !r.HasContent)
-        {
-            return;
-        }
-
         var m = r.CachedTransform!.LocalToWorld;
         var kind = r.Kind;
-        var writesMask = kind is DrawItemKind.SpriteMask or DrawItemKind.LineMask;
-        ref var item = ref writesMask ? ref b.List.NextMask(b.Masks) : ref b.List.NextItem(b.Items);
         if (kind == DrawItemKind.Custom)
         {
             item = default;
         }
 
-        r.Describe(ref item, in m, b.Time);
-        if (b.CullByView && !item.Bounds.Expanded(r.CullingReach).Overlaps(b.View))
-        {
-            // The slot is written again by the next one.
-            return;
-        }
-
-        var layer = r.ResolveLayer(b.Layers);
+        r.Describe(ref item, in m, time);
+        var layer = r.ResolveLayer(layers);
         var order = r.SortingOrder;
-        var distance = m.M43 - b.CameraZ;
-        item.SourceStamp = r.ChangeStamp;
-        item.LayerTableVersion = b.LayerTableVersion;
-        item.Z = m.M43;
-        item.Reach = r.CullingReach;
         item.Kind = kind;
         item.Renderer = r;
         item.Id = r.DrawId;
         item.SortingLayer = layer;
         item.SortingOrder = order;
-        item.Distance = distance;
+        item.Distance = m.M43 - cameraZ;
         item.World = new Matrix3x2(m.M11, m.M12, m.M21, m.M22, m.M41, m.M42);
-        if (writesMask)
-        {
-            b.Masks++;
-            return;
-        }
 
-        AddKey(ref b, layer, order, distance, r.Slot);
-    }
-
-    // Puts the gathered items into key order in place, moving only those out of place.
-    private void Permute(DrawItem[] items, int count)
-    {
-        var moved = false;
-        for (var k = 0; k < count; k++)
-        {
-            var from = _keys[k].Index;
-            _order[k] = from;
-            moved |= from != k;
-        }
-
-        if (!moved)
-        {
-            return;
-        }
-
-        for (var start = 0; start < count; start++)
-        {
-            if (_order[start] == start)
-            {
-                continue;
-            }
-
-            var held = items[start];
-            var j = start;
-            while (true)
-            {
-                var from = _order[j];
-                _order[j] = j;
-                if (from == start)
-                {
-                    items[j] = held;
-                    break;
-                }
-
-                items[j] = items[from];
-                j = from;
-            }
-        }
-    }
-
-    private struct Builder
-    {
-        public DrawList List;
-        public SortingLayers Layers;
-        public double Time;
-        public int CullingMask;
-        public bool CullByView;
-        public RectangleF View;
-        public float CameraZ;
-        public int LayerTableVersion;
-        public int Items;
-        public int Masks;
+        t.Renderer = r;
+        t.Stamp = r.ChangeStamp;
+        t.LayerVersion = layerVersion;
+        t.M11 = m.M11;
+        t.M12 = m.M12;
+        t.M21 = m.M21;
+        t.M22 = m.M22;
+        t.M41 = m.M41;
+        t.M42 = m.M42;
+        t.Z = m.M43;
+        t.CullBounds = item.Bounds.Expanded(r.CullingReach);
+        t.Layer = layer;
+        t.Order = order;
+        t.Kind = kind;
+        t.Animated = r.Animated;
     }
 }
 

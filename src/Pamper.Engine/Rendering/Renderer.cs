@@ -88,6 +88,9 @@ public abstract class Renderer : Behaviour
     /// <summary>How far beyond <see cref="Bounds"/> drawing may reach (a wobble), for culling.</summary>
     internal virtual float CullingReach => 0f;
 
+    /// <summary>True when the item changes with time alone (effects), so a kept item is refreshed each frame.</summary>
+    internal virtual bool Animated => false;
+
     /// <summary>Refreshes what changes with time alone in a kept item (effects).</summary>
     internal virtual void Refresh(ref DrawItem item, double time)
     {
@@ -304,6 +307,8 @@ public sealed class SpriteRenderer : Renderer
     internal override bool HasContent => Sprite is not null;
 
     internal override float CullingReach => _wobble ? MathF.Abs(WobbleAmplitude) : 0f;
+
+    internal override bool Animated => _shine || _wobble;
 
     /// <summary>Switches the shine on or off.</summary>
     public void SetShine(bool on) => ShineEnabled = on;

@@ -197,7 +197,7 @@ public sealed class CaptureTests
         Assert.Equal(Lipstick, picture.GetPixel(15, 10));
     }
 
-    private static string[] Names(ReadOnlySpan<DrawItem> items)
+    private static string[] Names(DrawItemView items)
     {
         var names = new string[items.Length];
         for (var i = 0; i < items.Length; i++)

@@ -72,7 +72,7 @@ internal static class RenderScene
         throw new InvalidOperationException(renderer.Name + " was not drawn");
     }
 
-    private static string[] Names(ReadOnlySpan<DrawItem> items)
+    private static string[] Names(DrawItemView items)
     {
         var names = new string[items.Length];
         for (var i = 0; i < items.Length; i++)
