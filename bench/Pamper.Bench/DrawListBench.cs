@@ -6,10 +6,12 @@ namespace Pamper.Bench;
 
 /// <summary>
 /// Making one camera's draw list of 2,000 sprites on five sorting layers with random
-/// orders and depths, plus 100 sprite masks and 20 masking trails: gathering, culling,
-/// sorting and filling every item, on a frame where 1 % of the sprites changed their
-/// order. Baseline: <c>Array.Sort</c> of the same 2,000 keys (the same struct and
-/// comparison) in a plain array, from their unsorted order.
+/// orders and depths, plus 100 sprite masks and 20 masking trails (looking at every
+/// renderer, culling, describing what changed, ordering) on a busy frame: 1 % of the
+/// sprites moved and 1 % changed their order in layer. Baseline, in the same run:
+/// <c>Array.Sort</c> of the same 2,000 sort keys (the same struct and comparison) copied
+/// into a plain array in their unsorted order. Also reported: a frame where nothing
+/// changed, and one where every order changed.
 /// </summary>
 public sealed class DrawListBench : IBenchmark
 {
@@ -92,24 +94,27 @@ public sealed class DrawListBench : IBenchmark
         }
 
         var turn = 0;
-        void Churned()
+        void Busy()
         {
-            // 1 % of the sprites change order, as tools and layers are moved during play.
+            // A busy frame: 1 % of the sprites move (a dragged tool, tweened hints) and
+            // another 1 % change their order in layer (a tool put on another layer).
             for (var k = 0; k < Sprites / 100; k++)
             {
-                var r = renderers[((turn * 37) + (k * 101)) % Sprites];
-                r.SortingOrder = (r.SortingOrder + 7) % 20;
+                var moved = renderers[((turn * 37) + (k * 101)) % Sprites];
+                moved.Transform.Position += new Vector3(0.01f, (turn & 1) == 0 ? 0.01f : -0.01f, 0);
+                var reordered = renderers[((turn * 53) + (k * 97) + 11) % Sprites];
+                reordered.SortingOrder = (reordered.SortingOrder + 7) % 20;
             }
 
             turn++;
             drawing.Build(camera);
         }
 
-        void Steady() => drawing.Build(camera);
+        void Unchanged() => drawing.Build(camera);
 
-        void Shuffled()
+        void Reordered()
         {
-            // Every order changes: no help from last frame's order.
+            // Every order changes: no help from last frame's list.
             for (var k = 0; k < Sprites; k++)
             {
                 renderers[k].SortingOrder = (renderers[k].SortingOrder + 7 + k) % 20;
@@ -118,17 +123,55 @@ public sealed class DrawListBench : IBenchmark
             drawing.Build(camera);
         }
 
-        for (var w = 0; w < 3000; w++) { Steady(); Churned(); Baseline(); }
+        // Long enough for the optimising compiler to have taken over every method measured.
+        for (var w = 0; w < 3000; w++)
+        {
+            Busy();
+            Unchanged();
+            Baseline();
+        }
+
         Thread.Sleep(300);
-        var baseline = Measure.Nanoseconds(Baseline, 200);
-        var engine = Measure.Nanoseconds(Churned, 200);
-        var steady = Measure.Nanoseconds(Steady, 200);
-        var shuffled = Measure.Nanoseconds(Shuffled, 100);
-        var allocated = Math.Max(Measure.AllocatedBytesPerCall(Steady), Measure.AllocatedBytesPerCall(Churned));
+
+        // Rounds of each in turn, so that a slow moment of the machine hits both alike.
+        const int Rounds = 15;
+        var busy = new double[Rounds];
+        var unchanged = new double[Rounds];
+        var reordered = new double[Rounds];
+        var sorted = new double[Rounds];
+        for (var r = 0; r < Rounds; r++)
+        {
+            sorted[r] = Time(Baseline, 200);
+            busy[r] = Time(Busy, 200);
+            unchanged[r] = Time(Unchanged, 200);
+            reordered[r] = Time(Reordered, 20);
+        }
+
+        var baseline = Median(sorted);
+        var engine = Median(busy);
+        var allocated = Math.Max(Measure.AllocatedBytesPerCall(Unchanged), Measure.AllocatedBytesPerCall(Busy));
         var extra = string.Create(
             CultureInfo.InvariantCulture,
-            $"unchanged frame {steady / 1000:F1} us, every order changed {shuffled / 1000:F1} us ({shuffled / baseline:F2}x baseline); {list.Count} items, {list.MaskCount} mask writers");
+            $"busy frame (20 moved, 20 reordered) {engine / 1000:F1} us; unchanged frame {Median(unchanged) / 1000:F1} us ({Median(unchanged) / baseline:F2}x); every order changed {Median(reordered) / 1000:F1} us ({Median(reordered) / baseline:F2}x); {list.Count} items, {list.MaskCount} mask writers");
         return new BenchResult(engine, baseline, allocated, extra);
+    }
+
+    private static double Time(Action work, int calls)
+    {
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
+        for (var i = 0; i < calls; i++)
+        {
+            work();
+        }
+
+        return System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds * 1e6 / calls;
+    }
+
+    private static double Median(double[] samples)
+    {
+        var copy = (double[])samples.Clone();
+        Array.Sort(copy);
+        return copy[copy.Length / 2];
     }
 
     private static float Next(System.Random random, float min, float max) => min + ((max - min) * (float)random.NextDouble());

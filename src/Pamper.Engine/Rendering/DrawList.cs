@@ -330,11 +330,13 @@ public sealed class DrawList
     internal Track[] Tracks = new Track[64];
     internal DrawKey[] SlotKeys = new DrawKey[64];
     internal int[] VisibleStamp = new int[64];
-    internal int[] AddedStamp = new int[64];
+    internal int[] ChangedStamp = new int[64];
 
-    // The drawing order (places in Slots) and the mask writers (places, enable order).
+    // The drawing order (places in Slots, with their keys) and the mask writers (places, enable order).
     internal int[] Sorted = new int[64];
+    internal DrawKey[] SortedKeys = new DrawKey[64];
     internal int SortedCount;
+    internal int LastStamp = -1;
     internal int[] MaskSlots = new int[16];
     internal int MaskSlotCount;
     internal float LastCameraZ = float.NaN;
@@ -430,8 +432,9 @@ public sealed class DrawList
         Array.Resize(ref Tracks, size);
         Array.Resize(ref SlotKeys, size);
         Array.Resize(ref VisibleStamp, size);
-        Array.Resize(ref AddedStamp, size);
+        Array.Resize(ref ChangedStamp, size);
         Array.Resize(ref Sorted, size);
+        Array.Resize(ref SortedKeys, size);
     }
 
     internal void AddMask(int slot)
@@ -455,29 +458,42 @@ public sealed class DrawList
             {
                 Slots[now] = Slots[old];
                 Tracks[now] = Tracks[old];
+                SlotKeys[now] = SlotKeys[old].AtSlot(now);
+                VisibleStamp[now] = VisibleStamp[old];
+                ChangedStamp[now] = ChangedStamp[old];
             }
         }
 
         Array.Clear(Slots, newCount, oldCount - newCount);
         Array.Clear(Tracks, newCount, oldCount - newCount);
-        SortedCount = RemapPlaces(Sorted, SortedCount, map, oldCount);
-        MaskSlotCount = RemapPlaces(MaskSlots, MaskSlotCount, map, oldCount);
-    }
+        Array.Clear(VisibleStamp, newCount, oldCount - newCount);
 
-    private static int RemapPlaces(int[] places, int count, int[] map, int oldCount)
-    {
+        // Closing gaps keeps the places in order, so the drawing order still holds.
         var w = 0;
-        for (var i = 0; i < count; i++)
+        for (var i = 0; i < SortedCount; i++)
         {
-            var p = places[i];
+            var p = Sorted[i];
             var now = p >= 0 && p < oldCount ? map[p] : -1;
             if (now >= 0)
             {
-                places[w++] = now;
+                Sorted[w] = now;
+                SortedKeys[w++] = SortedKeys[i].AtSlot(now);
             }
         }
 
-        return w;
+        SortedCount = w;
+        w = 0;
+        for (var i = 0; i < MaskSlotCount; i++)
+        {
+            var p = MaskSlots[i];
+            var now = p >= 0 && p < oldCount ? map[p] : -1;
+            if (now >= 0)
+            {
+                MaskSlots[w++] = now;
+            }
+        }
+
+        MaskSlotCount = w;
     }
 
     /// <summary>Bumps <see cref="MaskSetVersion"/> when the writers differ from last time.</summary>

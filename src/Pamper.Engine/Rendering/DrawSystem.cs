@@ -36,7 +36,8 @@ public sealed class DrawSystem : IWorldService
     private DrawList? _probe;
 
     // Scratch of one build, reused.
-    private DrawKey[] _keys = new DrawKey[64];
+    private DrawKey[] _changed = new DrawKey[64];
+    private DrawKey[] _merged = new DrawKey[64];
     private int[] _remap = new int[64];
 
     /// <summary>The drawing model of the current world.</summary>
@@ -308,12 +309,19 @@ public sealed class DrawSystem : IWorldService
         list.Frame = world.Clock.FrameCount;
         var slotCount = _renderers.Count;
         list.EnsureSlots(slotCount);
-        if (_keys.Length < slotCount)
+        var cameraMoved = list.LastCameraZ != cameraZ;
+        var visible = 0;
+        var changed = 0;
+        if (_changed.Length < slotCount)
         {
-            Array.Resize(ref _keys, Math.Max(slotCount, _keys.Length * 2));
+            Array.Resize(ref _changed, Math.Max(slotCount, _changed.Length * 2));
         }
 
-        var cameraMoved = list.LastCameraZ != cameraZ;
+        if (_merged.Length < list.SortedKeys.Length)
+        {
+            Array.Resize(ref _merged, list.SortedKeys.Length);
+        }
+
         list.LastCameraZ = cameraZ;
         var stamp = ++_stamp;
         var slots = list.Slots;
@@ -322,9 +330,10 @@ public sealed class DrawSystem : IWorldService
 
         // 1. Every renderer, in enable order: keep its item when nothing it was made from
         //    changed, else describe it again; then cull it and note its key.
-        for (var i = 0; i < slotCount; i++)
+        var renderers = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_renderers);
+        for (var i = 0; i < renderers.Length; i++)
         {
-            var r = _renderers[i];
+            var r = renderers[i];
             if (r is null)
             {
                 continue;
@@ -367,37 +376,61 @@ public sealed class DrawSystem : IWorldService
                 continue;
             }
 
-            list.SlotKeys[i] = new DrawKey(t.Layer, t.Order, t.Z - cameraZ, i, i);
+            // Visible: note its key, and whether it differs from last time.
+            var key = new DrawKey(t.Layer, t.Order, t.Z - cameraZ, i, i);
+            visible++;
+            if (list.VisibleStamp[i] != list.LastStamp || !list.SlotKeys[i].Equals(key))
+            {
+                list.ChangedStamp[i] = stamp;
+                _changed[changed++] = key;
+            }
+
+            list.SlotKeys[i] = key;
             list.VisibleStamp[i] = stamp;
         }
 
-        // 2. The visible ones in last frame's order, then the newly visible: mostly sorted
-        //    already, so the sort is one pass.
+        // 2. The drawing order: last frame's, less what left or changed, merged with the
+        //    changed ones sorted. A frame like the last costs one comparison per item.
+        list.LastStamp = stamp;
+        if (changed == 0 && visible == list.SortedCount)
+        {
+            list.SettleMasks();
+            return;
+        }
+
+        DrawKey.Sort(_changed, changed);
+        var sortedKeys = list.SortedKeys;
+        var merged = _merged;
         var n = 0;
-        var sorted = list.Sorted;
+        var c = 0;
         for (var k = 0; k < list.SortedCount; k++)
         {
-            var slot = sorted[k];
-            if (slot >= 0 && slot < slotCount && list.VisibleStamp[slot] == stamp && list.AddedStamp[slot] != stamp)
+            var key = sortedKeys[k];
+            var slot = key.Index;
+            if (list.VisibleStamp[slot] != stamp || list.ChangedStamp[slot] == stamp)
             {
-                list.AddedStamp[slot] = stamp;
-                _keys[n++] = list.SlotKeys[slot];
+                continue;
             }
+
+            while (c < changed && _changed[c].CompareTo(key) < 0)
+            {
+                merged[n++] = _changed[c++];
+            }
+
+            merged[n++] = key;
         }
 
-        for (var i = 0; i < slotCount; i++)
+        while (c < changed)
         {
-            if (list.VisibleStamp[i] == stamp && list.AddedStamp[i] != stamp)
-            {
-                list.AddedStamp[i] = stamp;
-                _keys[n++] = list.SlotKeys[i];
-            }
+            merged[n++] = _changed[c++];
         }
 
-        DrawKey.Sort(_keys, n);
+        _merged = sortedKeys;
+        list.SortedKeys = merged;
+        var sorted = list.Sorted;
         for (var k = 0; k < n; k++)
         {
-            sorted[k] = _keys[k].Index;
+            sorted[k] = merged[k].Index;
         }
 
         list.SortedCount = n;
@@ -465,6 +498,13 @@ internal readonly struct DrawKey : IComparable<DrawKey>
     public readonly ulong Low;
     public readonly int Index;
 
+    private DrawKey(ulong high, ulong low, int index)
+    {
+        High = high;
+        Low = low;
+        Index = index;
+    }
+
     public DrawKey(int layer, int order, float distance, int slot, int index)
     {
         High = ((ulong)(uint)layer << 32) | ((uint)order ^ 0x8000_0000u);
@@ -473,6 +513,11 @@ internal readonly struct DrawKey : IComparable<DrawKey>
     }
 
     public int Layer => (int)(High >> 32);
+
+    public bool Equals(DrawKey other) => High == other.High && Low == other.Low;
+
+    /// <summary>The same key for a renderer that moved to another place in the registry (the order of places is kept).</summary>
+    public DrawKey AtSlot(int slot) => new(High, (Low & 0xFFFF_FFFF_0000_0000ul) | (uint)slot, slot);
 
     public int CompareTo(DrawKey other)
     {

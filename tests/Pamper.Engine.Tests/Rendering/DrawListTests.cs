@@ -89,6 +89,71 @@ public sealed class DrawListTests
     }
 
     [Fact]
+    public void Order_holds_while_many_renderers_leave_and_come_back()
+    {
+        var host = new HeadlessHost();
+        Camera main = null!, second = null!;
+        var all = new List<SpriteRenderer>();
+        host.Build(() =>
+        {
+            main = RenderScene.Camera();
+            second = RenderScene.Camera("second", tag: "Untagged");
+            for (var i = 0; i < 300; i++)
+            {
+                all.Add(RenderScene.Sprite("s" + i, order: i % 3));
+            }
+        });
+        host.Frame();
+
+        string[] Expected() => all.Where(r => r.IsActiveAndEnabled)
+            .Select((r, i) => (r, i))
+            .OrderBy(p => p.r.SortingOrder)
+            .ThenBy(p => p.i)
+            .Select(p => p.r.Name)
+            .ToArray();
+
+        // Two thirds leave: the registry closes its gaps at the next build, and the other
+        // camera's kept list follows (dropping the ones that left).
+        for (var i = 0; i < 300; i++)
+        {
+            if (i % 3 != 0)
+            {
+                all[i].Enabled = false;
+            }
+        }
+
+        host.Drawing().Build(main);
+        Assert.Equal(Expected(), host.Drawn(main));
+        Assert.Equal(Expected(), host.Drawn(second));
+        host.Frame();
+        Assert.Equal(Expected(), host.Drawn(second));
+        all[3].SortingOrder = 2;
+        host.Frame();
+        Assert.Equal(Expected(), host.Drawn(main));
+
+        // Some come back (behind their ties), one moves to the front layer order.
+        var back = new List<SpriteRenderer>();
+        for (var i = 1; i < 300; i += 7)
+        {
+            if (!all[i].Enabled)
+            {
+                all[i].Enabled = true;
+                back.Add(all[i]);
+            }
+        }
+
+        host.Frame();
+        var expected = all.Where(r => r.IsActiveAndEnabled && !back.Contains(r)).Concat(back)
+            .Select((r, i) => (r, i))
+            .OrderBy(p => p.r.SortingOrder)
+            .ThenBy(p => p.i)
+            .Select(p => p.r.Name)
+            .ToArray();
+        Assert.Equal(expected, host.Drawn(main));
+        Assert.Equal(expected, host.Drawn(second));
+    }
+
+    [Fact]
     public void Masks_are_writers_apart_from_items_and_sprites_carry_their_interaction()
     {
         var host = new HeadlessHost();
@@ -286,6 +351,22 @@ public sealed class DrawListTests
         Assert.Equal(new SpriteQuad(new Vector2(1, 2), new Vector2(-3, 2), new Vector2(-3, 3), new Vector2(1, 3)), item.Quad);
         Assert.Equal(new RectangleF(-3, 2, 4, 1), item.Bounds);
         Assert.Equal(item.Bounds, r.Bounds);
+
+        // The list is kept between frames: a change to the renderer, its transform or a
+        // parent's shows in the next one.
+        var parent = new GameObject("parent");
+        r.Transform.SetParent(parent.Transform, true);
+        host.Frame();
+        Assert.Equal(item.Quad, host.ItemOf(camera, r).Quad);
+        parent.Transform.Position = new Vector3(0, -1, 0);
+        host.Frame();
+        Assert.Equal(new RectangleF(-3, 1, 4, 1), host.ItemOf(camera, r).Bounds);
+        r.Color = Color.White;
+        host.Frame();
+        Assert.Equal(Color.White, host.ItemOf(camera, r).Color);
+        r.FlipX = false;
+        host.Frame();
+        Assert.Equal(new RectangleF(1, 1, 4, 1), host.ItemOf(camera, r).Bounds);
     }
 
     [Fact]
