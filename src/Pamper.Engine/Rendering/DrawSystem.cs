@@ -15,7 +15,8 @@ namespace Pamper.Engine;
 /// 2. draws every list of <see cref="Lists"/> in order into its target (null: the screen):
 ///    clear as the list says; clear the mask buffer; draw every mask writer into it; draw the
 ///    items in order, each sprite cut by the buffer as its mask interaction says.
-/// The program sets <see cref="ProgramFulfilsCommands"/> at start. Without a program
+/// The program sets <see cref="ProgramFulfilsCommands"/> at start (Rendering/DRAWING.md
+/// spells the whole contract out). Without a program
 /// (headless), the commands are carried out at the end of each frame by a small software
 /// rasteriser: the pictures are rough (art without pixels draws as rectangles of its tint,
 /// no effects) but the flow of capture, read-back and sprites made from the pictures is
@@ -530,9 +531,8 @@ internal readonly struct DrawKey : IComparable<DrawKey>
     }
 
     /// <summary>
-    /// Sorts the first <paramref name="count"/> keys. Keys in last frame's order are nearly
-    /// sorted, so an insertion sort finishes in about one pass; when it has to move too much
-    /// it hands over to the library sort.
+    /// Sorts the first <paramref name="count"/> keys: by insertion while that stays cheap
+    /// (a few changed keys, or keys nearly in order), else by the library sort.
     /// </summary>
     public static void Sort(DrawKey[] keys, int count)
     {

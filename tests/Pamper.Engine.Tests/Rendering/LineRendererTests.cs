@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Reflection;
 
 namespace Pamper.Engine.Tests.Rendering;
 
@@ -131,13 +130,7 @@ public sealed class LineRendererTests
             template.AddPoint(Vector3.Zero);
             template.AddPoint(Vector3.One);
             copy = new GameObject("copy").AddComponent<LineRenderer>();
-            for (var t = typeof(LineRenderer); t is not null && t != typeof(Behaviour); t = t.BaseType)
-            {
-                foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                {
-                    f.SetValue(copy, f.GetValue(template));
-                }
-            }
+            RenderScene.CopyFields(template, copy);
         });
 
         copy.SetPosition(0, new Vector3(7, 7, 0));

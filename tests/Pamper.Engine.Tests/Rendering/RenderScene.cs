@@ -42,6 +42,19 @@ internal static class RenderScene
         return r;
     }
 
+    /// <summary>Copies every field a component type declares below <see cref="Behaviour"/>, as a field-by-field copy of an object would.</summary>
+    public static void CopyFields<T>(T from, T to)
+        where T : Behaviour
+    {
+        for (var t = typeof(T); t is not null && t != typeof(Behaviour); t = t.BaseType)
+        {
+            foreach (var f in t.GetFields(System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.DeclaredOnly))
+            {
+                f.SetValue(to, f.GetValue(from));
+            }
+        }
+    }
+
     public static DrawSystem Drawing(this HeadlessHost host) => host.World.Services.Get<DrawSystem>();
 
     /// <summary>The names of the items a camera drew this frame, in order.</summary>

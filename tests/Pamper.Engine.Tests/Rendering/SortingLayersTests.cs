@@ -25,11 +25,43 @@ public sealed class SortingLayersTests
         Assert.Equal(["Sky", "Background", "Default", "Cat", "CatTools", "Girl", "Nails", "Tools", "UI"], layers.Names);
         Assert.Equal(4, layers.IndexOf("CatTools"));
         Assert.Equal(-1, layers.IndexOf("Panda"));
+    }
 
-        // Loading the same scene again changes nothing.
+    [Fact]
+    public void Layers_added_by_scenes_stay_for_the_next_scenes_and_their_sprites_sort_on_them()
+    {
+        var host = new HeadlessHost();
+        host.AddScene("Girl", w =>
+        {
+            w.Services.Get<SortingLayers>().Define("Default", "Girl", "Tools");
+            RenderScene.Camera();
+            RenderScene.Sprite("brush", layer: "Tools");
+            RenderScene.Sprite("face", layer: "Girl", order: 50);
+        });
+        host.AddScene("Cat", w =>
+        {
+            w.Services.Get<SortingLayers>().Define("Default", "Cat", "CatTools", "Tools");
+            RenderScene.Camera();
+            RenderScene.Sprite("tweezers", layer: "CatTools");
+            RenderScene.Sprite("cat", layer: "Cat", order: 90);
+            RenderScene.Sprite("brush", layer: "Tools");
+        });
+
+        host.LoadScene("Girl");
+        host.Frame();
+        Assert.Equal(["face", "brush"], host.Drawn(Camera.Main!));
+        host.LoadScene("Cat");
+        host.Frame();
+        Assert.Equal(["cat", "tweezers", "brush"], host.Drawn(Camera.Main!));
+        var layers = host.World.Services.Get<SortingLayers>();
+        Assert.Equal(["Default", "Cat", "CatTools", "Girl", "Tools"], layers.Names);
+
         var version = layers.Version;
-        layers.Define("Sky", "Background", "Default", "Cat", "CatTools", "Tools", "UI");
+        host.LoadScene("Girl");
+        host.Frame();
         Assert.Equal(version, layers.Version);
+        Assert.Equal(["face", "brush"], host.Drawn(Camera.Main!));
+        host.AssertNoExceptions();
     }
 
     [Fact]

@@ -45,6 +45,38 @@ public sealed class SpriteRendererTests
     }
 
     [Fact]
+    public void A_copy_of_a_drawn_sprite_draws_at_its_own_place()
+    {
+        // However a copy is made, field by field, it must not keep its template's place in the drawing.
+        var host = new HeadlessHost();
+        Camera camera = null!;
+        SpriteRenderer template = null!;
+        host.Build(() =>
+        {
+            camera = RenderScene.Camera();
+            template = RenderScene.Sprite("template", new Vector3(-1, 0, 0));
+            template.Color = Color.Black;
+        });
+        host.Frame();
+
+        var go = new GameObject("copy");
+        go.SetActive(false);
+        go.Transform.Position = new Vector3(1, 0, 0);
+        var copy = go.AddComponent<SpriteRenderer>();
+        RenderScene.CopyFields(template, copy);
+        go.SetActive(true);
+        host.Frame();
+
+        Assert.Equal(["template", "copy"], host.Drawn(camera));
+        Assert.Equal(new RectangleF(0.5f, -0.5f, 1, 1), host.ItemOf(camera, copy).Bounds);
+        Assert.Equal(Color.Black, host.ItemOf(camera, copy).Color);
+        Assert.NotEqual(template.DrawId, copy.DrawId);
+        template.Enabled = false;
+        host.Frame();
+        Assert.Equal(["copy"], host.Drawn(camera));
+    }
+
+    [Fact]
     public void A_wobbling_sprite_just_outside_the_view_is_still_drawn()
     {
         var host = new HeadlessHost();
