@@ -73,9 +73,9 @@ public sealed class CameraTests
         var host = new HeadlessHost();
         host.Build(() =>
         {
-            foreach (var spec in cameras)
+            foreach (var entry in cameras)
             {
-                var p = spec.Split(' ');
+                var p = entry.Split(' ');
                 var c = RenderScene.Camera(p[0], tag: p[1]);
                 if (p[2] == "target")
                 {

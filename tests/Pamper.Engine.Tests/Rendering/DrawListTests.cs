@@ -26,9 +26,9 @@ public sealed class DrawListTests
         {
             SortingLayers.Current.Define("Background", "Default", "Character", "Tools");
             camera = RenderScene.Camera();
-            foreach (var spec in sprites)
+            foreach (var entry in sprites)
             {
-                var p = spec.Split(' ');
+                var p = entry.Split(' ');
                 RenderScene.Sprite(p[0], new Vector3(0, 0, float.Parse(p[3], System.Globalization.CultureInfo.InvariantCulture)), p[1], int.Parse(p[2], System.Globalization.CultureInfo.InvariantCulture));
             }
         });
