@@ -9,7 +9,7 @@ public static class Program
     private const string Usage = """
         usage:
           contact-sheet SET OUT.png [--cell PIXELS] [--columns N] [--root ART-FOLDER]
-              SET is a set (ui, hints, fx, rooms, ...), "all", or an id prefix such as ui/button-
+              SET is a set (ui, hints, fx, rooms, ...), "all", or id prefixes such as ui/button-,ui/coin
           render ID OUT.png [--scale S] [--root ART-FOLDER]
               one picture as a transparent PNG (scale 1 = its own pixel size)
           list [SET] [--root ART-FOLDER]
@@ -60,7 +60,7 @@ public static class Program
         IReadOnlyList<string> ids = set switch
         {
             "all" => library.Ids(),
-            _ when set.Contains('/', StringComparison.Ordinal) => [.. library.Ids().Where(id => id.StartsWith(set.TrimEnd('*'), StringComparison.Ordinal))],
+            _ when set.Contains('/', StringComparison.Ordinal) => ByPrefixes(library, set),
             _ => library.Ids(set),
         };
         if (ids.Count == 0)
@@ -77,6 +77,12 @@ public static class Program
         }
 
         return result.Unreadable.Count == 0 ? 0 : 1;
+    }
+
+    private static List<string> ByPrefixes(ArtLibrary library, string prefixes)
+    {
+        var wanted = prefixes.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        return [.. library.Ids().Where(id => wanted.Any(p => id.StartsWith(p.TrimEnd('*'), StringComparison.Ordinal)))];
     }
 
     private static int RenderCommand(ArtLibrary library, List<string> positional, Dictionary<string, string> flags)
