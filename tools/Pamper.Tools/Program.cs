@@ -14,6 +14,9 @@ public static class Program
               one picture as a transparent PNG (scale 1 = its own pixel size)
           list [SET] [--root ART-FOLDER]
               the ids of a set (or of every set) with their pixel sizes
+          mockup WIDTH HEIGHT OUT.png ID@X,Y[,SCALE] ... [--root ART-FOLDER]
+              pictures laid over each other in order, each with its top left corner at X,Y
+              (pixels of the mock-up), to judge how pieces look together on a screen
         """;
 
     /// <summary>Runs one command; returns the process exit code.</summary>
@@ -34,6 +37,7 @@ public static class Program
                 "contact-sheet" => ContactSheetCommand(library, positional, flags),
                 "render" => RenderCommand(library, positional, flags),
                 "list" => ListCommand(library, positional),
+                "mockup" => MockupCommand(library, positional),
                 _ => Fail($"unknown command \"{args[0]}\"\n{Usage}"),
             };
         }
@@ -113,6 +117,35 @@ public static class Program
             Console.WriteLine(FormattableString.Invariant($"{id}\t{texture.Width}x{texture.Height}"));
         }
 
+        return 0;
+    }
+
+    private static int MockupCommand(ArtLibrary library, List<string> positional)
+    {
+        if (positional.Count < 4)
+        {
+            return Fail(Usage);
+        }
+
+        var width = int.Parse(positional[0], CultureInfo.InvariantCulture);
+        var height = int.Parse(positional[1], CultureInfo.InvariantCulture);
+        var layers = new List<(RasterImage Image, float X, float Y)>();
+        foreach (var layer in positional.Skip(3))
+        {
+            var at = layer.Split('@');
+            var place = at.Length == 2 ? at[1].Split(',') : [];
+            if (place.Length is not (2 or 3))
+            {
+                return Fail($"\"{layer}\" is not ID@X,Y or ID@X,Y,SCALE");
+            }
+
+            var scale = place.Length == 3 ? float.Parse(place[2], CultureInfo.InvariantCulture) : 1f;
+            var image = ArtRasterizer.Render(File.ReadAllBytes(library.PathOf(at[0])), scale, at[0]);
+            layers.Add((image, float.Parse(place[0], CultureInfo.InvariantCulture), float.Parse(place[1], CultureInfo.InvariantCulture)));
+        }
+
+        ContactSheet.WritePng(ContactSheet.Compose(width, height, layers), positional[2]);
+        Console.WriteLine(FormattableString.Invariant($"{positional[2]}: {width} x {height}, {layers.Count} layers"));
         return 0;
     }
 

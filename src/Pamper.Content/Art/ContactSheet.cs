@@ -196,6 +196,33 @@ public static class ContactSheet
         canvas.DrawText(text, options.Gap, baseline, SKTextAlign.Left, font, paint);
     }
 
+    /// <summary>
+    /// Lays pictures over each other in order on a transparent canvas, each with its top
+    /// left corner at the given point: a quick mock-up of pieces that sit together.
+    /// </summary>
+    public static RasterImage Compose(int width, int height, IEnumerable<(RasterImage Image, float X, float Y)> layers)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(width, 1);
+        ArgumentOutOfRangeException.ThrowIfLessThan(height, 1);
+        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        using var bitmap = new SKBitmap(info);
+        using (var canvas = new SKCanvas(bitmap))
+        {
+            canvas.Clear(SKColors.Transparent);
+            using var paint = new SKPaint { IsAntialias = true };
+            foreach (var (image, x, y) in layers)
+            {
+                var layerInfo = new SKImageInfo(image.Width, image.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+                using var layer = new SKBitmap(layerInfo);
+                System.Runtime.InteropServices.Marshal.Copy(image.Rgba, 0, layer.GetPixels(), image.Rgba.Length);
+                using var picture = SKImage.FromBitmap(layer);
+                canvas.DrawImage(picture, x, y, new SKSamplingOptions(SKFilterMode.Linear), paint);
+            }
+        }
+
+        return new RasterImage(width, height, bitmap.Bytes);
+    }
+
     private static void DrawChecker(SKCanvas canvas, SKRect cell, int square)
     {
         using var light = new SKPaint { Color = CheckerLight };

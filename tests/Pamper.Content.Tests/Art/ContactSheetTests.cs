@@ -102,6 +102,22 @@ public sealed class ContactSheetTests : IDisposable
         Assert.Equal(columns, ContactSheet.ColumnsFor(count, new ContactSheetOptions { Columns = wish }));
     }
 
+    [Fact]
+    public void A_mockup_lays_pictures_in_order_at_their_top_left_corners()
+    {
+        var library = _art.Library();
+        var blue = ArtRasterizer.Render(File.ReadAllBytes(library.PathOf("set/b-wide-blue")), 0.5f);
+        var half = ArtRasterizer.Render(File.ReadAllBytes(library.PathOf("set/c-half")), 1f);
+
+        var image = ContactSheet.Compose(120, 100, [(blue, 0, 0), (half, 20, 10)]);
+
+        Assert.Equal((120, 100), (image.Width, image.Height));
+        Assert.Equal((0, 0, 255, 255), image.At(5, 5));      // blue, not covered
+        Assert.Equal((0, 255, 0, 255), image.At(25, 20));    // green half of the later picture, over the blue
+        Assert.Equal((0, 0, 255, 255), image.At(80, 20));    // the later picture's clear half shows the blue
+        Assert.Equal(0, image.At(110, 90).A);                // nothing laid here
+    }
+
     private static bool HasInk(RasterImage image, int x0, int y0, int x1, int y1)
     {
         for (var y = y0; y < y1; y++)
