@@ -57,10 +57,16 @@ public sealed class ShippedArtTests
         }
         else
         {
-            // a piece that lies over others leaves its corners clear
+            // a piece that lies over others is clear at its corners, and nothing of it is cut
+            // off by the frame: along every edge no more than the faint tail of a soft shadow
             foreach (var (x, y) in new[] { (0, 0), (image.Width - 1, 0), (0, image.Height - 1), (image.Width - 1, image.Height - 1) })
             {
                 Assert.True(image.At(x, y).A == 0, $"{id} is not transparent at its corner ({x}, {y})");
+            }
+
+            foreach (var (x, y) in EdgePixels(image.Width, image.Height))
+            {
+                Assert.True(image.At(x, y).A <= 8, $"{id} is cut off by its frame at ({x}, {y})");
             }
         }
     }
@@ -183,6 +189,21 @@ public sealed class ShippedArtTests
             {
                 Assert.True(named.Contains(id), $"{id} is shared art with no ArtIds name");
             }
+        }
+    }
+
+    private static IEnumerable<(int X, int Y)> EdgePixels(int width, int height)
+    {
+        for (var x = 0; x < width; x++)
+        {
+            yield return (x, 0);
+            yield return (x, height - 1);
+        }
+
+        for (var y = 1; y < height - 1; y++)
+        {
+            yield return (0, y);
+            yield return (width - 1, y);
         }
     }
 
