@@ -21,12 +21,11 @@ internal static class Program
         }
 
         var log = new Logger();
-        var folder = DataFolderFor(options);
-        var preferences = folder is null ? Preferences.InMemory(log) : Preferences.InMemory(log);
-        var world = new World(preferences, options.Seed);
+        var preferences = Preferences.OpenDataFolder(options.DataDir, log);
+        var folder = preferences.FilePath is { } file ? Path.GetDirectoryName(file) : null;
+        var world = new World(preferences, options.Seed, log);
+        world.Services.Get<WebPages>().UseSystemOpener();
         var session = new GameSession(options, world, GameScenes.Register);
         return options.Headless ? HeadlessRunner.Run(session) : WindowRunner.Run(session, folder);
     }
-
-    private static string? DataFolderFor(Options options) => options.DataDir;
 }

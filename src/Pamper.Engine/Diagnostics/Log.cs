@@ -19,7 +19,9 @@ public readonly record struct LogEntry(LogLevel Level, string Message);
 /// </summary>
 public sealed class Logger
 {
-    private readonly List<Action<LogEntry>> _listeners = [];
+    // Replaced, never changed in place, so a listener may add or remove listeners (itself
+    // too) while a line is being written without another one missing it.
+    private Action<LogEntry>[] _listeners = [];
 
     /// <summary>Lines below this level are dropped.</summary>
     public LogLevel MinimumLevel { get; set; } = LogLevel.Info;
@@ -28,10 +30,22 @@ public sealed class Logger
     public bool WriteToStandardError { get; set; } = true;
 
     /// <summary>Adds a listener that hears every line at or above the minimum level.</summary>
-    public void AddListener(Action<LogEntry> listener) => _listeners.Add(listener);
+    public void AddListener(Action<LogEntry> listener) => _listeners = [.. _listeners, listener];
 
     /// <summary>Removes a listener added before.</summary>
-    public void RemoveListener(Action<LogEntry> listener) => _listeners.Remove(listener);
+    public void RemoveListener(Action<LogEntry> listener)
+    {
+        var at = Array.IndexOf(_listeners, listener);
+        if (at < 0)
+        {
+            return;
+        }
+
+        var rest = new Action<LogEntry>[_listeners.Length - 1];
+        Array.Copy(_listeners, 0, rest, 0, at);
+        Array.Copy(_listeners, at + 1, rest, at, rest.Length - at);
+        _listeners = rest;
+    }
 
     /// <summary>Writes one line.</summary>
     public void Write(LogLevel level, string message)
@@ -51,9 +65,10 @@ public sealed class Logger
             });
         }
 
-        for (var i = 0; i < _listeners.Count; i++)
+        var listeners = _listeners;
+        for (var i = 0; i < listeners.Length; i++)
         {
-            _listeners[i](new LogEntry(level, message));
+            listeners[i](new LogEntry(level, message));
         }
     }
 

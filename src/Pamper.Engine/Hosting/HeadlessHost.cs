@@ -65,14 +65,22 @@ public sealed class HeadlessHost
         }
     }
 
-    /// <summary>Runs frames until at least <paramref name="seconds"/> of unscaled time have passed.</summary>
+    /// <summary>
+    /// Runs frames of <see cref="Step"/> until at least <paramref name="seconds"/> of unscaled
+    /// time have passed: 60 frames for one second at 1/60 s. The step is counted as the
+    /// number it stands for, so a float step a hair short of it (0.02f) does not cost an
+    /// extra frame over a long run.
+    /// </summary>
     public void Advance(float seconds)
     {
-        var end = World.Clock.UnscaledTime + seconds - 1e-6;
-        while (World.Clock.UnscaledTime < end)
+        if (!(seconds > 0) || !(Step > 0))
         {
-            World.Frame(Step);
+            return;
         }
+
+        var frames = seconds / (double)Step;
+        var slack = Math.Min(0.5, (frames * 1e-6) + 1e-4);
+        Frames((int)Math.Ceiling(frames - slack));
     }
 
     /// <summary>Runs frames until a condition holds or the time runs out; true when it held.</summary>

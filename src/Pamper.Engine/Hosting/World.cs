@@ -43,14 +43,18 @@ public sealed class World
     private readonly PhaseList _late = new(BehaviourPhases.Late);
     private readonly List<EngineObject> _destroyQueue = new(32);
     private readonly List<(EngineObject Target, double At)> _delayedDestroys = [];
-    private readonly List<Action>[] _hooks;
+    // One array per phase, replaced (never changed in place) when a hook is added or
+    // removed, so a hook may detach itself while its phase runs without another missing it.
+    private readonly Action[][] _hooks;
+    private const int MaximumFixedSteps = 8;
+    private const int MaximumUnloadSweeps = 8;
     private int _deferDepth;
     private double _fixedAccumulator;
 
     /// <summary>Creates a world and makes it the current one of this thread.</summary>
-    public World(Preferences? preferences = null, int seed = 1)
+    public World(Preferences? preferences = null, int seed = 1, Logger? log = null)
     {
-        Log = new Logger();
+        Log = log ?? new Logger();
         Clock = new Clock();
         Random = new RandomSource(seed);
         Routines = new RoutineScheduler(this);
@@ -58,7 +62,7 @@ public sealed class World
         Scenes = new SceneManager(this);
         Preferences = preferences ?? Preferences.InMemory(Log);
         Services = new WorldServices(this);
-        _hooks = new List<Action>[Enum.GetValues<FramePhase>().Length];
+        _hooks = new Action[Enum.GetValues<FramePhase>().Length][];
         for (var i = 0; i < _hooks.Length; i++)
         {
             _hooks[i] = [];
@@ -122,10 +126,23 @@ public sealed class World
     public void MakeCurrent() => _current = this;
 
     /// <summary>Attaches an engine system to a point of the frame.</summary>
-    public void AddHook(FramePhase phase, Action hook) => _hooks[(int)phase].Add(hook);
+    public void AddHook(FramePhase phase, Action hook) => _hooks[(int)phase] = [.. _hooks[(int)phase], hook];
 
     /// <summary>Detaches a hook added before.</summary>
-    public void RemoveHook(FramePhase phase, Action hook) => _hooks[(int)phase].Remove(hook);
+    public void RemoveHook(FramePhase phase, Action hook)
+    {
+        var hooks = _hooks[(int)phase];
+        var at = Array.IndexOf(hooks, hook);
+        if (at < 0)
+        {
+            return;
+        }
+
+        var rest = new Action[hooks.Length - 1];
+        Array.Copy(hooks, 0, rest, 0, at);
+        Array.Copy(hooks, at + 1, rest, at, rest.Length - at);
+        _hooks[(int)phase] = rest;
+    }
 
     /// <summary>Runs one frame of <paramref name="unscaledDelta"/> seconds.</summary>
     public void Frame(float unscaledDelta)
@@ -142,7 +159,7 @@ public sealed class World
 
         _fixedAccumulator += Clock.DeltaTime;
         var steps = 0;
-        while (_fixedAccumulator >= Clock.FixedStep - 1e-7 && steps < 8)
+        while (_fixedAccumulator >= Clock.FixedStep - 1e-7 && steps < MaximumFixedSteps)
         {
             _fixedAccumulator -= Clock.FixedStep;
             steps++;
@@ -153,9 +170,10 @@ public sealed class World
             Clock.LeaveFixed();
         }
 
-        if (steps == 8)
+        if (steps == MaximumFixedSteps && _fixedAccumulator >= Clock.FixedStep)
         {
-            _fixedAccumulator = 0;
+            // Too far behind: drop the whole steps still owed, keep the part of a step.
+            _fixedAccumulator %= Clock.FixedStep;
         }
 
         RunHooks(FramePhase.Pointer);
@@ -201,6 +219,10 @@ public sealed class World
     public void BuildDeferred(Action build, string what = "build")
     {
         MakeCurrent();
+
+        // Normally nothing is pending here; inside an awake run by another flush (a copy made
+        // in Awake) the outer flush's objects are, and this build activates only its own.
+        var firstPending = _pendingActivation.Count;
         _deferDepth++;
         try
         {
@@ -218,7 +240,7 @@ public sealed class World
 
         if (_deferDepth == 0)
         {
-            FlushActivation();
+            FlushActivation(firstPending);
         }
     }
 
@@ -381,20 +403,21 @@ public sealed class World
 
     internal void SetComponentEnabled(Component c, bool enabled)
     {
+        if (!enabled)
+        {
+            // Only waking and enabling wait for a build to finish; switching off is at once,
+            // or a kept behaviour switched off by a scene builder would run on.
+            Disable(c);
+            return;
+        }
+
         if (_deferDepth > 0)
         {
             QueueActivation(c.GameObject);
             return;
         }
 
-        if (enabled)
-        {
-            Enable(c);
-        }
-        else
-        {
-            Disable(c);
-        }
+        Enable(c);
     }
 
     /// <summary>Recomputes active-in-hierarchy below an object after its flag or parent changed.</summary>
@@ -408,11 +431,23 @@ public sealed class World
     /// <summary>Destroys every object that is not kept across loads, at once.</summary>
     internal void UnloadSceneObjects()
     {
-        for (var i = _roots.Count - 1; i >= 0; i--)
+        // Objects made by the callbacks of those going away (an effect spawned in OnDestroy)
+        // belong to the scene going away too: sweep until no such root is left.
+        for (var sweep = 0; sweep < MaximumUnloadSweeps; sweep++)
         {
-            if (i < _roots.Count && !_roots[i].KeepAcrossLoads)
+            var destroyed = false;
+            for (var i = _roots.Count - 1; i >= 0; i--)
             {
-                DestroyObjectNow(_roots[i]);
+                if (i < _roots.Count && !_roots[i].KeepAcrossLoads)
+                {
+                    DestroyObjectNow(_roots[i]);
+                    destroyed = true;
+                }
+            }
+
+            if (!destroyed)
+            {
+                break;
             }
         }
 
@@ -422,22 +457,21 @@ public sealed class World
         _pendingActivation.RemoveAll(static g => g.IsDestroyed);
     }
 
-    private void Propagate(GameObject go, bool parentActive)
+    /// <summary>Brings an object (and what lies under it) in line with its parent; true when it flipped.</summary>
+    private bool Propagate(GameObject go, bool parentActive)
     {
         var now = parentActive && go.ActiveSelf && !go.IsDestroyed;
         if (now == go.ActiveInHierarchy)
         {
             // Nothing flips here; children keep their state too.
-            return;
+            return false;
         }
 
         go.ActiveInHierarchy = now;
-        if (_deferDepth > 0)
+        if (now && _deferDepth > 0)
         {
-            if (now)
-            {
-                QueueActivation(go);
-            }
+            // Waking waits for the build to finish; switching off (below) never waits.
+            QueueActivation(go);
         }
         else if (now)
         {
@@ -462,19 +496,29 @@ public sealed class World
             }
         }
 
+        // A callback run on the way down may move a child away, shifting its later siblings
+        // down one place under the index: sweep again until a sweep flips nothing.
         var children = go.Transform.ChildList;
-        for (var i = 0; i < children.Count; i++)
+        bool flipped;
+        do
         {
-            Propagate(children[i].GameObject, go.ActiveInHierarchy);
+            flipped = false;
+            for (var i = 0; i < children.Count; i++)
+            {
+                flipped |= Propagate(children[i].GameObject, go.ActiveInHierarchy);
+            }
         }
+        while (flipped);
+
+        return true;
     }
 
     private void QueueActivation(GameObject go) => _pendingActivation.Add(go);
 
-    private void FlushActivation()
+    private void FlushActivation(int first = 0)
     {
         // Objects made while awake runs join this same flush.
-        for (var i = 0; i < _pendingActivation.Count; i++)
+        for (var i = first; i < _pendingActivation.Count; i++)
         {
             var go = _pendingActivation[i];
             if (go.IsDestroyed || !go.ActiveInHierarchy)
@@ -494,7 +538,7 @@ public sealed class World
             }
         }
 
-        _pendingActivation.Clear();
+        _pendingActivation.RemoveRange(first, _pendingActivation.Count - first);
     }
 
     private void Activate(Component c)
@@ -564,8 +608,10 @@ public sealed class World
         {
             var b = _startQueue[i];
             b.StartQueued = false;
-            if (b.Started || b.IsDestroyed || !b.EnabledInEngine)
+            if (b.Started || b.IsDestroyed || !b.EnabledInEngine || IsGoingAway(b))
             {
+                // Destroyed before its first frame (a duplicate singleton destroying itself
+                // in Awake): it never starts, so it never joins the frame either.
                 continue;
             }
 
@@ -613,18 +659,21 @@ public sealed class World
             return;
         }
 
-        for (var i = _delayedDestroys.Count - 1; i >= 0; i--)
+        // In the order they were asked for, so that their callbacks run in that order too.
+        for (var i = 0; i < _delayedDestroys.Count; i++)
         {
             var (target, at) = _delayedDestroys[i];
             if (Clock.Time >= at - 1e-6)
             {
                 _delayedDestroys.RemoveAt(i);
+                i--;
                 Destroy(target, 0);
             }
         }
     }
 
-    private void CarryOutDestruction()
+    /// <summary>Carries out every destruction asked for (step 12, and again right after a scene is built).</summary>
+    internal void CarryOutDestruction()
     {
         // Destroying may queue more (OnDestroy destroying others): keep going until done.
         for (var i = 0; i < _destroyQueue.Count; i++)
@@ -741,12 +790,12 @@ public sealed class World
 
     private void RunHooks(FramePhase phase)
     {
-        var list = _hooks[(int)phase];
-        for (var i = 0; i < list.Count; i++)
+        var hooks = _hooks[(int)phase];
+        for (var i = 0; i < hooks.Length; i++)
         {
             try
             {
-                list[i]();
+                hooks[i]();
             }
             catch (Exception e)
             {
@@ -766,6 +815,25 @@ public sealed class World
                 Call(b, c => action((Behaviour)c), name);
             }
         }
+    }
+
+    /// <summary>True when the component, its object or an ancestor waits to be destroyed at the end of the frame.</summary>
+    private static bool IsGoingAway(Component c)
+    {
+        if (c.IsDestroyPending)
+        {
+            return true;
+        }
+
+        for (var t = c.Transform; t is not null; t = t.Parent)
+        {
+            if (t.GameObject.IsDestroyPending)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static GameObject? FindByName(GameObject go, string name)
@@ -820,29 +888,65 @@ public sealed class World
         }
     }
 
-    /// <summary>The behaviours of one per-frame phase, called in the order they started.</summary>
+    /// <summary>
+    /// The behaviours of one per-frame phase, called in the order they joined it. Leaving
+    /// leaves a hole (filled in later), so the list can change while it runs: a behaviour
+    /// that joins during a pass takes its turn at the end of that pass unless it has had
+    /// one already, so switching a behaviour off and on again never makes it miss a frame
+    /// or run twice in one.
+    /// </summary>
     private sealed class PhaseList(BehaviourPhases phase)
     {
-        private readonly List<Behaviour?> _items = new(64);
+        private Behaviour?[] _items = new Behaviour?[64];
+        private int _count;
         private bool _holes;
+        private bool _running;
+        private int _pass;
+        private Behaviour? _current;
+        private int _cursor = -1;
+        private int _joinedFrom;
 
         public void Add(Behaviour b)
         {
-            if (Index(b) >= 0)
+            if (IndexOf(b) >= 0)
             {
                 return;
             }
 
-            SetIndex(b, _items.Count);
-            _items.Add(b);
+            if (_holes && !_running)
+            {
+                // Tidy before growing, so that leaving and joining over and over (a phase
+                // that does not run while time is paused) never grows the list.
+                Compact();
+            }
+
+            if (_count == _items.Length)
+            {
+                Array.Resize(ref _items, _items.Length * 2);
+            }
+
+            SetIndex(b, _count);
+            _items[_count++] = b;
         }
 
         public void Remove(Behaviour b)
         {
-            var i = Index(b);
+            var i = IndexOf(b);
             if (i < 0)
             {
                 return;
+            }
+
+            if (_running && i <= _cursor)
+            {
+                // It has had (or is having) its turn in this pass: should it join again
+                // before the pass ends, it must not run twice.
+                b.PhasePass(phase) = _pass;
+                if (i == _cursor)
+                {
+                    // still running: remembered so that an exception it throws names it
+                    _current = b;
+                }
             }
 
             _items[i] = null;
@@ -852,34 +956,51 @@ public sealed class World
 
         public void Run(World world)
         {
-            var count = _items.Count;
-            for (var i = 0; i < count; i++)
+            _pass++;
+            _running = true;
+            _joinedFrom = _count;
+            _cursor = 0;
+            try
             {
-                var b = _items[i];
-                if (b is null)
+                // One handler for the whole pass: after a behaviour throws, the pass goes
+                // on with the next one. Keeping the handler out of the loop keeps the loop tight.
+                while (true)
                 {
-                    continue;
-                }
-
-                try
-                {
-                    switch (phase)
+                    try
                     {
-                        case BehaviourPhases.Fixed:
-                            b.InvokeFixedUpdate();
-                            break;
-                        case BehaviourPhases.Update:
-                            b.InvokeUpdate();
-                            break;
-                        default:
-                            b.InvokeLateUpdate();
-                            break;
+                        switch (phase)
+                        {
+                            case BehaviourPhases.Fixed:
+                                RunFixed();
+                                break;
+                            case BehaviourPhases.Update:
+                                RunUpdate();
+                                break;
+                            default:
+                                RunLate();
+                                break;
+                        }
+
+                        break;
+                    }
+                    catch (Exception e)
+                    {
+                        var failed = _cursor < _count ? _items[_cursor] ?? _current : _current;
+                        if (failed is not null)
+                        {
+                            world.ReportException(failed, phase.ToString(), e);
+                        }
+
+                        _current = null;
+                        _cursor++;
                     }
                 }
-                catch (Exception e)
-                {
-                    world.ReportException(b, phase.ToString(), e);
-                }
+            }
+            finally
+            {
+                _running = false;
+                _current = null;
+                _cursor = -1;
             }
 
             if (_holes)
@@ -888,10 +1009,55 @@ public sealed class World
             }
         }
 
+        private void RunFixed()
+        {
+            for (; _cursor < _count; _cursor++)
+            {
+                var i = _cursor;
+                var b = _items[i];
+                if (b is null || (i >= _joinedFrom && !TakeTurn(b)))
+                {
+                    continue;
+                }
+
+                b.InvokeFixedUpdate();
+            }
+        }
+
+        private void RunUpdate()
+        {
+            for (; _cursor < _count; _cursor++)
+            {
+                var i = _cursor;
+                var b = _items[i];
+                if (b is null || (i >= _joinedFrom && !TakeTurn(b)))
+                {
+                    continue;
+                }
+
+                b.InvokeUpdate();
+            }
+        }
+
+        private void RunLate()
+        {
+            for (; _cursor < _count; _cursor++)
+            {
+                var i = _cursor;
+                var b = _items[i];
+                if (b is null || (i >= _joinedFrom && !TakeTurn(b)))
+                {
+                    continue;
+                }
+
+                b.InvokeLateUpdate();
+            }
+        }
+
         private void Compact()
         {
             var w = 0;
-            for (var r = 0; r < _items.Count; r++)
+            for (var r = 0; r < _count; r++)
             {
                 var b = _items[r];
                 if (b is null)
@@ -904,16 +1070,22 @@ public sealed class World
                 w++;
             }
 
-            _items.RemoveRange(w, _items.Count - w);
+            Array.Clear(_items, w, _count - w);
+            _count = w;
             _holes = false;
         }
 
-        private int Index(Behaviour b) => phase switch
+        /// <summary>The behaviour's place in this list, or -1; a place that holds another one does not count.</summary>
+        private int IndexOf(Behaviour b)
         {
-            BehaviourPhases.Fixed => b.FixedIndex,
-            BehaviourPhases.Update => b.UpdateIndex,
-            _ => b.LateIndex,
-        };
+            var i = phase switch
+            {
+                BehaviourPhases.Fixed => b.FixedIndex,
+                BehaviourPhases.Update => b.UpdateIndex,
+                _ => b.LateIndex,
+            };
+            return i >= 0 && i < _count && ReferenceEquals(_items[i], b) ? i : -1;
+        }
 
         private void SetIndex(Behaviour b, int i)
         {
@@ -929,6 +1101,19 @@ public sealed class World
                     b.LateIndex = i;
                     break;
             }
+        }
+
+        /// <summary>Marks the behaviour's turn in this pass; false when it has had it.</summary>
+        private bool TakeTurn(Behaviour b)
+        {
+            ref var last = ref b.PhasePass(phase);
+            if (last == _pass)
+            {
+                return false;
+            }
+
+            last = _pass;
+            return true;
         }
     }
 }

@@ -57,8 +57,8 @@ public sealed class InputState
     private readonly List<RawTouch> _rawTouches = new(4);
     private readonly List<Touch> _touches = new(4);
     private readonly List<Touch> _previousTouches = new(4);
+    private readonly List<Vector2> _clicks = new(4);
     private bool _rawPressed;
-    private bool _rawClick;
     private Vector2 _rawPosition;
     private bool _held;
     private Vector2 _previousPosition;
@@ -116,12 +116,13 @@ public sealed class InputState
         _rawPosition = position;
     }
 
-    /// <summary>Reports a press and release that both happened before the next frame (a quick click).</summary>
-    public void Click(Vector2 position)
-    {
-        _rawClick = true;
-        _rawPosition = position;
-    }
+    /// <summary>
+    /// Reports a press and release at a point that both happened before the next frame (a
+    /// quick click): down in one frame, up in the next, at that point. Clicks reported
+    /// before earlier ones have been played out follow them in turn, each released where it
+    /// was pressed.
+    /// </summary>
+    public void Click(Vector2 position) => _clicks.Add(position);
 
     /// <summary>Reports which fingers are down now (replacing the last report).</summary>
     public void SetTouches(ReadOnlySpan<RawTouch> fingers)
@@ -170,21 +171,24 @@ public sealed class InputState
             _started = true;
         }
 
-        if (_rawClick && !wasHeld)
+        if (_pendingRelease)
         {
-            // the quick click: down this frame, up the next
-            _held = true;
-            PointerDown = true;
-            PointerUp = false;
-            _rawClick = false;
-            _pendingRelease = !_rawPressed;
-        }
-        else if (_pendingRelease)
-        {
+            // the second half of a quick click, where it was pressed
             _pendingRelease = false;
             _held = _rawPressed;
             PointerDown = false;
             PointerUp = !_held;
+        }
+        else if (_clicks.Count > 0 && !wasHeld)
+        {
+            // the quick click: down this frame, up the next
+            position = _clicks[0];
+            _clicks.RemoveAt(0);
+            _rawPosition = position;
+            _held = true;
+            PointerDown = true;
+            PointerUp = false;
+            _pendingRelease = !_rawPressed;
         }
         else
         {

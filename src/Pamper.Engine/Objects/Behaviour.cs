@@ -20,6 +20,9 @@ public abstract class Behaviour : Component
     internal int FixedIndex = -1;
     internal int UpdateIndex = -1;
     internal int LateIndex = -1;
+    private int _fixedPass;
+    private int _updatePass;
+    private int _latePass;
 
     /// <summary>Whether the behaviour takes part; switching it runs enable or disable.</summary>
     public bool Enabled
@@ -44,6 +47,20 @@ public abstract class Behaviour : Component
     public override bool IsEnabledSelf => _enabled;
 
     internal BehaviourPhases Phases => PhaseTable.For(GetType());
+
+    /// <summary>The last pass of a phase in which this behaviour had its turn (kept by the phase's list).</summary>
+    internal ref int PhasePass(BehaviourPhases phase)
+    {
+        switch (phase)
+        {
+            case BehaviourPhases.Fixed:
+                return ref _fixedPass;
+            case BehaviourPhases.Update:
+                return ref _updatePass;
+            default:
+                return ref _latePass;
+        }
+    }
 
     /// <summary>Called once, when the object is first active.</summary>
     protected virtual void Awake() { }

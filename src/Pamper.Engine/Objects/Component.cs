@@ -44,6 +44,8 @@ public abstract class Component : EngineObject
 
     internal void Attach(GameObject owner) => _gameObject = owner;
 
+    internal bool IsAttached => _gameObject is not null;
+
     /// <summary>Whether the component takes part (behaviours and switchable components override).</summary>
     public virtual bool IsEnabledSelf => true;
 
@@ -74,6 +76,10 @@ public abstract class Component : EngineObject
     internal virtual void EngineDisable() { }
 
     internal virtual void EngineDestroy() { }
+
+    // Called on a fresh copy made by Instantiate once every field of the copied tree is in
+    // place and before its awake: for engine components that derive state from their fields.
+    internal virtual void OnCopied(Component template, InstantiateContext context) { }
 
     /// <summary>Runs the awake step (once).</summary>
     internal virtual void InvokeAwake() => EngineAwake();

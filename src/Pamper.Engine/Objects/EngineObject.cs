@@ -32,9 +32,9 @@ public abstract class EngineObject
         var aliveB = IsAlive(b);
         if (!aliveA || !aliveB)
         {
-            // Two dead (or null) references are equal; a dead one never equals a live one,
-            // but the same destroyed instance still equals itself.
-            return (!aliveA && !aliveB && (a is null || b is null)) || ReferenceEquals(a, b);
+            // Two dead (or null) references are equal, as two nulls are; a dead one never
+            // equals a live one.
+            return !aliveA && !aliveB;
         }
 
         return ReferenceEquals(a, b);
@@ -53,10 +53,18 @@ public abstract class EngineObject
     public override string ToString() => $"{Name} ({GetType().Name})";
 
     /// <summary>Destroys an object or a component at the end of this frame.</summary>
-    public static void Destroy(EngineObject? target) => World.Current.Destroy(target, 0f);
+    public static void Destroy(EngineObject? target) => WorldOf(target).Destroy(target, 0f);
 
     /// <summary>Destroys an object or a component after a delay in scaled seconds.</summary>
-    public static void Destroy(EngineObject? target, float delaySeconds) => World.Current.Destroy(target, delaySeconds);
+    public static void Destroy(EngineObject? target, float delaySeconds) => WorldOf(target).Destroy(target, delaySeconds);
+
+    /// <summary>The world the target lives in (the current one for a component not yet added).</summary>
+    private static World WorldOf(EngineObject? target) => target switch
+    {
+        GameObject go => go.World,
+        Component { IsAttached: true } c => c.World,
+        _ => World.Current,
+    };
 
     /// <summary>Keeps a root object (and its children) across scene loads.</summary>
     public static void DontDestroyOnLoad(GameObject target) => target.Transform.Root.GameObject.KeepAcrossLoads = true;

@@ -246,6 +246,13 @@ public sealed class Transform : Component
             return;
         }
 
+        if (parent is not null && parent.IsDestroyed)
+        {
+            // Under a destroyed parent the object would drop out of the world unseen.
+            World.Log.Error($"cannot move {Path} under a destroyed object; it stays where it is");
+            return;
+        }
+
         for (var p = parent; p is not null; p = p._parent)
         {
             if (p == this)
@@ -287,15 +294,7 @@ public sealed class Transform : Component
 
         if (worldPositionStays)
         {
-            var parentWorld = parent?.LocalToWorld ?? Matrix4x4.Identity;
-            Matrix4x4.Invert(parentWorld, out var inverseParent);
-            var local = oldWorld * inverseParent;
-            _localPosition = local.Translation;
-            var parentRotation = parent?.Rotation ?? Quaternion.Identity;
-            _localRotation = Quaternion.Normalize(Quaternion.Concatenate(oldRotation, Quaternion.Inverse(parentRotation)));
-            _localEuler = ToEuler(_localRotation);
-            var parentScale = parent?.LossyScale ?? Vector3.One;
-            _localScale = new Vector3(SafeDivide(oldScale.X, parentScale.X), SafeDivide(oldScale.Y, parentScale.Y), SafeDivide(oldScale.Z, parentScale.Z));
+            KeepWorldPose(parent, oldWorld, oldRotation, oldScale);
         }
 
         MarkChanged();
@@ -348,24 +347,19 @@ public sealed class Transform : Component
     public static Quaternion FromEuler(Vector3 degrees) =>
         Quaternion.CreateFromYawPitchRoll(degrees.Y * DegToRad, degrees.X * DegToRad, degrees.Z * DegToRad);
 
-    /// <summary>Euler angles in degrees in [0, 360) of a rotation (Z, then X, then Y).</summary>
+    /// <summary>Euler angles in degrees in [0, 360) of a rotation (Z, then X, then Y); X comes out in [-90, 90] before wrapping.</summary>
     public static Vector3 ToEuler(Quaternion q)
     {
-        var m = Matrix4x4.CreateFromQuaternion(q);
-        float x, y, z;
-        if (MathF.Abs(m.M32) < 0.99999f)
-        {
-            x = MathF.Asin(-m.M32);
-            y = MathF.Atan2(m.M31, m.M33);
-            z = MathF.Atan2(m.M12, m.M22);
-        }
-        else
-        {
-            x = m.M32 < 0 ? MathF.PI / 2 : -MathF.PI / 2;
-            y = 0;
-            z = MathF.Atan2(-m.M21, m.M11);
-        }
-
+        // The rotation is Rz * Rx * Ry (row vectors), whose third row is
+        // (cos x sin y, -sin x, cos x cos y): it gives x and y. Z is then read from what is
+        // left once x and y are undone, which stays exact however close x is to ±90°
+        // (where y and z alone cannot be told apart).
+        var m = Matrix4x4.CreateFromQuaternion(Quaternion.Normalize(q));
+        var cosX = MathF.Sqrt((m.M31 * m.M31) + (m.M33 * m.M33));
+        var x = MathF.Atan2(-m.M32, cosX);
+        var y = cosX < 1e-6f ? 0f : MathF.Atan2(m.M31, m.M33);
+        var rz = m * Matrix4x4.CreateRotationY(-y) * Matrix4x4.CreateRotationX(-x);
+        var z = MathF.Atan2(rz.M12, rz.M11);
         return Normalize(new Vector3(x * RadToDeg, y * RadToDeg, z * RadToDeg));
     }
 
@@ -415,6 +409,68 @@ public sealed class Transform : Component
         }
 
         _worldDirty = false;
+    }
+
+    /// <summary>
+    /// Sets the local pose under a new parent so that the object is drawn where and as it
+    /// was. Under a mirrored parent (a negative scale) the parent's mirror turns the local
+    /// rotation the other way, so the local rotation is read from the local matrix itself
+    /// rather than from the world rotations.
+    /// </summary>
+    private void KeepWorldPose(Transform? parent, Matrix4x4 oldWorld, Quaternion oldRotation, Vector3 oldScale)
+    {
+        var parentWorld = parent?.LocalToWorld ?? Matrix4x4.Identity;
+        var parentScale = parent?.LossyScale ?? Vector3.One;
+        var parentRotation = parent?.Rotation ?? Quaternion.Identity;
+        var plainScale = new Vector3(SafeDivide(oldScale.X, parentScale.X), SafeDivide(oldScale.Y, parentScale.Y), SafeDivide(oldScale.Z, parentScale.Z));
+        var plainRotation = Quaternion.Normalize(Quaternion.Concatenate(oldRotation, Quaternion.Inverse(parentRotation)));
+        if (!Matrix4x4.Invert(parentWorld, out var inverseParent))
+        {
+            // A parent squashed flat has no inverse: keep what can be kept.
+            _localPosition = oldWorld.Translation - parentWorld.Translation;
+            SetLocalRotationAndScale(plainRotation, plainScale);
+            return;
+        }
+
+        var local = oldWorld * inverseParent;
+        _localPosition = local.Translation;
+
+        // Row vectors: each row of the local matrix is a rotated axis times its scale. The
+        // lengths give the scale; the signs are those of the plain ratio of world scales,
+        // corrected so that their product has the sign of the matrix's determinant.
+        var rowX = new Vector3(local.M11, local.M12, local.M13);
+        var rowY = new Vector3(local.M21, local.M22, local.M23);
+        var rowZ = new Vector3(local.M31, local.M32, local.M33);
+        var scale = new Vector3(rowX.Length(), rowY.Length(), rowZ.Length());
+        if (scale.X < 1e-6f || scale.Y < 1e-6f || scale.Z < 1e-6f)
+        {
+            SetLocalRotationAndScale(plainRotation, plainScale);
+            return;
+        }
+
+        var signX = plainScale.X < 0 ? -1f : 1f;
+        var signY = plainScale.Y < 0 ? -1f : 1f;
+        var signZ = plainScale.Z < 0 ? -1f : 1f;
+        var determinant = Vector3.Dot(rowX, Vector3.Cross(rowY, rowZ));
+        if (determinant < 0 != signX * signY * signZ < 0)
+        {
+            signX = -signX;
+        }
+
+        scale *= new Vector3(signX, signY, signZ);
+        var rotation = new Matrix4x4(
+            rowX.X / scale.X, rowX.Y / scale.X, rowX.Z / scale.X, 0,
+            rowY.X / scale.Y, rowY.Y / scale.Y, rowY.Z / scale.Y, 0,
+            rowZ.X / scale.Z, rowZ.Y / scale.Z, rowZ.Z / scale.Z, 0,
+            0, 0, 0, 1);
+        SetLocalRotationAndScale(Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(rotation)), scale);
+    }
+
+    private void SetLocalRotationAndScale(Quaternion rotation, Vector3 scale)
+    {
+        _localRotation = rotation;
+        _localEuler = ToEuler(rotation);
+        _localScale = scale;
     }
 
     private static float SafeDivide(float a, float b) => b == 0 ? a : a / b;

@@ -6,7 +6,8 @@ public sealed record SceneDefinition(string Name, int BuildIndex, Action<World> 
 /// <summary>
 /// The scenes in build order. Loading happens at the end of the frame: every object not
 /// kept across loads is destroyed, then the new scene's builder runs, then the awake and
-/// enable steps of everything it made (all awakes before any start).
+/// enable steps of everything it made (all awakes before any start), then the destruction
+/// of whatever those destroyed (a duplicate of a kept singleton never starts).
 /// </summary>
 public sealed class SceneManager
 {
@@ -56,7 +57,7 @@ public sealed class SceneManager
         var scene = FindByName(name);
         if (scene is null)
         {
-            _world.Log.Error($"Scene '{name}' couldn't be loaded because it has not been added to the build settings");
+            _world.Log.Error($"Scene '{name}' couldn't be loaded: no scene of that name is registered");
             return false;
         }
 
@@ -110,6 +111,10 @@ public sealed class SceneManager
         _world.UnloadSceneObjects();
         Active = scene;
         _world.BuildDeferred(() => scene.Build(_world), scene.Name);
+
+        // What the new scene destroyed while waking (a duplicate of a kept singleton) goes
+        // now, at the end of the load, before it could start.
+        _world.CarryOutDestruction();
         Loaded?.Invoke(scene);
     }
 }

@@ -89,18 +89,36 @@ public sealed class Routine
     internal double ResumeAt;
     internal int ResumeFrame;
     internal Func<bool>? Condition;
+
+    // The routine this one waits for, and whether it started it (a nested routine, which
+    // stops with it) or only waits for one that runs on its own.
     internal Routine? Child;
+    internal bool OwnsChild;
+
+    // The routine that started this one as its nested routine and waits for it to end.
     internal Routine? WaitingParent;
     internal bool Queued;
+
+    // True while its body runs; a routine stopped from inside its own body is cleaned up
+    // (its finally blocks run) once the body has reached its next yield.
+    internal bool InBody;
 }
 
 /// <summary>
 /// Runs timed routines: after the frame callbacks for every wait but the end-of-frame
 /// one, which resumes after drawing. A routine stops when it ends, when it is stopped,
-/// and when its owner's object is deactivated or destroyed.
+/// and when its owner's object is deactivated or destroyed. A nested routine
+/// (<c>Wait.For(Inner())</c>) runs at once, stops with its parent, and its parent goes on
+/// the moment it ends; a routine waiting for another running one
+/// (<c>Wait.For(handle)</c>) goes on once that one has ended or been stopped.
 /// </summary>
 public sealed class RoutineScheduler
 {
+    // How many waits in a row may be over at once (nested routines that end at once)
+    // before the routine is made to wait for the next frame, so that such a loop cannot
+    // hold the frame for ever.
+    private const int MaximumImmediateResumes = 64;
+
     private readonly World _world;
     private readonly List<Routine?> _running = new(64);
     private readonly List<Routine> _endOfFrame = new(16);
@@ -152,12 +170,25 @@ public sealed class RoutineScheduler
 
         routine.IsRunning = false;
         _hasHoles = true;
-        if (routine.Child is not null)
+        var child = routine.Child;
+        routine.Child = null;
+        if (child is not null)
         {
-            Stop(routine.Child);
+            if (ReferenceEquals(child.WaitingParent, routine))
+            {
+                child.WaitingParent = null;
+            }
+
+            if (routine.OwnsChild)
+            {
+                Stop(child);
+            }
         }
 
-        routine.Body.Dispose();
+        if (!routine.InBody)
+        {
+            Dispose(routine);
+        }
     }
 
     internal void StopAllOf(Behaviour owner)
@@ -216,11 +247,13 @@ public sealed class RoutineScheduler
                 WaitKind.Seconds => clock.Time >= r.ResumeAt - 1e-6 && clock.FrameCount >= r.ResumeFrame,
                 WaitKind.RealSeconds => clock.UnscaledTime >= r.ResumeAt - 1e-6 && clock.FrameCount >= r.ResumeFrame,
                 WaitKind.Until => clock.FrameCount >= r.ResumeFrame && Test(r),
+                WaitKind.Routine => r.Child is null || !r.Child.IsRunning,
                 _ => false,
             };
 
-            if (due)
+            if (due && r.IsRunning)
             {
+                r.Child = null;
                 Advance(r);
             }
         }
@@ -266,36 +299,61 @@ public sealed class RoutineScheduler
         }
     }
 
+    /// <summary>Runs a routine up to its next wait that is not over at once.</summary>
     private void Advance(Routine r)
     {
-        var owner = r.Owner;
-        bool more;
-        try
+        for (var resumes = 0; ; resumes++)
         {
-            more = r.Body.MoveNext();
-        }
-        catch (Exception e)
-        {
-            _world.ReportException(owner, "routine", e);
-            more = false;
-        }
+            bool more;
+            r.InBody = true;
+            try
+            {
+                more = r.Body.MoveNext();
+            }
+            catch (Exception e)
+            {
+                _world.ReportException(r.Owner, "routine", e);
+                more = false;
+            }
+            finally
+            {
+                r.InBody = false;
+            }
 
-        if (!r.IsRunning)
-        {
-            return;
-        }
+            if (!r.IsRunning)
+            {
+                // Stopped from inside its own body: its finally blocks run now.
+                Dispose(r);
+                return;
+            }
 
-        if (!more)
-        {
-            Finish(r);
-            return;
-        }
+            if (!more)
+            {
+                Finish(r);
+                return;
+            }
 
-        var wait = r.Body.Current;
+            if (!BeginWait(r, r.Body.Current))
+            {
+                return;
+            }
+
+            if (resumes >= MaximumImmediateResumes)
+            {
+                r.Kind = WaitKind.NextFrame;
+                return;
+            }
+        }
+    }
+
+    /// <summary>Sets up the routine's wait; true when there is nothing to wait for and it goes on at once.</summary>
+    private bool BeginWait(Routine r, Wait wait)
+    {
         var clock = _world.Clock;
         r.Kind = wait.Kind;
         r.ResumeFrame = clock.FrameCount + 1;
         r.Condition = null;
+        r.Child = null;
         switch (wait.Kind)
         {
             case WaitKind.Seconds:
@@ -321,42 +379,69 @@ public sealed class RoutineScheduler
 
                 break;
             case WaitKind.Routine:
-                WaitForChild(r, wait.Payload);
-                break;
+                return !WaitForChild(r, wait.Payload);
         }
+
+        return false;
     }
 
-    private void WaitForChild(Routine parent, object? payload)
+    /// <summary>Makes a routine wait for a nested or running one; false when that one has already ended.</summary>
+    private bool WaitForChild(Routine parent, object? payload)
     {
-        var child = payload switch
+        Routine? child;
+        bool owns;
+        switch (payload)
         {
-            Routine running => running,
-            IEnumerator<Wait> body => Start(parent.Owner, body),
-            _ => null,
-        };
+            case Routine running:
+                child = running;
+                owns = false;
+                break;
+            case IEnumerator<Wait> body:
+                child = Start(parent.Owner, body);
+                owns = true;
+                break;
+            default:
+                return false;
+        }
 
-        if (child is null || !child.IsRunning)
+        if (!child.IsRunning || !parent.IsRunning)
         {
-            // Nothing to wait for (or it finished at once): go on next frame.
-            parent.Kind = WaitKind.NextFrame;
-            return;
+            return false;
         }
 
         parent.Child = child;
-        child.WaitingParent = parent;
+        parent.OwnsChild = owns;
+        if (owns)
+        {
+            child.WaitingParent = parent;
+        }
+
+        return true;
     }
 
     private void Finish(Routine r)
     {
         r.IsRunning = false;
         _hasHoles = true;
-        r.Body.Dispose();
+        Dispose(r);
         var parent = r.WaitingParent;
         r.WaitingParent = null;
         if (parent is not null && parent.IsRunning && ReferenceEquals(parent.Child, r))
         {
             parent.Child = null;
             Advance(parent);
+        }
+    }
+
+    private void Dispose(Routine r)
+    {
+        try
+        {
+            r.Body.Dispose();
+        }
+        catch (Exception e)
+        {
+            _world.ReportException(r.Owner, "routine", e);
         }
     }
 

@@ -1,0 +1,20 @@
+namespace Pamper.Game;
+
+/// <summary>The game's class-wide values in one place, so a test can start from a fresh process.</summary>
+internal static class GameFlags
+{
+    /// <summary>Puts every class-wide value of the game back to what it is when the process starts. Every new class-wide value gets a line here.</summary>
+    internal static void ResetForTests()
+    {
+        StaticScript.CanMoveItem = true;
+        StaticScript.CanReplayActivity = true;
+        StaticScript.NoseChanged = false;
+        StaticScript.LipsChanged = false;
+        StaticScript.LensCounter = 0;
+        settingBackIntractable.intractable = false;
+        CheckLoadingScreen.isLoadingPanelOpen = false;
+        AudioManagerGirlAsmr.Instance = null;
+        Viberation.instance = null;
+        VibrationManager.instance = null;
+    }
+}
