@@ -5,8 +5,7 @@ namespace Pamper.Content;
 
 /// <summary>
 /// A small, soft room: four damped feedback combs in parallel, then two all-pass diffusers. It
-/// keeps its state between calls, so a loop can be run through it twice and the second pass kept:
-/// the room then rings across the loop's join as it would across any other moment.
+/// keeps its state between calls, so a long sound can be fed to it in pieces.
 /// </summary>
 public sealed class Reverb : IDisposable
 {

@@ -1,3 +1,5 @@
+using Pamper.Engine;
+
 namespace Pamper.Content;
 
 /// <summary>One synthesised clip: mono float samples in [-1, 1].</summary>
@@ -8,6 +10,9 @@ public sealed record SynthesizedSound(string Name, float[] Samples, int SampleRa
 {
     /// <summary>Length in seconds.</summary>
     public double Duration => (double)Samples.Length / SampleRate;
+
+    /// <summary>The clip as the engine plays it (mono, sharing these samples: nothing is copied).</summary>
+    public AudioClip ToAudioClip() => new(Name, Samples, 1, SampleRate);
 }
 
 /// <summary>One entry of the sound registry: an id with its clip or clips and how they play.</summary>
@@ -20,6 +25,18 @@ public sealed record SoundEntry(string Id, IReadOnlyList<SynthesizedSound> Clips
 {
     /// <summary>Whether a clip is drawn at random from <see cref="Clips"/> (more than one clip).</summary>
     public bool UseRandomClips => Clips.Count > 1;
+
+    /// <summary>The clips as the engine plays them, in order (sharing the samples).</summary>
+    public AudioClip[] ToAudioClips()
+    {
+        var clips = new AudioClip[Clips.Count];
+        for (var i = 0; i < clips.Length; i++)
+        {
+            clips[i] = Clips[i].ToAudioClip();
+        }
+
+        return clips;
+    }
 }
 
 /// <summary>

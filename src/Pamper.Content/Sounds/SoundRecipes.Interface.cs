@@ -216,7 +216,8 @@ internal static partial class SoundRecipes
         c.Noise(0.004f, 1.26f, NoiseColor.Pink, FilterKind.HighPass, [0f, 700f, 1.2f, 2600f], 0.7f, 0.35f, [0f, 0f, 0.15f, 0.6f, 0.9f, 1f, 1.25f, 0f]);
         SoundKit.Crackle(c, 0.05f, 0.55f, 60f, 2600f, 0.35f);
         SoundKit.Crackle(c, 0.6f, 0.55f, 140f, 2600f, 0.35f);
-        c.Soften(8000f);
+        Biquad.Run(c.Samples, FilterKind.LowPass, 6500f, 0.6f);
+        c.Soften(9000f);
         return c.Finish(0.6f, 0.004f, 0.08f);
     }
 
@@ -235,7 +236,8 @@ internal static partial class SoundRecipes
         c.Noise(0.004f, 0.65f, NoiseColor.Pink, FilterKind.HighPass, [0f, 900f, 0.6f, 2400f], 0.7f, 0.3f, [0f, 0f, 0.08f, 0.7f, 0.45f, 1f, 0.62f, 0f]);
         SoundKit.Crackle(c, 0.03f, 0.52f, 110f, 2400f, 0.3f);
         SoundKit.Pop(c, 0.55f, 380f, 0.25f);
-        c.Soften(8000f);
+        Biquad.Run(c.Samples, FilterKind.LowPass, 6500f, 0.6f);
+        c.Soften(9000f);
         return c.Finish(0.6f, 0.004f, 0.04f);
     }
 

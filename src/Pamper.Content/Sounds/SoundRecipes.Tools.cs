@@ -216,7 +216,8 @@ internal static partial class SoundRecipes
         var c = new SoundCanvas(1f, seed);
         c.Noise(0.004f, 0.95f, NoiseColor.Pink, FilterKind.HighPass, [0f, 1000f, 0.9f, 2500f], 0.7f, 0.35f, [0f, 0f, 0.12f, 0.7f, 0.75f, 1f, 0.95f, 0f]);
         SoundKit.Crackle(c, 0.02f, 0.85f, 90f, 2600f, 0.25f);
-        c.Soften(7000f);
+        Biquad.Run(c.Samples, FilterKind.LowPass, 6500f, 0.6f);
+        c.Soften(9000f);
         return c.Finish(0.55f, 0.004f, 0.05f);
     }
 

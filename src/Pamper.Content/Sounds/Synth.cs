@@ -660,7 +660,7 @@ public static class Synth
     }
 
     /// <summary>
-    /// Raised-cosine fades at both ends: the first and the last sample become exactly 0, so a sound
+    /// Eased fades at both ends: the first and the last sample become exactly 0, so a sound
     /// never starts or stops with a click.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
@@ -672,16 +672,19 @@ public static class Synth
             return;
         }
 
+        // Eased (smoothstep) ramps: exactly 0 at the ends, no corner where they meet the sound.
         var fadeIn = Math.Clamp(Samples(fadeInSeconds), 1, n);
         var fadeOut = Math.Clamp(Samples(fadeOutSeconds), 1, n);
         for (var i = 0; i < fadeIn; i++)
         {
-            samples[i] *= 0.5f - (0.5f * FastSin(0.25f + (0.5f * i / fadeIn)));
+            var t = (float)i / fadeIn;
+            samples[i] *= t * t * (3f - (2f * t));
         }
 
         for (var j = 0; j < fadeOut; j++)
         {
-            samples[n - 1 - j] *= 0.5f - (0.5f * FastSin(0.25f + (0.5f * j / fadeOut)));
+            var t = (float)j / fadeOut;
+            samples[n - 1 - j] *= t * t * (3f - (2f * t));
         }
     }
 
