@@ -729,9 +729,9 @@ public static class Synth
     }
 
     /// <summary>
-    /// Turns a seamless loop so it starts at its quietest zero crossing (within the first
+    /// Turns a seamless loop (in place) so it starts at its quietest zero crossing (within the first
     /// <paramref name="searchSeconds"/>, or anywhere when 0): it then starts and ends near silence
-    /// while still joining without a step.
+    /// while still joining without a step. Returns the same array.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] StartAtQuietPoint(float[] loop, float searchSeconds = 0f)
@@ -762,15 +762,11 @@ public static class Synth
             }
         }
 
-        if (best == 0)
-        {
-            return loop;
-        }
-
-        var turned = new float[n];
-        loop.AsSpan(best).CopyTo(turned);
-        loop.AsSpan(0, best).CopyTo(turned.AsSpan(n - best));
-        return turned;
+        // Turned in place: reversing both parts and then the whole is a rotation.
+        loop.AsSpan(0, best).Reverse();
+        loop.AsSpan(best).Reverse();
+        loop.AsSpan().Reverse();
+        return loop;
     }
 
     private interface IWave

@@ -301,7 +301,7 @@ public sealed class SynthTests
     public void TurningALoopToItsQuietPointKeepsItsContent()
     {
         var loop = Enumerable.Range(0, 1000).Select(i => MathF.Sin((i * 2 * MathF.PI * 3 / 1000) + 1f)).ToArray();
-        var turned = Synth.StartAtQuietPoint(loop);
+        var turned = Synth.StartAtQuietPoint(loop.ToArray());
         Assert.True(MathF.Abs(turned[0]) < 0.02f && MathF.Abs(turned[^1]) < 0.02f);
 
         var shift = Array.IndexOf(loop, turned[0]);
