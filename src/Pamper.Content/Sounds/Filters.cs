@@ -111,23 +111,8 @@ public struct Biquad
     }
 
     /// <summary>Filters a span while the frequency glides (in equal musical steps) from <paramref name="startHz"/> to <paramref name="endHz"/>.</summary>
-    public static void Sweep(Span<float> samples, FilterKind kind, float startHz, float endHz, float q = 0.7071f)
-    {
-        var f = new Biquad(kind, startHz, q);
-        var n = samples.Length;
-        if (n == 0)
-        {
-            return;
-        }
-
-        var ratio = MathF.Max(endHz, 1f) / MathF.Max(startHz, 1f);
-        for (var at = 0; at < n; at += SweepStep)
-        {
-            var t = (at + (0.5f * SweepStep)) / n;
-            f.SetFrequency(kind, startHz * MathF.Pow(ratio, MathF.Min(t, 1f)), q);
-            f.Process(samples.Slice(at, Math.Min(SweepStep, n - at)));
-        }
-    }
+    public static void Sweep(Span<float> samples, FilterKind kind, float startHz, float endHz, float q = 0.7071f) =>
+        SweepPath(samples, kind, [0f, startHz, (float)samples.Length / Synth.SampleRate, endHz], q);
 
     /// <summary>
     /// Filters a span while the frequency follows a path of (seconds, hertz) points, gliding in

@@ -60,6 +60,8 @@ public sealed class SoundBank
 
     private static readonly string[] AllIds = Array.ConvertAll(SoundCatalogue.All, r => r.Id);
 
+    private static readonly Lazy<SoundBank> SharedBank = new(() => Build(), LazyThreadSafetyMode.ExecutionAndPublication);
+
     private readonly Dictionary<string, SoundEntry> _byId;
 
     private SoundBank(SoundEntry[] entries)
@@ -71,6 +73,12 @@ public sealed class SoundBank
             _byId.TryAdd(entry.Id, entry);
         }
     }
+
+    /// <summary>
+    /// The bank of the running game, made on first use (every scene's registry takes its clips from
+    /// it). It never changes once made.
+    /// </summary>
+    public static SoundBank Shared => SharedBank.Value;
 
     /// <summary>Every sound id the bank makes, in bank order (the music first).</summary>
     public static IReadOnlyList<string> Ids => AllIds;

@@ -41,16 +41,13 @@ public static class Synth
     /// (error below 2e-4, about -75 dB): fast, and the same on every machine.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static float FastSin(float phase)
-    {
-        // Into [-1, 1): sin(2πp) = -sin(πx) with x = 2p - 1.
-        return SinUnit(phase - MathF.Floor(phase));
-    }
+    public static float FastSin(float phase) => SinUnit(phase - MathF.Floor(phase));
 
     /// <summary>sin(2π·phase) for a phase already in [0, 1).</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float SinUnit(float phase)
     {
+        // Into [-1, 1): sin(2πp) = -sin(πx) with x = 2p - 1; then folded into [-1/2, 1/2].
         var x = (2f * phase) - 1f;
         var a = MathF.Abs(x);
         x = MathF.CopySign(0.5f - MathF.Abs(a - 0.5f), x);
@@ -550,22 +547,6 @@ public static class Synth
     {
         using var reverb = new Reverb(roomSize, damping);
         reverb.Process(samples, samples, wet);
-    }
-
-    /// <summary>Soft saturation (a gentle rounding of loud peaks), for warmth without harshness.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static void ApplySoftClip(Span<float> samples, float drive)
-    {
-        var norm = 1f / MathF.Tanh(drive);
-        for (var i = 0; i < samples.Length; i++)
-        {
-            var x = samples[i] * drive;
-
-            // A rational tanh, smooth and cheap (exact enough below |x| = 3).
-            x = Math.Clamp(x, -3f, 3f);
-            var x2 = x * x;
-            samples[i] = norm * x * (27f + x2) / (27f + (9f * x2));
-        }
     }
 
     // ---- Mixing and finishing ----------------------------------------------------------------
