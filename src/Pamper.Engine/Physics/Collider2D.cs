@@ -35,6 +35,7 @@ public abstract class Collider2D : Behaviour
     private int _shapeVersion;
 
     // The engine-side record; a copy of this collider finds one owned by its template and makes its own.
+    [NotCopied]
     private ColliderShape? _shape;
 
     private protected Collider2D()

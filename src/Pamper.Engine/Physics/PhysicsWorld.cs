@@ -324,10 +324,14 @@ public sealed class PhysicsWorld : IWorldService
     {
         var world = _world!;
         var input = world.Input;
+
+        // The user interface hears the pointer first; a press that lands on it is not the world's.
+        var ui = world.Services.Find<UIEventSystem>();
+        ui?.ProcessPointer();
         if (input.PointerDown)
         {
             _pressed = null;
-            if (PointerBlocked is { } blocked && blocked())
+            if ((ui is not null && ui.PressStartedOverUI) || (PointerBlocked is { } blocked && blocked()))
             {
                 return;
             }

@@ -4,10 +4,14 @@ namespace Pamper.Engine;
 
 /// <summary>
 /// Names a picture the program can draw: an art id (such as "girl/eye-closed") with its
-/// size in pixels, or a texture made at run time. The engine never holds pixels of art.
+/// size in pixels, or a texture made at run time (<see cref="Create"/>) whose pixels the
+/// game reads and writes. The engine never holds pixels of art.
+/// Pixels are rows from the bottom: (0, 0) is the lower left corner.
 /// </summary>
 public sealed class TextureRef
 {
+    private static int _made;
+
     /// <summary>A texture of art by id, with its size in pixels at 100 pixels per unit.</summary>
     public TextureRef(string id, int width, int height)
     {
@@ -25,11 +29,91 @@ public sealed class TextureRef
     /// <summary>Height in pixels.</summary>
     public int Height { get; }
 
-    /// <summary>Bumped whenever the pixels of a run-time texture change, so the program re-uploads it.</summary>
+    /// <summary>
+    /// Bumped by <see cref="Apply"/> (and when a read-back fills the texture), so the program
+    /// re-uploads a run-time texture whose version differs from the one it holds.
+    /// </summary>
     public int Version { get; set; }
 
-    /// <summary>The pixels of a run-time texture (row 0 at the bottom), or null for art.</summary>
+    /// <summary>The pixels of a run-time texture (row 0 at the bottom, <see cref="Width"/> per row), or null for art.</summary>
     public Color[]? Pixels { get; set; }
+
+    /// <summary>True when the texture has pixels the game can read and write.</summary>
+    public bool IsReadable => Pixels is not null && Pixels.Length >= Width * Height;
+
+    /// <summary>A readable texture of a size in pixels, every pixel transparent black.</summary>
+    public static TextureRef Create(int width, int height)
+    {
+        width = Math.Max(1, width);
+        height = Math.Max(1, height);
+        var id = "texture:" + Interlocked.Increment(ref _made);
+        return new TextureRef(id, width, height) { Pixels = new Color[width * height] };
+    }
+
+    /// <summary>
+    /// The colour of a pixel; coordinates outside the texture are clamped to its edge.
+    /// Art (no pixels) reads as transparent black.
+    /// </summary>
+    public Color GetPixel(int x, int y)
+    {
+        if (!IsReadable)
+        {
+            return Color.Clear;
+        }
+
+        x = Math.Clamp(x, 0, Width - 1);
+        y = Math.Clamp(y, 0, Height - 1);
+        return Pixels![(y * Width) + x];
+    }
+
+    /// <summary>Sets a pixel (seen by the program after <see cref="Apply"/>); outside the texture or on art it does nothing.</summary>
+    public void SetPixel(int x, int y, Color color)
+    {
+        if (!IsReadable || x < 0 || y < 0 || x >= Width || y >= Height)
+        {
+            return;
+        }
+
+        Pixels![(y * Width) + x] = color;
+    }
+
+    /// <summary>A copy of every pixel, rows from the bottom (empty for art).</summary>
+    public Color[] GetPixels()
+    {
+        if (!IsReadable)
+        {
+            return [];
+        }
+
+        var copy = new Color[Width * Height];
+        Array.Copy(Pixels!, copy, copy.Length);
+        return copy;
+    }
+
+    /// <summary>Replaces every pixel, rows from the bottom; false (and nothing changes) when the count is not width × height.</summary>
+    public bool SetPixels(ReadOnlySpan<Color> pixels)
+    {
+        if (pixels.Length != Width * Height)
+        {
+            return false;
+        }
+
+        Pixels ??= new Color[Width * Height];
+        pixels.CopyTo(Pixels);
+        return true;
+    }
+
+    /// <summary>Fills every pixel with one colour.</summary>
+    public void Fill(Color color)
+    {
+        if (IsReadable)
+        {
+            Array.Fill(Pixels!, color, 0, Width * Height);
+        }
+    }
+
+    /// <summary>Makes the pixel changes visible: bumps <see cref="Version"/> so the program uploads them.</summary>
+    public void Apply() => Version++;
 
     /// <inheritdoc />
     public override string ToString() => $"{Id} {Width}x{Height}";
@@ -54,6 +138,7 @@ public sealed class Sprite
         Rect = rect;
         Pivot = pivot;
         PixelsPerUnit = pixelsPerUnit <= 0 ? 100f : pixelsPerUnit;
+        Size = new Vector2(rect.Width / PixelsPerUnit, rect.Height / PixelsPerUnit);
     }
 
     /// <summary>The texture.</summary>
@@ -72,7 +157,21 @@ public sealed class Sprite
     public string Name { get; set; } = "";
 
     /// <summary>The size in world units.</summary>
-    public Vector2 Size => new(Rect.Width / PixelsPerUnit, Rect.Height / PixelsPerUnit);
+    public Vector2 Size { get; }
+
+    /// <summary>
+    /// The rectangle as fractions of the texture (origin bottom left), what a program that
+    /// rasterised the art at another density samples.
+    /// </summary>
+    public RectangleF Uv => new(
+        Rect.X / Math.Max(1, Texture.Width),
+        Rect.Y / Math.Max(1, Texture.Height),
+        Rect.Width / Math.Max(1, Texture.Width),
+        Rect.Height / Math.Max(1, Texture.Height));
+
+    /// <summary>A sprite of a rectangle of a texture (a picture taken at run time, for instance).</summary>
+    public static Sprite Create(TextureRef texture, RectangleF rect, Vector2 pivot, float pixelsPerUnit = 100f) =>
+        new(texture, rect, pivot, pixelsPerUnit);
 
     /// <inheritdoc />
     public override string ToString() => string.IsNullOrEmpty(Name) ? Texture.Id : Name;
@@ -90,6 +189,21 @@ public readonly record struct RectangleF(float X, float Y, float Width, float He
     /// <summary>The centre.</summary>
     public Vector2 Center => new(X + (Width / 2), Y + (Height / 2));
 
+    /// <summary>The lower left corner.</summary>
+    public Vector2 Min => new(X, Y);
+
+    /// <summary>The upper right corner.</summary>
+    public Vector2 Max => new(XMax, YMax);
+
     /// <summary>True when the point lies inside or on the edge.</summary>
     public bool Contains(Vector2 p) => p.X >= X && p.X <= XMax && p.Y >= Y && p.Y <= YMax;
+
+    /// <summary>True when the two rectangles share at least an edge.</summary>
+    public bool Overlaps(RectangleF other) => X <= other.XMax && other.X <= XMax && Y <= other.YMax && other.Y <= YMax;
+
+    /// <summary>The rectangle grown by a margin on every side.</summary>
+    public RectangleF Expanded(float margin) => new(X - margin, Y - margin, Width + (2 * margin), Height + (2 * margin));
+
+    /// <summary>The rectangle between two corners.</summary>
+    public static RectangleF FromMinMax(Vector2 min, Vector2 max) => new(min.X, min.Y, max.X - min.X, max.Y - min.Y);
 }
