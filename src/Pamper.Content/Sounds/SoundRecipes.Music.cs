@@ -1,0 +1,203 @@
+namespace Pamper.Content;
+
+internal static partial class SoundRecipes
+{
+    /// <summary>The music's tempo: a calm 60 beats a minute, one second a beat.</summary>
+    public const int MusicBeatSamples = Synth.SampleRate;
+
+    /// <summary>Bars in the music's loop (four beats each): 32 seconds.</summary>
+    public const int MusicBars = 8;
+
+    /// <summary>The music is made one bar at a time; the bars can be made side by side.</summary>
+    public const int MusicStems = MusicBars;
+
+    private const int MusicBar = MusicBeatSamples * 4;
+    private const int MusicLoopLength = MusicBar * MusicBars;
+
+    // One chord a bar in F major: Fmaj7, Am7, Bbmaj7, C6, Dm7, Gm9, Bbmaj7, Csus4 (back to F).
+    private static readonly float[][] MusicChords =
+    [
+        [53, 57, 60, 64], [57, 60, 64, 67], [58, 62, 65, 69], [55, 60, 64, 69],
+        [57, 60, 62, 65], [55, 58, 65, 69], [58, 62, 65, 69], [55, 60, 65, 67],
+    ];
+
+    private static readonly float[] MusicBass = [41, 45, 46, 48, 50, 43, 46, 48];
+
+    // F major pentatonic from C5 to D6: the melody's notes.
+    private static readonly float[] MusicScale = [72, 74, 77, 79, 81, 84, 86];
+
+    // Note onsets within a bar, in beats.
+    private static readonly float[][] MusicRhythms =
+    [
+        [0f, 2f], [0f, 1f, 2f], [0f, 1.5f, 2f, 3f], [1f, 2f, 3f], [0f, 2.5f],
+    ];
+
+    /// <summary>
+    /// The calm music: soft pad chords, a warm low root and a sparse bell melody with a soft echo,
+    /// in a room. Each bar rings on past its end; what rings past the end of the loop carries on at
+    /// its start, so the join cannot be heard.
+    /// </summary>
+    public static float[] Music(int variation, ulong seed)
+    {
+        var stems = new float[MusicStems][];
+        for (var i = 0; i < stems.Length; i++)
+        {
+            stems[i] = MusicStem(i, seed);
+        }
+
+        return MusicMixdown(stems, seed);
+    }
+
+    /// <summary>
+    /// Bar <paramref name="bar"/> of the music with everything it sets ringing: its chord, its bass
+    /// note, its melody notes and their echoes, all in the room (which, like the echo, sounds the
+    /// same whether it hears the bars one by one or all together).
+    /// </summary>
+    public static float[] MusicStem(int bar, ulong seed)
+    {
+        var part = new float[MusicBar + Synth.Samples(5.0)];
+        var random = new SynthRandom(seed + ((ulong)(bar + 1) * 0x9E3779B97F4A7C15UL));
+        MusicPad(part.AsSpan(0, MusicBar + Synth.Samples(1.8)), MusicChords[bar], ref random);
+        MusicBassNote(part.AsSpan(0, MusicBar + Synth.Samples(0.8)), MusicBass[bar]);
+
+        using (var melody = new ScratchBuffer(part.Length))
+        {
+            Span<(float Beat, int Step)> notes = stackalloc (float, int)[8];
+            var count = MusicMelodyOf(bar, seed, notes);
+            var noteLength = Synth.Samples(1.9);
+            for (var k = 0; k < count; k++)
+            {
+                var start = (int)(notes[k].Beat * MusicBeatSamples);
+                var hz = Synth.NoteHz(MusicScale[notes[k].Step]);
+                var gain = 0.16f * random.Range(0.8f, 1f);
+                var note = melody.Span.Slice(start, noteLength);
+                Synth.AddTone(note, new Tone(Waveform.Sine, hz, gain) { AttackSeconds = 0.008f, DecaySeconds = 0.6f });
+                Synth.AddTone(note, new Tone(Waveform.Sine, hz * 2f, gain * 0.2f) { AttackSeconds = 0.006f, DecaySeconds = 0.25f });
+                Synth.AddTone(note, new Tone(Waveform.Sine, hz * 3f, gain * 0.06f) { AttackSeconds = 0.006f, DecaySeconds = 0.12f });
+                Synth.ApplyFades(note, 0f, 0.3f);
+            }
+
+            Synth.ApplyEcho(melody.Span, MusicBeatSamples * 0.75f / Synth.SampleRate, 0.25f, 0.3f);
+            Synth.Mix(part, melody.Span);
+        }
+
+        Synth.ApplyReverb(part, 0.8f, 0.45f, 0.3f);
+        return part;
+    }
+
+    /// <summary>The bars laid end to end round the loop, softened, turned to a quiet start and normalised.</summary>
+    public static float[] MusicMixdown(float[][] stems, ulong seed)
+    {
+        var loop = new float[MusicLoopLength];
+        for (var i = 0; i < stems.Length; i++)
+        {
+            MixWrapped(loop, stems[i], i * MusicBar);
+        }
+
+        // The softening filter first hears the loop's end, so its start joins on without a step.
+        var soften = new OnePole(6500f);
+        using (var warm = new ScratchBuffer(2000))
+        {
+            loop.AsSpan(MusicLoopLength - 2000).CopyTo(warm.Span);
+            soften.Process(warm.Span);
+        }
+
+        soften.Process(loop);
+        loop = Synth.StartAtQuietPoint(loop, 0.05f);
+        Synth.Normalize(loop, 0.6f);
+        return loop;
+    }
+
+    // Adds a part that starts at a point of the loop, carrying on at the loop's start when it runs past the end.
+    private static void MixWrapped(float[] loop, float[] part, int start)
+    {
+        var at = 0;
+        while (at < part.Length)
+        {
+            var into = (start + at) % loop.Length;
+            var count = Math.Min(part.Length - at, loop.Length - into);
+            Synth.Mix(loop.AsSpan(into, count), part.AsSpan(at, count));
+            at += count;
+        }
+    }
+
+    // The melody notes of one bar (beat within the bar, step of the scale). The tune is one walk
+    // over the whole loop, so every bar replays the walk from the start: a few dozen draws.
+    private static int MusicMelodyOf(int bar, ulong seed, Span<(float Beat, int Step)> notes)
+    {
+        var random = new SynthRandom(seed ^ 0x4D454C4F4459UL);
+        ReadOnlySpan<int> steps = [-2, -1, -1, 0, 1, 1, 2];
+        var position = 4;
+        var count = 0;
+        for (var b = 0; b <= bar; b++)
+        {
+            // Phrases of four bars; the fourth bar of each holds one long note.
+            var rhythm = b % 4 == 3 ? MusicRhythms[0].AsSpan(0, 1) : MusicRhythms[random.Range(0, MusicRhythms.Length)];
+            count = 0;
+            for (var k = 0; k < rhythm.Length; k++)
+            {
+                position = Math.Clamp(position + steps[random.Range(0, steps.Length)], 0, MusicScale.Length - 1);
+                if (rhythm[k] == 0f)
+                {
+                    position = NearestChordTone(position, MusicChords[b]);
+                }
+
+                notes[count++] = (rhythm[k], position);
+            }
+        }
+
+        return count;
+    }
+
+    private static void MusicPad(Span<float> target, float[] chord, ref SynthRandom random)
+    {
+        using var layer = new ScratchBuffer(target.Length);
+        var span = layer.Span;
+        for (var k = 0; k < chord.Length; k++)
+        {
+            // The notes a few cents apart, alternately sharp and flat: a gentle, slow shimmer.
+            var hz = Synth.NoteHz(chord[k]) * (k % 2 == 0 ? 1.0025f : 0.9975f);
+            Synth.AddTone(span, new Tone(Waveform.Triangle, hz, 0.8f) { AttackSeconds = 0f, Phase = random.NextFloat() });
+        }
+
+        OnePole.LowPass(span, 1800f);
+        Synth.ApplyAdsr(span, 1.1f, 1.2f, 0.8f, 1.9f);
+        Synth.Mix(target, span, 0.11f);
+    }
+
+    private static void MusicBassNote(Span<float> target, float note)
+    {
+        using var layer = new ScratchBuffer(target.Length);
+        var span = layer.Span;
+        var hz = Synth.NoteHz(note);
+        Synth.AddTone(span, new Tone(Waveform.Triangle, hz, 0.8f) { AttackSeconds = 0f });
+        Synth.ApplyAdsr(span, 0.12f, 1.6f, 0.55f, 0.9f);
+        Synth.Mix(target, span, 0.18f);
+    }
+
+    private static int NearestChordTone(int position, float[] chord)
+    {
+        for (var distance = 0; distance < MusicScale.Length; distance++)
+        {
+            for (var sign = -1; sign <= 1; sign += 2)
+            {
+                var p = position + (sign * distance);
+                if (p < 0 || p >= MusicScale.Length)
+                {
+                    continue;
+                }
+
+                var pitchClass = MusicScale[p] % 12f;
+                foreach (var note in chord)
+                {
+                    if (note % 12f == pitchClass)
+                    {
+                        return p;
+                    }
+                }
+            }
+        }
+
+        return position;
+    }
+}

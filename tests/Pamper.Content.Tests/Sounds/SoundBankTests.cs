@@ -1,0 +1,137 @@
+namespace Pamper.Content.Tests.Sounds;
+
+[Collection(BankCollection.Name)]
+public sealed class SoundBankTests(BankFixture fixture)
+{
+    /// <summary>Every sound id the game's code plays by name.</summary>
+    public static TheoryData<string> GameSoundIds =>
+    [
+        "btnClick", "ActivityEnd", "LevelComplete", "TimerClock", "MakeupSelectionButton", "LipstickCap",
+        "MascaraBottomPart", "FoundationDrop", "EyeMucusRemove", "EyeMucusRemovingWithBud", "LashMucusRemove",
+        "LensCap", "LensPlace", "EyeDropSound", "RemoveFaceMask", "EyePatchPlace", "EyePatchRemove",
+        "BrushIntoBowlFaceMask", "WaxApply", "foamdrops", "InjectionApply", "InjectionSucking", "WormSound",
+        "WormOnTraySound", "pimpleHitSound", "pimpleSqueezeSound", "SpoiledEyeLipsBottleCapOpen",
+        "SpoiledEyeLipsDrop", "spray", "ClickRemedyTools", "PouringRoseWater", "PouringHoney", "PouringAloeVera",
+        "Mixing", "Cat Sounds", "Nail Cleaning Machine",
+    ];
+
+    [Theory]
+    [MemberData(nameof(GameSoundIds))]
+    public void EverySoundTheGameNamesIsInTheBank(string id)
+    {
+        var entry = fixture.Bank.Find(id);
+        Assert.NotNull(entry);
+        Assert.Equal(id, entry.Id);
+        Assert.NotEmpty(entry.Clips);
+        Assert.False(string.IsNullOrWhiteSpace(SoundBank.Describe(id)));
+    }
+
+    [Theory]
+    [InlineData("BtnClick")]
+    [InlineData("btnclick")]
+    [InlineData("Cat sounds")]
+    [InlineData("btnClick ")]
+    [InlineData("")]
+    public void IdsAreMatchedExactly(string id)
+    {
+        Assert.Null(fixture.Bank.Find(id));
+        Assert.Null(SoundBank.BuildEntry(id));
+        Assert.Null(SoundBank.Describe(id));
+    }
+
+    [Fact]
+    public void IdsAreUniqueAndListedInBankOrder()
+    {
+        var ids = fixture.Bank.Entries.Select(e => e.Id).ToList();
+        Assert.Equal(ids.Count, ids.Distinct(StringComparer.Ordinal).Count());
+        Assert.Equal(SoundBank.Ids, ids);
+    }
+
+    [Fact]
+    public void MusicGoesToTheMusicGroupAndEverythingElseToTheEffects()
+    {
+        foreach (var entry in fixture.Bank.Entries)
+        {
+            var expected = entry.Id == SoundBank.MusicId ? "BG" : "SFX";
+            Assert.True(entry.Group == expected, $"{entry.Id} is routed to {entry.Group}, not {expected}");
+        }
+    }
+
+    [Fact]
+    public void MusicIsTheFirstEntryAndLoops()
+    {
+        // Stopping all sounds spares a registry's first entry, so the music leads the list.
+        var first = fixture.Bank.Entries[0];
+        Assert.Equal(SoundBank.MusicId, first.Id);
+        Assert.True(first.Loop);
+        Assert.Single(first.Clips);
+        Assert.InRange(first.Clips[0].Duration, 30, 60);
+    }
+
+    [Theory]
+    [InlineData("TimerClock", true)]
+    [InlineData("Nail Cleaning Machine", true)]
+    [InlineData("Mixing", true)]
+    [InlineData("spray", true)]
+    [InlineData("BGMusic", true)]
+    [InlineData("EyeMucusRemove", true)]
+    [InlineData("btnClick", false)]
+    [InlineData("LevelComplete", false)]
+    [InlineData("ActivityEnd", false)]
+    [InlineData("PouringHoney", false)]
+    [InlineData("Cat Sounds", false)]
+    public void LoopingSoundsAreMarked(string id, bool loop) => Assert.Equal(loop, fixture.Entry(id).Loop);
+
+    [Theory]
+    [InlineData("btnClick")]
+    [InlineData("EyeDropSound")]
+    [InlineData("SpoiledEyeLipsDrop")]
+    [InlineData("FoundationDrop")]
+    [InlineData("Cat Sounds")]
+    [InlineData("WormOnTraySound")]
+    public void RandomClipEntriesHaveSeveralDistinctClips(string id)
+    {
+        var entry = fixture.Entry(id);
+        Assert.True(entry.UseRandomClips);
+        Assert.True(entry.Clips.Count >= 2);
+        for (var a = 0; a < entry.Clips.Count; a++)
+        {
+            for (var b = a + 1; b < entry.Clips.Count; b++)
+            {
+                Assert.False(entry.Clips[a].Samples.AsSpan().SequenceEqual(entry.Clips[b].Samples), $"{id}: clips {a + 1} and {b + 1} are the same");
+            }
+        }
+    }
+
+    [Fact]
+    public void EntriesAreWellFormed()
+    {
+        foreach (var entry in fixture.Bank.Entries)
+        {
+            Assert.InRange(entry.Volume, 0.05f, 1f);
+            Assert.Equal(entry.Clips.Count > 1, entry.UseRandomClips);
+
+            // A registry entry draws a new random clip at every play; a loop keeps one clip.
+            Assert.False(entry.Loop && entry.UseRandomClips, $"{entry.Id} loops and draws random clips");
+
+            var names = entry.Clips.Select(c => c.Name).ToList();
+            Assert.Equal(entry.Clips.Count == 1 ? [entry.Id] : entry.Clips.Select((_, i) => $"{entry.Id}#{i + 1}"), names);
+        }
+    }
+
+    [Fact]
+    public void ClipsBecomeEngineClipsWithoutCopying()
+    {
+        var entry = fixture.Entry("btnClick");
+        var clips = entry.ToAudioClips();
+        Assert.Equal(entry.Clips.Count, clips.Length);
+        for (var i = 0; i < clips.Length; i++)
+        {
+            Assert.Same(entry.Clips[i].Samples, clips[i].Samples);
+            Assert.Equal(entry.Clips[i].Name, clips[i].Name);
+            Assert.Equal(1, clips[i].Channels);
+            Assert.Equal(44100, clips[i].SampleRate);
+            Assert.Equal(entry.Clips[i].Duration, clips[i].Length, 4);
+        }
+    }
+}
