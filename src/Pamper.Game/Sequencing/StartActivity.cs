@@ -58,7 +58,9 @@ public sealed class StartActivity : Behaviour
         }
 
         SetFigure("");
-        if (!ShellAds.CheckInterstitialIsAvailable())
+
+        // An inactive chainer cannot run the countdown, and a lock set without one would never lift.
+        if (!ShellAds.CheckInterstitialIsAvailable() || !GameObject.ActiveInHierarchy)
         {
             return;
         }

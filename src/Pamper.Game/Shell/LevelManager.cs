@@ -19,7 +19,8 @@ public sealed class LevelManager : Behaviour
         ShellButtons.Pressed();
         var prefs = World.Preferences;
         int index;
-        if (prefs.GetInt(PrefKeys.Random) != 0)
+        var random = prefs.GetInt(PrefKeys.Random) != 0;
+        if (random)
         {
             // Random mode: any level but the one played last (half of the time entry 0 or 1 at once).
             var last = prefs.GetInt(PrefKeys.Levels);
@@ -28,13 +29,10 @@ public sealed class LevelManager : Behaviour
             {
                 index = World.Random.Range(0, 3);
             }
-
-            prefs.SetInt(PrefKeys.Levels, index);
         }
         else
         {
             index = prefs.GetInt(PrefKeys.Levels);
-            prefs.SetInt(PrefKeys.LevelNumber, index);
         }
 
         var scene = LevelInformation.SceneNameOf(index);
@@ -44,6 +42,8 @@ public sealed class LevelManager : Behaviour
             return;
         }
 
+        // Random mode makes the pick the current level; sequential mode shows the current level's number.
+        prefs.SetInt(random ? PrefKeys.Levels : PrefKeys.LevelNumber, index);
         World.Log.Info(scene + "MAIN");
         ShellButtons.OpenThroughLoading(World, scene);
     }

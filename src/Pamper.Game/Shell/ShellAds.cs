@@ -1,7 +1,7 @@
 namespace Pamper.Game;
 
 /// <summary>The interstitials the shell asks for: whether one is ready, and showing it with no callbacks.</summary>
-public interface IInterstitialAds
+internal interface IInterstitialAds
 {
     /// <summary>True when an interstitial is ready (when none is, the ads start loading one and the answer is false).</summary>
     bool CheckInterstitialIsAvailable();

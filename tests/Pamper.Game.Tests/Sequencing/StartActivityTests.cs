@@ -240,4 +240,21 @@ public sealed class StartActivityTests : GameTest
         Assert.False(_panel.ActiveSelf); // the count did not carry over: this is the new level's first step
         Assert.Equal(2, _pictures.Count);
     }
+
+    [Fact]
+    public void A_chainer_that_is_switched_off_starts_no_break_and_sets_no_lock()
+    {
+        _ads.Ready = true;
+        StartLevel();
+        _chainer.GameObject.SetActive(false);
+
+        _chainer.CheckAdCounter();
+        _chainer.CheckAdCounter();
+        Host.Advance(5f);
+
+        Assert.Equal(2, _chainer.AdCounter);
+        Assert.False(settingBackIntractable.intractable);
+        Assert.False(_panel.ActiveSelf);
+        Assert.Empty(_ads.ShownAt);
+    }
 }

@@ -226,4 +226,20 @@ public sealed class ScreensMenuTests : ScreensTest
         Assert.Equal(2, Host.LogLines.Count(l => l.Level == LogLevel.Warning && l.Message.StartsWith("level panel:", StringComparison.Ordinal)));
         Host.AssertNoExceptions();
     }
+
+    [Fact]
+    public void Play_with_a_current_level_the_catalogue_does_not_have_warns_stores_nothing_and_stays()
+    {
+        RegisterGame(levels: 1);
+        Prefs.SetInt(PrefKeys.Levels, 1);
+        StartAt(SceneNames.MainMenu);
+
+        Click(Menu.Play);
+
+        Assert.Equal(SceneNames.MainMenu, Scene);
+        Assert.False(Host.World.Scenes.IsLoadPending);
+        Assert.False(Prefs.HasKey(PrefKeys.LevelNumber));
+        Assert.Contains(Host.LogLines, l => l.Level == LogLevel.Warning && l.Message.StartsWith("main menu:", StringComparison.Ordinal));
+        Host.AssertNoExceptions();
+    }
 }
