@@ -393,7 +393,7 @@ public sealed class MediationAdsProvider : Behaviour, IAdsProvider
     private void OnInterstitialOpenFailedEvent(string adUnitId, AdError error)
     {
         Log(NetworkTag + " NoCode Interstitial ad failed to open: " + error);
-        _adUnitShowing = false;
+        ShowFailed();
         LoadInterstitialAD();
     }
 
@@ -418,7 +418,7 @@ public sealed class MediationAdsProvider : Behaviour, IAdsProvider
     private void OnRewardedAdOpenFailedEvent(string adUnitId, AdError error)
     {
         Log(NetworkTag + " NoCode Rewarded ad failed to open: " + error);
-        _adUnitShowing = false;
+        ShowFailed();
         LoadRewardedAD();
     }
 
@@ -443,7 +443,7 @@ public sealed class MediationAdsProvider : Behaviour, IAdsProvider
     private void OnRewardedInterstitialOpenFailedEvent(string adUnitId, AdError error)
     {
         Log(NetworkTag + " NoCode Rewarded interstitial failed to open: " + error);
-        _adUnitShowing = false;
+        ShowFailed();
     }
 
     private void OnRewardedInterstitialClosedEvent(string adUnitId)
@@ -476,7 +476,7 @@ public sealed class MediationAdsProvider : Behaviour, IAdsProvider
     private void OnAppOpenAdOpenFailedEvent(string adUnitId, AdError error)
     {
         Log("My Log: App Open Ad failed to open: " + error);
-        _adUnitShowing = false;
+        ShowFailed();
     }
 
     private void OnAppOpenAdClosedEvent(string adUnitId)
@@ -533,6 +533,15 @@ public sealed class MediationAdsProvider : Behaviour, IAdsProvider
         _adUnitShowing = true;
         StopRoutine(_clearShowing);
         _clearShowing = null;
+    }
+
+    /// <summary>An ad that did not open is not on screen: the flag drops at once, unless another ad is up.</summary>
+    private void ShowFailed()
+    {
+        if (!Network.IsShowingAd && _clearShowing is null)
+        {
+            _adUnitShowing = false;
+        }
     }
 
     private void ClearShowingLater()

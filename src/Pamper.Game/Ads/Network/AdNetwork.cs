@@ -113,6 +113,9 @@ public sealed class AdNetwork : IWorldService
     /// <summary>The full-screen card on screen, or null.</summary>
     public AdCard? ShowingCard { get; private set; }
 
+    /// <summary>True while a full-screen ad is on screen or about to come up.</summary>
+    public bool IsShowingAd => ShowingCard != null || _presenting is not null;
+
     /// <summary>The privacy dialogue on screen, or null.</summary>
     public PrivacyDialogCard? PrivacyDialog { get; private set; }
 
