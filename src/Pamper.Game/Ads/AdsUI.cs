@@ -21,13 +21,17 @@ internal static class AdsUI
     /// <summary>The dimmed backdrop behind a dialogue or an ad.</summary>
     public static readonly Color Backdrop = new(0.12f, 0.08f, 0.1f, 0.7f);
 
-    /// <summary>A root object with its own canvas, kept across scene loads so a load cannot take it from under the player.</summary>
-    public static Canvas Screen(string name, int sortingOrder)
+    /// <summary>A root object with its own canvas; kept across scene loads (unless told otherwise) so a load cannot take it from under the player.</summary>
+    public static Canvas Screen(string name, int sortingOrder, bool keepAcrossLoads = true)
     {
         var go = new GameObject(name);
         var canvas = go.AddComponent<Canvas>();
         canvas.SortingOrder = sortingOrder;
-        EngineObject.DontDestroyOnLoad(go);
+        if (keepAcrossLoads)
+        {
+            EngineObject.DontDestroyOnLoad(go);
+        }
+
         return canvas;
     }
 

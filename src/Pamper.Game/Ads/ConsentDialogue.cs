@@ -21,10 +21,10 @@ public static class ConsentDialogue
     /// <summary>The dialogue's draw order: above the game and the banner.</summary>
     public const int SortingOrder = 31000;
 
-    /// <summary>Makes the dialogue as an active root object; deactivate it to keep it as a template.</summary>
+    /// <summary>Makes the dialogue as an active root object of the scene; deactivate it to keep it as a template.</summary>
     public static GameObject Build(string name = "ConsentDialogue")
     {
-        var canvas = AdsUI.Screen(name, SortingOrder);
+        var canvas = AdsUI.Screen(name, SortingOrder, keepAcrossLoads: false);
         var root = canvas.GameObject;
         var manager = root.AddComponent<ConsentManager>();
         manager.consentDialogue = root;
