@@ -32,7 +32,7 @@ public static class ConsentDialogue
         AdsUI.Fill(canvas, "Backdrop", AdsUI.Backdrop);
         var panel = AdsUI.Box(canvas, "Panel", AdsUI.Cream, new Vector2(940f, 1200f));
         AdsUI.Label(panel, "Question", "How old are you?", 72f, new Vector2(840f, 140f), new Vector2(0f, 460f));
-        AdsUI.Label(panel, "Why", "We ask so that the ads you see suit your age.", 38f, new Vector2(840f, 120f), new Vector2(0f, 340f));
+        AdsUI.Label(panel, "Why", "We ask so that the ads you see suit your age.", 38f, new Vector2(840f, 120f), new Vector2(0f, 320f));
         manager.ageCounter = AdsUI.Label(panel, "Age", string.Format(CultureInfo.InvariantCulture, ConsentManager.AgeFormat, MinimumAge), 56f, new Vector2(840f, 100f), new Vector2(0f, 190f));
 
         var track = AdsUI.Box(panel, "Age Slider", AdsUI.Blush with { A = 0.45f }, new Vector2(760f, 70f), new Vector2(0f, 70f));

@@ -70,7 +70,7 @@ public sealed class AdCard : Behaviour
         AdsUI.Label(panel, "Badge", "Ad", 32f, new Vector2(80f, 50f), new Vector2(-380f, 640f));
         card.headline = AdsUI.Label(panel, "Headline", promo.Line, 72f, new Vector2(820f, 200f), new Vector2(0f, 470f));
 
-        var picture = AdsUI.Box(panel, "Picture", Color.White, new Vector2(720f, 720f), new Vector2(0f, 20f));
+        var picture = AdsUI.Box(panel, "Picture", Color.White, new Vector2(720f, 720f));
         picture.Sprite = promo.Picture;
         picture.PreserveAspect = true;
         picture.RaycastTarget = false;
