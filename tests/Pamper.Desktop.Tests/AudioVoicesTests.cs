@@ -106,6 +106,28 @@ public sealed class AudioVoicesTests
         Assert.Equal(["stop 1"], device.TakeEvents());
     }
 
+    [Fact]
+    public void Keeping_playing_voices_in_step_allocates_nothing()
+    {
+        var (host, voices, device) = Make();
+        var a = Source(host, seconds: 5f, loop: true);
+        var b = Source(host, seconds: 5f);
+        a.Play();
+        b.Play();
+        var playing = host.World.Services.Get<AudioOutput>().Playing;
+        voices.Sync(playing);
+        device.TakeEvents();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var f = 0; f < 100; f++)
+        {
+            a.Volume = f % 2 == 0 ? 0.5f : 0.6f;
+            voices.Sync(playing);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before - device.AllocatedByEvents);
+    }
+
     [Theory]
     // clip frames, start, loop, buffer frames → frames written, position after, ended
     [InlineData(new[] { 1f, 2f, 3f }, 0, false, 2, new[] { 1f, 2f }, 2, false)]
@@ -154,6 +176,9 @@ public sealed class AudioVoicesTests
         private readonly SortedSet<int> _free = [];
         private int _next;
 
+        /// <summary>What writing the events down allocated (the fake's own cost, not the voices').</summary>
+        public long AllocatedByEvents { get; private set; }
+
         public List<string> TakeEvents()
         {
             var taken = _events.ToList();
@@ -179,7 +204,12 @@ public sealed class AudioVoicesTests
             return _next++;
         }
 
-        public void SetVolume(int voice, float volume) => _events.Add(FormattableString.Invariant($"volume {voice} {volume:0.00}"));
+        public void SetVolume(int voice, float volume)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            _events.Add(FormattableString.Invariant($"volume {voice} {volume:0.00}"));
+            AllocatedByEvents += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
 
         public void SetLoop(int voice, bool loop) => _events.Add($"loop {voice} {loop}");
 
