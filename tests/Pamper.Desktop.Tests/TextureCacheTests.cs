@@ -116,6 +116,19 @@ public sealed class TextureCacheTests
         Assert.False(cache.TryGet(texture, 1f, out _));
         Assert.Single(log, l => l.Contains("ui/bad"));
         Assert.Single(art.Calls);
+
+        // good at one size, failing larger: the smaller picture stays and the larger is tried once
+        art.BrokenFrom["ui/big"] = 2f;
+        var big = new TextureRef("ui/big", 10, 10);
+        Assert.True(cache.TryGet(big, 1f, out var small));
+        for (var f = 0; f < 5; f++)
+        {
+            Assert.True(cache.TryGet(big, 2f, out var drawn));
+            Assert.Equal(small.Id, drawn.Id);
+            cache.EndFrame();
+        }
+
+        Assert.Equal([("ui/big", 1f), ("ui/big", 2f)], art.Calls.Skip(1));
     }
 
     [Fact]
@@ -243,6 +256,8 @@ public sealed class TextureCacheTests
 
         public HashSet<string> Broken { get; } = [];
 
+        public Dictionary<string, float> BrokenFrom { get; } = [];
+
         public int ExistsCalls { get; private set; }
 
         public bool Exists(string id)
@@ -254,7 +269,7 @@ public sealed class TextureCacheTests
         public RasterImage? Rasterize(string id, float scale)
         {
             Calls.Add((id, scale));
-            if (Broken.Contains(id))
+            if (Broken.Contains(id) || (BrokenFrom.TryGetValue(id, out var from) && scale >= from))
             {
                 throw new InvalidDataException("not an SVG");
             }
