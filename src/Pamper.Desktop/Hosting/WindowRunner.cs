@@ -80,6 +80,7 @@ public static class WindowRunner
             var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             world.Screen.SetSize(box.Width, box.Height);
             FeedInput(world.Input, pointer, box, settings);
+            session.BeforeFrame();
 
             world.Frame(shot is null ? Raylib.GetFrameTime() : GameSession.HeadlessStep);
             audio?.Sync(world);
@@ -109,7 +110,7 @@ public static class WindowRunner
             textures.EndFrame();
             fonts.EndFrame();
 
-            if (session.OutOfTime)
+            if (session.ShouldStop)
             {
                 break;
             }
@@ -125,7 +126,7 @@ public static class WindowRunner
         world.Quit();
         ShutDownDesktop(audio, gameArea, fonts, textures);
         Raylib.CloseWindow();
-        return world.ExceptionCount > 0 ? 1 : exitCode;
+        return session.ExitCode(exitCode);
     }
 
     // --- desktop drawing and sound: everything on the GPU and the sound device goes before the window ---
