@@ -16,5 +16,6 @@ internal static class GameFlags
         AudioManagerGirlAsmr.Instance = null;
         Viberation.instance = null;
         VibrationManager.instance = null;
+        SequencingStatics.ResetForTests();
     }
 }
