@@ -263,8 +263,19 @@ public sealed class ActivityControllerGirlAsmr : Behaviour
             yield break;
         }
 
-        _currentActivity = Spawn(template);
+        // The copy is playing from the moment it wakes, so an activity that is over at once
+        // (it finds nothing left to do) can report from its first callback.
+        var shown = activityCounter;
         _state = LevelState.ActivityRunning;
+        var copy = Spawn(template);
+        if (activityCounter == shown || IsLevelOver)
+        {
+            _currentActivity = copy;
+        }
+        else
+        {
+            Destroy(copy);
+        }
     }
 
     private IEnumerator<Wait> LevelEnd()

@@ -78,6 +78,7 @@ public sealed class EyeBlinkingGirlAsmr : Behaviour
 
     // The running cycle has the eyes shut right now.
     private bool _shutByBlink;
+    private bool _started;
 
     /// <summary>True while a blink cycle runs.</summary>
     public bool IsBlinking => _blinkCycle is { IsRunning: true };
@@ -145,19 +146,27 @@ public sealed class EyeBlinkingGirlAsmr : Behaviour
     protected override void Awake() => Instance = this;
 
     /// <inheritdoc />
-    protected override void Start() => EyesBlink();
+    protected override void Start()
+    {
+        _started = true;
+        EyesBlink();
+    }
+
+    /// <inheritdoc />
+    protected override void OnEnable()
+    {
+        // Switched on again after a pause: blinking picks up where the scene left it.
+        if (_started && canBlink)
+        {
+            EyesBlink();
+        }
+    }
 
     /// <inheritdoc />
     protected override void OnDisable()
     {
-        // The object's routines stop with it; a blink cut off here must not leave the eyes shut.
-        if (_shutByBlink)
-        {
-            _shutByBlink = false;
-            ShowEyes(closed: false);
-        }
-
-        _blinkCycle = null;
+        // A blink cut off here must not leave the eyes shut while she is away.
+        StopBlinkCycle();
     }
 
     /// <inheritdoc />

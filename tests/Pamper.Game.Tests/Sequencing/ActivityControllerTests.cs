@@ -78,6 +78,26 @@ public sealed class ActivityControllerTests : GameTest
         Host.AssertNoExceptions();
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_activity_that_is_over_as_soon_as_it_wakes_still_hands_over_to_the_next(bool last)
+    {
+        var level = Level(last
+            ? [new ActivitySpec("Wipe"), new ActivitySpec("Nothing left", OverOnWake: true)]
+            : [new ActivitySpec("Nothing left", OverOnWake: true), new ActivitySpec("Wipe")]);
+        level.Load();
+
+        Assert.True(Host.RunUntil(() => level.FinishPanel.ActiveSelf, 12));
+
+        Assert.Equal(last ? ["Wipe", "Nothing left"] : ["Nothing left", "Wipe"], level.Log.StartedLabels);
+        Assert.Equal(2, level.Plays("ActivityEnd"));
+        Assert.Equal(last ? 1 : 0, level.LiveCopies("Nothing left"));
+        Assert.True(level.Controller._currentActivity != null);
+        Assert.Equal(last ? "Nothing left" : "Wipe", level.Controller._currentActivity!.Name);
+        Host.AssertNoExceptions();
+    }
+
     // Wipe is shown at about 1.0 s and reports at 1.43 s; Drops is shown at 2.43 s and
     // reports at 2.87 s; the finish panel comes at 6.87 s.
     [Theory]

@@ -157,6 +157,22 @@ public sealed class EyeBlinkingTests : GameTest
         Assert.Empty(Watch(eyes, 4f));
     }
 
+    [Fact]
+    public void Switched_off_mid_blink_she_comes_back_with_open_eyes_and_blinks_on()
+    {
+        var eyes = Eyes(canBlink: true);
+        Host.Advance(2.2f);
+        Assert.True(eyes.closedEye!.Enabled);
+
+        eyes.GameObject.SetActive(false);
+        Assert.False(eyes.closedEye.Enabled);
+        Host.Advance(3f);
+        eyes.GameObject.SetActive(true);
+
+        Assert.Equal([(true, 2.0), (false, 2.5)], Watch(eyes, 3f));
+        Host.AssertNoExceptions();
+    }
+
     public static TheoryData<bool, bool, bool, int, string, bool, SpriteMaskInteraction> Layers => new()
     {
         // eyes shut, lashed, makeup done, lash style → lashes shown, eye mask on, makeup interaction

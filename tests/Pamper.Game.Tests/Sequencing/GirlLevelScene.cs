@@ -27,16 +27,35 @@ internal sealed class TimedActivity : Behaviour
     public ActivityLog? log;
     public SpriteRenderer? character;
     public Color? paint;
+    public bool overOnWake;
 
     // A copy wakes when the controller makes it; it starts playing in the next frame.
-    protected override void Awake() => log?.Started.Add((label, World.Clock.Time));
+    protected override void Awake()
+    {
+        log?.Started.Add((label, World.Clock.Time));
+        if (overOnWake)
+        {
+            Report();
+        }
+    }
 
     protected override void Start() => StartRoutine(Run());
 
     protected override void OnDestroy() => log?.Destroyed.Add((label, World.Clock.Time));
 
+    private void Report()
+    {
+        log?.Reported.Add((label, World.Clock.Time));
+        ActivityControllerGirlAsmr.Instance!.EndActivity();
+    }
+
     private IEnumerator<Wait> Run()
     {
+        if (overOnWake)
+        {
+            yield break;
+        }
+
         yield return Wait.Seconds(endAfter);
         if (character != null && paint is { } colour)
         {
@@ -45,14 +64,13 @@ internal sealed class TimedActivity : Behaviour
 
         for (var i = 0; i < reports; i++)
         {
-            log?.Reported.Add((label, World.Clock.Time));
-            ActivityControllerGirlAsmr.Instance!.EndActivity();
+            Report();
         }
     }
 }
 
 /// <summary>One activity of a test level.</summary>
-internal sealed record ActivitySpec(string Label, float EndAfter = 0.5f, bool Particles = false, Color? Paint = null, int Reports = 1);
+internal sealed record ActivitySpec(string Label, float EndAfter = 0.5f, bool Particles = false, Color? Paint = null, int Reports = 1, bool OverOnWake = false);
 
 /// <summary>
 /// A girl-set level scene for tests, registered under <see cref="SceneName"/> next to a stub
@@ -210,6 +228,7 @@ internal sealed class GirlLevelScene
                 activity.label = spec.Label;
                 activity.endAfter = spec.EndAfter;
                 activity.reports = spec.Reports;
+                activity.overOnWake = spec.OverOnWake;
                 activity.paint = spec.Paint;
                 activity.character = Character;
                 activity.log = Log;
