@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Pamper.Engine;
 using Pamper.Game.Tests.Shell;
 
