@@ -7,9 +7,9 @@ public sealed class ActivityControllerTests : GameTest
 {
     private const double Tolerance = 1e-6;
 
-    private static List<ActivitySpec> Entry(params string[] labels) => [.. labels.Select(l => new ActivitySpec(l))];
+    private static List<ActivityPlan> Entry(params string[] labels) => [.. labels.Select(l => new ActivityPlan(l))];
 
-    private GirlLevelScene Level(params List<ActivitySpec>[] entries) => new(Host, entries);
+    private GirlLevelScene Level(params List<ActivityPlan>[] entries) => new(Host, entries);
 
     [Theory]
     [InlineData(1)]
@@ -44,7 +44,7 @@ public sealed class ActivityControllerTests : GameTest
     [InlineData(false, 0)]
     public void Ending_an_activity_removes_it_at_once_and_the_next_comes_a_second_later(bool particles, int sparkles)
     {
-        var level = Level([new ActivitySpec("Wipe", Particles: particles), new ActivitySpec("Drops")]);
+        var level = Level([new ActivityPlan("Wipe", Particles: particles), new ActivityPlan("Drops")]);
         level.Load();
         Assert.True(Host.RunUntil(() => level.Log.Reported.Count == 1, 5));
 
@@ -66,7 +66,7 @@ public sealed class ActivityControllerTests : GameTest
     [Fact]
     public void A_second_report_from_the_same_activity_does_not_skip_the_next_one()
     {
-        var level = Level([new ActivitySpec("Wipe", Reports: 2), new ActivitySpec("Drops"), new ActivitySpec("Patches")]);
+        var level = Level([new ActivityPlan("Wipe", Reports: 2), new ActivityPlan("Drops"), new ActivityPlan("Patches")]);
         level.Load();
 
         Assert.True(Host.RunUntil(() => level.Controller.IsLevelOver, 10));
@@ -83,8 +83,8 @@ public sealed class ActivityControllerTests : GameTest
     public void An_activity_that_is_over_as_soon_as_it_wakes_still_hands_over_to_the_next(bool last)
     {
         var level = Level(last
-            ? [new ActivitySpec("Wipe"), new ActivitySpec("Nothing left", OverOnWake: true)]
-            : [new ActivitySpec("Nothing left", OverOnWake: true), new ActivitySpec("Wipe")]);
+            ? [new ActivityPlan("Wipe"), new ActivityPlan("Nothing left", OverOnWake: true)]
+            : [new ActivityPlan("Nothing left", OverOnWake: true), new ActivityPlan("Wipe")]);
         level.Load();
 
         Assert.True(Host.RunUntil(() => level.FinishPanel.ActiveSelf, 12));
@@ -107,7 +107,7 @@ public sealed class ActivityControllerTests : GameTest
     public void A_report_while_no_activity_is_playing_changes_nothing(string when, float at)
     {
         _ = when;
-        var level = Level([new ActivitySpec("Wipe", EndAfter: 0.4f), new ActivitySpec("Drops", EndAfter: 0.4f)]);
+        var level = Level([new ActivityPlan("Wipe", EndAfter: 0.4f), new ActivityPlan("Drops", EndAfter: 0.4f)]);
         level.Load();
         Host.Advance(at);
         var counter = level.Controller.activityCounter;

@@ -70,7 +70,7 @@ internal sealed class TimedActivity : Behaviour
 }
 
 /// <summary>One activity of a test level.</summary>
-internal sealed record ActivitySpec(string Label, float EndAfter = 0.5f, bool Particles = false, Color? Paint = null, int Reports = 1, bool OverOnWake = false);
+internal sealed record ActivityPlan(string Label, float EndAfter = 0.5f, bool Particles = false, Color? Paint = null, int Reports = 1, bool OverOnWake = false);
 
 /// <summary>
 /// A girl-set level scene for tests, registered under <see cref="SceneName"/> next to a stub
@@ -90,9 +90,9 @@ internal sealed class GirlLevelScene
     public static readonly string[] RewardNames = ["Crown", "Necklace", "Handbag"];
     public static readonly string[] SoundIds = ["ActivityEnd", "LevelComplete", "btnClick"];
 
-    private readonly List<List<ActivitySpec>> _entries;
+    private readonly List<List<ActivityPlan>> _entries;
 
-    public GirlLevelScene(HeadlessHost host, params List<ActivitySpec>[] entries)
+    public GirlLevelScene(HeadlessHost host, params List<ActivityPlan>[] entries)
     {
         Host = host;
         _entries = [.. entries];
@@ -221,18 +221,18 @@ internal sealed class GirlLevelScene
         {
             var entry = new Activities { activityName = "Level " + (e + 1) };
             entry.Items.Add(Hair);
-            foreach (var spec in _entries[e])
+            foreach (var plan in _entries[e])
             {
-                var template = Template(spec.Label);
+                var template = Template(plan.Label);
                 var activity = template.AddComponent<TimedActivity>();
-                activity.label = spec.Label;
-                activity.endAfter = spec.EndAfter;
-                activity.reports = spec.Reports;
-                activity.overOnWake = spec.OverOnWake;
-                activity.paint = spec.Paint;
+                activity.label = plan.Label;
+                activity.endAfter = plan.EndAfter;
+                activity.reports = plan.Reports;
+                activity.overOnWake = plan.OverOnWake;
+                activity.paint = plan.Paint;
                 activity.character = Character;
                 activity.log = Log;
-                entry.activityIndex.Add(new Activity { activity = template, canShowParticles = spec.Particles });
+                entry.activityIndex.Add(new Activity { activity = template, canShowParticles = plan.Particles });
             }
 
             controller.activitiesList.Add(entry);

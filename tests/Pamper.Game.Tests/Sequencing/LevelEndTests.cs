@@ -10,9 +10,9 @@ public sealed class LevelEndTests : GameTest
     private static readonly Color Blush = new(0.9f, 0.45f, 0.5f, 1f);
     private static readonly Color Glow = new(1f, 0.9f, 0.85f, 1f);
 
-    private static List<ActivitySpec> TwoActivities() => [new("Wipe", Paint: Blush), new("Cream", Paint: Glow)];
+    private static List<ActivityPlan> TwoActivities() => [new("Wipe", Paint: Blush), new("Cream", Paint: Glow)];
 
-    private static List<ActivitySpec> Entry(params string[] labels) => [.. labels.Select(l => new ActivitySpec(l))];
+    private static List<ActivityPlan> Entry(params string[] labels) => [.. labels.Select(l => new ActivityPlan(l))];
 
     private static int Coins(HeadlessHost host) => host.World.Preferences.GetInt(PrefKeys.TotalCoins);
 
