@@ -17,5 +17,6 @@ internal static class GameFlags
         Viberation.instance = null;
         VibrationManager.instance = null;
         AdsManager.Instance = null;
+        SequencingStatics.ResetForTests();
     }
 }
