@@ -331,6 +331,7 @@ public sealed class ActivityControllerGirlAsmr : Behaviour
         }
 
         _state = LevelState.Finished;
+        LevelProgress.ReportFinishPanel(levelCounter);
     }
 
     // A copy at the template's own pose at the top of the hierarchy. Templates wait inactive

@@ -94,6 +94,7 @@ public sealed class ActivityControllerTests : GameTest
         Assert.Equal(last ? 1 : 0, level.LiveCopies("Nothing left"));
         Assert.True(level.Controller._currentActivity != null);
         Assert.Equal(last ? "Nothing left" : "Wipe", level.Controller._currentActivity!.Name);
+        Assert.Equal(1, level.World.Services.Get<LevelProgress>().FinishedCount);
         Host.AssertNoExceptions();
     }
 
