@@ -16,5 +16,11 @@ internal static class GameFlags
         AudioManagerGirlAsmr.Instance = null;
         Viberation.instance = null;
         VibrationManager.instance = null;
+        MaskingCompletionCheckGirlAsmr.instance = null;
+        RestartMaskingActivity.Instance = null;
+        GirlSetLinks.EndActivity = null;
+        GirlSetLinks.LashesApplied = null;
+        GirlSetLinks.EyeMakeupApplied = null;
+        GirlSetLinks.LipsPainted = null;
     }
 }
