@@ -12,7 +12,7 @@ namespace Pamper.Game;
 /// that collider's contacts itself.
 /// <para>
 /// Each frame, unless frozen (movement lock off, <see cref="canDrag"/> false, or a class's own
-/// lock): a press anywhere on the screen picks up <see cref="dragObject"/>; while the finger is
+/// lock): a press anywhere on the screen (but on the interface) picks up <see cref="dragObject"/>; while the finger is
 /// held the tool sits at finger + <see cref="offset"/>; a release puts it back at
 /// <see cref="defaultPos"/> (local) and switches its collider off. A frozen tool keeps its
 /// state: a release made while frozen is not seen, the tool stays picked up where it is, and
@@ -93,7 +93,7 @@ public abstract class DragTool : Behaviour
         var finger = camera.ScreenToWorld(new Vector3(input.PointerPosition, 0f));
         BeforePickUp(camera);
 
-        if (input.PointerDown && dragObject != null)
+        if (input.PointerDown && dragObject != null && !PressIsOnTheInterface())
         {
             selectedObject = dragObject;
             if (dragObjectCollider != null)
@@ -148,6 +148,13 @@ public abstract class DragTool : Behaviour
 
             selectedObject = null;
         }
+    }
+
+    /// <summary>A press on a button or panel of the interface is the interface's, not the tool's.</summary>
+    private bool PressIsOnTheInterface()
+    {
+        var ui = World.Services.Find<UIEventSystem>();
+        return ui is not null && ui.PressStartedOverUI;
     }
 
     /// <summary>A lock of the class's own that freezes the tool like the movement lock does.</summary>

@@ -69,6 +69,30 @@ public sealed class DragToolTests : MechanicsTest
     }
 
     [Fact]
+    public void A_press_on_a_button_does_not_pick_the_tool_up()
+    {
+        Build("girl");
+        UIRect hint = null!;
+        Host.Build(() =>
+        {
+            var canvas = new GameObject("Canvas").AddComponent<Canvas>();
+            var go = new GameObject("HintButton");
+            go.Transform.SetParent(canvas.Transform, false);
+            hint = go.AddComponent<UIRect>();
+            hint.SizeDelta = new Vector2(200f, 200f);
+            go.AddComponent<Image>();
+            go.AddComponent<Button>();
+        });
+        Host.Frame();
+
+        PressScreen(hint.ScreenCenter);
+        HoldScreen(hint.ScreenCenter + new Vector2(50f, 0f));
+
+        Assert.Null(_drag.selectedObject);
+        Near(HolderAt, ToolAt);
+    }
+
+    [Fact]
     public void The_home_is_a_local_position()
     {
         Build("girl", configure: d => d.defaultPos = new Vector3(0.5f, 0.25f, 0f));
