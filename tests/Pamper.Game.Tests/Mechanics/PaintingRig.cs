@@ -26,7 +26,7 @@ internal sealed class PaintingRig
     public int Ended;
 
     /// <summary>Lays the activity out (call inside a scene build). The brush's tip rests at <paramref name="tipHome"/>.</summary>
-    public static PaintingRig Make(RectangleF region, float spacing, float checkpointRadius, Vector2 tipHome, float tipRadius = 0.15f, float width = 0.5f)
+    public static PaintingRig Make(RectangleF region, float spacing, float checkpointRadius, Vector2 tipHome, float tipRadius = 0.15f, float width = 0.5f, GameObject? root = null)
     {
         var rig = new PaintingRig();
         rig.Holder = new GameObject("BrushHolder");
@@ -85,8 +85,37 @@ internal sealed class PaintingRig
         rig.Restart.maskingCollider = rig.ToolCollider;
         rig.Restart.completionCheckCollidersObject = rig.Checkpoints;
 
+        if (root != null)
+        {
+            foreach (var part in new[] { rig.Holder, template, rig.Lines, rig.Layer.GameObject, rig.Checkpoints, rig.Restart.GameObject })
+            {
+                part.Transform.SetParent(root.Transform, false);
+            }
+        }
+
         GirlSetLinks.EndActivity = () => rig.Ended++;
         return rig;
+    }
+
+    /// <summary>The same parts in a copy of the activity made from <paramref name="root"/>.</summary>
+    public PaintingRig In(GameObject root)
+    {
+        GameObject Part(string path) => root.Transform.Find(path)!.GameObject;
+        var brush = Part("BrushHolder/Brush");
+        return new PaintingRig
+        {
+            Holder = Part("BrushHolder"),
+            Tool = brush.GetComponent<MaskingControllerGirlAsmr>()!,
+            ToolCollider = brush.GetComponent<BoxCollider2D>()!,
+            Tip = Part("BrushHolder/Brush/Tip"),
+            Check = Part("BrushHolder/Brush/Tip/MaskingCompletion").GetComponent<MaskingCompletionCheckGirlAsmr>()!,
+            TipCollider = Part("BrushHolder/Brush/Tip/MaskingCompletion").GetComponent<CircleCollider2D>()!,
+            Lines = Part("Lines"),
+            Checkpoints = Part("Checkpoints"),
+            Layer = Part("Makeup").GetComponent<SpriteRenderer>()!,
+            Restart = Part("RestartButton").GetComponent<RestartMaskingActivity>()!,
+            Total = Total,
+        };
     }
 
     public void SwitchPaintingOn() => MaskPainting.SwitchOn(Tool, ToolCollider, Check.GameObject);

@@ -518,6 +518,38 @@ public sealed class TrailPaintingTests : MechanicsTest
         Assert.Equal(Vector3.Zero, _rig.Tool.Transform.LocalPosition);
     }
 
+    [Fact]
+    public void An_activity_copied_from_its_template_paints_and_completes_on_its_own()
+    {
+        GameObject template = null!;
+        PaintingRig inTemplate = null!;
+        BuildScene(() =>
+        {
+            template = new GameObject("EyeshadowActivity");
+            inTemplate = PaintingRig.Make(Region, 0.5f, 0.1f, TipHome, root: template);
+            template.SetActive(false);
+        });
+
+        var copy = EngineObject.Instantiate(template);
+        copy.SetActive(true);
+        _rig = inTemplate.In(copy);
+        Assert.Same(_rig.Check, MaskingCompletionCheckGirlAsmr.instance); // the check made last
+        Assert.Same(_rig.Tool, _rig.Check.maskingControllerGirlAsmr);
+        _rig.SwitchPaintingOn();
+        Host.Frame();
+
+        Paint(Region);
+        Host.Advance(1.1f);
+
+        Assert.True(_rig.Check._isActivityCompleted);
+        Assert.Equal(1, inTemplate.Ended);
+        Assert.Equal(0, _rig.ArmedCheckpoints);
+        Assert.Equal(inTemplate.Total, inTemplate.ArmedCheckpoints); // the template is untouched
+        Assert.Equal(0, inTemplate.Lines.Transform.ChildCount);
+        Assert.Equal(0, inTemplate.Check.counter);
+        Host.AssertNoExceptions();
+    }
+
     private static float DistanceToLine(LineRenderer line, Vector2 p)
     {
         var best = float.MaxValue;
