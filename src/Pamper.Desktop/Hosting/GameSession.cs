@@ -1,4 +1,6 @@
+using Pamper.Content;
 using Pamper.Engine;
+using Pamper.Game;
 
 namespace Pamper.Desktop;
 
@@ -17,6 +19,69 @@ public sealed class GameSession
         Options = options;
         World = world;
         registerScenes(world);
+        world.Services.Get<AdNetwork>().Mode = options.Ads switch
+        {
+            "nofill" => AdNetworkMode.NoFill,
+            "off" => AdNetworkMode.Off,
+            _ => AdNetworkMode.Normal,
+        };
+        if (options.Level is { } level)
+        {
+            // the girl-set level controller plays the entry stored under this key
+            world.Preferences.SetInt(PrefKeys.GirlLevelNumber, level);
+        }
+
+        world.Services.Get<LevelProgress>().FinishPanelShown += (scene, entry) =>
+        {
+            Console.WriteLine(FormattableString.Invariant($"level finished: {scene} {entry} after {GameTime:F1} s"));
+            LevelFinished = true;
+        };
+        if (options.Monkey is { } events)
+        {
+            _monkey = new Monkey(options.Seed, events, options.MaxSeconds ?? 60);
+        }
+    }
+
+    private readonly Monkey? _monkey;
+    private AutoplayDriver? _autoplay;
+
+    /// <summary>True once a level's finish panel has shown.</summary>
+    public bool LevelFinished { get; private set; }
+
+    /// <summary>True when the run is over: out of time, or the autoplayed level finished, or the monkey is done.</summary>
+    public bool ShouldStop =>
+        OutOfTime
+        || (Options.Autoplay && LevelFinished)
+        || (_monkey is not null && Options.MaxSeconds is null && _monkey.Remaining == 0);
+
+    /// <summary>Sends the autoplayer's or the monkey's input for the coming frame (after the player's own).</summary>
+    public void BeforeFrame()
+    {
+        if (Options.Autoplay)
+        {
+            _autoplay ??= new AutoplayDriver(World);
+            _autoplay.Step(World);
+        }
+
+        _monkey?.Feed(World);
+    }
+
+    /// <summary>The program's exit code: 1 when an exception escaped a behaviour, 3 when an autoplayed level did not finish, else what the runner says.</summary>
+    public int ExitCode(int runnerCode)
+    {
+        if (World.ExceptionCount > 0)
+        {
+            Console.Error.WriteLine($"{World.ExceptionCount} exception(s) escaped the game's behaviours");
+            return 1;
+        }
+
+        if (Options.Autoplay && !LevelFinished)
+        {
+            Console.Error.WriteLine("the autoplayed level did not finish");
+            return 3;
+        }
+
+        return runnerCode;
     }
 
     /// <summary>The command line.</summary>

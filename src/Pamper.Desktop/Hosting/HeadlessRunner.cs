@@ -18,14 +18,15 @@ public static class HeadlessRunner
         var limit = session.Options.MaxSeconds ?? 600;
         while (world.Clock.UnscaledTime < limit - 1e-9)
         {
+            session.BeforeFrame();
             world.Frame(GameSession.HeadlessStep);
-            if (finished?.Invoke() == true)
+            if (session.ShouldStop || finished?.Invoke() == true)
             {
                 break;
             }
         }
 
         world.Quit();
-        return world.ExceptionCount > 0 ? 1 : 0;
+        return session.ExitCode(0);
     }
 }

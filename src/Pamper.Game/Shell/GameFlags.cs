@@ -16,6 +16,11 @@ internal static class GameFlags
         AudioManagerGirlAsmr.Instance = null;
         Viberation.instance = null;
         VibrationManager.instance = null;
+        AdsManager.Instance = null;
+        SequencingStatics.ResetForTests();
+        MaskingCompletionCheckGirlAsmr.instance = null;
+        RestartMaskingActivity.Instance = null;
+        GirlSetLinks.Reset();
         ScreenStatics.ResetForTests();
     }
 }
