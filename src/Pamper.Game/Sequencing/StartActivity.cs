@@ -60,7 +60,7 @@ public sealed class StartActivity : Behaviour
         SetFigure("");
 
         // An inactive chainer cannot run the countdown, and a lock set without one would never lift.
-        if (!ShellAds.CheckInterstitialIsAvailable() || !GameObject.ActiveInHierarchy)
+        if (!InterstitialAvailable() || !GameObject.ActiveInHierarchy)
         {
             return;
         }
@@ -77,7 +77,12 @@ public sealed class StartActivity : Behaviour
     /// <inheritdoc />
     protected override void Start()
     {
-        StartActivityBeforePicture.Take();
+        var pictures = ScreenShotManagerNew.instance;
+        if (pictures != null)
+        {
+            pictures.TakeScreeShotBefore();
+        }
+
         StartRoutine(TurnOnFirstStep());
     }
 
@@ -123,9 +128,10 @@ public sealed class StartActivity : Behaviour
             yield return Wait.Seconds(CountdownStep);
         }
 
-        if (ShellAds.CheckInterstitialIsAvailable())
+        var ads = AdsManager.Instance;
+        if (ads != null && ads.CheckInterstitialIsAvailable())
         {
-            ShellAds.ShowInterstitial();
+            ads.ShowInterstitial();
         }
 
         _countdowns = Math.Max(0, _countdowns - 1);
@@ -137,6 +143,12 @@ public sealed class StartActivity : Behaviour
 
         SetPanel(false);
         settingBackIntractable.intractable = SettingsPanelOpen();
+    }
+
+    private static bool InterstitialAvailable()
+    {
+        var ads = AdsManager.Instance;
+        return ads != null && ads.CheckInterstitialIsAvailable();
     }
 
     private void SetPanel(bool active)

@@ -34,9 +34,10 @@ public sealed class Loading : Behaviour
     private IEnumerator<Wait> OpenTarget()
     {
         yield return Wait.Seconds(AdDelay);
-        if (ShellAds.CheckInterstitialIsAvailable())
+        var ads = AdsManager.Instance;
+        if (ads != null && ads.CheckInterstitialIsAvailable())
         {
-            ShellAds.ShowInterstitial();
+            ads.ShowInterstitial();
         }
 
         yield return Wait.Seconds(AfterAd);

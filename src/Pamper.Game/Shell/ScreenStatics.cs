@@ -11,8 +11,6 @@ internal static class ScreenStatics
         UIManager.instance = null;
         SettingController.ResetForTests();
         StartActivity.instance = null;
-        ShellAds.Facade = null;
-        StartActivityBeforePicture.Hook = null;
         GamePages.ResetForTests();
     }
 }

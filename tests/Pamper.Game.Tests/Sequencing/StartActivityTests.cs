@@ -5,8 +5,7 @@ namespace Pamper.Game.Tests.Sequencing;
 
 public sealed class StartActivityTests : GameTest
 {
-    private readonly FakeInterstitials _ads;
-    private readonly List<string> _pictures = [];
+    private readonly FakeAdsProvider _ads;
     private StartActivity _chainer = null!;
     private GameObject _firstStep = null!;
     private GameObject _panel = null!;
@@ -15,15 +14,20 @@ public sealed class StartActivityTests : GameTest
 
     public StartActivityTests()
     {
-        _ads = new FakeInterstitials { Clock = () => (float)Host.World.Clock.Time };
-        ShellAds.Facade = _ads;
-        StartActivityBeforePicture.Hook = () => _pictures.Add("before at " + Host.World.Clock.FrameCount);
+        Host.World.Screen.SetSize(54, 96); // small pictures
+        _ads = FakeAdsProvider.Install(Host);
         Host.AddScene("CatLevel", _ => Build());
         Host.AddScene("FootLevel", _ => Build());
     }
 
+    private ScreenShotManagerNew _pictures = null!;
+
     private void Build(int modulous = 2)
     {
+        var camera = new GameObject("CaptureCamera").AddComponent<Camera>();
+        camera.Enabled = false;
+        _pictures = new GameObject("Screenshots").AddComponent<ScreenShotManagerNew>();
+        _pictures.cam = camera;
         var canvas = ScreensTest.Canvas();
         _chainer = new GameObject("StartActivity").AddComponent<StartActivity>();
         _chainer.modulous = modulous;
@@ -70,15 +74,17 @@ public sealed class StartActivityTests : GameTest
     public void The_level_starts_with_the_before_picture_and_turns_the_first_step_on_2_s_later()
     {
         Host.LoadScene("CatLevel");
+        Assert.Null(_pictures.screenShotTextureBefore);
         Host.Frame();
-        Assert.Single(_pictures);
+        var before = _pictures.screenShotTextureBefore;
+        Assert.NotNull(before);
         Assert.Same(_chainer, StartActivity.instance);
 
         Host.Advance(1.9f);
         Assert.False(_firstStep.ActiveSelf);
         Host.Advance(0.15f);
         Assert.True(_firstStep.ActiveSelf);
-        Assert.Single(_pictures);
+        Assert.Same(before, _pictures.screenShotTextureBefore); // taken once
         Host.AssertNoExceptions();
     }
 
@@ -238,7 +244,7 @@ public sealed class StartActivityTests : GameTest
         Assert.Equal(0, StartActivity.instance!.AdCounter);
         StartActivity.instance.CheckAdCounter();
         Assert.False(_panel.ActiveSelf); // the count did not carry over: this is the new level's first step
-        Assert.Equal(2, _pictures.Count);
+        Assert.NotNull(_pictures.screenShotTextureBefore); // the new level took its own
     }
 
     [Fact]

@@ -3,8 +3,11 @@ using Pamper.Engine;
 
 namespace Pamper.Game.Tests.Shell;
 
-/// <summary>Stands in for the ads façade: an interstitial is ready while <see cref="Ready"/> is set; every show is recorded with the game time.</summary>
-internal sealed class FakeInterstitials : IInterstitialAds
+/// <summary>
+/// An ad provider under the real ads façade: an interstitial is ready while <see cref="Ready"/>
+/// is set; every interstitial shown is recorded with the game time.
+/// </summary>
+internal sealed class FakeAdsProvider : IAdsProvider
 {
     public bool Ready;
 
@@ -12,9 +15,68 @@ internal sealed class FakeInterstitials : IInterstitialAds
 
     public List<float> ShownAt { get; } = [];
 
+    /// <summary>Puts the façade, with this provider and a store account, in a world as its splash scene would (kept across loads).</summary>
+    public static FakeAdsProvider Install(HeadlessHost host)
+    {
+        var provider = new FakeAdsProvider { Clock = () => (float)host.World.Clock.Time };
+        host.Build(() =>
+        {
+            var ads = new GameObject("AdsManager").AddComponent<AdsManager>();
+            ads.accountName = Account.GooglePlay;
+            ads.gameBanner = GameBanner.Disable;
+            ads.enableMediationAppOpenAD = false;
+            ads._adsProvider = provider;
+        });
+        return provider;
+    }
+
     public bool CheckInterstitialIsAvailable() => Ready;
 
-    public void ShowInterstitial() => ShownAt.Add(Clock());
+    public bool ShowInterstitialAd(Action<string>? onComplete, Action<string>? onSkipped, Action<string>? onFailed)
+    {
+        ShownAt.Add(Clock());
+        return true;
+    }
+
+    public void Initialize()
+    {
+    }
+
+    public bool ShowBannerAd(Action<string>? onComplete, Action<string>? onSkipped, Action<string>? onFailed) => false;
+
+    public bool ShowRewardedAd(Action<string>? onComplete, Action<string>? onSkipped, Action<string>? onFailed) => false;
+
+    public void LoadBannerAD()
+    {
+    }
+
+    public void LoadInterstitialAD()
+    {
+    }
+
+    public void LoadRewardedAD()
+    {
+    }
+
+    public void LoadAppOpenAD()
+    {
+    }
+
+    public bool CheckRewardIsAvailable() => false;
+
+    public bool CheckBannerIsAvailable() => false;
+
+    public void HideBanner()
+    {
+    }
+
+    public void ShowHideBanner()
+    {
+    }
+
+    public void DestroyBanner()
+    {
+    }
 }
 
 /// <summary>The main menu as the fixture builds it.</summary>
@@ -42,19 +104,16 @@ internal sealed record LevelScene(string Name, UIManager Manager, Text LevelText
 /// <summary>
 /// The game's screens in small: a splash, the main menu with a four-level catalogue, the loading
 /// screen and one scene per level with its finish panel, each with a "btnClick" sound; menu
-/// haptics in the menu; a stand-in for the ads façade.
+/// haptics in the menu; the ads façade over a provider the test controls.
 /// </summary>
 public abstract class ScreensTest : GameTest
 {
     protected static readonly string[] LevelNames = ["CatLevel", "FootLevel", "FaceLevel", "PandaLevel"];
 
-    protected ScreensTest()
-    {
-        Ads = new FakeInterstitials { Clock = () => (float)Host.World.Clock.Time };
-        ShellAds.Facade = Ads;
-    }
+    protected ScreensTest() => Ads = FakeAdsProvider.Install(Host);
 
-    internal FakeInterstitials Ads { get; }
+    /// <summary>The provider under the ads façade, which the splash scene would have made.</summary>
+    internal FakeAdsProvider Ads { get; }
 
     internal MenuScene Menu { get; private set; } = null!;
 

@@ -115,4 +115,20 @@ public sealed class ScreensSplashAndLoadingTests : ScreensTest
         Assert.Empty(Errors);
         Host.AssertNoExceptions();
     }
+
+    [Fact]
+    public void Without_the_ads_facade_the_loading_screen_still_opens_its_scene_at_4_s()
+    {
+        Host.Frame();
+        EngineObject.Destroy(AdsManager.Instance!.GameObject);
+        Loading.SceneName = "CatLevel";
+        StartAt(SceneNames.LoadingScreen);
+
+        Host.Advance(3.9f);
+        Assert.Equal(SceneNames.LoadingScreen, Scene);
+        Host.Advance(0.15f);
+        Assert.Equal("CatLevel", Scene);
+        Assert.Empty(Errors);
+        Host.AssertNoExceptions();
+    }
 }
