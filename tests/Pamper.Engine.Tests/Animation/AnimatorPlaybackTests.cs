@@ -164,13 +164,17 @@ public sealed class AnimatorPlaybackTests
         host.Advance(1f);
         var system = host.World.Services.Get<AnimationSystem>();
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 600; i++)
+        var before = log.Count;
+        var steps = 0;
+        Assert.Equal(0, SteadyAllocation.Of(() =>
         {
-            system.Step();
-        }
+            for (var i = 0; i < 600; i++)
+            {
+                system.Step();
+            }
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.True(log.Count > 600 / 30);
+            steps += 600;
+        }));
+        Assert.True(log.Count - before > steps / 30);
     }
 }

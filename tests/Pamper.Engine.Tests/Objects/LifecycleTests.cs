@@ -287,14 +287,17 @@ public sealed class LifecycleTests
         // Paused: no fixed step runs, so the fixed phase never gets a turn to tidy up.
         host.World.Clock.TimeScale = 0;
         host.Frames(100);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        host.Frames(2000);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var frames = 100;
+        var allocated = SteadyAllocation.Of(() =>
+        {
+            host.Frames(2000);
+            frames += 2000;
+        });
 
         Assert.True(allocated == 0, $"{allocated} bytes allocated over 2000 frames");
         // switched off and on before its turn, it still has its turn, once
-        Assert.Equal(2100, toggled.Updates);
-        Assert.Equal(2100, toggled.LateUpdates);
+        Assert.Equal(frames, toggled.Updates);
+        Assert.Equal(frames, toggled.LateUpdates);
         Assert.Equal(0, toggled.FixedUpdates);
         host.AssertNoExceptions();
     }

@@ -423,13 +423,13 @@ public sealed class ParticleEffectTests
         host.Advance(3f);
         var simulation = host.World.Services.Get<ParticleSimulation>();
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 600; i++)
+        Assert.Equal(0, SteadyAllocation.Of(() =>
         {
-            simulation.Step();
-        }
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (var i = 0; i < 600; i++)
+            {
+                simulation.Step();
+            }
+        }));
         Assert.True(effect.AliveCount > 20);
     }
 }

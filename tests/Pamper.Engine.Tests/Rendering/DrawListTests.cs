@@ -395,13 +395,13 @@ public sealed class DrawListTests
             drawing.Build(camera);
         }
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 50; i++)
+        Assert.Equal(0, SteadyAllocation.Of(() =>
         {
-            drawing.Build(camera);
-        }
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (var i = 0; i < 50; i++)
+            {
+                drawing.Build(camera);
+            }
+        }));
         Assert.Equal(200, drawing.ListOf(camera)!.Count);
     }
 }

@@ -632,11 +632,16 @@ public sealed class RoutineTests
         steady.Begin();
         host.Frames(200);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        host.Frames(3000);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var laps = steady.Laps;
+        var frames = 0;
+        var allocated = SteadyAllocation.Of(() =>
+        {
+            host.Frames(1000);
+            frames += 1000;
+        });
 
         Assert.Equal(0, allocated);
-        Assert.InRange(steady.Laps, 1000, 1100);
+        // a lap every 0.05 s: three per 1/60 s frames' worth of 0.05 s
+        Assert.InRange(steady.Laps - laps, frames / 3 - 20, frames / 3 + 20);
     }
 }

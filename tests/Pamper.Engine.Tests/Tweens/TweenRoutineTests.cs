@@ -62,14 +62,14 @@ public sealed class TweenRoutineTests
         Assert.True(step!.Arrive!.IsActive);
 
         var world = host.World;
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 20; i++)
+        Assert.Equal(0, SteadyAllocation.Of(() =>
         {
-            world.Tweens.Update(1f / 60f, 1f / 60f);
-            world.Routines.RunFrame();
-        }
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (var i = 0; i < 20; i++)
+            {
+                world.Tweens.Update(1f / 60f, 1f / 60f);
+                world.Routines.RunFrame();
+            }
+        }));
         Assert.All(kinds, k => Assert.True(k.IsPlaying));
     }
 }

@@ -49,7 +49,7 @@ public sealed class SteadyStateTests
         }
 
         Run(100); // warm up: lists grow to their size once
-        Assert.Equal(0, Run(200));
+        Assert.Equal(0, SteadyAllocation.Of(() => Run(200)));
         ui.Host.AssertNoExceptions();
     }
 }
