@@ -18,5 +18,11 @@ internal static class GameFlags
         VibrationManager.instance = null;
         AdsManager.Instance = null;
         SequencingStatics.ResetForTests();
+        MaskingCompletionCheckGirlAsmr.instance = null;
+        RestartMaskingActivity.Instance = null;
+        GirlSetLinks.EndActivity = null;
+        GirlSetLinks.LashesApplied = null;
+        GirlSetLinks.EyeMakeupApplied = null;
+        GirlSetLinks.LipsPainted = null;
     }
 }
