@@ -297,15 +297,16 @@ public sealed class RemedyMakingGirlAsmr : Behaviour
         _ => AloeVeraSound,
     };
 
-    private static Tween? Then(Tween? tween, Action next)
+    // Runs the next step when the tween completes, or at once when there was nothing to move.
+    private static void Then(Tween? tween, Action next)
     {
         if (tween is null)
         {
             next();
-            return null;
+            return;
         }
 
-        return tween.OnComplete(next);
+        tween.OnComplete(next);
     }
 
     private static void SetActive(Component? component, bool active)
