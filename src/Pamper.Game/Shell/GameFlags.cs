@@ -20,9 +20,6 @@ internal static class GameFlags
         SequencingStatics.ResetForTests();
         MaskingCompletionCheckGirlAsmr.instance = null;
         RestartMaskingActivity.Instance = null;
-        GirlSetLinks.EndActivity = null;
-        GirlSetLinks.LashesApplied = null;
-        GirlSetLinks.EyeMakeupApplied = null;
-        GirlSetLinks.LipsPainted = null;
+        GirlSetLinks.Reset();
     }
 }
