@@ -5,7 +5,7 @@ namespace Pamper.Game;
 
 /// <summary>
 /// Lip balm: no choice. The balm (this module's object) slides to the lips, the painting tool's
-/// collider object follows it there, and painting is switched on at once.
+/// collider object follows it there (1 s), and painting is switched on as that move begins.
 /// </summary>
 public sealed class BalmController : Behaviour
 {
@@ -33,17 +33,8 @@ public sealed class BalmController : Behaviour
             collider2D.Transform.LocalMoveTo(LipsPosition, MoveSeconds).SetEase(Ease.Linear);
         }
 
-        if (maskingControllerGirlAsmr != null)
-        {
-            maskingControllerGirlAsmr.Enabled = true;
-        }
-
-        MakeupSteps.SetActive(maskingCompletion, true);
-        if (collider2D != null)
-        {
-            collider2D.Enabled = true;
-        }
-
+        // The same three steps, in the same order, as every other girl-set module.
+        MaskPainting.SwitchOn(maskingControllerGirlAsmr, collider2D, maskingCompletion);
         Enabled = false;
     }
 }

@@ -76,7 +76,8 @@ public sealed class EyeLashControllerAsmr : Behaviour, IPointerDownHandler
         MakeupSteps.Light();
         MakeupSteps.Play(MakeupSteps.SelectionSound);
         MakeupSteps.SetActive(mascaraSelection, false);
-        Transform.LocalRotateTo(TurnedRotation, MoveSeconds).SetEase(Ease.Linear).OnComplete(() =>
+        // Turned the literal way, clockwise, as the angle says.
+        Transform.LocalRotateTo(TurnedRotation, MoveSeconds, RotateMode.FastBeyond360).SetEase(Ease.Linear).OnComplete(() =>
         {
             MakeupSteps.PutShade(eyeLash, eyeLashes, eyeLashNumber);
             var eyes = EyeBlinkingGirlAsmr.Instance;

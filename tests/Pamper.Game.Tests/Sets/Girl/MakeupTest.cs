@@ -40,6 +40,9 @@ public abstract class MakeupTest : MechanicsTest
     /// <summary>Where the painting tool's tip rests.</summary>
     protected static readonly Vector2 TipHome = new(-2f, -0.75f);
 
+    /// <summary>The picture every shade button has in the level before a module sets its own.</summary>
+    protected static readonly Sprite LevelPicture = new(new TextureRef("girl/level-picture", 64, 64));
+
     protected static readonly string[] SoundIds = ["FoundationDrop", "MakeupSelectionButton", "LipstickCap", "MascaraBottomPart"];
 
     private Canvas? _canvas;
@@ -92,7 +95,6 @@ public abstract class MakeupTest : MechanicsTest
     protected static Sprite[] Sprites(string name, int count) =>
         Enumerable.Range(0, count).Select(i => new Sprite(new TextureRef($"girl/{name}{i}", 64, 64))).ToArray();
 
-    protected static Sprite LevelPicture() => new(new TextureRef("girl/level-picture", 64, 64));
 
     /// <summary>A row of shade buttons near the top of the screen (one row below the other), inactive, each showing the level's picture.</summary>
     protected GameObject ShadeRow(string name, int count)
@@ -115,7 +117,7 @@ public abstract class MakeupTest : MechanicsTest
             rect.Pivot = Vector2.Zero;
             rect.SizeDelta = new Vector2(180f, 180f);
             rect.AnchoredPosition = new Vector2(60f + (i * 200f), y);
-            button.AddComponent<Image>().Sprite = LevelPicture();
+            button.AddComponent<Image>().Sprite = LevelPicture;
             button.AddComponent<Button>();
         }
 
