@@ -107,6 +107,7 @@ public sealed class FoundationControllerGirlAsmr : Behaviour, ITriggerEnter2D, I
     public int _spotCount;
 
     private BottleState _state = BottleState.Entering;
+    [NotCopied]
     private Tween? _returnMove;
     private bool _bottleBack;
     private bool _dotIn;
