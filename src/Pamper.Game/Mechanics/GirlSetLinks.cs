@@ -1,54 +1,71 @@
 namespace Pamper.Game;
 
 /// <summary>
-/// How the painting mechanics reach the girl set's level controller and character when an
-/// activity ends, without depending on them: the controller and the presenters put their
-/// handlers here (each handler reads its own current instance when called). A link that is
-/// not set is skipped. Out of the box they reach the girl set's own level controller and
-/// eye presenter; the lips link waits for the lips swapper.
+/// How the painting mechanics and the makeup modules reach the girl set's level controller,
+/// character and lips swapper when an activity ends, without depending on them. The links
+/// that reach the level controller and the eye presenter are wired from the start (each
+/// handler reads the current instance when called, so a scene without one is skipped);
+/// the lips swapper sets its own links when it is made. A link that is not set is skipped.
 /// </summary>
 public static class GirlSetLinks
 {
-    static GirlSetLinks() => Reset();
-
-    /// <summary>Points every link back at the girl set's own classes.</summary>
-    public static void Reset()
-    {
-        EndActivity = static () =>
-        {
-            if (ActivityControllerGirlAsmr.Instance != null)
-            {
-                ActivityControllerGirlAsmr.Instance.EndActivity();
-            }
-        };
-        LashesApplied = static () =>
-        {
-            if (EyeBlinkingGirlAsmr.Instance != null)
-            {
-                EyeBlinkingGirlAsmr.Instance.lashed = true;
-                EyeBlinkingGirlAsmr.Instance.stopBlinking = true;
-            }
-        };
-        EyeMakeupApplied = static () =>
-        {
-            if (EyeBlinkingGirlAsmr.Instance != null)
-            {
-                EyeBlinkingGirlAsmr.Instance.makeupDone = true;
-                EyeBlinkingGirlAsmr.Instance.stopBlinking = false;
-            }
-        };
-        LipsPainted = null;
-    }
-
     /// <summary>Reports the end of the current activity to the level controller (<c>ActivityControllerGirlAsmr.Instance.EndActivity()</c>).</summary>
-    public static Action? EndActivity;
+    public static Action? EndActivity = ReportEndToController;
 
     /// <summary>Tells the eye presenter the lashes are on (<c>lashed</c> = true, <c>stopBlinking</c> = true).</summary>
-    public static Action? LashesApplied;
+    public static Action? LashesApplied = TellEyesLashesOn;
 
     /// <summary>Tells the eye presenter the eye makeup is done (<c>makeupDone</c> = true, <c>stopBlinking</c> = false).</summary>
-    public static Action? EyeMakeupApplied;
+    public static Action? EyeMakeupApplied = TellEyesMakeupDone;
 
     /// <summary>Tells the lips swapper, when the level has one, that the lips are painted (<c>lipsPainted</c> = true).</summary>
     public static Action? LipsPainted;
+
+    /// <summary>
+    /// Whether the level has a lips swapper (<c>LipsChangingBlackLady.Instance</c> exists); the
+    /// lipstick modules choose their shade pictures by it. Unset means no swapper.
+    /// </summary>
+    public static Func<bool>? LipsSwapperExists;
+
+    /// <summary>True when <see cref="LipsSwapperExists"/> is set and says so.</summary>
+    public static bool HasLipsSwapper => LipsSwapperExists is { } exists && exists();
+
+    /// <summary>Puts every link back as it is when the process starts.</summary>
+    internal static void Reset()
+    {
+        EndActivity = ReportEndToController;
+        LashesApplied = TellEyesLashesOn;
+        EyeMakeupApplied = TellEyesMakeupDone;
+        LipsPainted = null;
+        LipsSwapperExists = null;
+    }
+
+    private static void ReportEndToController()
+    {
+        var controller = ActivityControllerGirlAsmr.Instance;
+        if (controller != null)
+        {
+            controller.EndActivity();
+        }
+    }
+
+    private static void TellEyesLashesOn()
+    {
+        var eyes = EyeBlinkingGirlAsmr.Instance;
+        if (eyes != null)
+        {
+            eyes.lashed = true;
+            eyes.stopBlinking = true;
+        }
+    }
+
+    private static void TellEyesMakeupDone()
+    {
+        var eyes = EyeBlinkingGirlAsmr.Instance;
+        if (eyes != null)
+        {
+            eyes.makeupDone = true;
+            eyes.stopBlinking = false;
+        }
+    }
 }

@@ -1,0 +1,42 @@
+using System.Numerics;
+using Pamper.Engine;
+
+namespace Pamper.Game;
+
+/// <summary>
+/// Contour: like the blush without a choice of colour. The kit slides in, the brush (this
+/// module's object) goes to it and dips, the kit leaves and painting is switched on.
+/// </summary>
+public sealed class ContourApplyGirlAsmr : Behaviour
+{
+    private const float MoveSeconds = 1f;
+    private const float KitLeaveX = 50f;
+
+    /// <summary>The painting tool.</summary>
+    public MaskingControllerGirlAsmr? maskingControllerGirlAsmr;
+
+    /// <summary>The painting tool's collider.</summary>
+    public Collider2D? maskingCollider;
+
+    /// <summary>The completion check's object.</summary>
+    public GameObject? maskingCompletion;
+
+    /// <summary>The contour palette.</summary>
+    public GameObject? kit;
+
+    /// <summary>Where the brush waits in the kit (local).</summary>
+    public Vector3 _defaultPosition = new(0.27f, 0f, 0f);
+
+    /// <inheritdoc />
+    protected override void Start() =>
+        MakeupSteps.MoveLocal(kit, Vector3.Zero, MoveSeconds, () =>
+            MakeupSteps.MoveLocal(GameObject, _defaultPosition, MoveSeconds, () =>
+                BrushDip.Play(Transform, BrushDip.BlushVibrato).OnComplete(() =>
+                    MakeupSteps.MoveLocalX(kit, KitLeaveX, MoveSeconds, StartPainting))));
+
+    private void StartPainting()
+    {
+        MaskPainting.SwitchOn(maskingControllerGirlAsmr, maskingCollider, maskingCompletion);
+        Enabled = false;
+    }
+}
