@@ -525,6 +525,30 @@ public static class ArtIds
         /// <summary>hand/nail-dirty-8</summary>
         public const string NailDirty8 = "hand/nail-dirty-8";
 
+        /// <summary>hand/nail-shine-1</summary>
+        public const string NailShine1 = "hand/nail-shine-1";
+
+        /// <summary>hand/nail-shine-2</summary>
+        public const string NailShine2 = "hand/nail-shine-2";
+
+        /// <summary>hand/nail-shine-3</summary>
+        public const string NailShine3 = "hand/nail-shine-3";
+
+        /// <summary>hand/nail-shine-4</summary>
+        public const string NailShine4 = "hand/nail-shine-4";
+
+        /// <summary>hand/nail-shine-5</summary>
+        public const string NailShine5 = "hand/nail-shine-5";
+
+        /// <summary>hand/nail-shine-6</summary>
+        public const string NailShine6 = "hand/nail-shine-6";
+
+        /// <summary>hand/nail-shine-7</summary>
+        public const string NailShine7 = "hand/nail-shine-7";
+
+        /// <summary>hand/nail-shine-8</summary>
+        public const string NailShine8 = "hand/nail-shine-8";
+
         /// <summary>hand/skin</summary>
         public const string Skin = "hand/skin";
 
@@ -536,6 +560,9 @@ public static class ArtIds
 
         /// <summary>The clean nails, in the same order as NailsDirty.</summary>
         public static IReadOnlyList<string> NailsClean { get; } = [NailClean1, NailClean2, NailClean3, NailClean4, NailClean5, NailClean6, NailClean7, NailClean8];
+
+        /// <summary>The shine over each nail while the cleaning machine runs, in the same order as NailsDirty.</summary>
+        public static IReadOnlyList<string> NailsShine { get; } = [NailShine1, NailShine2, NailShine3, NailShine4, NailShine5, NailShine6, NailShine7, NailShine8];
     }
 
     /// <summary>The tools of the foot and hand sets: cutter, tweezers, file, clippings, artificial nails and their tray, polish, colours to choose, the nail-cleaning machine and a cotton bud.</summary>

@@ -109,10 +109,19 @@ public sealed class FootArtTests
 
     [Theory]
     [MemberData(nameof(HandNails))]
-    public void Each_dirty_hand_nail_has_its_clean_nail_s_outline_and_lies_on_a_finger(int nail)
+    public void Each_dirty_hand_nail_has_its_clean_nail_s_outline_and_lies_on_a_finger_with_its_shine_on_it(int nail)
     {
         SameOutline(ArtIds.Hand.NailsDirty[nail - 1], ArtIds.Hand.NailsClean[nail - 1]);
         OnSkin(ArtIds.Hand.NailsClean[nail - 1], Render(ArtIds.Hand.Skin));
+
+        var (shine, clean) = (Render(ArtIds.Hand.NailsShine[nail - 1]), Render(ArtIds.Hand.NailsClean[nail - 1]));
+        EachPixel(shine, (x, y) =>
+        {
+            if (Alpha(shine, x, y) >= Solid && Alpha(clean, x, y) <= Clear)
+            {
+                Assert.Fail($"the shine of nail {nail} at {At(x, y)} is off its nail");
+            }
+        });
     }
 
     [Fact]
