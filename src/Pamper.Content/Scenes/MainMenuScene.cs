@@ -107,8 +107,8 @@ internal static class MainMenuScene
     private const float TileScale = 1.05f;
     private static readonly Vector2 TileNumberAt = new(0f, 16f);
     private static readonly Vector2 TileNumberSize = new(132f, 132f);
-    private static readonly Vector2 TileCaptionAt = new(0f, -154f);
-    private static readonly Vector2 TileCaptionSize = new(300f, 60f);
+    private static readonly Vector2 TileCaptionBelow = new(0f, -170f);
+    private static readonly Vector2 TileCaptionSize = new(320f, 64f);
     private static readonly Vector2 LockBadgeAt = new(84f, 96f);
     private const float LockBadgeScale = 0.8f;
     private static readonly Vector2 SoonBadgeAt = new(62f, 104f);
@@ -187,7 +187,7 @@ internal static class MainMenuScene
         return root;
     }
 
-    /// <summary>A level tile: [0] its lock, [1] its coming-soon look, [2] its number, [3] its name below.</summary>
+    /// <summary>A level tile, [0] its lock, [1] its coming-soon look, [2] its number; its name is written below it.</summary>
     private static Button Tile(Component parent, LevelInformation catalogue, int index, CatalogueLevel level, bool inGame, Vector2 at)
     {
         var image = MenuUI.Picture(parent, "Level " + (index + 1).ToString(CultureInfo.InvariantCulture), ArtIds.Ui.LevelTileUnlocked, at, TileScale);
@@ -209,7 +209,7 @@ internal static class MainMenuScene
         soon.GameObject.SetActive(!inGame);
 
         MenuUI.Label(image, "Number", (index + 1).ToString(CultureInfo.InvariantCulture), 96f, TileNumberSize, TileNumberAt, TileNumberInk);
-        MenuUI.Label(image, "Caption", level.Title, 44f, TileCaptionSize, TileCaptionAt, MenuUI.Ink);
+        MenuUI.Label(parent, image.GameObject.Name + " Caption", level.Title, 46f, TileCaptionSize, at + TileCaptionBelow, MenuUI.Ink);
         return button;
     }
 

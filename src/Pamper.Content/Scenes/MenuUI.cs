@@ -189,7 +189,7 @@ internal static class MenuUI
     /// <summary>The game's title as a soft logo: "Pamper" on the ribbon with hearts and sparkles at its ends, floating gently; returns the ribbon.</summary>
     public static Image Logo(Component parent, Vector2 offset, float scale = 1f)
     {
-        var logo = Ribbon(parent, "Logo", GameTitle, 96f, offset, scale);
+        var logo = Ribbon(parent, "Logo", GameTitle, 90f, offset, scale);
         Heart(logo, "Heart Left", new Vector2(-322f, 104f), -16f, 0.9f);
         Heart(logo, "Heart Right", new Vector2(318f, 96f), 14f, 1f);
         Heart(logo, "Heart Small", new Vector2(262f, 150f), 24f, 0.55f);
