@@ -132,16 +132,23 @@ public sealed class LocksRewardedButtonTests : GameTest
     }
 
     [Fact]
-    public void Enabling_the_overlay_again_adds_no_second_ad_request_per_tap()
+    public void Enabling_the_overlay_again_hooks_the_tap_once_and_one_watched_ad_unlocks_it()
     {
         var scene = new LockScene(Host);
         scene.WaitForAds();
-        scene.Overlay.SetActive(false);
-        Host.Frame();
-        scene.Overlay.SetActive(true);
-        Host.Frame();
+        var hooked = scene.OverlayButton.OnClick.ListenerCount;
+        for (var i = 0; i < 2; i++)
+        {
+            scene.Overlay.SetActive(false);
+            Host.Frame();
+            scene.Overlay.SetActive(true);
+            Host.Frame();
+        }
 
-        // One tap, one ad: once the first is watched and closed, no second card follows it.
+        // Each enabling must not add another ad request to the same tap.
+        Assert.Equal(hooked, scene.OverlayButton.OnClick.ListenerCount);
+        Assert.Same(scene.OverlayButton, scene.Lock._itemButton);
+
         scene.TapAndFinishAd(watch: true);
         Host.Advance(1f);
 
