@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pamper.Engine;
 using Raylib_cs;
+using Color = Raylib_cs.Color;
 
 namespace Pamper.Desktop;
 
@@ -15,6 +16,14 @@ public static class WindowRunner
     {
         var world = session.World;
         var settings = WindowSettings.Load(dataFolder);
+
+        // --- desktop drawing and sound: screenshot file checked before the window opens ---
+        string? screenshotPath = null;
+        if (session.Options.Screenshot is { } given && (screenshotPath = Screenshot.Resolve(given, out var badPath)) is null)
+        {
+            world.Log.Error(badPath!);
+            return 2;
+        }
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
@@ -40,9 +49,27 @@ public static class WindowRunner
             ToggleFullscreen(settings);
         }
 
+        // --- desktop drawing and sound: set up (textures, font, UI, audio, screenshot) ---
+        var art = ArtSource.Shared();
+        TextureCacheIcon.Apply(art);
+        var textures = new TextureCache(new RaylibTextureBackend(), art, world.Log);
+        var fonts = FontLibrary.Load(world.Log);
+        world.Services.Get<UIEventSystem>().TextMeasurer = fonts.Measurer;
+        var ui = new UiRenderer(textures, fonts);
+        var gameArea = new GameAreaTarget();
+        var shot = screenshotPath is null ? null : new ScreenshotTrigger(session.Options.ScreenshotAt);
+
+        // a screenshot run is a tool run: fixed steps as fast as it draws, and no sound
+        var audio = shot is null ? AudioDevice.Open(world.Log) : null;
+        if (shot is not null)
+        {
+            Raylib.SetTargetFPS(0);
+        }
+
         var pointer = new PointerEmulation();
         if (!session.OpenFirstScene())
         {
+            ShutDownDesktop(audio, gameArea, fonts, textures);
             Raylib.CloseWindow();
             return 2;
         }
@@ -54,11 +81,33 @@ public static class WindowRunner
             world.Screen.SetSize(box.Width, box.Height);
             FeedInput(world.Input, pointer, box, settings);
 
-            world.Frame(Raylib.GetFrameTime());
+            world.Frame(shot is null ? Raylib.GetFrameTime() : GameSession.HeadlessStep);
+            audio?.Sync(world);
+
+            // --- desktop drawing: the world, then the UI over it, into the game area; then the window ---
+            gameArea.Ensure(box.Width, box.Height);
+            gameArea.Begin(Camera.Main?.Background ?? Pamper.Engine.Color.Black);
+            // WorldRenderer.Draw(world, textures, DrawSpace.OfTexture(box));   // the lead's world drawing goes here
+            ui.Draw(world, DrawSpace.OfTexture(box));
+            gameArea.End();
+
+            if (shot is not null && shot.Due(session.GameTime))
+            {
+                if (!Screenshot.Save(gameArea.Texture, screenshotPath!, out var failed))
+                {
+                    world.Log.Error(failed!);
+                    exitCode = 3;
+                }
+
+                break;
+            }
 
             Raylib.BeginDrawing();
-            Raylib.ClearBackground(new Raylib_cs.Color(28, 22, 26, 255));
+            Raylib.ClearBackground(new Color(28, 22, 26, 255));
+            gameArea.Blit(box);
             Raylib.EndDrawing();
+            textures.EndFrame();
+            fonts.EndFrame();
 
             if (session.OutOfTime)
             {
@@ -74,8 +123,18 @@ public static class WindowRunner
 
         settings.Save(dataFolder);
         world.Quit();
+        ShutDownDesktop(audio, gameArea, fonts, textures);
         Raylib.CloseWindow();
         return world.ExceptionCount > 0 ? 1 : exitCode;
+    }
+
+    // --- desktop drawing and sound: everything on the GPU and the sound device goes before the window ---
+    private static void ShutDownDesktop(AudioDevice? audio, GameAreaTarget gameArea, FontLibrary fonts, TextureCache textures)
+    {
+        audio?.Dispose();
+        gameArea.Dispose();
+        fonts.Dispose();
+        textures.Dispose();
     }
 
     private static void FeedInput(InputState input, PointerEmulation pointer, Letterbox box, WindowSettings settings)

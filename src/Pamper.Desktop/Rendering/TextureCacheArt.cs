@@ -1,0 +1,95 @@
+using Pamper.Content;
+using Raylib_cs;
+using Image = Raylib_cs.Image;
+
+namespace Pamper.Desktop;
+
+/// <summary>The game's SVG art, rasterised (and kept on disk) by the content's rasteriser.</summary>
+public sealed class ArtSource : IArtSource
+{
+    private readonly ArtLibrary _library;
+    private readonly ArtRasterizer _rasterizer;
+
+    /// <summary>Art from a library, rasterised through a rasteriser over it.</summary>
+    public ArtSource(ArtLibrary library, ArtRasterizer rasterizer)
+    {
+        _library = library;
+        _rasterizer = rasterizer;
+    }
+
+    /// <summary>The library the pictures come from.</summary>
+    public ArtLibrary Library => _library;
+
+    /// <summary>The program's own art with the user's cache folder.</summary>
+    public static ArtSource Shared() => new(ArtLibrary.Shared, new ArtRasterizer(ArtLibrary.Shared));
+
+    /// <inheritdoc />
+    public bool Exists(string id) => IsSafeId(id) && _library.Exists(id);
+
+    /// <inheritdoc />
+    public RasterImage? Rasterize(string id, float scale) => IsSafeId(id) ? _rasterizer.Rasterize(id, scale) : null;
+
+    /// <summary>
+    /// True when an id is a plain relative name ("girl/eye-closed"): no rooted path, no "..",
+    /// no backslash, so an id can never reach a file outside the art folder.
+    /// </summary>
+    public static bool IsSafeId(string id)
+    {
+        if (string.IsNullOrEmpty(id) || id.Contains('\\') || id.Contains('\0') || id.StartsWith('/') || Path.IsPathRooted(id))
+        {
+            return false;
+        }
+
+        foreach (var part in id.Split('/'))
+        {
+            if (part.Length == 0 || part == "." || part == "..")
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+}
+
+/// <summary>The window's icon, made at run time from a picture of the art.</summary>
+public static class TextureCacheIcon
+{
+    /// <summary>The art id of the icon.</summary>
+    public const string ArtId = "ui/app-icon";
+
+    /// <summary>The icon's size in pixels.</summary>
+    public const int Size = 64;
+
+    /// <summary>Sets the window's icon from the art; does nothing, quietly, when there is no such picture.</summary>
+    public static unsafe void Apply(ArtSource art, string id = ArtId)
+    {
+        RasterImage? picture;
+        try
+        {
+            if (!art.Exists(id))
+            {
+                return;
+            }
+
+            var texture = art.Library.Texture(id);
+            picture = art.Rasterize(id, Size / (float)Math.Max(1, Math.Max(texture.Width, texture.Height)));
+        }
+        catch (Exception)
+        {
+            // an icon is a nicety: a broken picture leaves the default one
+            return;
+        }
+
+        if (picture is null || picture.Rgba.Length < picture.Width * picture.Height * 4)
+        {
+            return;
+        }
+
+        fixed (byte* data = picture.Rgba)
+        {
+            var image = new Image { Data = data, Width = picture.Width, Height = picture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            Raylib.SetWindowIcon(image);
+        }
+    }
+}

@@ -1,0 +1,109 @@
+using Pamper.Engine;
+using Raylib_cs;
+using Color = Pamper.Engine.Color;
+using Image = Raylib_cs.Image;
+
+namespace Pamper.Desktop;
+
+/// <summary>Where the texture cache puts its pixels: the GPU in the window, a fake in tests.</summary>
+public interface ITextureBackend
+{
+    /// <summary>Uploads RGBA pixels (top row first) as a new texture.</summary>
+    Texture2D Upload(int width, int height, ReadOnlySpan<byte> rgba, bool mipmaps);
+
+    /// <summary>Replaces every pixel of a texture of the same size.</summary>
+    void Update(Texture2D texture, ReadOnlySpan<byte> rgba);
+
+    /// <summary>Frees a texture.</summary>
+    void Unload(Texture2D texture);
+}
+
+/// <summary>Textures on the GPU through the window's graphics.</summary>
+public sealed class RaylibTextureBackend : ITextureBackend
+{
+    /// <inheritdoc />
+    public unsafe Texture2D Upload(int width, int height, ReadOnlySpan<byte> rgba, bool mipmaps)
+    {
+        Texture2D texture;
+        fixed (byte* data = rgba)
+        {
+            var image = new Image { Data = data, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            texture = Raylib.LoadTextureFromImage(image);
+        }
+
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        if (mipmaps)
+        {
+            Raylib.GenTextureMipmaps(ref texture);
+            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        }
+        else
+        {
+            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        }
+
+        return texture;
+    }
+
+    /// <inheritdoc />
+    public unsafe void Update(Texture2D texture, ReadOnlySpan<byte> rgba)
+    {
+        fixed (byte* data = rgba)
+        {
+            Raylib.UpdateTexture(texture, data);
+        }
+    }
+
+    /// <inheritdoc />
+    public void Unload(Texture2D texture) => Raylib.UnloadTexture(texture);
+}
+
+/// <summary>Pixel formats between the game and the GPU.</summary>
+public static class PixelConversion
+{
+    /// <summary>Straight RGBA bytes to premultiplied ones (the same layout).</summary>
+    public static void Premultiply(ReadOnlySpan<byte> straight, Span<byte> into)
+    {
+        for (var i = 0; i + 3 < straight.Length; i += 4)
+        {
+            var a = straight[i + 3];
+            into[i] = Mul(straight[i], a);
+            into[i + 1] = Mul(straight[i + 1], a);
+            into[i + 2] = Mul(straight[i + 2], a);
+            into[i + 3] = a;
+        }
+    }
+
+    /// <summary>A run-time texture's colours (row 0 at the bottom) to premultiplied RGBA bytes, top row first.</summary>
+    public static void ToPremultipliedTopFirst(ReadOnlySpan<Color> pixels, int width, int height, Span<byte> into)
+    {
+        var o = 0;
+        for (var row = height - 1; row >= 0; row--)
+        {
+            var line = pixels.Slice(row * width, width);
+            for (var x = 0; x < line.Length; x++)
+            {
+                var c = line[x];
+                var a = Unit(c.A);
+                into[o++] = ToByte(Unit(c.R) * a);
+                into[o++] = ToByte(Unit(c.G) * a);
+                into[o++] = ToByte(Unit(c.B) * a);
+                into[o++] = ToByte(a);
+            }
+        }
+    }
+
+    /// <summary>A colour as premultiplied bytes for the GPU.</summary>
+    public static Raylib_cs.Color Premultiplied(Color c)
+    {
+        var a = Unit(c.A);
+        return new Raylib_cs.Color(ToByte(Unit(c.R) * a), ToByte(Unit(c.G) * a), ToByte(Unit(c.B) * a), ToByte(a));
+    }
+
+    /// <summary>A 0–1 channel as a byte, rounded and clamped.</summary>
+    public static byte ToByte(float v) => float.IsNaN(v) ? (byte)0 : (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+
+    private static float Unit(float v) => Math.Clamp(v, 0f, 1f);
+
+    private static byte Mul(byte c, byte a) => (byte)(((c * a) + 127) / 255);
+}
