@@ -1,4 +1,6 @@
 using Pamper.Engine;
+using Raylib_cs;
+using Color = Pamper.Engine.Color;
 
 namespace Pamper.Desktop;
 
@@ -29,6 +31,27 @@ public static class WorldPixels
                 MathF.Min(1f, rgba[o + 1] * k),
                 MathF.Min(1f, rgba[o + 2] * k),
                 a / 255f);
+        }
+    }
+
+    /// <summary>A texture's pixels as stored on the GPU: RGBA bytes, first row first (for a render texture, the bottom row); empty when it cannot be read.</summary>
+    public static unsafe byte[] Read(Texture2D texture, out int width, out int height)
+    {
+        var image = Raylib.LoadImageFromTexture(texture);
+        try
+        {
+            width = image.Width;
+            height = image.Height;
+            if (image.Data == null || image.Format != PixelFormat.UncompressedR8G8B8A8)
+            {
+                return [];
+            }
+
+            return new ReadOnlySpan<byte>(image.Data, width * height * 4).ToArray();
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
         }
     }
 }

@@ -14,8 +14,9 @@ namespace Pamper.Desktop;
 /// items in order, sprites as textured quads (the sprite shader when they are masked,
 /// shine or wobble), lines through a coverage picture so a translucent stroke is even,
 /// particles merged in by their sorting keys (<see cref="Particles"/>). Everything blends
-/// premultiplied, as the texture cache holds its textures. Then the capture commands are
-/// carried out in the order asked (<see cref="FulfilCommands"/>).
+/// premultiplied, as the texture cache holds its textures. The capture commands the game
+/// asked for during the frame are carried out first, in the order asked
+/// (<see cref="FulfilCommands"/>), so the pictures they make show in the same frame.
 /// The window draws the user interface over the game area afterwards.
 /// </summary>
 public sealed partial class WorldRenderer : IDisposable
@@ -82,8 +83,9 @@ public sealed partial class WorldRenderer : IDisposable
     public bool HasShaders => _shaders is not null;
 
     /// <summary>
-    /// Draws the frame's cameras, then carries out the capture commands and completes them.
-    /// Call after <see cref="World.Frame"/>, outside any drawing or texture mode.
+    /// Carries out the capture commands asked during the frame and completes them, then draws
+    /// the frame's cameras (so a picture asked for in a frame is shown in that frame). Call
+    /// after <see cref="World.Frame"/>, outside any drawing or texture mode.
     /// </summary>
     public void Draw(World world, RenderTexture2D gameArea)
     {
@@ -94,7 +96,16 @@ public sealed partial class WorldRenderer : IDisposable
         ListsDrawn = 0;
         _particles.BeginFrame();
         _masks?.BeginFrame();
+
+        // flips and strokes wind both ways: nothing of the world is culled by its facing
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
         var drawing = world.Services.Find<DrawSystem>();
+        if (drawing is not null)
+        {
+            FulfilCommands(world, drawing);
+        }
+
         var cleared = false;
         if (drawing is not null)
         {
@@ -128,20 +139,18 @@ public sealed partial class WorldRenderer : IDisposable
             ClearGameArea(world, gameArea);
         }
 
-        if (drawing is not null)
-        {
-            FulfilCommands(world, drawing);
-        }
+        Rlgl.EnableBackfaceCulling();
     }
 
     /// <summary>
-    /// Carries out the capture commands in the order the game asked: a render draws its list
+    /// Carries out the capture commands in the order the game asked (<see cref="Draw"/> does
+    /// this before the frame's cameras): a render draws its list
     /// into its target (a render with no target is left to the screen's own cameras); a
     /// read-back copies the target's picture into the texture's pixels (rows from the
     /// bottom, colours as drawn with the premultiplication undone, so a sprite made from
     /// them shows what the camera saw). Then completes them.
     /// </summary>
-    public void FulfilCommands(World world, DrawSystem drawing)
+    private void FulfilCommands(World world, DrawSystem drawing)
     {
         var commands = drawing.Commands;
         for (var i = 0; i < commands.Count; i++)
@@ -282,7 +291,6 @@ public sealed partial class WorldRenderer : IDisposable
     private void BeginItems(in WorldView view, Texture2D spriteMask, Texture2D trailMask)
     {
         view.Apply();
-        Rlgl.DisableBackfaceCulling();
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         _spriteProgram = false;
         _maskMode = -1;
@@ -312,7 +320,6 @@ public sealed partial class WorldRenderer : IDisposable
         }
 
         Raylib.EndBlendMode();
-        Rlgl.EnableBackfaceCulling();
     }
 
     private void UseDefault()
