@@ -1,3 +1,4 @@
+using Pamper.Content;
 using Pamper.Engine;
 using SkiaSharp;
 
