@@ -114,7 +114,7 @@ public static class WindowRunner
             Raylib.EndDrawing();
             textures.EndFrame();
             fonts.EndFrame();
-            worldRenderer.EndFrame(box.Width, box.Height);
+            worldRenderer.EndFrame();
 
             if (session.OutOfTime)
             {
