@@ -15,7 +15,7 @@ public sealed class DisplayFixture : IDisposable
 
     public DisplayFixture()
     {
-        var existing = Marshal.PtrToStringUTF8(getenv("DISPLAY"));
+        var existing = NativeEnvironment.Get("DISPLAY");
         if (!string.IsNullOrEmpty(existing))
         {
             Display = existing;
@@ -55,7 +55,7 @@ public sealed class DisplayFixture : IDisposable
             if (_xvfb is { HasExited: false } && File.Exists($"/tmp/.X11-unix/X{n}"))
             {
                 Display = $":{n}";
-                setenv("DISPLAY", Display, 1);
+                NativeEnvironment.Set("DISPLAY", Display);
             }
             else
             {
@@ -83,6 +83,17 @@ public sealed class DisplayFixture : IDisposable
 
         _xvfb?.Dispose();
     }
+}
+
+/// <summary>
+/// The process's native environment, which native libraries read (the runtime's own
+/// environment variables are a copy they never see).
+/// </summary>
+internal static class NativeEnvironment
+{
+    public static string? Get(string name) => Marshal.PtrToStringUTF8(getenv(name));
+
+    public static void Set(string name, string value) => setenv(name, value, 1);
 
     [DllImport("libc", CharSet = CharSet.Ansi)]
     private static extern IntPtr getenv(string name);

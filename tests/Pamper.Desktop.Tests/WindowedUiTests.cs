@@ -13,15 +13,23 @@ public sealed class WindowedUiTests : IDisposable
 {
     private readonly DisplayFixture _display;
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "pamper-window-" + Guid.NewGuid().ToString("N"));
+    private readonly string? _cacheHome = Environment.GetEnvironmentVariable("XDG_CACHE_HOME");
 
     public WindowedUiTests(DisplayFixture display)
     {
         _display = display;
         Directory.CreateDirectory(_dir);
         UiCheckScene.WriteArt();
+
+        // the rasterised check art is cached here, not in the user's cache
+        Environment.SetEnvironmentVariable("XDG_CACHE_HOME", Path.Combine(_dir, "cache"));
     }
 
-    public void Dispose() => Directory.Delete(_dir, true);
+    public void Dispose()
+    {
+        Environment.SetEnvironmentVariable("XDG_CACHE_HOME", _cacheHome);
+        Directory.Delete(_dir, true);
+    }
 
     [Fact]
     public void The_interface_draws_in_its_colours_with_fills_tints_run_time_pixels_and_masks()
@@ -79,6 +87,55 @@ public sealed class WindowedUiTests : IDisposable
         AssertNear(UiCheckScene.Background, Pixel(shot, shot.Width - 2, shot.Height - 2), "the far corner too");
         AssertNear(UiCheckScene.Blue, at(280, 1700), "the picture where the layout puts it");
         AssertNear(UiCheckScene.Mint, at(700, 1600), "the bar where the layout puts it");
+    }
+
+    [Fact]
+    public void The_game_area_is_copied_into_the_window_the_right_way_up_between_the_bars()
+    {
+        Assert.True(_display.Display is not null, _display.Problem);
+        Raylib_cs.Raylib.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
+        Raylib_cs.Raylib.InitWindow(900, 600, "blit check");
+        try
+        {
+            var box = Letterbox.Fit(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
+            using var area = new GameAreaTarget();
+            area.Ensure(box.Width, box.Height);
+
+            // the upper third of the game area blue, drawn y down as everything in the target is
+            area.Begin(UiCheckScene.Background);
+            Raylib_cs.Raylib.DrawRectangle(0, 0, box.Width, box.Height / 3, new Raylib_cs.Color(0x33, 0x66, 0xCC, 255));
+            area.End();
+
+            Raylib_cs.Raylib.BeginDrawing();
+            Raylib_cs.Raylib.ClearBackground(new Raylib_cs.Color(28, 22, 26, 255));
+            area.Blit(box);
+            Raylib_cs.Rlgl.DrawRenderBatchActive();
+            var screen = Raylib_cs.Raylib.LoadImageFromScreen();
+            Raylib_cs.Raylib.EndDrawing();
+            try
+            {
+                Engine.Color At(int x, int y)
+                {
+                    var c = Raylib_cs.Raylib.GetImageColor(screen, x, y);
+                    return Engine.Color.FromBytes(c.R, c.G, c.B);
+                }
+
+                var cx = box.X + (box.Width / 2);
+                AssertNear(UiCheckScene.Blue, At(cx, box.Y + 20), "the top of the game area");
+                AssertNear(UiCheckScene.Background, At(cx, box.Y + box.Height - 20), "the bottom of the game area");
+                AssertNear(Engine.Color.FromBytes(28, 22, 26), At(box.X / 2, 300), "the bar on the left");
+                AssertNear(Engine.Color.FromBytes(28, 22, 26), At(box.X + box.Width + 10, 300), "the bar on the right");
+                AssertNear(UiCheckScene.Background, At(box.X + 1, box.Y + box.Height - 2), "the game area's first column");
+            }
+            finally
+            {
+                Raylib_cs.Raylib.UnloadImage(screen);
+            }
+        }
+        finally
+        {
+            Raylib_cs.Raylib.CloseWindow();
+        }
     }
 
     private SKBitmap Run(string file, int windowWidth, int windowHeight)

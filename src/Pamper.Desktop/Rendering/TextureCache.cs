@@ -144,7 +144,9 @@ public sealed class TextureCache : IDisposable
                 e.LowFrames++;
                 if (e.LowFrames >= StepDownFrames)
                 {
+                    // on failure the larger picture stays, and is tried again only after another delay
                     Rasterise(e, e.FrameWant);
+                    e.LowFrames = 0;
                 }
             }
             else
@@ -216,9 +218,10 @@ public sealed class TextureCache : IDisposable
 
             _artEntries[id] = e;
         }
-        else if (step > e.Step && !Rasterise(e, step))
+        else if (step > e.Step && step < e.FailedStep && !Rasterise(e, step))
         {
-            // keep drawing the smaller picture
+            // keep drawing the smaller picture, and do not try this size every frame
+            e.FailedStep = step;
             step = e.Step;
         }
 
@@ -380,5 +383,6 @@ public sealed class TextureCache : IDisposable
         public int LastFrame;
         public float FrameWant;
         public int LowFrames;
+        public float FailedStep = float.PositiveInfinity;
     }
 }
