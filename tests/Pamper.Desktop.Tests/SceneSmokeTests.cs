@@ -16,14 +16,24 @@ public sealed class DisplayTheoryAttribute : TheoryAttribute
     }
 }
 
-/// <summary>The smoke test's setting: a data folder for the window and the showcase's art.</summary>
+/// <summary>The smoke test's setting: a data folder for the window, the showcase's art, and a cache of rasterised art of the run's own.</summary>
 public sealed class SmokeFixture : IDisposable
 {
-    public SmokeFixture() => WorldShowcase.WriteArt();
+    private readonly string? _cacheHome = Environment.GetEnvironmentVariable("XDG_CACHE_HOME");
+
+    public SmokeFixture()
+    {
+        WorldShowcase.WriteArt();
+        Environment.SetEnvironmentVariable("XDG_CACHE_HOME", Path.Combine(Folder, "cache"));
+    }
 
     public string Folder { get; } = Directory.CreateTempSubdirectory("pamper-smoke-").FullName;
 
-    public void Dispose() => Directory.Delete(Folder, true);
+    public void Dispose()
+    {
+        Environment.SetEnvironmentVariable("XDG_CACHE_HOME", _cacheHome);
+        Directory.Delete(Folder, true);
+    }
 }
 
 /// <summary>

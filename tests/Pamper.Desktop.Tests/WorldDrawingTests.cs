@@ -234,8 +234,10 @@ public sealed class WorldDrawingTests : IClassFixture<WorldGl>
         AssertNear(roundJoins ? Red : EColor.Black, picture.At(list, new Vector2(-3f - (0.8f * Half), 0)), "the round start cap");
     }
 
-    [Fact]
-    public void A_trail_painted_frame_by_frame_bakes_only_what_is_new_and_looks_the_same_as_one_drawn_whole()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_trail_painted_frame_by_frame_bakes_only_what_is_new_and_looks_the_same_as_one_drawn_whole(bool spriteMaskToo)
     {
         var host = _gl.Host();
         LineRenderer? trail = null;
@@ -245,6 +247,13 @@ public sealed class WorldDrawingTests : IClassFixture<WorldGl>
             camera = MakeCamera(EColor.Black);
             trail = Trail(0.6f);
             RevealedSprite();
+            if (spriteMaskToo)
+            {
+                // a sprite mask in a corner: the newest strokes ride along with it until baked
+                var mask = new GameObject("Corner Mask").AddComponent<SpriteMask>();
+                mask.Sprite = Solid(EColor.White);
+                mask.Transform.Position = new Vector3(-4, -4, 0);
+            }
         });
 
         var painting = _gl.NewRenderer();
@@ -255,19 +264,35 @@ public sealed class WorldDrawingTests : IClassFixture<WorldGl>
                 var t = i / 39f;
                 trail!.AddPoint(new Vector3(-4f + (8f * t), 2.5f * MathF.Sin(t * 9f), 0));
                 host.Frame();
-                _gl.Draw(host, painting);
+                var picture = _gl.Draw(host, painting);
+                if (spriteMaskToo)
+                {
+                    Assert.InRange(painting.TrailPointsPending, 0, TrailsBake.PendingLimit);
+                }
+                else if (i > 1)
+                {
+                    // the newest segment only: its two points
+                    Assert.Equal(2, painting.TrailPointsBaked);
+                }
+
+                if (i % 13 == 12)
+                {
+                    using var whole = _gl.NewRenderer();
+                    Assert.Equal(0, picture.Differences(_gl.Draw(host, whole), Tolerance));
+                }
             }
 
-            // the last frame drew the newest segment only: its two points
-            Assert.Equal(2, painting.TrailPointsBaked);
-            var incremental = _gl.Draw(host, painting);
+            // a frame with nothing new bakes whatever was pending and then nothing
+            host.Frame();
+            var rested = _gl.Draw(host, painting);
+            Assert.Equal(0, painting.TrailPointsPending);
+            _gl.Draw(host, painting);
             Assert.Equal(0, painting.TrailPointsBaked);
-
             using (var whole = _gl.NewRenderer())
             {
                 var once = _gl.Draw(host, whole);
                 Assert.Equal(40, whole.TrailPointsBaked);
-                Assert.Equal(0, incremental.Differences(once, Tolerance));
+                Assert.Equal(0, rested.Differences(once, Tolerance));
             }
 
             // a camera that moves sees the trail elsewhere: baked whole again

@@ -13,6 +13,8 @@ namespace Pamper.Desktop.Tests;
 /// </summary>
 public sealed class WorldGl : IDisposable
 {
+    private readonly string _cache = Path.Combine(Path.GetTempPath(), "pamper-world-art-" + Guid.NewGuid().ToString("N"));
+
     public WorldGl(DisplayFixture display)
     {
         Problem = display.Display is null ? display.Problem ?? "no display" : null;
@@ -22,6 +24,7 @@ public sealed class WorldGl : IDisposable
         }
 
         WorldShowcase.WriteArt();
+        Directory.CreateDirectory(_cache);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
         Raylib.InitWindow(64, 64, "world drawing tests");
@@ -32,7 +35,9 @@ public sealed class WorldGl : IDisposable
         }
 
         Log = new Logger { WriteToStandardError = false };
-        Cache = new TextureCache(new RaylibTextureBackend(), ArtSource.Shared(), Log);
+        // the showcase's rasterised art is cached in a folder of the run's own
+        var library = Content.ArtLibrary.Shared;
+        Cache = new TextureCache(new RaylibTextureBackend(), new ArtSource(library, new Content.ArtRasterizer(library, _cache)), Log);
         Renderer = new WorldRenderer(Cache, Log);
     }
 
@@ -92,6 +97,7 @@ public sealed class WorldGl : IDisposable
         Renderer.Dispose();
         Cache.Dispose();
         Raylib.CloseWindow();
+        Directory.Delete(_cache, true);
     }
 }
 

@@ -10,14 +10,22 @@ namespace Pamper.Desktop.Tests;
 internal sealed class WorldWindow : IDisposable
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "pamper-world-" + Guid.NewGuid().ToString("N"));
+    private readonly string? _cacheHome = Environment.GetEnvironmentVariable("XDG_CACHE_HOME");
 
     public WorldWindow()
     {
         Directory.CreateDirectory(_dir);
         WorldShowcase.WriteArt();
+
+        // the showcase's rasterised art is cached here, not in the user's cache
+        Environment.SetEnvironmentVariable("XDG_CACHE_HOME", Path.Combine(_dir, "cache"));
     }
 
-    public void Dispose() => Directory.Delete(_dir, true);
+    public void Dispose()
+    {
+        Environment.SetEnvironmentVariable("XDG_CACHE_HOME", _cacheHome);
+        Directory.Delete(_dir, true);
+    }
 
     /// <summary>
     /// Runs the scenes registered by <paramref name="register"/> (the first, or <paramref name="scene"/>)

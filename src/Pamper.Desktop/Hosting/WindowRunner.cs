@@ -115,7 +115,7 @@ public static class WindowRunner
             Raylib.EndDrawing();
             textures.EndFrame();
             fonts.EndFrame();
-            worldRenderer.EndFrame(box.Width, box.Height);
+            worldRenderer.EndFrame();
 
             if (session.ShouldStop)
             {

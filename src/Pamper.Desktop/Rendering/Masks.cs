@@ -6,23 +6,25 @@ namespace Pamper.Desktop;
 
 /// <summary>
 /// A camera's mask buffer for one frame. Render textures here have no stencil, so the
-/// buffer is two pictures the size of the camera's target that a masked sprite samples at
+/// buffer is two pictures the size of the camera's target that a masked sprite reads at
 /// its own pixel (the sprite shader takes the larger of the two):
 /// <list type="bullet">
 /// <item>the sprite masks, drawn afresh each frame into a scratch picture, each where its
 /// texel alpha is above its cutoff (<see cref="Shaders.MaskWrite"/>);</item>
 /// <item>the masking trails, kept baked from frame to frame (<see cref="TrailsBake"/>).</item>
 /// </list>
-/// A picture with nothing in it is stood in for by a transparent texel. The buffer is only
-/// made when some item of the list is cut by it.
+/// A cut sprite reads only the pictures whose writers come near it (a picture kept clear
+/// stands bound for one with nothing in it). The buffer is only made when some sprite of
+/// the list is cut by it, and a cut sprite that lies clear of every mask writer is drawn as
+/// a plain sprite (outside) or not at all (inside), without reading the buffer.
 /// </summary>
-public sealed class Masks : IDisposable
+public sealed class Masks
 {
     private readonly WorldTargets _targets;
     private readonly Shaders _shaders;
     private readonly WorldTextures _textures;
-    private Texture2D _blank;
-    private bool _disposed;
+    private readonly List<RectangleF> _spriteWriters = [];
+    private readonly List<RectangleF> _lineWriters = [];
 
     /// <summary>Mask buffers drawing through these pictures, programs and textures.</summary>
     public Masks(WorldTargets targets, Shaders shaders, WorldTextures textures)
@@ -30,16 +32,13 @@ public sealed class Masks : IDisposable
         _targets = targets;
         _shaders = shaders;
         _textures = textures;
-        var image = Raylib.GenImageColor(1, 1, new Color(0, 0, 0, 0));
-        _blank = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
     }
 
-    /// <summary>A transparent texel: the mask of a camera with nothing in a picture.</summary>
-    public Texture2D Blank => _blank;
-
-    /// <summary>Sprite masks drawn in the last frame (all cameras).</summary>
+    /// <summary>Sprite masks drawn since <see cref="BeginFrame"/> (all cameras).</summary>
     public int SpriteMasksDrawn { get; private set; }
+
+    /// <summary>Starts counting a new frame.</summary>
+    public void BeginFrame() => SpriteMasksDrawn = 0;
 
     /// <summary>True when some sprite of the list is cut by the mask (inside an empty mask hides, outside it shows: both still need it).</summary>
     public static bool Needed(DrawList list)
@@ -55,28 +54,46 @@ public sealed class Masks : IDisposable
         return false;
     }
 
-    /// <summary>
-    /// Draws the list's sprite masks into the scratch mask picture and gives it, or the
-    /// blank texel when the list has none. Call outside any texture mode.
-    /// </summary>
-    public Texture2D DrawSpriteMasks(DrawList list, in WorldView view)
+    /// <summary>Notes where the list's mask writers are (see <see cref="Reach"/>).</summary>
+    public void Gather(DrawList list)
     {
-        var any = false;
+        _spriteWriters.Clear();
+        _lineWriters.Clear();
+        foreach (ref readonly var m in list.Masks)
+        {
+            (m.Kind == DrawItemKind.LineMask ? _lineWriters : _spriteWriters).Add(m.Bounds);
+        }
+    }
+
+    /// <summary>Whether a world rectangle meets some sprite mask, and some masking line, of the list last gathered.</summary>
+    public void Reach(RectangleF bounds, out bool sprites, out bool lines)
+    {
+        sprites = Overlaps(_spriteWriters, bounds);
+        lines = Overlaps(_lineWriters, bounds);
+    }
+
+    /// <summary>True when the list has sprite masks to draw.</summary>
+    public static bool HasSpriteMasks(DrawList list)
+    {
         foreach (ref readonly var m in list.Masks)
         {
             if (m.Kind == DrawItemKind.SpriteMask && m.Sprite is not null)
             {
-                any = true;
-                break;
+                return true;
             }
         }
 
-        if (!any)
-        {
-            return _blank;
-        }
+        return false;
+    }
 
-        var target = _targets.Scratch(view.Width, view.Height, 0);
+    /// <summary>
+    /// Draws the list's sprite masks, and the trail pieces not baked yet, into the scratch
+    /// mask picture and gives it. Call outside any texture mode, when
+    /// <see cref="HasSpriteMasks"/>.
+    /// </summary>
+    public Texture2D DrawSpriteMasks(DrawList list, in WorldView view, TrailsBake trails, StrokeBatch strokes)
+    {
+        var target = _targets.Scratch(view.Width, view.Height, WorldTargets.SpriteMaskUse);
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(new Color(0, 0, 0, 0));
         view.Apply();
@@ -101,21 +118,21 @@ public sealed class Masks : IDisposable
         }
 
         Raylib.EndShaderMode();
+        trails.DrawPending(list, view, _shaders, strokes);
         Raylib.EndTextureMode();
         return target.Texture;
     }
 
-    /// <summary>Starts counting a new frame.</summary>
-    public void BeginFrame() => SpriteMasksDrawn = 0;
-
-    /// <summary>Frees the blank texel.</summary>
-    public void Dispose()
+    private static bool Overlaps(List<RectangleF> writers, RectangleF bounds)
     {
-        if (!_disposed)
+        for (var i = 0; i < writers.Count; i++)
         {
-            _disposed = true;
-            Raylib.UnloadTexture(_blank);
-            _blank = default;
+            if (writers[i].Overlaps(bounds))
+            {
+                return true;
+            }
         }
+
+        return false;
     }
 }

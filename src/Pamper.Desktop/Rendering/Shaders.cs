@@ -10,7 +10,8 @@ namespace Pamper.Desktop;
 /// <item><see cref="MaskWrite"/>: a sprite mask, written where its texel alpha is above
 /// the cutoff;</item>
 /// <item><see cref="Stroke"/>: the coverage of a line, segment bodies and round joins, with
-/// a one-pixel soft edge, for the trail bake and for drawn lines.</item>
+/// a one-pixel soft edge, for the trail bake and for drawn lines;</item>
+/// <item><see cref="Coverage"/>: a drawn line, its colour where its coverage says.</item>
 /// </list>
 /// Every colour is premultiplied, like the texture cache's textures. The mask textures
 /// are bound to their own texture units (<see cref="SpriteMaskUnit"/>,
@@ -59,7 +60,8 @@ public sealed class Shaders : IDisposable
         uniform sampler2D texture0;
         uniform sampler2D spriteMasks;
         uniform sampler2D trailMasks;
-        uniform vec2 targetSize;
+        // x: the sprite masks are drawn, y: the trails are baked (else they hold nothing)
+        uniform vec2 maskUse;
         // 0 whole, 1 only inside the mask, 2 only outside
         uniform int maskMode;
         // the band's colour, its alpha the strength
@@ -69,22 +71,29 @@ public sealed class Shaders : IDisposable
         out vec4 finalColor;
         void main()
         {
-            vec4 c = texture(texture0, fragTexCoord) * fragColor;
+            // the mask first: a pixel it cuts away is not sampled (the slopes are taken before
+            // the cut, so the texture still picks its level as if every pixel went on)
+            vec2 dx = dFdx(fragTexCoord);
+            vec2 dy = dFdy(fragTexCoord);
+            float keep = 1.0;
+            if (maskMode != 0)
+            {
+                // the mask pictures are the target's size: read the texel under this pixel
+                ivec2 at = ivec2(gl_FragCoord.xy);
+                float m = 0.0;
+                if (maskUse.x > 0.5) m = texelFetch(spriteMasks, at, 0).a;
+                if (maskUse.y > 0.5) m = max(m, texelFetch(trailMasks, at, 0).a);
+                keep = maskMode == 1 ? m : 1.0 - m;
+                if (keep <= 0.0) discard;
+            }
+            vec4 c = textureGrad(texture0, fragTexCoord, dx, dy) * fragColor;
             if (shineBand.w > 0.5)
             {
                 float d = abs(spriteUv.x - shineBand.x - (spriteUv.y - 0.5) * shineBand.z);
                 float band = 1.0 - smoothstep(shineBand.y * 0.5, shineBand.y, d);
                 c.rgb += shineColor.rgb * shineColor.a * c.a * band;
             }
-            if (maskMode != 0)
-            {
-                vec2 at = gl_FragCoord.xy / targetSize;
-                float m = max(texture(spriteMasks, at).a, texture(trailMasks, at).a);
-                float keep = maskMode == 1 ? m : 1.0 - m;
-                if (keep <= 0.0) discard;
-                c *= keep;
-            }
-            finalColor = c;
+            finalColor = c * keep;
         }
         """;
 
@@ -136,17 +145,35 @@ public sealed class Shaders : IDisposable
         }
         """;
 
+    // A line's coverage, kept in one channel of a picture the target's size, tints its colour.
+    private const string CoverageFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 channel;
+        out vec4 finalColor;
+        void main()
+        {
+            float cover = dot(texelFetch(texture0, ivec2(gl_FragCoord.xy), 0), channel);
+            if (cover <= 0.0) discard;
+            finalColor = fragColor * cover;
+        }
+        """;
+
     private bool _disposed;
 
-    private Shaders(Shader sprite, Shader maskWrite, Shader stroke)
+    private Shaders(Shader sprite, Shader maskWrite, Shader stroke, Shader coverage)
     {
         Sprite = sprite;
         MaskWrite = maskWrite;
         Stroke = stroke;
+        Coverage = coverage;
+        Channel = Raylib.GetShaderLocation(coverage, "channel");
         SpriteRect = Raylib.GetShaderLocation(sprite, "spriteRect");
         Wobble = Raylib.GetShaderLocation(sprite, "wobble");
         WobbleFlip = Raylib.GetShaderLocation(sprite, "wobbleFlip");
-        TargetSize = Raylib.GetShaderLocation(sprite, "targetSize");
+        MaskUse = Raylib.GetShaderLocation(sprite, "maskUse");
         MaskMode = Raylib.GetShaderLocation(sprite, "maskMode");
         ShineColor = Raylib.GetShaderLocation(sprite, "shineColor");
         ShineBand = Raylib.GetShaderLocation(sprite, "shineBand");
@@ -175,8 +202,14 @@ public sealed class Shaders : IDisposable
     /// <summary>Location of the wobble's height direction.</summary>
     public int WobbleFlip { get; }
 
-    /// <summary>Location of the target's size in pixels (where the mask is sampled).</summary>
-    public int TargetSize { get; }
+    /// <summary>Location of which mask pictures hold something.</summary>
+    public int MaskUse { get; }
+
+    /// <summary>A drawn line: its coverage picture tinting its colour.</summary>
+    public Shader Coverage { get; }
+
+    /// <summary>Location of the coverage program's channel (one of the picture's four).</summary>
+    public int Channel { get; }
 
     /// <summary>Location of the mask interaction.</summary>
     public int MaskMode { get; }
@@ -197,17 +230,21 @@ public sealed class Shaders : IDisposable
         var sprite = Raylib.LoadShaderFromMemory(SpriteVertex, SpriteFragment);
         var maskWrite = Raylib.LoadShaderFromMemory(PlainVertex, MaskWriteFragment);
         var stroke = Raylib.LoadShaderFromMemory(PlainVertex, StrokeFragment);
+        var coverage = Raylib.LoadShaderFromMemory(PlainVertex, CoverageFragment);
         var defaultId = Rlgl.GetShaderIdDefault();
-        if (sprite.Id == defaultId || maskWrite.Id == defaultId || stroke.Id == defaultId || sprite.Id == 0 || maskWrite.Id == 0 || stroke.Id == 0)
+        Shader[] all = [sprite, maskWrite, stroke, coverage];
+        if (Array.Exists(all, s => s.Id == 0 || s.Id == defaultId))
         {
-            problem = "the world's shaders did not compile: masks, trails, shine and wobble are not drawn";
-            Unload(sprite, defaultId);
-            Unload(maskWrite, defaultId);
-            Unload(stroke, defaultId);
+            problem = "the world's shaders did not compile: masks, trails, lines, shine and wobble are not drawn";
+            foreach (var s in all)
+            {
+                Unload(s, defaultId);
+            }
+
             return null;
         }
 
-        return new Shaders(sprite, maskWrite, stroke);
+        return new Shaders(sprite, maskWrite, stroke, coverage);
     }
 
     /// <summary>Frees the programs.</summary>
@@ -223,6 +260,7 @@ public sealed class Shaders : IDisposable
         Unload(Sprite, defaultId);
         Unload(MaskWrite, defaultId);
         Unload(Stroke, defaultId);
+        Unload(Coverage, defaultId);
     }
 
     private static void Unload(Shader shader, uint defaultId)

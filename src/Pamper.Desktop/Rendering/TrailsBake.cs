@@ -76,28 +76,41 @@ public sealed class StrokeBatch : IStrokeSink
 /// A camera's baked masking trails: a picture the size of its target holding the coverage
 /// of every masking line drawn so far, brought up to date each frame as
 /// <see cref="TrailsPlan"/> says (whole, or only what was painted since).
+/// When the frame draws sprite masks anyway, what was painted lately is not baked at once:
+/// it is drawn with the sprite masks (the frame's mask is the bake plus the sprite masks
+/// plus the lines still changing), and baked once it has grown to
+/// <see cref="PendingLimit"/> points or the painting pauses, which spares a pass over the
+/// bake on most frames of painting.
 /// </summary>
 public sealed class TrailsBake : IDisposable
 {
+    /// <summary>Points of lines still changing drawn with the sprite masks before they are baked.</summary>
+    public const int PendingLimit = 8;
+
     private readonly TrailsPlan _plan = new();
     private readonly List<TrailStep> _steps = [];
+    private readonly List<(int Id, int From)> _pending = [];
     private RenderTexture2D _texture;
     private bool _loaded;
 
     /// <summary>The last frame this bake was brought up to date.</summary>
     public int LastUsed { get; set; }
 
-    /// <summary>The plan (what was baked).</summary>
+    /// <summary>The plan (what was baked or is pending).</summary>
     public TrailsPlan Plan => _plan;
 
     /// <summary>Points drawn into the bake by the last update.</summary>
     public int LastPoints { get; private set; }
 
+    /// <summary>Points painted but not baked yet, drawn with the sprite masks each frame.</summary>
+    public int PendingPoints { get; private set; }
+
     /// <summary>
     /// Brings the bake up to date for a list on a view and gives its picture, or null when
-    /// the list has no masking lines. Call outside any texture mode.
+    /// the list has no masking lines. With <paramref name="spriteMasksToo"/> what was painted
+    /// lately may be left pending for <see cref="DrawPending"/>. Call outside any texture mode.
     /// </summary>
-    public Texture2D? Update(DrawList list, in WorldView view, Shaders shaders, StrokeBatch strokes)
+    public Texture2D? Update(DrawList list, in WorldView view, Shaders shaders, StrokeBatch strokes, bool spriteMasksToo)
     {
         LastPoints = 0;
         var hasLines = false;
@@ -114,6 +127,7 @@ public sealed class TrailsBake : IDisposable
         {
             // nothing to keep: the next line is baked from scratch
             _plan.Reset();
+            ClearPending();
             return null;
         }
 
@@ -127,14 +141,83 @@ public sealed class TrailsBake : IDisposable
             _plan.Reset();
         }
 
+        var masks = list.Masks;
         var full = _plan.Plan(list, view.Width, view.Height, _steps);
-        if (!full && _steps.Count == 0)
+        if (full)
         {
+            ClearPending();
+            Bake(list, view, shaders, strokes, clear: true);
             return _texture.Texture;
         }
 
+        var grew = _steps.Count > 0;
+        for (var i = 0; i < _steps.Count; i++)
+        {
+            AddPending(masks[_steps[i].MaskIndex].Id, _steps[i].From);
+        }
+
+        CountPending(list);
+        if (_pending.Count > 0 && (!spriteMasksToo || !grew || PendingPoints >= PendingLimit))
+        {
+            // bake what is pending: no sprite-mask pass to carry it, the painting paused, or it grew long
+            _steps.Clear();
+            for (var i = 0; i < _pending.Count; i++)
+            {
+                if (IndexOf(list, _pending[i].Id) is var at and >= 0)
+                {
+                    _steps.Add(new TrailStep(at, _pending[i].From));
+                }
+            }
+
+            ClearPending();
+            Bake(list, view, shaders, strokes, clear: false);
+        }
+
+        return _texture.Texture;
+    }
+
+    /// <summary>Draws what is pending into the current target (the sprite masks' pass, with the view applied).</summary>
+    public void DrawPending(DrawList list, in WorldView view, Shaders shaders, StrokeBatch strokes)
+    {
+        if (_pending.Count == 0)
+        {
+            return;
+        }
+
+        StrokeBatch.Begin(shaders);
+        var masks = list.Masks;
+        for (var i = 0; i < _pending.Count; i++)
+        {
+            if (IndexOf(list, _pending[i].Id) is var at and >= 0)
+            {
+                TrailsStroke.Emit(in masks[at], _pending[i].From, view.Pixel, strokes);
+            }
+        }
+
+        StrokeBatch.End();
+    }
+
+    /// <summary>Frees the picture.</summary>
+    public void Dispose() => Unload();
+
+    private static int IndexOf(DrawList list, int id)
+    {
+        var masks = list.Masks;
+        for (var i = 0; i < masks.Length; i++)
+        {
+            if (masks[i].Id == id && masks[i].Kind == DrawItemKind.LineMask)
+            {
+                return i;
+            }
+        }
+
+        return -1;
+    }
+
+    private void Bake(DrawList list, in WorldView view, Shaders shaders, StrokeBatch strokes, bool clear)
+    {
         Raylib.BeginTextureMode(_texture);
-        if (full)
+        if (clear)
         {
             Raylib.ClearBackground(new Color(0, 0, 0, 0));
         }
@@ -151,11 +234,40 @@ public sealed class TrailsBake : IDisposable
 
         StrokeBatch.End();
         Raylib.EndTextureMode();
-        return _texture.Texture;
     }
 
-    /// <summary>Frees the picture.</summary>
-    public void Dispose() => Unload();
+    private void AddPending(int id, int from)
+    {
+        for (var i = 0; i < _pending.Count; i++)
+        {
+            if (_pending[i].Id == id)
+            {
+                _pending[i] = (id, Math.Min(from, _pending[i].From));
+                return;
+            }
+        }
+
+        _pending.Add((id, from));
+    }
+
+    private void CountPending(DrawList list)
+    {
+        PendingPoints = 0;
+        var masks = list.Masks;
+        for (var i = 0; i < _pending.Count; i++)
+        {
+            if (IndexOf(list, _pending[i].Id) is var at and >= 0 && masks[at].Line is { } line)
+            {
+                PendingPoints += line.PositionCount - _pending[i].From;
+            }
+        }
+    }
+
+    private void ClearPending()
+    {
+        _pending.Clear();
+        PendingPoints = 0;
+    }
 
     private void Unload()
     {

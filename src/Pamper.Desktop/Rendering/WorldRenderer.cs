@@ -38,7 +38,12 @@ public sealed partial class WorldRenderer : IDisposable
     private bool _disposed;
 
     // what the batch draws with now, inside one list
-    private bool _spriteProgram;
+    private Program _program;
+    private bool _masked;
+    private bool _spriteMasksDrawn;
+    private bool _trailsBaked;
+    private bool _pendingWithSpriteMasks;
+    private Vector2 _maskUse;
     private int _maskMode;
     private bool _effectsSet;
     private uint _drawingInto;
@@ -76,6 +81,9 @@ public sealed partial class WorldRenderer : IDisposable
     /// <summary>Points of masking trails drawn into bakes in the last frame.</summary>
     public int TrailPointsBaked { get; private set; }
 
+    /// <summary>Points of masking trails painted but not baked yet, drawn with the sprite masks in the last frame.</summary>
+    public int TrailPointsPending { get; private set; }
+
     /// <summary>Lists drawn in the last frame (cameras and captures).</summary>
     public int ListsDrawn { get; private set; }
 
@@ -93,6 +101,7 @@ public sealed partial class WorldRenderer : IDisposable
         SpritesDrawn = 0;
         LinesDrawn = 0;
         TrailPointsBaked = 0;
+        TrailPointsPending = 0;
         ListsDrawn = 0;
         _particles.BeginFrame();
         _masks?.BeginFrame();
@@ -170,9 +179,9 @@ public sealed partial class WorldRenderer : IDisposable
     }
 
     /// <summary>Once a frame, after the window has drawn: lets go of pictures no longer used.</summary>
-    public void EndFrame(int gameWidth, int gameHeight)
+    public void EndFrame()
     {
-        _targets.EndFrame(gameWidth, gameHeight);
+        _targets.EndFrame();
         if (_frame % 120 != 0)
         {
             return;
@@ -212,7 +221,6 @@ public sealed partial class WorldRenderer : IDisposable
         _bakes.Clear();
         _requestBake.Dispose();
         _particles.Dispose();
-        _masks?.Dispose();
         _shaders?.Dispose();
         _targets.Dispose();
     }
@@ -243,15 +251,37 @@ public sealed partial class WorldRenderer : IDisposable
     {
         ListsDrawn++;
         var view = WorldView.Of(list, target.Texture.Width, target.Texture.Height);
-        var spriteMask = default(Texture2D);
-        var trailMask = default(Texture2D);
+
+        // every picture the list reads is drawn before its own target is begun
+        var empty = _targets.Empty(view.Width, view.Height);
+        var spriteMask = empty;
+        var trailMask = empty;
+        _spriteMasksDrawn = false;
+        _trailsBaked = false;
+        _pendingWithSpriteMasks = false;
+        _masked = false;
         if (_shaders is not null && _masks is not null && Masks.Needed(list))
         {
-            trailMask = bake.Update(list, view, _shaders, _strokes) ?? _masks.Blank;
+            _masked = true;
+            _masks.Gather(list);
+            var spriteMasks = Masks.HasSpriteMasks(list);
+            if (bake.Update(list, view, _shaders, _strokes, spriteMasks) is { } baked)
+            {
+                trailMask = baked;
+                _trailsBaked = true;
+            }
+
             TrailPointsBaked += bake.LastPoints;
-            spriteMask = _masks.DrawSpriteMasks(list, view);
+            TrailPointsPending += bake.PendingPoints;
+            if (spriteMasks)
+            {
+                spriteMask = _masks.DrawSpriteMasks(list, view, bake, _strokes);
+                _spriteMasksDrawn = true;
+                _pendingWithSpriteMasks = bake.PendingPoints > 0;
+            }
         }
 
+        PrepareLines(list, view);
         _particles.Collect(world, list);
         _drawingInto = target.Texture.Id;
         Raylib.BeginTextureMode(target);
@@ -266,7 +296,7 @@ public sealed partial class WorldRenderer : IDisposable
         {
             if (_particles.Pending)
             {
-                UseDefault();
+                UseProgram(Program.Plain);
                 _particles.DrawBefore(in item, view);
             }
 
@@ -276,12 +306,12 @@ public sealed partial class WorldRenderer : IDisposable
                     DrawSprite(in item, view);
                     break;
                 case DrawItemKind.Line:
-                    DrawLine(in item, view, target);
+                    DrawLine(in item, view);
                     break;
             }
         }
 
-        UseDefault();
+        UseProgram(Program.Plain);
         _particles.DrawRest(view);
         EndItems();
         Raylib.EndTextureMode();
@@ -292,12 +322,13 @@ public sealed partial class WorldRenderer : IDisposable
     {
         view.Apply();
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        _spriteProgram = false;
+        _program = Program.Plain;
+        _channel = -1;
         _maskMode = -1;
         _effectsSet = true;
         if (_shaders is not null)
         {
-            Raylib.SetShaderValue(_shaders.Sprite, _shaders.TargetSize, new Vector2(view.Width, view.Height), ShaderUniformDataType.Vec2);
+            _maskUse = new Vector2(-1f, -1f);
             Rlgl.ActiveTextureSlot(Shaders.SpriteMaskUnit);
             Rlgl.EnableTexture(spriteMask.Id);
             Rlgl.ActiveTextureSlot(Shaders.TrailMaskUnit);
@@ -308,7 +339,7 @@ public sealed partial class WorldRenderer : IDisposable
 
     private void EndItems()
     {
-        UseDefault();
+        UseProgram(Program.Plain);
         Rlgl.DrawRenderBatchActive();
         if (_shaders is not null)
         {
@@ -322,13 +353,24 @@ public sealed partial class WorldRenderer : IDisposable
         Raylib.EndBlendMode();
     }
 
-    private void UseDefault()
+    // The batch's program: switching flushes what was batched under the one before.
+    private void UseProgram(Program program)
     {
-        if (_spriteProgram)
+        if (program == _program)
+        {
+            return;
+        }
+
+        if (program == Program.Plain)
         {
             Raylib.EndShaderMode();
-            _spriteProgram = false;
         }
+        else
+        {
+            Raylib.BeginShaderMode(program == Program.Sprite ? _shaders!.Sprite : _shaders!.Coverage);
+        }
+
+        _program = program;
     }
 
     private void ReadBack(ReadPixelsRequest read)
@@ -364,5 +406,12 @@ public sealed partial class WorldRenderer : IDisposable
         {
             Raylib.UnloadImage(image);
         }
+    }
+
+    private enum Program
+    {
+        Plain,
+        Sprite,
+        Coverage,
     }
 }

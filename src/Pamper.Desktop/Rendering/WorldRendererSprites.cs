@@ -4,7 +4,7 @@ using Raylib_cs;
 
 namespace Pamper.Desktop;
 
-/// <summary>Sprites and lines of one list.</summary>
+/// <summary>Sprites of one list.</summary>
 public sealed partial class WorldRenderer
 {
     /// <summary>Bands a wobbling sprite is cut into, so the sway bends it smoothly.</summary>
@@ -18,12 +18,27 @@ public sealed partial class WorldRenderer
             return;
         }
 
-        var masked = item.MaskInteraction != SpriteMaskInteraction.None;
-        var effects = item.Effects.Any;
-        if (_shaders is null && masked && item.MaskInteraction == SpriteMaskInteraction.VisibleInsideMask)
+        var interaction = item.MaskInteraction;
+        var use = Vector2.Zero;
+        if (interaction != SpriteMaskInteraction.None && _masked)
         {
-            // no mask without the shaders: a sprite shown only inside it shows nowhere
-            return;
+            // only the pictures whose writers come near the sprite are read (painted strokes
+            // not baked yet are in the sprite masks' picture)
+            _masks!.Reach(Reach(in item), out var nearSprites, out var nearLines);
+            use = new Vector2(
+                _spriteMasksDrawn && (nearSprites || (nearLines && _pendingWithSpriteMasks)) ? 1f : 0f,
+                _trailsBaked && nearLines ? 1f : 0f);
+        }
+
+        if (interaction != SpriteMaskInteraction.None && use == Vector2.Zero)
+        {
+            // clear of every mask writer (or no mask at all): shown whole outside, hidden inside
+            if (interaction == SpriteMaskInteraction.VisibleInsideMask)
+            {
+                return;
+            }
+
+            interaction = SpriteMaskInteraction.None;
         }
 
         // a capture showing its own picture would read what it writes
@@ -33,18 +48,19 @@ public sealed partial class WorldRenderer
         }
 
         var tint = PixelConversion.Premultiplied(item.Color);
-        if (_shaders is null || (!masked && !effects))
+        var effects = item.Effects.Any && _shaders is not null;
+        if (interaction == SpriteMaskInteraction.None && !effects)
         {
-            UseDefault();
+            UseProgram(Program.Plain);
             WorldQuads.Sprite(texture.Id, item.Quad, item.Uv, topFirst, tint);
             SpritesDrawn++;
             return;
         }
 
-        UseSpriteProgram(_shaders, masked ? (int)item.MaskInteraction : 0, effects);
+        UseSpriteProgram(_shaders!, (int)interaction, use, effects);
         if (effects)
         {
-            SetEffects(_shaders, in item, topFirst);
+            SetEffects(_shaders!, in item, topFirst);
         }
 
         var rows = item.Effects.WobbleEnabled ? WobbleRows : 1;
@@ -52,16 +68,20 @@ public sealed partial class WorldRenderer
         SpritesDrawn++;
     }
 
+    // Where a sprite may draw: its quad, and as far again as it sways.
+    private static RectangleF Reach(in DrawItem item) =>
+        item.Effects.WobbleEnabled ? item.Bounds.Expanded(MathF.Abs(item.Effects.WobbleAmplitude)) : item.Bounds;
+
     // The sprite program with a mask interaction, flushing what was batched under other settings.
-    private void UseSpriteProgram(Shaders shaders, int maskMode, bool effects)
+    private void UseSpriteProgram(Shaders shaders, int maskMode, Vector2 use, bool effects)
     {
-        if (!_spriteProgram)
+        UseProgram(Program.Sprite);
+        if (maskMode == 0)
         {
-            Raylib.BeginShaderMode(shaders.Sprite);
-            _spriteProgram = true;
+            use = _maskUse;
         }
 
-        if (maskMode == _maskMode && !effects && !_effectsSet)
+        if (maskMode == _maskMode && use == _maskUse && !effects && !_effectsSet)
         {
             return;
         }
@@ -71,6 +91,12 @@ public sealed partial class WorldRenderer
         {
             Raylib.SetShaderValue(shaders.Sprite, shaders.MaskMode, maskMode, ShaderUniformDataType.Int);
             _maskMode = maskMode;
+        }
+
+        if (use != _maskUse)
+        {
+            Raylib.SetShaderValue(shaders.Sprite, shaders.MaskUse, use, ShaderUniformDataType.Vec2);
+            _maskUse = use;
         }
 
         if (!effects && _effectsSet)
@@ -122,46 +148,5 @@ public sealed partial class WorldRenderer
         }
 
         Raylib.SetShaderValue(shaders.Sprite, shaders.ShineBand, band, ShaderUniformDataType.Vec4);
-    }
-
-    // A drawn line: its coverage into a scratch picture over its box, then that picture tinted
-    // by its colour over the target, so where the pieces overlap the stroke is not darker.
-    private void DrawLine(in DrawItem item, in WorldView view, RenderTexture2D target)
-    {
-        if (_shaders is null || item.Line is null || item.Line.PositionCount < 2 || !(item.Color.A > 0f))
-        {
-            return;
-        }
-
-        if (!view.PixelBox(item.Bounds.Expanded(view.Pixel * 2f), out var x, out var y, out var w, out var h))
-        {
-            return;
-        }
-
-        UseDefault();
-        var scratch = _targets.Scratch(view.Width, view.Height, 1);
-        Raylib.EndTextureMode();
-
-        Raylib.BeginTextureMode(scratch);
-        Rlgl.EnableScissorTest();
-        Rlgl.Scissor(x, y, w, h);
-        Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
-        view.Apply();
-        StrokeBatch.Begin(_shaders);
-        TrailsStroke.Emit(in item, 0, view.Pixel, _strokes);
-        StrokeBatch.End();
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableScissorTest();
-        Raylib.EndTextureMode();
-
-        Raylib.BeginTextureMode(target);
-        view.Apply();
-        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        var px = (view.Right - view.Left) / view.Width;
-        var py = (view.Top - view.Bottom) / view.Height;
-        var world = new RectangleF(view.Left + (x * px), view.Bottom + (y * py), w * px, h * py);
-        var uv = new RectangleF(x / (float)view.Width, y / (float)view.Height, w / (float)view.Width, h / (float)view.Height);
-        WorldQuads.Rectangle(scratch.Texture.Id, world, uv, PixelConversion.Premultiplied(item.Color));
-        LinesDrawn++;
     }
 }

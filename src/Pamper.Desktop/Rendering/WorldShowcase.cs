@@ -51,11 +51,11 @@ public static class WorldShowcase
     /// <summary>Where the middle towel sits.</summary>
     public static readonly Vector2 TowelsAt = new(0f, -3.55f);
 
-    /// <summary>Where the captured picture, straight from its target, sits.</summary>
-    public static readonly Vector2 PhotoAt = new(-1.9f, -1.0f);
+    /// <summary>Where the captured picture, straight from its target, sits (it and the copy lie whole pixels apart on a 540-pixel-wide screen, so they are sampled alike).</summary>
+    public static readonly Vector2 PhotoAt = new(-1.875f, -1.0f);
 
     /// <summary>Where the copy read back from the capture sits.</summary>
-    public static readonly Vector2 CopyAt = new(1.9f, -1.0f);
+    public static readonly Vector2 CopyAt = new(1.875f, -1.0f);
 
     /// <summary>The object layer of the pictures, which the capture camera does not see.</summary>
     public const int PhotoLayer = 5;

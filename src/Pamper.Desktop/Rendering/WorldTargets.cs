@@ -14,9 +14,20 @@ namespace Pamper.Desktop;
 /// </summary>
 public sealed class WorldTargets : IDisposable
 {
+    /// <summary>The scratch use of the sprite mask picture.</summary>
+    public const int SpriteMaskUse = 0;
+
+    /// <summary>The scratch use of the first picture of line coverage (the next ones follow).</summary>
+    public const int LineCoverageUse = 1;
+
+    private const int EmptyUse = -1;
+
     private readonly ConditionalWeakTable<TextureRef, Capture> _byTexture = [];
     private readonly List<Capture> _captures = [];
-    private readonly Dictionary<(int Width, int Height, int Use), RenderTexture2D> _scratch = [];
+    private const int ScratchKeptFrames = 600;
+
+    private readonly Dictionary<(int Width, int Height, int Use), Held> _scratch = [];
+    private readonly List<(int Width, int Height, int Use)> _stale = [];
     private int _frame;
     private bool _disposed;
 
@@ -64,25 +75,34 @@ public sealed class WorldTargets : IDisposable
     }
 
     /// <summary>
-    /// A scratch picture of a size for one use (0 the mask buffer, 1 a line's coverage),
-    /// made on first use; its contents are whatever the last user left.
+    /// A scratch picture of a size for one use (<see cref="SpriteMaskUse"/>,
+    /// <see cref="LineCoverageUse"/> and on), made clear on first use; after that its
+    /// contents are whatever the last user left.
     /// </summary>
     public RenderTexture2D Scratch(int width, int height, int use)
     {
         var key = (width, height, use);
-        if (!_scratch.TryGetValue(key, out var texture))
+        if (!_scratch.TryGetValue(key, out var held))
         {
-            texture = Raylib.LoadRenderTexture(width, height);
+            var texture = Raylib.LoadRenderTexture(width, height);
             Raylib.SetTextureFilter(texture.Texture, TextureFilter.Point);
             Raylib.SetTextureWrap(texture.Texture, TextureWrap.Clamp);
-            _scratch[key] = texture;
+            Raylib.BeginTextureMode(texture);
+            Raylib.ClearBackground(new Color(0, 0, 0, 0));
+            Raylib.EndTextureMode();
+            held = new Held(texture);
+            _scratch[key] = held;
         }
 
-        return texture;
+        held.LastUsed = _frame;
+        return held.Texture;
     }
 
-    /// <summary>Once a frame: frees the pictures of captures whose texture the game no longer holds, and scratch of sizes no longer drawn.</summary>
-    public void EndFrame(int gameWidth, int gameHeight)
+    /// <summary>A clear picture of a size that nothing draws into: bound where a mask picture holds nothing.</summary>
+    public Texture2D Empty(int width, int height) => Scratch(width, height, EmptyUse).Texture;
+
+    /// <summary>Once a frame: frees the pictures of captures whose texture the game no longer holds, and scratch not used for a while (a resized window leaves the old sizes).</summary>
+    public void EndFrame()
     {
         if (++_frame % 120 != 0)
         {
@@ -98,27 +118,21 @@ public sealed class WorldTargets : IDisposable
             }
         }
 
-        // a resized window leaves scratch of the old size behind
-        if (_scratch.Count > 6)
+        foreach (var (key, held) in _scratch)
         {
-            List<(int, int, int)>? stale = null;
-            foreach (var key in _scratch.Keys)
+            if (_frame - held.LastUsed > ScratchKeptFrames)
             {
-                if (key.Width != gameWidth || key.Height != gameHeight)
-                {
-                    (stale ??= []).Add(key);
-                }
-            }
-
-            if (stale is not null)
-            {
-                foreach (var key in stale)
-                {
-                    Raylib.UnloadRenderTexture(_scratch[key]);
-                    _scratch.Remove(key);
-                }
+                _stale.Add(key);
             }
         }
+
+        foreach (var key in _stale)
+        {
+            Raylib.UnloadRenderTexture(_scratch[key].Texture);
+            _scratch.Remove(key);
+        }
+
+        _stale.Clear();
     }
 
     /// <summary>Frees every picture.</summary>
@@ -135,9 +149,9 @@ public sealed class WorldTargets : IDisposable
             Raylib.UnloadRenderTexture(capture.Texture);
         }
 
-        foreach (var texture in _scratch.Values)
+        foreach (var held in _scratch.Values)
         {
-            Raylib.UnloadRenderTexture(texture);
+            Raylib.UnloadRenderTexture(held.Texture);
         }
 
         _captures.Clear();
@@ -149,5 +163,12 @@ public sealed class WorldTargets : IDisposable
         public WeakReference<TextureRef> Owner { get; } = owner;
 
         public RenderTexture2D Texture { get; set; } = texture;
+    }
+
+    private sealed class Held(RenderTexture2D texture)
+    {
+        public RenderTexture2D Texture { get; } = texture;
+
+        public int LastUsed { get; set; }
     }
 }
