@@ -1,0 +1,348 @@
+using System.Reflection;
+
+namespace Pamper.Content.Tests.Art;
+
+/// <summary>
+/// Checks on the girl's layers and tools: that the layers stack in one frame and land where
+/// they belong on her face, that states of one thing keep one silhouette, and that every tool's
+/// tip lies on the tool.
+/// </summary>
+public sealed class GirlArtTests
+{
+    // the layers are compared at a quarter of their size: 270 x 480
+    private const float Scale = 0.25f;
+
+    private static readonly ArtLibrary Library = new();
+
+    private static readonly Dictionary<(string, float), RasterImage> Rendered = [];
+
+    public static TheoryData<string> Layers() => [.. Library.Ids("girl")];
+
+    [Theory]
+    [MemberData(nameof(Layers))]
+    public void Every_layer_of_the_girl_is_drawn_in_the_shared_frame(string id)
+    {
+        var t = Library.Texture(id);
+        Assert.True((t.Width, t.Height) == (1080, 1920), $"{id} is {t.Width} x {t.Height}, not the girl's 1080 x 1920 frame");
+    }
+
+    [Fact]
+    public void Every_girl_file_has_a_name_and_every_name_a_file()
+    {
+        var named = new[] { typeof(ArtIds.Girl), typeof(ArtIds.GirlTools) }
+            .SelectMany(t => t.GetFields(BindingFlags.Public | BindingFlags.Static))
+            .Select(f => (string)f.GetRawConstantValue()!)
+            .Order(StringComparer.Ordinal)
+            .ToList();
+        var files = Library.Ids("girl").Concat(Library.Ids("girl-tools")).Order(StringComparer.Ordinal).ToList();
+        Assert.Equal(files, named);
+    }
+
+    public static TheoryData<string[]> ToolPieces() =>
+    [
+        ["girl-tools/foundation-bottle-upright", "girl-tools/foundation-bottle-tilted", "girl-tools/foundation-pump", "girl-tools/foundation-cap"],
+        ["girl-tools/blender-clean", "girl-tools/blender-foundation"],
+        ["girl-tools/contour-brush-clean", "girl-tools/contour-brush-loaded"],
+        ["girl-tools/blush-brush-clean", "girl-tools/blush-brush-pink", "girl-tools/blush-brush-peach", "girl-tools/blush-brush-berry"],
+        ["girl-tools/blush-compact", "girl-tools/blush-pan-pink", "girl-tools/blush-pan-peach", "girl-tools/blush-pan-berry"],
+        ["girl-tools/eyeshadow-palette", "girl-tools/eyeshadow-pan-pink", "girl-tools/eyeshadow-pan-peach", "girl-tools/eyeshadow-pan-lavender", "girl-tools/eyeshadow-pan-teal", "girl-tools/eyeshadow-pan-gold"],
+        ["girl-tools/eyeshadow-applicator-clean", "girl-tools/eyeshadow-applicator-pink", "girl-tools/eyeshadow-applicator-peach", "girl-tools/eyeshadow-applicator-lavender", "girl-tools/eyeshadow-applicator-teal", "girl-tools/eyeshadow-applicator-gold"],
+        ["girl-tools/mascara-wand", "girl-tools/mascara-tube"],
+        ["girl-tools/lipstick-case", "girl-tools/lipstick-cap", "girl-tools/lipstick-bullet-rose", "girl-tools/lipstick-bullet-coral", "girl-tools/lipstick-bullet-berry", "girl-tools/lipstick-bullet-nude", "girl-tools/lipstick-bullet-red"],
+        ["girl-tools/mask-brush-clean", "girl-tools/mask-brush-loaded"],
+        ["girl-tools/skin-sponge-clean", "girl-tools/skin-sponge-dirty"],
+        ["girl-tools/remedy-bowl", "girl-tools/remedy-rose-water", "girl-tools/remedy-honey", "girl-tools/remedy-aloe", "girl-tools/remedy-mix-1", "girl-tools/remedy-mix-2", "girl-tools/remedy-mix-3", "girl-tools/remedy-mix-4", "girl-tools/remedy-mix-5", "girl-tools/remedy-mix-6"],
+        ["girl-tools/rose-water-bottle-full", "girl-tools/rose-water-bottle-empty"],
+        ["girl-tools/honey-jar-full", "girl-tools/honey-jar-empty"],
+        ["girl-tools/aloe-bowl", "girl-tools/aloe-gel"],
+        ["girl-tools/swatch-frame", .. Library.Ids("girl-tools").Where(id => id.StartsWith("girl-tools/swatch-", StringComparison.Ordinal))],
+    ];
+
+    [Theory]
+    [MemberData(nameof(ToolPieces))]
+    public void The_pieces_and_states_of_one_tool_share_its_frame(string[] ids)
+    {
+        var first = Library.Texture(ids[0]);
+        foreach (var id in ids)
+        {
+            var t = Library.Texture(id);
+            Assert.True((t.Width, t.Height) == (first.Width, first.Height), $"{id} is {t.Width} x {t.Height} but {ids[0]} is {first.Width} x {first.Height}");
+        }
+    }
+
+    public static TheoryData<string, string> SameSilhouette() => new()
+    {
+        { "girl/skin-clean", "girl/skin-dull" },
+        { "girl/skin-clean", "girl/foundation" },
+        { "girl/mask-wet", "girl/mask-set" },
+        { "girl/lips-natural", "girl/lips-rose" },
+        { "girl/lips-natural", "girl/lips-coral" },
+        { "girl/lips-natural", "girl/lips-berry" },
+        { "girl/lips-natural", "girl/lips-nude" },
+        { "girl/lips-natural", "girl/lips-red" },
+        { "girl/brows-defined-brown", "girl/brows-defined-taupe" },
+        { "girl/brows-defined-brown", "girl/brows-defined-dark" },
+        { "girl/eyes-closed", "girl/eyes-closed-dull" },
+        { "girl-tools/foundation-bottle-upright", "girl-tools/foundation-bottle-tilted" },
+        { "girl-tools/blender-clean", "girl-tools/blender-foundation" },
+        { "girl-tools/contour-brush-clean", "girl-tools/contour-brush-loaded" },
+        { "girl-tools/blush-brush-clean", "girl-tools/blush-brush-pink" },
+        { "girl-tools/blush-brush-clean", "girl-tools/blush-brush-peach" },
+        { "girl-tools/blush-brush-clean", "girl-tools/blush-brush-berry" },
+        { "girl-tools/eyeshadow-applicator-clean", "girl-tools/eyeshadow-applicator-teal" },
+        { "girl-tools/eyeshadow-applicator-clean", "girl-tools/eyeshadow-applicator-gold" },
+        { "girl-tools/mask-brush-clean", "girl-tools/mask-brush-loaded" },
+        { "girl-tools/skin-sponge-clean", "girl-tools/skin-sponge-dirty" },
+        { "girl-tools/rose-water-bottle-full", "girl-tools/rose-water-bottle-empty" },
+        { "girl-tools/honey-jar-full", "girl-tools/honey-jar-empty" },
+    };
+
+    [Theory]
+    [MemberData(nameof(SameSilhouette))]
+    public void Two_states_of_one_thing_have_one_silhouette(string a, string b)
+    {
+        var (x, y) = (Render(a), Render(b));
+        foreach (var (px, py) in Solid(x).Where(p => y.At(p.X, p.Y).A < 8).Concat(Solid(y).Where(p => x.At(p.X, p.Y).A < 8)).Take(1))
+        {
+            Assert.Fail($"{a} and {b} differ in outline at ({px / Scale}, {py / Scale}): one is solid there and the other clear");
+        }
+    }
+
+    public static TheoryData<string> OnTheFace() =>
+    [
+        .. Library.Ids("girl").Where(id =>
+            id.StartsWith("girl/blush-", StringComparison.Ordinal) || id.StartsWith("girl/eyeshadow-", StringComparison.Ordinal) ||
+            id.StartsWith("girl/lips-", StringComparison.Ordinal) || id.StartsWith("girl/brows-", StringComparison.Ordinal) ||
+            id.StartsWith("girl/foundation", StringComparison.Ordinal) || id.StartsWith("girl/eyes-", StringComparison.Ordinal) ||
+            id.StartsWith("girl/mask-", StringComparison.Ordinal) || id is "girl/contour" or "girl/nose" or "girl/skin-dull"),
+    ];
+
+    [Theory]
+    [MemberData(nameof(OnTheFace))]
+    public void Makeup_and_features_lie_on_the_face(string id)
+    {
+        var face = Render(ArtIds.Girl.SkinClean);
+        var layer = Render(id);
+        foreach (var (x, y) in Solid(layer, 96).Where(p => face.At(p.X, p.Y).A == 0).Take(1))
+        {
+            Assert.Fail($"{id} shows off the face at ({x / Scale}, {y / Scale})");
+        }
+    }
+
+    [Theory]
+    [InlineData("girl/eyes-closed")]
+    [InlineData("girl/eyes-closed-dull")]
+    public void The_closed_lids_hide_the_open_eyes_entirely(string lids)
+    {
+        var open = Render(ArtIds.Girl.EyesOpen);
+        var closed = Render(lids);
+        foreach (var (x, y) in Solid(open, 1).Where(p => closed.At(p.X, p.Y).A < 250).Take(1))
+        {
+            Assert.Fail($"the open eye shows through {lids} at ({x / Scale}, {y / Scale})");
+        }
+    }
+
+    [Theory]
+    [InlineData("girl/lashes-natural-open")]
+    [InlineData("girl/lashes-long-open")]
+    [InlineData("girl/lashes-dramatic-open")]
+    public void Open_lashes_grow_from_the_open_lids(string lashes)
+    {
+        // every lash touches the lid line: each lash pixel is near the open eye
+        var eyes = Render(ArtIds.Girl.EyesOpen);
+        var layer = Render(lashes);
+        foreach (var (x, y) in Solid(layer, 64).Where(p => !Near(eyes, p.X, p.Y, (int)(80 * Scale))).Take(1))
+        {
+            Assert.Fail($"{lashes} has a lash far from the eyes at ({x / Scale}, {y / Scale})");
+        }
+
+        Assert.True(Solid(layer, 64).Any(), $"{lashes} draws no lashes");
+    }
+
+    [Theory]
+    [InlineData("girl/lashes-natural-closed")]
+    [InlineData("girl/lashes-long-closed")]
+    [InlineData("girl/lashes-dramatic-closed")]
+    public void Closed_lashes_hang_from_the_closed_lids(string lashes)
+    {
+        var lids = Render(ArtIds.Girl.EyesClosed);
+        var layer = Render(lashes);
+        foreach (var (x, y) in Solid(layer, 64).Where(p => !Near(lids, p.X, p.Y, (int)(80 * Scale))).Take(1))
+        {
+            Assert.Fail($"{lashes} has a lash far from the closed lids at ({x / Scale}, {y / Scale})");
+        }
+    }
+
+    [Theory]
+    [InlineData("girl/eyeshadow-pink")]
+    [InlineData("girl/eyeshadow-peach")]
+    [InlineData("girl/eyeshadow-lavender")]
+    [InlineData("girl/eyeshadow-teal")]
+    [InlineData("girl/eyeshadow-gold")]
+    public void Eyeshadow_covers_the_closed_lids_and_shows_above_the_open_eyes(string shadow)
+    {
+        var layer = Render(shadow);
+        var mask = Render(ArtIds.Girl.EyeshadowMask);
+        var lids = Render(ArtIds.Girl.EyesClosed);
+
+        // on closed eyes: colour over the middle of each lid
+        foreach (var (cx, cy) in new[] { (378, 790), (702, 790) })
+        {
+            var (x, y) = ((int)(cx * Scale), (int)(cy * Scale));
+            Assert.True(lids.At(x, y).A == 255, $"no closed lid at ({cx}, {cy})");
+            Assert.True(layer.At(x, y).A > 100, $"{shadow} is faint on the closed lid at ({cx}, {cy})");
+        }
+
+        // on open eyes: the part inside the mask still shows, over each eye
+        foreach (var half in new[] { 0, 1 })
+        {
+            var shows = Solid(layer, 100).Any(p => (p.X >= layer.Width / 2) == (half == 1) && mask.At(p.X, p.Y).A > 0);
+            Assert.True(shows, $"{shadow} shows nowhere above the {(half == 0 ? "left" : "right")} open eye");
+        }
+    }
+
+    [Theory]
+    [InlineData(384, 806)]
+    [InlineData(696, 806)]
+    [InlineData(384, 760)]
+    [InlineData(696, 760)]
+    [InlineData(310, 820)]
+    [InlineData(450, 820)]
+    [InlineData(630, 820)]
+    [InlineData(770, 820)]
+    public void The_eyeshadow_mask_keeps_off_the_open_eyes(int x, int y)
+    {
+        // irises (centre and top, under the lid) and the whites either side
+        var (px, py) = ((int)(x * Scale), (int)(y * Scale));
+        Assert.True(Render(ArtIds.Girl.EyesOpen).At(px, py).A == 255, $"({x}, {y}) is not on the open eye");
+        Assert.True(Render(ArtIds.Girl.EyeshadowMask).At(px, py).A == 0, $"the eyeshadow mask covers the open eye at ({x}, {y})");
+    }
+
+    [Theory]
+    [InlineData("girl/mask-wet")]
+    [InlineData("girl/mask-set")]
+    public void The_face_pack_leaves_the_eyes_brows_and_lips_clear(string pack)
+    {
+        // (the pack lies under the eyes, lashes, brows and lips; the rings keep it from running under them,
+        // though the longest dramatic lashes reach past the pack's edge)
+        var layer = Render(pack);
+        foreach (var feature in new[] { "girl/eyes-open", "girl/eyes-closed", "girl/lashes-long-open", "girl/lashes-dramatic-closed", "girl/brows-defined-brown", "girl/brows-natural", "girl/lips-natural" })
+        {
+            var f = Render(feature);
+            foreach (var (x, y) in Solid(f, 96).Where(p => layer.At(p.X, p.Y).A > 0).Take(1))
+            {
+                Assert.Fail($"{pack} covers {feature} at ({x / Scale}, {y / Scale})");
+            }
+        }
+    }
+
+    [Fact]
+    public void The_front_hair_leaves_the_brows_and_eyes_clear()
+    {
+        var hair = Render(ArtIds.Girl.HairFront);
+        foreach (var feature in new[] { "girl/eyes-open", "girl/brows-natural", "girl/brows-defined-brown", "girl/eyeshadow-pink", "girl/foundation-dot-up" })
+        {
+            var f = Render(feature);
+            foreach (var (x, y) in Solid(f, 96).Where(p => hair.At(p.X, p.Y).A > 96).Take(1))
+            {
+                Assert.Fail($"the front hair covers {feature} at ({x / Scale}, {y / Scale})");
+            }
+        }
+    }
+
+    [Fact]
+    public void Foundation_covers_its_dots_once_blended()
+    {
+        var foundation = Render(ArtIds.Girl.Foundation);
+        foreach (var dot in new[] { ArtIds.Girl.FoundationDotLeft, ArtIds.Girl.FoundationDotRight, ArtIds.Girl.FoundationDotUp })
+        {
+            var d = Render(dot);
+            Assert.True(Solid(d, 96).Any(), $"{dot} draws no dots");
+            foreach (var (x, y) in Solid(d, 1).Where(p => foundation.At(p.X, p.Y).A < 255).Take(1))
+            {
+                Assert.Fail($"{dot} would show past the blended foundation at ({x / Scale}, {y / Scale})");
+            }
+        }
+    }
+
+    public static TheoryData<string, int, int> Tips() => new()
+    {
+        { "girl-tools/foundation-bottle-upright", 130, 350 },
+        { "girl-tools/foundation-pump", 30, 78 },
+        { "girl-tools/blender-clean", 110, 56 },
+        { "girl-tools/blender-foundation", 110, 56 },
+        { "girl-tools/contour-brush-loaded", 86, 50 },
+        { "girl-tools/contour-kit", 170, 160 },
+        { "girl-tools/blush-brush-pink", 90, 70 },
+        { "girl-tools/blush-pan-pink", 140, 318 },
+        { "girl-tools/blush-pan-peach", 260, 318 },
+        { "girl-tools/blush-pan-berry", 380, 318 },
+        { "girl-tools/eyeshadow-pan-teal", 170, 190 },
+        { "girl-tools/eyeshadow-applicator-teal", 60, 60 },
+        { "girl-tools/brow-pencil", 50, 40 },
+        { "girl-tools/mascara-wand", 70, 446 },
+        { "girl-tools/mascara-wand", 70, 110 },
+        { "girl-tools/lipstick-bullet-red", 78, 96 },
+        { "girl-tools/lipstick-case", 80, 380 },
+        { "girl-tools/lip-balm", 70, 62 },
+        { "girl-tools/skin-sponge-clean", 150, 112 },
+        { "girl-tools/mask-brush-loaded", 85, 40 },
+        { "girl-tools/rose-water-bottle-full", 110, 52 },
+        { "girl-tools/honey-jar-full", 226, 150 },
+        { "girl-tools/aloe-bowl", 268, 140 },
+        { "girl-tools/mixing-spoon", 60, 84 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Tips))]
+    public void Tips_and_grab_points_lie_on_the_tool(string id, int x, int y)
+    {
+        var image = Render(id, 1f);
+        Assert.True(image.At(x, y).A > 200, $"({x}, {y}) is not on {id}");
+    }
+
+    private static RasterImage Render(string id, float scale = Scale)
+    {
+        lock (Rendered)
+        {
+            if (!Rendered.TryGetValue((id, scale), out var image))
+            {
+                image = ArtRasterizer.Render(File.ReadAllBytes(Library.PathOf(id)), scale, id);
+                Rendered[(id, scale)] = image;
+            }
+
+            return image;
+        }
+    }
+
+    private static IEnumerable<(int X, int Y)> Solid(RasterImage image, int alpha = 128)
+    {
+        for (var y = 0; y < image.Height; y++)
+        {
+            for (var x = 0; x < image.Width; x++)
+            {
+                if (image.At(x, y).A >= alpha)
+                {
+                    yield return (x, y);
+                }
+            }
+        }
+    }
+
+    private static bool Near(RasterImage image, int x, int y, int radius)
+    {
+        for (var dy = -radius; dy <= radius; dy++)
+        {
+            for (var dx = -radius; dx <= radius; dx++)
+            {
+                var (px, py) = (x + dx, y + dy);
+                if (px >= 0 && py >= 0 && px < image.Width && py < image.Height && image.At(px, py).A > 128)
+                {
+                    return true;
+                }
+            }
+        }
+
+        return false;
+    }
+}
