@@ -9,5 +9,6 @@ public static class GameScenes
     public static void Register(World world)
     {
         // The scenes join here as their sets land, in build order.
+        GirlScene.Register(world);
     }
 }
