@@ -25,7 +25,11 @@ internal static class Program
         var preferences = Preferences.OpenDataFolder(options.DataDir, log);
         var folder = preferences.FilePath is { } file ? Path.GetDirectoryName(file) : null;
         var world = new World(preferences, options.Seed, log);
-        world.Services.Get<WebPages>().UseSystemOpener();
+        if (!options.Headless && options.Monkey is null && !options.Autoplay && options.Screenshot is null)
+        {
+            // Only a player opens web pages; test and tool runs record them instead.
+            world.Services.Get<WebPages>().UseSystemOpener();
+        }
         var session = new GameSession(options, world, GameScenes.Register);
         return options.Headless ? HeadlessRunner.Run(session) : WindowRunner.Run(session, folder);
     }

@@ -8,7 +8,8 @@ public static class GameScenes
     /// <summary>Registers every scene of the game with a world.</summary>
     public static void Register(World world)
     {
-        // The scenes join here as their sets land, in build order.
+        // The splash first, then the menu and the loading screen; the level scenes follow as their sets land.
+        ShellScenes.Register(world);
         GirlScene.Register(world);
     }
 }

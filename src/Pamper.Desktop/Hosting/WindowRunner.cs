@@ -56,6 +56,10 @@ public static class WindowRunner
         var fonts = FontLibrary.Load(world.Log);
         world.Services.Get<UIEventSystem>().TextMeasurer = fonts.Measurer;
         var ui = new UiRenderer(textures, fonts);
+
+        // --- world drawing: the world's cameras and the capture commands are drawn here, not by the engine's fallback ---
+        var worldRenderer = new WorldRenderer(textures, world.Log);
+        world.Services.Get<DrawSystem>().ProgramFulfilsCommands = true;
         var gameArea = new GameAreaTarget();
         var shot = screenshotPath is null ? null : new ScreenshotTrigger(session.Options.ScreenshotAt);
 
@@ -69,7 +73,7 @@ public static class WindowRunner
         var pointer = new PointerEmulation();
         if (!session.OpenFirstScene())
         {
-            ShutDownDesktop(audio, gameArea, fonts, textures);
+            ShutDownDesktop(audio, gameArea, fonts, textures, worldRenderer);
             Raylib.CloseWindow();
             return 2;
         }
@@ -87,8 +91,10 @@ public static class WindowRunner
 
             // --- desktop drawing: the world, then the UI over it, into the game area; then the window ---
             gameArea.Ensure(box.Width, box.Height);
-            gameArea.Begin(Camera.Main?.Background ?? Pamper.Engine.Color.Black);
-            // WorldRenderer.Draw(world, textures, DrawSpace.OfTexture(box));   // the lead's world drawing goes here
+
+            // --- world drawing: every camera into its target (clearing the game area), then the captures ---
+            worldRenderer.Draw(world, gameArea.Texture);
+            Raylib.BeginTextureMode(gameArea.Texture);
             ui.Draw(world, DrawSpace.OfTexture(box));
             gameArea.End();
 
@@ -109,6 +115,7 @@ public static class WindowRunner
             Raylib.EndDrawing();
             textures.EndFrame();
             fonts.EndFrame();
+            worldRenderer.EndFrame(box.Width, box.Height);
 
             if (session.ShouldStop)
             {
@@ -124,15 +131,16 @@ public static class WindowRunner
 
         settings.Save(dataFolder);
         world.Quit();
-        ShutDownDesktop(audio, gameArea, fonts, textures);
+        ShutDownDesktop(audio, gameArea, fonts, textures, worldRenderer);
         Raylib.CloseWindow();
         return session.ExitCode(exitCode);
     }
 
     // --- desktop drawing and sound: everything on the GPU and the sound device goes before the window ---
-    private static void ShutDownDesktop(AudioDevice? audio, GameAreaTarget gameArea, FontLibrary fonts, TextureCache textures)
+    private static void ShutDownDesktop(AudioDevice? audio, GameAreaTarget gameArea, FontLibrary fonts, TextureCache textures, WorldRenderer worldRenderer)
     {
         audio?.Dispose();
+        worldRenderer.Dispose();
         gameArea.Dispose();
         fonts.Dispose();
         textures.Dispose();

@@ -173,8 +173,10 @@ public sealed class InputState
 
         if (_pendingRelease)
         {
-            // the second half of a quick click, where it was pressed
+            // the second half of a quick click, where it was pressed (a producer that reports
+            // the real pointer every frame has moved the raw position away from it meanwhile)
             _pendingRelease = false;
+            position = _previousPosition;
             _held = _rawPressed;
             PointerDown = false;
             PointerUp = !_held;

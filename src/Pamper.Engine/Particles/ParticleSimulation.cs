@@ -14,6 +14,15 @@ public sealed class ParticleSimulation : IWorldService
     /// <summary>The number of enabled effects.</summary>
     public int Count => _effects.Count;
 
+    /// <summary>
+    /// Places in the list of enabled effects, gaps included: the drawing program walks
+    /// <see cref="EffectAt"/> from 0 to this and skips nulls.
+    /// </summary>
+    public int EffectSpan => _effects.Span;
+
+    /// <summary>The enabled effect at a place (in the order they were enabled), or null for a gap.</summary>
+    public ParticleEffect? EffectAt(int index) => (uint)index < (uint)_effects.Span ? _effects[index] : null;
+
     /// <inheritdoc />
     public void Attach(World world)
     {

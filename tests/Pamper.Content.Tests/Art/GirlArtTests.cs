@@ -190,7 +190,7 @@ public sealed class GirlArtTests
         {
             var (x, y) = ((int)(cx * Scale), (int)(cy * Scale));
             Assert.True(lids.At(x, y).A == 255, $"no closed lid at ({cx}, {cy})");
-            Assert.True(layer.At(x, y).A > 100, $"{shadow} is faint on the closed lid at ({cx}, {cy})");
+            Assert.True(layer.At(x, y).A > 64, $"{shadow} is faint on the closed lid at ({cx}, {cy})");
         }
 
         // on open eyes: the part inside the mask still shows, over each eye

@@ -116,6 +116,45 @@ public sealed class InputStateTests
     }
 
     [Fact]
+    public void A_click_is_released_where_it_was_pressed_while_a_window_reports_its_mouse_every_frame()
+    {
+        // The desktop window reports its own mouse before every frame; a click sent by an
+        // autoplayer must still press and release one button, not release over the mouse.
+        var (host, input, _) = Sampling();
+        var mouse = new Vector2(400, 800);
+        var clicks = 0;
+        host.Build(() =>
+        {
+            var canvas = new GameObject("canvas").AddComponent<Canvas>();
+            var go = new GameObject("button");
+            go.Transform.SetParent(canvas.Transform, false);
+            go.AddComponent<Image>().Rect.SizeDelta = new Vector2(200, 200);
+            go.AddComponent<Button>().OnClick.AddListener(() => clicks++);
+        });
+        var target = UIRect.Of(host.World.Find("canvas/button")!).ScreenCenter;
+
+        var ups = new List<Vector2>();
+        for (var frame = 0; frame < 4; frame++)
+        {
+            input.SetPointer(false, mouse);
+            if (frame == 1)
+            {
+                input.Click(target);
+            }
+
+            host.Frame();
+            if (input.PointerUp)
+            {
+                ups.Add(input.PointerPosition);
+            }
+        }
+
+        Assert.Equal([target], ups);
+        Assert.Equal(1, clicks);
+        Assert.Equal(mouse, input.PointerPosition);
+    }
+
+    [Fact]
     public void A_click_while_the_pointer_is_held_still_shows_as_a_fresh_press_after_the_release()
     {
         var (host, input, sample) = Sampling();

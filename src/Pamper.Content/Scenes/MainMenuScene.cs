@@ -1,0 +1,247 @@
+using System.Globalization;
+using System.Numerics;
+using Pamper.Engine;
+using Pamper.Game;
+
+namespace Pamper.Content;
+
+/// <summary>One level of the menu's catalogue: its scene, the name under its tile, and whether it is open from the first launch.</summary>
+/// <param name="Scene">The level's scene.</param>
+/// <param name="Title">The name shown under the tile.</param>
+/// <param name="OpenFromStart">Open before any progress (the others open as the player finishes levels).</param>
+internal sealed record CatalogueLevel(string Scene, string Title, bool OpenFromStart);
+
+/// <summary>
+/// The main menu: the room, the coin counter, the settings button, the logo, a big Play
+/// button and the button to the level panel. The level panel shows the catalogue as tiles
+/// (each one's first child its lock) with a back button; the settings panel has the sound,
+/// music and vibration switches, the privacy and rate buttons and a close button. Every
+/// button plays "btnClick" and gives the menu pulse.
+/// </summary>
+internal static class MainMenuScene
+{
+    /// <summary>The scene's name.</summary>
+    public const string Name = SceneNames.MainMenu;
+
+    /// <summary>The canvas's name.</summary>
+    public const string CanvasName = "MenuCanvas";
+
+    /// <summary>The main screen: what the settings panel hides while it is open.</summary>
+    public const string MainPath = CanvasName + "/Main";
+
+    /// <summary>The Play button.</summary>
+    public const string PlayPath = MainPath + "/Play";
+
+    /// <summary>The button that opens the level panel.</summary>
+    public const string LevelsButtonPath = MainPath + "/Levels";
+
+    /// <summary>The button that opens the settings.</summary>
+    public const string SettingsButtonPath = MainPath + "/Settings";
+
+    /// <summary>The coin counter's number.</summary>
+    public const string CoinsPath = MainPath + "/Coins/Amount";
+
+    /// <summary>The level panel (its object carries the catalogue).</summary>
+    public const string LevelPanelPath = CanvasName + "/LevelPanel";
+
+    /// <summary>The level panel's back button.</summary>
+    public const string LevelBackPath = LevelPanelPath + "/Panel/Back";
+
+    /// <summary>The settings panel.</summary>
+    public const string SettingPanelPath = CanvasName + "/SettingPanel";
+
+    /// <summary>The settings panel's backdrop, the object that holds the input lock.</summary>
+    public const string SettingBackPath = SettingPanelPath + "/Back";
+
+    /// <summary>The settings panel's switches, privacy, rate and close buttons.</summary>
+    public const string SoundPath = SettingPanelPath + "/Panel/Sound";
+
+    /// <inheritdoc cref="SoundPath"/>
+    public const string MusicPath = SettingPanelPath + "/Panel/Music";
+
+    /// <inheritdoc cref="SoundPath"/>
+    public const string VibrationPath = SettingPanelPath + "/Panel/Vibration";
+
+    /// <inheritdoc cref="SoundPath"/>
+    public const string PrivacyPath = SettingPanelPath + "/Panel/Privacy";
+
+    /// <inheritdoc cref="SoundPath"/>
+    public const string RatePath = SettingPanelPath + "/Panel/Rate";
+
+    /// <inheritdoc cref="SoundPath"/>
+    public const string ClosePath = SettingPanelPath + "/Panel/Close";
+
+    /// <summary>The catalogue, in level order; entry 3 is open from the start (random and sequential play never reach it).</summary>
+    public static readonly CatalogueLevel[] Catalogue =
+    [
+        new("FootLevel", "Foot Spa", OpenFromStart: true),
+        new("FaceLevel", "Face Care", OpenFromStart: false),
+        new("PiercingLevel", "Piercings", OpenFromStart: false),
+        new("HandLevel", "Hand Care", OpenFromStart: true),
+    ];
+
+    // The main screen, offsets from the screen's centre (the bottom 150 units are the banner's).
+    private static readonly Vector2 CoinsAt = new(-330f, 840f);
+    private static readonly Vector2 CoinAmountAt = new(32f, 0f);
+    private static readonly Vector2 CoinAmountSize = new(190f, 90f);
+    private static readonly Vector2 SettingsAt = new(430f, 840f);
+    private static readonly Vector2 LogoAt = new(0f, 470f);
+    private const float LogoScale = 1.15f;
+    private static readonly Vector2 TaglineAt = new(0f, 300f);
+    private static readonly Vector2 PlayAt = new(0f, -20f);
+    private const float PlayScale = 2f;
+    private const float PlayBreath = 1.05f;
+    private const float PlayBreathSeconds = 0.9f;
+    private static readonly Vector2 LevelsAt = new(0f, -380f);
+    private const float LevelsScale = 1.1f;
+
+    // Both panels: the cream panel in the middle, its ribbon on the top edge, its way back on the bottom edge.
+    private static readonly Vector2 PanelAt = Vector2.Zero;
+    private static readonly Vector2 PanelRibbonAt = new(0f, 500f);
+    private static readonly Vector2 PanelBottomAt = new(0f, -520f);
+    private const float PanelTitleSize = 80f;
+
+    // The level panel's grid: two columns, two rows.
+    private const float TileColumn = 175f;
+    private static readonly float[] TileRows = [190f, -190f];
+    private const float TileScale = 1.05f;
+    private static readonly Vector2 TileNumberAt = new(0f, 16f);
+    private static readonly Vector2 TileNumberSize = new(132f, 132f);
+    private static readonly Vector2 TileCaptionBelow = new(0f, -170f);
+    private static readonly Vector2 TileCaptionSize = new(320f, 64f);
+    private static readonly Vector2 LockBadgeAt = new(84f, 96f);
+    private const float LockBadgeScale = 0.8f;
+    private static readonly Vector2 SoonBadgeAt = new(62f, 104f);
+    private const float SoonBadgeScale = 0.4f;
+    private const float SoonBadgeTilt = -10f;
+    private static readonly Color TileNumberInk = Color.FromHex("#B65A76");
+
+    // The settings panel: the three switches in a row, the two pages below.
+    private static readonly float[] SwitchColumns = [-250f, 0f, 250f];
+    private const float SwitchRow = 200f;
+    private static readonly float[] PageColumns = [-150f, 150f];
+    private const float PageRow = -150f;
+    private const float CaptionDrop = 130f;
+    private static readonly Vector2 CaptionSize = new(240f, 60f);
+    private const float CaptionFont = 42f;
+
+    /// <summary>Builds the scene.</summary>
+    public static void Build(World world)
+    {
+        MenuUI.SceneCamera(world);
+        SplashScene.MenuSingletons(world);
+        SceneAudio.Registry(world, SoundBank.MusicId, ShellScenes.ClickSound);
+
+        var canvas = MenuUI.Screen(world, CanvasName);
+        var levels = canvas.GameObject.AddComponent<LevelManager>();
+        var setting = canvas.GameObject.AddComponent<Setting>();
+        MenuUI.Backdrop(canvas, "Room", ArtIds.Rooms.Menu);
+
+        var main = MenuUI.Group(canvas, "Main");
+        MainScreen(main, levels, setting);
+        var levelPanel = LevelPanel(world, canvas, levels);
+        levelPanel.GameObject.AddComponent<ScreenCover>().covered = main.GameObject;
+        levels.LevelPanel = levelPanel.GameObject;
+        SettingPanel(canvas, setting);
+        setting.MainPanel = main.GameObject;
+    }
+
+    private static void MainScreen(UIRect main, LevelManager levels, Setting setting)
+    {
+        var coins = MenuUI.Picture(main, "Coins", ArtIds.Ui.CoinCounter, CoinsAt);
+        var counter = coins.GameObject.AddComponent<CoinCounter>();
+        counter.amount = MenuUI.Label(coins, "Amount", "0", 60f, CoinAmountSize, CoinAmountAt, MenuUI.Ink);
+
+        MenuUI.RoundButton(main, "Settings", ArtIds.Ui.ButtonSettings, SettingsAt, setting.OnSettingButtonClick);
+        MenuUI.Logo(main, LogoAt, LogoScale);
+        MenuUI.Label(main, "Tagline", ShellScenes.Tagline, 46f, new Vector2(900f, 70f), TaglineAt, MenuUI.Ink);
+
+        var play = MenuUI.RoundButton(main, "Play", ArtIds.Ui.ButtonPlay, PlayAt, levels.OnClickPlayButton, PlayScale);
+        MenuUI.Breathe(play, PlayBreath, PlayBreathSeconds);
+        MenuUI.PillButton(main, "Levels", ArtIds.Ui.ButtonPillMint, "Levels", MenuUI.MintShadow, LevelsAt, levels.OnClickLevelPanel, LevelsScale);
+    }
+
+    private static UIRect LevelPanel(World world, Canvas canvas, LevelManager levels)
+    {
+        var root = MenuUI.Group(canvas, "LevelPanel");
+        MenuUI.Veil(root, "Veil", MenuUI.VeilColor);
+        var panel = MenuUI.Picture(root, "Panel", ArtIds.Ui.Panel, PanelAt);
+        panel.RaycastTarget = true;
+        MenuUI.Ribbon(panel, "Ribbon", "Levels", PanelTitleSize, PanelRibbonAt);
+
+        var catalogue = root.GameObject.AddComponent<LevelInformation>();
+        var tiles = MenuUI.Group(panel, "Tiles");
+        for (var index = 0; index < Catalogue.Length; index++)
+        {
+            var level = Catalogue[index];
+
+            // A level whose scene the game does not have yet is shown locked and never loads.
+            var inGame = world.Scenes.FindByName(level.Scene) is not null;
+            catalogue.levelInformation.Add(new LevelInfo { levelName = level.Scene, isUnlock = level.OpenFromStart && inGame });
+            var at = new Vector2(index % 2 == 0 ? -TileColumn : TileColumn, TileRows[index / 2]);
+            catalogue.unlock.Add(Tile(tiles, catalogue, index, level, inGame, at));
+        }
+
+        MenuUI.RoundButton(panel, "Back", ArtIds.Ui.ButtonBack, PanelBottomAt, levels.OnClickBackButton);
+        root.GameObject.SetActive(false);
+        return root;
+    }
+
+    /// <summary>A level tile, [0] its lock, [1] its coming-soon look, [2] its number; its name is written below it.</summary>
+    private static Button Tile(Component parent, LevelInformation catalogue, int index, CatalogueLevel level, bool inGame, Vector2 at)
+    {
+        var image = MenuUI.Picture(parent, "Level " + (index + 1).ToString(CultureInfo.InvariantCulture), ArtIds.Ui.LevelTileUnlocked, at, TileScale);
+        var button = MenuUI.Pressable(image);
+        var tile = image.GameObject.AddComponent<LevelTile>();
+        tile.catalogue = catalogue;
+        tile.index = index;
+        tile.comingSoon = !inGame;
+        button.OnClick.AddListener(tile.OnTap);
+
+        // The catalogue turns the first child off when the player's progress opens the level.
+        var locked = MenuUI.Overlay(image, "Lock", ArtIds.Ui.LevelTileLocked);
+        MenuUI.Picture(locked, "Badge", ArtIds.Ui.BadgeLock, LockBadgeAt, LockBadgeScale);
+        locked.GameObject.SetActive(inGame && !catalogue.levelInformation[index].isUnlock);
+
+        var soon = MenuUI.Overlay(image, "ComingSoon", ArtIds.Ui.LevelTileLocked);
+        var badge = MenuUI.Pill(soon, "Badge", ArtIds.Ui.ButtonPillLavender, "Soon", MenuUI.LavenderShadow, SoonBadgeAt, SoonBadgeScale, 84f);
+        badge.Transform.LocalEulerAngles = new Vector3(0f, 0f, SoonBadgeTilt);
+        soon.GameObject.SetActive(!inGame);
+
+        MenuUI.Label(image, "Number", (index + 1).ToString(CultureInfo.InvariantCulture), 96f, TileNumberSize, TileNumberAt, TileNumberInk);
+        MenuUI.Label(parent, image.GameObject.Name + " Caption", level.Title, 46f, TileCaptionSize, at + TileCaptionBelow, MenuUI.Ink);
+        return button;
+    }
+
+    private static void SettingPanel(Canvas canvas, Setting setting)
+    {
+        var root = MenuUI.Group(canvas, "SettingPanel");
+        var back = MenuUI.Veil(root, "Back", MenuUI.VeilColor);
+        back.GameObject.AddComponent<settingBackIntractable>();
+        var panel = MenuUI.Picture(root, "Panel", ArtIds.Ui.Panel, PanelAt);
+        panel.RaycastTarget = true;
+        MenuUI.Ribbon(panel, "Ribbon", "Settings", PanelTitleSize, PanelRibbonAt);
+
+        setting.Volume = Captioned(panel, "Sound", ArtIds.Ui.ButtonSoundOn, "Sound", new Vector2(SwitchColumns[0], SwitchRow), setting.OnSoundButtonClick);
+        setting.Music = Captioned(panel, "Music", ArtIds.Ui.ButtonMusicOn, "Music", new Vector2(SwitchColumns[1], SwitchRow), setting.OnMusicButtonClick);
+        setting.Vibration = Captioned(panel, "Vibration", ArtIds.Ui.ButtonVibrationOn, "Vibration", new Vector2(SwitchColumns[2], SwitchRow), setting.OnVibrationButtonClick);
+        setting.Soundsprite = [ArtLibrary.Shared.Sprite(ArtIds.Ui.ButtonSoundOn), ArtLibrary.Shared.Sprite(ArtIds.Ui.ButtonSoundOff)];
+        setting.Musicsprite = [ArtLibrary.Shared.Sprite(ArtIds.Ui.ButtonMusicOn), ArtLibrary.Shared.Sprite(ArtIds.Ui.ButtonMusicOff)];
+        setting.Viberationsprite = [ArtLibrary.Shared.Sprite(ArtIds.Ui.ButtonVibrationOn), ArtLibrary.Shared.Sprite(ArtIds.Ui.ButtonVibrationOff)];
+
+        Captioned(panel, "Privacy", ArtIds.Ui.ButtonPrivacy, "Privacy", new Vector2(PageColumns[0], PageRow), setting.OnPrivacyButtonClick);
+        Captioned(panel, "Rate", ArtIds.Ui.ButtonRate, "Rate us", new Vector2(PageColumns[1], PageRow), setting.OnRateUsButtonClick);
+        MenuUI.RoundButton(panel, "Close", ArtIds.Ui.ButtonClose, PanelBottomAt, setting.OnCrossButtonClicl);
+
+        setting.SettingPanel = root.GameObject;
+        root.GameObject.SetActive(false);
+    }
+
+    /// <summary>A round button with its name written under it.</summary>
+    private static Button Captioned(Component panel, string name, string artId, string caption, Vector2 at, Action onClick)
+    {
+        var button = MenuUI.RoundButton(panel, name, artId, at, onClick);
+        MenuUI.Label(panel, name + " Caption", caption, CaptionFont, CaptionSize, at - new Vector2(0f, CaptionDrop), MenuUI.Ink);
+        return button;
+    }
+}

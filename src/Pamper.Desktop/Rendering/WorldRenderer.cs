@@ -1,0 +1,368 @@
+using System.Numerics;
+using Pamper.Engine;
+using Raylib_cs;
+using Color = Raylib_cs.Color;
+
+namespace Pamper.Desktop;
+
+/// <summary>
+/// Draws the world the engine describes (<see cref="DrawSystem.Lists"/>) with the GPU, one
+/// camera after another in their drawing order, each into its target: the game area for
+/// the screen's cameras, a render texture of its own for each capture target. Per list:
+/// bring the camera's baked trails up to date and draw its sprite masks (only when some
+/// sprite is cut by the mask, see <see cref="Masks"/>); clear as the list says; draw its
+/// items in order, sprites as textured quads (the sprite shader when they are masked,
+/// shine or wobble), lines through a coverage picture so a translucent stroke is even,
+/// particles merged in by their sorting keys (<see cref="Particles"/>). Everything blends
+/// premultiplied, as the texture cache holds its textures. The capture commands the game
+/// asked for during the frame are carried out first, in the order asked
+/// (<see cref="FulfilCommands"/>), so the pictures they make show in the same frame.
+/// The window draws the user interface over the game area afterwards.
+/// </summary>
+public sealed partial class WorldRenderer : IDisposable
+{
+    private const int BakeKeptFrames = 300;
+
+    private readonly WorldTargets _targets = new();
+    private readonly WorldTextures _textures;
+    private readonly Shaders? _shaders;
+    private readonly Masks? _masks;
+    private readonly Particles _particles;
+    private readonly StrokeBatch _strokes = new();
+    private readonly Dictionary<DrawList, TrailsBake> _bakes = new(ReferenceEqualityComparer.Instance);
+    private readonly TrailsBake _requestBake = new();
+    private readonly List<DrawList> _staleBakes = [];
+    private readonly Logger _log;
+    private Pamper.Engine.Color[] _readColours = [];
+    private int _frame;
+    private bool _disposed;
+
+    // what the batch draws with now, inside one list
+    private bool _spriteProgram;
+    private int _maskMode;
+    private bool _effectsSet;
+    private uint _drawingInto;
+
+    /// <summary>A renderer over the window's texture cache (the window must be open).</summary>
+    public WorldRenderer(TextureCache cache, Logger log)
+    {
+        _log = log;
+        _textures = new WorldTextures(cache, _targets);
+        _shaders = Shaders.Load(out var problem);
+        if (_shaders is null)
+        {
+            log.Error(problem!);
+        }
+        else
+        {
+            _masks = new Masks(_targets, _shaders, _textures);
+        }
+
+        _particles = new Particles(_textures);
+    }
+
+    /// <summary>The capture pictures and scratch.</summary>
+    public WorldTargets Targets => _targets;
+
+    /// <summary>Sprites drawn in the last frame (every camera and capture).</summary>
+    public int SpritesDrawn { get; private set; }
+
+    /// <summary>Lines drawn in the last frame.</summary>
+    public int LinesDrawn { get; private set; }
+
+    /// <summary>Particles drawn in the last frame.</summary>
+    public int ParticlesDrawn => _particles.Drawn;
+
+    /// <summary>Points of masking trails drawn into bakes in the last frame.</summary>
+    public int TrailPointsBaked { get; private set; }
+
+    /// <summary>Lists drawn in the last frame (cameras and captures).</summary>
+    public int ListsDrawn { get; private set; }
+
+    /// <summary>True when the world's shaders compiled (masks, trails, shine and wobble are drawn).</summary>
+    public bool HasShaders => _shaders is not null;
+
+    /// <summary>
+    /// Carries out the capture commands asked during the frame and completes them, then draws
+    /// the frame's cameras (so a picture asked for in a frame is shown in that frame). Call
+    /// after <see cref="World.Frame"/>, outside any drawing or texture mode.
+    /// </summary>
+    public void Draw(World world, RenderTexture2D gameArea)
+    {
+        _frame++;
+        SpritesDrawn = 0;
+        LinesDrawn = 0;
+        TrailPointsBaked = 0;
+        ListsDrawn = 0;
+        _particles.BeginFrame();
+        _masks?.BeginFrame();
+
+        // flips and strokes wind both ways: nothing of the world is culled by its facing
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        var drawing = world.Services.Find<DrawSystem>();
+        if (drawing is not null)
+        {
+            FulfilCommands(world, drawing);
+        }
+
+        var cleared = false;
+        if (drawing is not null)
+        {
+            var lists = drawing.Lists;
+            for (var i = 0; i < lists.Count; i++)
+            {
+                var list = lists[i];
+                RenderTexture2D target;
+                var screen = list.Target is null;
+                if (list.Target is { } capture)
+                {
+                    target = _targets.Of(capture);
+                }
+                else
+                {
+                    target = gameArea;
+                    if (!cleared && list.ClearMode != CameraClearMode.SolidColor)
+                    {
+                        ClearGameArea(world, gameArea);
+                    }
+
+                    cleared = true;
+                }
+
+                DrawList(world, list, target, screen, BakeOf(list));
+            }
+        }
+
+        if (!cleared)
+        {
+            ClearGameArea(world, gameArea);
+        }
+
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>
+    /// Carries out the capture commands in the order the game asked (<see cref="Draw"/> does
+    /// this before the frame's cameras): a render draws its list
+    /// into its target (a render with no target is left to the screen's own cameras); a
+    /// read-back copies the target's picture into the texture's pixels (rows from the
+    /// bottom, colours as drawn with the premultiplication undone, so a sprite made from
+    /// them shows what the camera saw). Then completes them.
+    /// </summary>
+    private void FulfilCommands(World world, DrawSystem drawing)
+    {
+        var commands = drawing.Commands;
+        for (var i = 0; i < commands.Count; i++)
+        {
+            switch (commands[i])
+            {
+                case RenderRequest { Target: { } target } render:
+                    DrawList(world, render.List, _targets.Of(target), false, _requestBake);
+                    break;
+                case ReadPixelsRequest read:
+                    ReadBack(read);
+                    break;
+            }
+        }
+
+        drawing.CompleteCommands();
+    }
+
+    /// <summary>Once a frame, after the window has drawn: lets go of pictures no longer used.</summary>
+    public void EndFrame(int gameWidth, int gameHeight)
+    {
+        _targets.EndFrame(gameWidth, gameHeight);
+        if (_frame % 120 != 0)
+        {
+            return;
+        }
+
+        foreach (var (list, bake) in _bakes)
+        {
+            if (_frame - bake.LastUsed > BakeKeptFrames)
+            {
+                _staleBakes.Add(list);
+            }
+        }
+
+        for (var i = 0; i < _staleBakes.Count; i++)
+        {
+            _bakes.Remove(_staleBakes[i], out var bake);
+            bake?.Dispose();
+        }
+
+        _staleBakes.Clear();
+    }
+
+    /// <summary>Frees every picture and program.</summary>
+    public void Dispose()
+    {
+        if (_disposed)
+        {
+            return;
+        }
+
+        _disposed = true;
+        foreach (var bake in _bakes.Values)
+        {
+            bake.Dispose();
+        }
+
+        _bakes.Clear();
+        _requestBake.Dispose();
+        _particles.Dispose();
+        _masks?.Dispose();
+        _shaders?.Dispose();
+        _targets.Dispose();
+    }
+
+    /// <summary>The colour the game area starts from when no screen camera clears it: the main camera's background, opaque.</summary>
+    private static void ClearGameArea(World world, RenderTexture2D gameArea)
+    {
+        var main = world.Services.Find<CameraRegistry>()?.Main;
+        var colour = main is not null ? main.Background : Pamper.Engine.Color.Black;
+        Raylib.BeginTextureMode(gameArea);
+        Raylib.ClearBackground(PixelConversion.Premultiplied(colour with { A = 1f }));
+        Raylib.EndTextureMode();
+    }
+
+    private TrailsBake BakeOf(DrawList list)
+    {
+        if (!_bakes.TryGetValue(list, out var bake))
+        {
+            bake = new TrailsBake();
+            _bakes[list] = bake;
+        }
+
+        bake.LastUsed = _frame;
+        return bake;
+    }
+
+    private void DrawList(World world, DrawList list, RenderTexture2D target, bool screen, TrailsBake bake)
+    {
+        ListsDrawn++;
+        var view = WorldView.Of(list, target.Texture.Width, target.Texture.Height);
+        var spriteMask = default(Texture2D);
+        var trailMask = default(Texture2D);
+        if (_shaders is not null && _masks is not null && Masks.Needed(list))
+        {
+            trailMask = bake.Update(list, view, _shaders, _strokes) ?? _masks.Blank;
+            TrailPointsBaked += bake.LastPoints;
+            spriteMask = _masks.DrawSpriteMasks(list, view);
+        }
+
+        _particles.Collect(world, list);
+        _drawingInto = target.Texture.Id;
+        Raylib.BeginTextureMode(target);
+        if (list.ClearMode == CameraClearMode.SolidColor)
+        {
+            var background = screen ? list.Background with { A = 1f } : list.Background;
+            Raylib.ClearBackground(PixelConversion.Premultiplied(background));
+        }
+
+        BeginItems(view, spriteMask, trailMask);
+        foreach (ref readonly var item in list.Items)
+        {
+            if (_particles.Pending)
+            {
+                UseDefault();
+                _particles.DrawBefore(in item, view);
+            }
+
+            switch (item.Kind)
+            {
+                case DrawItemKind.Sprite:
+                    DrawSprite(in item, view);
+                    break;
+                case DrawItemKind.Line:
+                    DrawLine(in item, view, target);
+                    break;
+            }
+        }
+
+        UseDefault();
+        _particles.DrawRest(view);
+        EndItems();
+        Raylib.EndTextureMode();
+        _drawingInto = 0;
+    }
+
+    private void BeginItems(in WorldView view, Texture2D spriteMask, Texture2D trailMask)
+    {
+        view.Apply();
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        _spriteProgram = false;
+        _maskMode = -1;
+        _effectsSet = true;
+        if (_shaders is not null)
+        {
+            Raylib.SetShaderValue(_shaders.Sprite, _shaders.TargetSize, new Vector2(view.Width, view.Height), ShaderUniformDataType.Vec2);
+            Rlgl.ActiveTextureSlot(Shaders.SpriteMaskUnit);
+            Rlgl.EnableTexture(spriteMask.Id);
+            Rlgl.ActiveTextureSlot(Shaders.TrailMaskUnit);
+            Rlgl.EnableTexture(trailMask.Id);
+            Rlgl.ActiveTextureSlot(0);
+        }
+    }
+
+    private void EndItems()
+    {
+        UseDefault();
+        Rlgl.DrawRenderBatchActive();
+        if (_shaders is not null)
+        {
+            Rlgl.ActiveTextureSlot(Shaders.SpriteMaskUnit);
+            Rlgl.DisableTexture();
+            Rlgl.ActiveTextureSlot(Shaders.TrailMaskUnit);
+            Rlgl.DisableTexture();
+            Rlgl.ActiveTextureSlot(0);
+        }
+
+        Raylib.EndBlendMode();
+    }
+
+    private void UseDefault()
+    {
+        if (_spriteProgram)
+        {
+            Raylib.EndShaderMode();
+            _spriteProgram = false;
+        }
+    }
+
+    private void ReadBack(ReadPixelsRequest read)
+    {
+        var source = _targets.Of(read.Source);
+        var width = source.Texture.Width;
+        var height = source.Texture.Height;
+        var image = Raylib.LoadImageFromTexture(source.Texture);
+        try
+        {
+            if (image.Width != width || image.Height != height)
+            {
+                _log.Error($"the picture of {read.Source.Texture.Id} could not be read back");
+                return;
+            }
+
+            var count = width * height;
+            if (_readColours.Length < count)
+            {
+                _readColours = new Pamper.Engine.Color[count];
+            }
+
+            unsafe
+            {
+                // a render texture's rows come bottom first, as the engine counts them
+                var bytes = new ReadOnlySpan<byte>(image.Data, count * 4);
+                WorldPixels.FromPremultiplied(bytes, _readColours.AsSpan(0, count));
+            }
+
+            read.CopyFrom(_readColours.AsSpan(0, count));
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+}

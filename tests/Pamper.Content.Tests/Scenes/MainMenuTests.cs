@@ -1,0 +1,202 @@
+using Pamper.Engine;
+using Pamper.Game;
+
+namespace Pamper.Content.Tests.Scenes;
+
+public sealed class MainMenuTests : ShellSceneTest
+{
+    private const string TilesPath = MainMenuScene.LevelPanelPath + "/Panel/Tiles";
+
+    /// <summary>How a tile looks and what a tap on it does.</summary>
+    public enum TileLook
+    {
+        Open,
+        Locked,
+        ComingSoon,
+    }
+
+    /// <summary>
+    /// A tile tap: the level scenes the game has, the stored "UnlockLevel", the tile tapped
+    /// (catalogue index), how it looks, and the scene it opens (null: none, the tile shakes).
+    /// </summary>
+    public static TheoryData<string[], int, int, TileLook, string?> TileTaps => new()
+    {
+        { [], 0, 0, TileLook.ComingSoon, null },
+        { [], 0, 3, TileLook.ComingSoon, null },
+        { ["FootLevel"], 0, 0, TileLook.Open, "FootLevel" },
+        { ["HandLevel"], 0, 3, TileLook.Open, "HandLevel" },
+        { ["FaceLevel"], 0, 1, TileLook.Locked, null },
+        { ["FaceLevel"], 1, 1, TileLook.Open, "FaceLevel" },
+        { ["FootLevel", "FaceLevel", "PiercingLevel"], 2, 2, TileLook.Open, "PiercingLevel" },
+        { ["FootLevel", "FaceLevel", "PiercingLevel"], 1, 2, TileLook.Locked, null },
+
+        // Progress opens the level, but its scene is not in the game yet: still coming soon.
+        { [], 1, 1, TileLook.ComingSoon, null },
+    };
+
+    [Fact]
+    public void Play_goes_through_the_loading_screen_and_back_to_the_menu_while_the_level_is_not_in_the_game()
+    {
+        Open(ShellScenes.MainMenu);
+        Host.Frame();
+        var pulses = Pulses.Count;
+        Tap(MainMenuScene.PlayPath);
+
+        Assert.Equal(ShellScenes.LoadingScreen, Active);
+        Assert.Equal("FootLevel", Loading.SceneName);
+        Assert.Equal(0, World.Preferences.GetInt(PrefKeys.LevelNumber));
+        Assert.Equal(pulses + 1, Pulses.Count);
+
+        Host.Advance(4.1f);
+        Assert.Equal(ShellScenes.MainMenu, Active);
+        Assert.Contains(Warnings, w => w.Message.Contains("\"FootLevel\"", StringComparison.Ordinal));
+        Host.AssertNoExceptions();
+    }
+
+    [Fact]
+    public void Play_opens_the_current_level_when_the_game_has_it()
+    {
+        AddLevel("FaceLevel");
+        World.Preferences.SetInt(PrefKeys.Levels, 1);
+        Open(ShellScenes.MainMenu);
+        Host.Frame();
+        Tap(MainMenuScene.PlayPath);
+        Assert.Equal(ShellScenes.LoadingScreen, Active);
+
+        Host.Advance(4.1f);
+        Assert.Equal("FaceLevel", Active);
+        Assert.Equal(1, World.Preferences.GetInt(PrefKeys.LevelNumber));
+        Assert.Empty(Warnings);
+    }
+
+    [Fact]
+    public void The_level_panel_opens_over_a_hidden_menu_and_its_back_button_brings_the_menu_back()
+    {
+        Open(ShellScenes.MainMenu);
+        Host.Frame();
+        var panel = One<LevelManager>().LevelPanel!;
+        var main = One<Setting>().MainPanel!;
+        Assert.False(panel.ActiveSelf);
+        var pulses = Pulses.Count;
+
+        Tap(MainMenuScene.LevelsButtonPath);
+        Assert.True(panel.ActiveInHierarchy);
+        Assert.False(main.ActiveInHierarchy);
+        Assert.Same(panel, One<LevelInformation>().GameObject);
+
+        Tap(MainMenuScene.LevelBackPath);
+        Assert.False(panel.ActiveInHierarchy);
+        Assert.True(main.ActiveInHierarchy);
+        Assert.Equal(pulses + 2, Pulses.Count);
+
+        // Open and closed again and again, it is the same panel with the same menu behind it.
+        Tap(MainMenuScene.LevelsButtonPath);
+        Tap(MainMenuScene.LevelBackPath);
+        Assert.True(main.ActiveInHierarchy);
+        Host.AssertNoExceptions();
+    }
+
+    [Theory]
+    [MemberData(nameof(TileTaps))]
+    public void A_tile_shows_its_state_and_a_tap_opens_its_level_or_gives_a_gentle_no(string[] levelsInGame, int unlockLevel, int index, TileLook look, string? opens)
+    {
+        foreach (var level in levelsInGame)
+        {
+            AddLevel(level);
+        }
+
+        World.Preferences.SetInt(PrefKeys.UnlockLevel, unlockLevel);
+        Open(ShellScenes.MainMenu);
+        Host.Frame();
+        Tap(MainMenuScene.LevelsButtonPath);
+
+        var tile = Find($"{TilesPath}/Level {index + 1}");
+        var entry = One<LevelInformation>().unlock[index]!;
+        Assert.Same(entry.GameObject, tile);
+        Assert.Equal("Lock", tile.Transform.GetChild(0).GameObject.Name);
+        Assert.Equal(look == TileLook.Locked, tile.Transform.GetChild(0).GameObject.ActiveSelf);
+        Assert.Equal(look == TileLook.ComingSoon, tile.Transform.Find("ComingSoon")!.GameObject.ActiveSelf);
+        Assert.Equal((index + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), tile.Transform.Find("Number")!.GameObject.GetComponent<Text>()!.Content);
+
+        var home = tile.Transform.LocalPosition;
+        var pulses = Pulses.Count;
+        var click = AudioManagerGirlAsmr.Instance!.audioSystem.First(s => s.id == ShellScenes.ClickSound).audioSource!;
+        World.Input.Click(UIRect.Of(tile).ScreenCenter);
+        Host.Frames(2);
+        Assert.Equal(pulses + 1, Pulses.Count);
+
+        if (opens is not null)
+        {
+            Assert.Equal(ShellScenes.LoadingScreen, Active);
+            Assert.Equal(opens, Loading.SceneName);
+            Assert.Equal(index, World.Preferences.GetInt(PrefKeys.Levels));
+            Assert.Equal(index, World.Preferences.GetInt(PrefKeys.LevelNumber));
+            Host.Advance(4.1f);
+            Assert.Equal(opens, Active);
+            return;
+        }
+
+        // No: the click and a little shake from side to side, and the tile back in its place.
+        Assert.True(click.IsPlaying, "no click sound");
+        Host.Frames(6);
+        Assert.NotEqual(home, tile.Transform.LocalPosition);
+        Assert.Equal(home.Y, tile.Transform.LocalPosition.Y, 3);
+        Host.Advance(LevelTile.ShakeSeconds);
+        Assert.Equal(home, tile.Transform.LocalPosition);
+        Assert.Equal(ShellScenes.MainMenu, Active);
+        Assert.False(World.Scenes.IsLoadPending);
+        Assert.False(World.Preferences.HasKey(PrefKeys.LevelNumber));
+        Assert.True(Host.Logged(look == TileLook.Locked ? LevelInformation.LockedMessage : $"level panel: level {index + 1} is coming soon"));
+        Host.AssertNoExceptions();
+    }
+
+    [Fact]
+    public void A_tile_tapped_again_while_it_shakes_still_comes_back_to_its_place()
+    {
+        Open(ShellScenes.MainMenu);
+        Host.Frame();
+        Tap(MainMenuScene.LevelsButtonPath);
+        var tile = Find(TilesPath + "/Level 2");
+        var home = tile.Transform.LocalPosition;
+
+        for (var tap = 0; tap < 4; tap++)
+        {
+            Tap(tile);
+            Host.Frames(3);
+        }
+
+        Host.Advance(LevelTile.ShakeSeconds + 0.1f);
+        Assert.Equal(home, tile.Transform.LocalPosition);
+    }
+
+    [Fact]
+    public void The_coin_counter_shows_the_stored_total()
+    {
+        World.Preferences.SetInt(PrefKeys.TotalCoins, 1234);
+        Open(ShellScenes.MainMenu);
+        Host.Frame();
+        Assert.Equal("1234", Find(MainMenuScene.CoinsPath).GetComponent<Text>()!.Content);
+
+        // Back from a level that paid out: the counter reads the total again.
+        World.Preferences.SetInt(PrefKeys.TotalCoins, 1268);
+        World.Scenes.Load(ShellScenes.MainMenu);
+        Host.Frames(2);
+        Assert.Equal("1268", Find(MainMenuScene.CoinsPath).GetComponent<Text>()!.Content);
+    }
+
+    [Fact]
+    public void The_play_button_breathes_softly_until_it_is_pressed()
+    {
+        Open(ShellScenes.MainMenu);
+        var play = Find(MainMenuScene.PlayPath).Transform;
+        var start = play.LocalScale.X;
+        var largest = start;
+        for (var i = 0; i < 60; i++)
+        {
+            Host.Frame();
+            largest = MathF.Max(largest, play.LocalScale.X);
+        }
+
+        Assert.InRange(largest / start, 1.03f, 1.051f);
+    }
+}

@@ -1,0 +1,525 @@
+using System.Numerics;
+using Pamper.Engine;
+using EColor = Pamper.Engine.Color;
+
+namespace Pamper.Desktop.Tests;
+
+/// <summary>
+/// The world drawn by the GPU and read back: a 100 × 100 screen with a camera of
+/// orthographic size 5, so one world unit is ten pixels and the view runs from -5 to 5.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class WorldDrawingTests : IClassFixture<WorldGl>
+{
+    private const float Tolerance = 2.5f / 255f;
+
+    private static readonly EColor Red = new(1, 0, 0, 1);
+    private static readonly EColor Green = new(0, 1, 0, 1);
+    private static readonly EColor Blue = new(0, 0, 1, 1);
+
+    private readonly WorldGl _gl;
+
+    public WorldDrawingTests(WorldGl gl) => _gl = gl;
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_run_time_texture_lands_the_right_way_up_and_mirrored_when_flipped(bool flipX)
+    {
+        var host = _gl.Host();
+        host.Build(() =>
+        {
+            MakeCamera(EColor.Black);
+            // rows from the bottom: red green / blue white, 2 texels over 5 units
+            var texture = Texture(2, 2, Red, Green, Blue, EColor.White);
+            Sprite("Quad", new Sprite(texture, 0.4f), Vector2.Zero).FlipX = flipX;
+        });
+        host.Frame();
+
+        var picture = _gl.Draw(host);
+        var list = List(host);
+        var (left, right) = flipX ? (1.25f, -1.25f) : (-1.25f, 1.25f);
+        AssertNear(Red, picture.At(list, new Vector2(left, -1.25f)), "lower left texel");
+        AssertNear(Green, picture.At(list, new Vector2(right, -1.25f)), "lower right texel");
+        AssertNear(Blue, picture.At(list, new Vector2(left, 1.25f)), "upper left texel");
+        AssertNear(EColor.White, picture.At(list, new Vector2(right, 1.25f)), "upper right texel");
+        AssertNear(EColor.Black, picture.At(list, new Vector2(3.5f, 3.5f)), "outside the sprite");
+    }
+
+    [Fact]
+    public void Sprites_draw_by_layer_then_order_then_farther_first()
+    {
+        var host = _gl.Host();
+        host.Build(() =>
+        {
+            host.World.Services.Get<SortingLayers>().Define("Back", "Front");
+            MakeCamera(EColor.Black);
+            var front = Sprite("Front", Solid(Red), new Vector2(-2, 0));
+            front.SortingLayerName = "Front";
+            var back = Sprite("Back", Solid(Green), new Vector2(-2, 0));
+            back.SortingLayerName = "Back";
+            back.SortingOrder = 50;
+
+            var high = Sprite("High order", Solid(Blue), new Vector2(2, 2));
+            high.SortingOrder = 2;
+            Sprite("Low order", Solid(Green), new Vector2(2, 2)).SortingOrder = 1;
+
+            var near = Sprite("Near", Solid(Red), new Vector2(2, -2));
+            near.Transform.Position = new Vector3(2, -2, -1);
+            var far = Sprite("Far", Solid(Blue), new Vector2(2, -2));
+            far.Transform.Position = new Vector3(2, -2, 1);
+        });
+        host.Frame();
+
+        var picture = _gl.Draw(host);
+        var list = List(host);
+        AssertNear(Red, picture.At(list, new Vector2(-2, 0)), "a later layer covers an earlier one whatever the order");
+        AssertNear(Blue, picture.At(list, new Vector2(2, 2)), "a higher order covers a lower one");
+        AssertNear(Red, picture.At(list, new Vector2(2, -2)), "the nearer sprite covers the farther one");
+    }
+
+    [Theory]
+    [InlineData(1f, 1f, 1f, 0.5f, 1f, 1f, 1f)] // half-transparent white over white stays white: no dark fringe
+    [InlineData(1f, 1f, 1f, 0.5f, 0f, 0f, 0f)] // and over black is half grey
+    [InlineData(1f, 0f, 0f, 0.25f, 0f, 0f, 1f)] // a quarter of red over blue
+    public void Translucent_texels_blend_over_the_background(float r, float g, float b, float a, float br, float bg, float bb)
+    {
+        var background = new EColor(br, bg, bb, 1f);
+        foreach (var tinted in new[] { false, true })
+        {
+            var host = _gl.Host();
+            host.Build(() =>
+            {
+                MakeCamera(background);
+                // the same colour from a translucent texel, or from an opaque texel and a translucent tint
+                var texel = tinted ? new EColor(r, g, b, 1f) : new EColor(r, g, b, a);
+                var sprite = Sprite("Glass", Solid(texel), Vector2.Zero);
+                if (tinted)
+                {
+                    sprite.Color = new EColor(1, 1, 1, a);
+                }
+            });
+            host.Frame();
+
+            var picture = _gl.Draw(host);
+            var expected = SoftwareRasterizer.Over(background, new EColor(r, g, b, a));
+            AssertNear(expected with { A = 1f }, picture.At(List(host), Vector2.Zero), tinted ? "tinted" : "texel");
+        }
+    }
+
+    [Fact]
+    public void A_run_time_texture_is_uploaded_again_only_when_its_version_moves()
+    {
+        var host = _gl.Host();
+        var texture = Texture(1, 1, Blue);
+        host.Build(() =>
+        {
+            MakeCamera(EColor.Black);
+            Sprite("Pixels", new Sprite(texture, 0.2f), Vector2.Zero);
+        });
+        host.Frame();
+        var list = List(host);
+        AssertNear(Blue, _gl.Draw(host).At(list, Vector2.Zero), "first upload");
+
+        texture.SetPixel(0, 0, Red);
+        host.Frame();
+        AssertNear(Blue, _gl.Draw(host).At(list, Vector2.Zero), "pixels changed but not applied");
+
+        texture.Apply();
+        host.Frame();
+        AssertNear(Red, _gl.Draw(host).At(list, Vector2.Zero), "applied");
+    }
+
+    [Fact]
+    public void Art_is_rasterised_for_the_size_it_shows_at_on_the_camera()
+    {
+        var host = _gl.Host(400, 400);
+        SpriteRenderer? star = null;
+        Camera? camera = null;
+        host.Build(() =>
+        {
+            camera = MakeCamera(EColor.Black);
+            camera.OrthographicSize = 1f;
+            star = Sprite("Star", Content.ArtLibrary.Shared.Sprite("showcase/star"), Vector2.Zero);
+        });
+        host.Frame();
+        _gl.Draw(host);
+
+        // 400 pixels for 2 units is 200 to the unit: two screen pixels per art pixel
+        Assert.Equal(2f, _gl.Cache.StepOf("showcase/star"));
+
+        // zoomed out twice as far but grown one and a half times: 1.5
+        camera!.OrthographicSize = 2f;
+        star!.Transform.LocalScale = new Vector3(1.5f, 1.5f, 1f);
+        host.Frame();
+        _gl.Draw(host);
+        Assert.Equal(2f, _gl.Cache.StepOf("showcase/star"));
+        for (var i = 0; i < TextureCache.StepDownFrames + 1; i++)
+        {
+            _gl.Draw(host);
+            _gl.Cache.EndFrame();
+        }
+
+        Assert.Equal(1.5f, _gl.Cache.StepOf("showcase/star"));
+    }
+
+    [Theory]
+    [InlineData(SpriteMaskInteraction.VisibleInsideMask, true, false)]
+    [InlineData(SpriteMaskInteraction.VisibleOutsideMask, false, true)]
+    [InlineData(SpriteMaskInteraction.None, true, true)]
+    public void A_sprite_mask_writes_where_its_alpha_is_above_the_cutoff(SpriteMaskInteraction interaction, bool showsOnMask, bool showsOffMask)
+    {
+        var host = _gl.Host();
+        host.Build(() =>
+        {
+            MakeCamera(EColor.Black);
+            // left texel opaque, right texel at 0.1, under the cutoff of 0.2
+            var shape = Texture(2, 1, EColor.White, new EColor(1, 1, 1, 0.1f));
+            var mask = new GameObject("Mask").AddComponent<SpriteMask>();
+            mask.Sprite = new Sprite(shape, 0.4f);
+            Sprite("Cut", Solid(Red), Vector2.Zero).MaskInteraction = interaction;
+        });
+        host.Frame();
+
+        var picture = _gl.Draw(host);
+        var list = List(host);
+        AssertNear(showsOnMask ? Red : EColor.Black, picture.At(list, new Vector2(-1.25f, 0)), "on the mask's opaque half");
+        AssertNear(showsOffMask ? Red : EColor.Black, picture.At(list, new Vector2(1.25f, 0)), "on its faint half");
+    }
+
+    [Theory]
+    [InlineData(SpriteMaskInteraction.VisibleInsideMask, false)]
+    [InlineData(SpriteMaskInteraction.VisibleOutsideMask, true)]
+    public void With_no_mask_writer_inside_shows_nothing_and_outside_everything(SpriteMaskInteraction interaction, bool shows)
+    {
+        var host = _gl.Host();
+        host.Build(() =>
+        {
+            MakeCamera(EColor.Black);
+            Sprite("Cut", Solid(Red), Vector2.Zero).MaskInteraction = interaction;
+        });
+        host.Frame();
+
+        AssertNear(shows ? Red : EColor.Black, _gl.Draw(host).At(List(host), Vector2.Zero), "the sprite");
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_painted_trail_reveals_along_its_stroke_with_round_joins(bool roundJoins)
+    {
+        const float Half = 0.5f;
+        var host = _gl.Host();
+        host.Build(() =>
+        {
+            MakeCamera(EColor.Black);
+            var trail = Trail(1f);
+            trail.RoundJoins = roundJoins;
+            trail.AddPoint(new Vector3(-3, 0, 0));
+            trail.AddPoint(new Vector3(0, 0, 0));
+            trail.AddPoint(new Vector3(0, 3, 0));
+            RevealedSprite();
+        });
+        host.Frame();
+
+        var picture = _gl.Draw(host);
+        var list = List(host);
+        AssertNear(Red, picture.At(list, new Vector2(-1.5f, 0.3f)), "inside the first segment");
+        AssertNear(Red, picture.At(list, new Vector2(0.3f, 1.5f)), "inside the second segment");
+        AssertNear(EColor.Black, picture.At(list, new Vector2(-1.5f, 0.8f)), "beyond the first segment's edge");
+
+        // the outer corner of the turn: inside the join's disc, outside both segments
+        AssertNear(roundJoins ? Red : EColor.Black, picture.At(list, new Vector2(0.6f * Half, -0.6f * Half)), "in the round join");
+        AssertNear(EColor.Black, picture.At(list, new Vector2(0.85f * Half, -0.85f * Half)), "past the round join (a square corner would cover it)");
+        AssertNear(roundJoins ? Red : EColor.Black, picture.At(list, new Vector2(-3f - (0.8f * Half), 0)), "the round start cap");
+    }
+
+    [Fact]
+    public void A_trail_painted_frame_by_frame_bakes_only_what_is_new_and_looks_the_same_as_one_drawn_whole()
+    {
+        var host = _gl.Host();
+        LineRenderer? trail = null;
+        Camera? camera = null;
+        host.Build(() =>
+        {
+            camera = MakeCamera(EColor.Black);
+            trail = Trail(0.6f);
+            RevealedSprite();
+        });
+
+        var painting = _gl.NewRenderer();
+        try
+        {
+            for (var i = 0; i < 40; i++)
+            {
+                var t = i / 39f;
+                trail!.AddPoint(new Vector3(-4f + (8f * t), 2.5f * MathF.Sin(t * 9f), 0));
+                host.Frame();
+                _gl.Draw(host, painting);
+            }
+
+            // the last frame drew the newest segment only: its two points
+            Assert.Equal(2, painting.TrailPointsBaked);
+            var incremental = _gl.Draw(host, painting);
+            Assert.Equal(0, painting.TrailPointsBaked);
+
+            using (var whole = _gl.NewRenderer())
+            {
+                var once = _gl.Draw(host, whole);
+                Assert.Equal(40, whole.TrailPointsBaked);
+                Assert.Equal(0, incremental.Differences(once, Tolerance));
+            }
+
+            // a camera that moves sees the trail elsewhere: baked whole again
+            camera!.Transform.Position = new Vector3(0.5f, 0, -10);
+            host.Frame();
+            _gl.Draw(host, painting);
+            Assert.Equal(40, painting.TrailPointsBaked);
+
+            // a point moved after it was drawn: whole again
+            trail!.SetPosition(3, new Vector3(0, 4, 0));
+            host.Frame();
+            _gl.Draw(host, painting);
+            Assert.Equal(40, painting.TrailPointsBaked);
+        }
+        finally
+        {
+            painting.Dispose();
+        }
+    }
+
+    [Fact]
+    public void A_translucent_line_is_one_even_colour_where_its_pieces_overlap()
+    {
+        var host = _gl.Host();
+        var points = new List<Vector2>();
+        host.Build(() =>
+        {
+            MakeCamera(EColor.White);
+            var line = new GameObject("Line").AddComponent<LineRenderer>();
+            line.StartWidth = 0.8f;
+            line.EndWidth = 0.8f;
+            line.Color = new EColor(0, 0, 1, 0.5f);
+            for (var i = 0; i <= 30; i++)
+            {
+                var p = new Vector2(-4f + (8f * i / 30f), (i % 2 == 0 ? -1f : 1f) * 0.6f);
+                points.Add(p);
+                line.AddPoint(new Vector3(p, 0));
+            }
+        });
+        host.Frame();
+
+        var picture = _gl.Draw(host);
+        var list = List(host);
+        var expected = SoftwareRasterizer.Over(EColor.White, new EColor(0, 0, 1, 0.5f));
+        for (var i = 1; i < points.Count - 1; i++)
+        {
+            AssertNear(expected, picture.At(list, points[i]), $"the join at point {i}");
+            AssertNear(expected, picture.At(list, Vector2.Lerp(points[i], points[i + 1], 0.5f)), $"the middle of segment {i}");
+        }
+
+        AssertNear(EColor.White, picture.At(list, new Vector2(0, 3)), "off the line");
+        Assert.Equal(1, _gl.Renderer.LinesDrawn);
+    }
+
+    [Fact]
+    public void A_wobbling_sprite_sways_along_its_own_x_by_the_sine_of_its_height()
+    {
+        var host = _gl.Host();
+        host.Build(() =>
+        {
+            MakeCamera(EColor.Black);
+            // 4 x 4 units from -2 to 2; phase stays 0, so the sway at height v is 0.5 sin(2 pi v)
+            var s = Sprite("Leaf", new Sprite(Texture(1, 1, EColor.White), 0.25f), Vector2.Zero);
+            s.WobbleAmplitude = 0.5f;
+            s.WobbleFrequency = 0f;
+            s.SetWobble(true);
+        });
+        host.Frame();
+
+        var picture = _gl.Draw(host);
+        var list = List(host);
+
+        // a quarter of the way up (y = -1) it sways right by 0.5, three quarters up (y = 1) left
+        AssertNear(EColor.Black, picture.At(list, new Vector2(-1.75f, -1f)), "left edge moved in at a quarter");
+        AssertNear(EColor.White, picture.At(list, new Vector2(2.25f, -1f)), "right edge moved out at a quarter");
+        AssertNear(EColor.White, picture.At(list, new Vector2(-2.25f, 1f)), "left edge moved out at three quarters");
+        AssertNear(EColor.Black, picture.At(list, new Vector2(1.75f, 1f)), "right edge moved in at three quarters");
+        AssertNear(EColor.White, picture.At(list, new Vector2(-1.85f, 0f)), "halfway up it is where it was");
+    }
+
+    [Fact]
+    public void A_shining_sprite_brightens_a_band_where_its_sweep_has_got_to()
+    {
+        var host = _gl.Host();
+        var grey = new EColor(0.4f, 0.4f, 0.4f, 1f);
+        host.Build(() =>
+        {
+            MakeCamera(EColor.Black);
+            var s = Sprite("Star", new Sprite(Texture(1, 1, grey), 0.125f), Vector2.Zero);
+            s.ShineColor = new EColor(1f, 1f, 1f, 0.5f);
+            s.ShineWidth = 0.2f;
+            s.ShineAngle = 0f;
+            s.ShineSpeed = 0.5f;
+            s.SetShine(true);
+        });
+        host.Frame();
+
+        var list = List(host);
+        var shine = list.Items[0].Effects;
+        Assert.True(shine.ShineEnabled);
+
+        // the 8-unit sprite runs from -4 to 4; the band's centre is at u = -w + p (1 + 2w)
+        var u = -shine.ShineWidth + (shine.ShineProgress * (1f + (2f * shine.ShineWidth)));
+        var picture = _gl.Draw(host);
+        var lit = new EColor(0.9f, 0.9f, 0.9f, 1f);
+        if (u is > 0.05f and < 0.95f)
+        {
+            AssertNear(lit, picture.At(list, new Vector2(-4f + (8f * u), 0)), $"the band's centre at u = {u}");
+        }
+
+        var away = u < 0.5f ? u + 0.45f : u - 0.45f;
+        AssertNear(grey, picture.At(list, new Vector2(-4f + (8f * away), 0)), $"far from the band at u = {away}");
+
+        // a second after switching on, at half a sweep a second, the band is in the middle
+        host.Advance(1f - host.Step);
+        picture = _gl.Draw(host);
+        shine = list.Items[0].Effects;
+        Assert.InRange(shine.ShineProgress, 0.49f, 0.51f);
+        AssertNear(lit, picture.At(list, new Vector2(0.05f, 0)), "mid-sweep, the middle");
+        AssertNear(grey, picture.At(list, new Vector2(-3.5f, 0)), "mid-sweep, the left end");
+    }
+
+    [Theory]
+    [InlineData("Mid", 0, false)]
+    [InlineData("Front", 1, true)]
+    [InlineData("Front", -1, false)]
+    public void Particles_draw_in_the_sprites_order_by_their_layer_and_order(string layer, int order, bool overFront)
+    {
+        var host = _gl.Host();
+        host.Build(() =>
+        {
+            host.World.Services.Get<SortingLayers>().Define("Back", "Mid", "Front");
+            MakeCamera(EColor.Black);
+            Sprite("Back", Solid(Green), Vector2.Zero).SortingLayerName = "Back";
+            var front = Sprite("Front", Solid(Blue), new Vector2(1.5f, 0));
+            front.SortingLayerName = "Front";
+
+            var dots = new GameObject("Dots").AddComponent<ParticleEffect>();
+            dots.EmissionRate = 0f;
+            dots.AddBurst(0f, 1);
+            dots.StartSpeed = 0f;
+            dots.StartLifetime = 10f;
+            dots.StartSize = 3f;
+            dots.StartColor = Red;
+            dots.SortingLayerName = layer;
+            dots.SortingOrder = order;
+        });
+        host.Frames(3);
+
+        var picture = _gl.Draw(host);
+        var list = List(host);
+        Assert.Equal(1, _gl.Renderer.ParticlesDrawn);
+        AssertNear(Red, picture.At(list, new Vector2(-0.3f, 0)), "the dot's middle over the back sprite");
+        AssertNear(overFront ? Red : Blue, picture.At(list, new Vector2(0.6f, 0)), "where the front sprite meets the dot");
+        AssertNear(Green, picture.At(list, new Vector2(-1.2f, 1.2f)), "the back sprite beyond the soft dot");
+    }
+
+    [Fact]
+    public void A_capture_is_drawn_into_its_target_and_read_back_bottom_row_first_in_straight_colours()
+    {
+        var host = _gl.Host();
+        var copy = TextureRef.Create(40, 40);
+        Camera? capture = null;
+        RenderRequest? render = null;
+        ReadPixelsRequest? read = null;
+        host.Build(() =>
+        {
+            MakeCamera(EColor.Black);
+
+            // the capture looks at (20, 0): a half-transparent red sprite over its lower half
+            capture = new GameObject("Capture").AddComponent<Camera>();
+            capture.Transform.Position = new Vector3(20, 0, -10);
+            capture.OrthographicSize = 2f;
+            capture.Background = EColor.Clear;
+            capture.Target = new RenderTarget(40, 40);
+            capture.Enabled = false;
+            Sprite("Half", Solid(new EColor(1, 0, 0, 0.5f)), new Vector2(20, -1)).Transform.LocalScale = new Vector3(4f / 3f, 2f / 3f, 1);
+
+            // the screen shows the target itself, upright, over the middle
+            Sprite("Photo", new Sprite(capture.Target.Texture, 10f), Vector2.Zero);
+        });
+        host.Frame();
+        render = capture!.Render();
+        read = capture.Target!.ReadPixels(copy);
+        var version = copy.Version;
+        host.Frame();
+
+        Assert.False(read.IsDone);
+        var picture = _gl.Draw(host);
+        Assert.True(render.IsDone);
+        Assert.True(read.IsDone);
+        Assert.Equal(version + 1, copy.Version);
+
+        // rows from the bottom: the lower half holds the straight colour of the sprite, the upper half nothing
+        AssertNear(new EColor(1, 0, 0, 0.5f), copy.GetPixel(20, 5), "lower half of the copy", alpha: true);
+        AssertNear(EColor.Clear, copy.GetPixel(20, 35), "upper half of the copy", alpha: true);
+
+        // drawn on the screen the target keeps its lower half below: half red over black there
+        var list = List(host);
+        AssertNear(new EColor(0.5f, 0, 0, 1), picture.At(list, new Vector2(0, -1)), "the photo's lower half");
+        AssertNear(EColor.Black, picture.At(list, new Vector2(0, 1)), "the photo's upper half");
+    }
+
+    private static DrawList List(HeadlessHost host) => host.World.Services.Get<DrawSystem>().Lists[0];
+
+    private static Camera MakeCamera(EColor background)
+    {
+        var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        camera.Transform.Position = new Vector3(0, 0, -10);
+        camera.Background = background;
+        return camera;
+    }
+
+    private static SpriteRenderer Sprite(string name, Sprite sprite, Vector2 at)
+    {
+        var r = new GameObject(name).AddComponent<SpriteRenderer>();
+        r.Transform.Position = new Vector3(at, 0);
+        r.Sprite = sprite;
+        return r;
+    }
+
+    // a 3 x 3 unit square of one colour
+    private static Sprite Solid(EColor colour) => new(Texture(1, 1, colour), 1f / 3f);
+
+    private static TextureRef Texture(int width, int height, params EColor[] pixels)
+    {
+        var t = TextureRef.Create(width, height);
+        Assert.True(t.SetPixels(pixels));
+        t.Apply();
+        return t;
+    }
+
+    private static LineRenderer Trail(float width)
+    {
+        var trail = new GameObject("Trail").AddComponent<LineRenderer>();
+        trail.ActsAsMask = true;
+        trail.StartWidth = width;
+        trail.EndWidth = width;
+        return trail;
+    }
+
+    // red over the whole view, shown only where the trail has painted
+    private static void RevealedSprite()
+    {
+        var s = Sprite("Revealed", new Sprite(Texture(1, 1, Red), 0.1f), Vector2.Zero);
+        s.MaskInteraction = SpriteMaskInteraction.VisibleInsideMask;
+    }
+
+    private static void AssertNear(EColor expected, EColor actual, string what, bool alpha = false)
+    {
+        var near = MathF.Abs(expected.R - actual.R) <= Tolerance && MathF.Abs(expected.G - actual.G) <= Tolerance &&
+                   MathF.Abs(expected.B - actual.B) <= Tolerance && (!alpha || MathF.Abs(expected.A - actual.A) <= Tolerance);
+        Assert.True(near, $"{what}: expected {expected}, got {actual}");
+    }
+}
