@@ -20,17 +20,20 @@ internal static class GirlMakeup
 
     // --- foundation -----------------------------------------------------------------------
 
-    /// <summary>Where the foundation bottle's origin waits: just above its pump (the bottle hangs 1.34 below it).</summary>
-    private static readonly Vector2 BottleRest = new(1.55f, -1.9f);
+    /// <summary>Where the foundation bottle's grab point waits; the bottle turns about it at a spot.</summary>
+    private static readonly Vector2 BottleRest = new(1.55f, -3.5f);
+
+    /// <summary>The bottle's centre above its grab point (130, 350) of the 260 x 520 picture.</summary>
+    private static readonly Vector3 BottleAboveGrip = new(0f, 0.504f, 0f);
 
     /// <summary>The bottle's tilt at a spot, degrees anticlockwise (the module's own).</summary>
     private const float BottleTilt = 70f;
 
-    /// <summary>The bottle's pump at rest, above the bottle's centre (the module presses it to 1.87).</summary>
+    /// <summary>The bottle's pump at rest, above the bottle's centre in tool units (the module presses it 34 px, to 1.87).</summary>
     private const float PumpRestY = FoundationControllerGirlAsmr.HeadRestY;
 
-    /// <summary>Where the bottle's spout ends up beside a dot: a little up and right, so the drop falls onto it.</summary>
-    private static readonly Vector2 SpoutBesideDot = new(0.3f, 0.3f);
+    /// <summary>Where the bottle's nozzle ends up beside a dot: up and to the right, so the drop falls onto it.</summary>
+    private static readonly Vector2 NozzleBesideDot = new(0.15f, 0.35f);
 
     /// <summary>Where the blender waits.</summary>
     private static readonly Vector2 BlenderRest = new(1.75f, -3.1f);
@@ -50,20 +53,36 @@ internal static class GirlMakeup
     /// <summary>The middle of her lips.</summary>
     private static readonly Vector2 Lips = GirlLayout.Frame(540f, 1108f);
 
-    /// <summary>Her face where foundation (and the face pack) go, as three bands that follow its oval.</summary>
-    public static readonly RectangleF[] FaceBands =
+    // Where each layer lies, in pixels of her frame: a few rectangles that follow its shape
+    // (an oval face, arched brows, lashes along the lids), so checkpoints lie on it everywhere.
+
+    /// <summary>Her face where the foundation goes, as three bands that follow its oval.</summary>
+    private static readonly RectangleF[] FaceBands =
     [
-        GirlLayout.FrameRect(300f, 560f, 780f, 760f),
-        GirlLayout.FrameRect(220f, 760f, 860f, 1000f),
-        GirlLayout.FrameRect(340f, 1000f, 740f, 1180f),
+        GirlLayout.FrameRect(260f, 470f, 820f, 600f),
+        GirlLayout.FrameRect(190f, 600f, 890f, 1000f),
+        GirlLayout.FrameRect(270f, 1000f, 810f, 1200f),
     ];
 
-    private static readonly RectangleF[] Cheekbones = [GirlLayout.FrameRect(192f, 920f, 324f, 1024f), GirlLayout.FrameRect(756f, 920f, 888f, 1024f)];
-    private static readonly RectangleF[] Cheeks = [GirlLayout.FrameRect(244f, 940f, 392f, 1036f), GirlLayout.FrameRect(688f, 940f, 836f, 1036f)];
-    private static readonly RectangleF[] BrowLines = [GirlLayout.FrameRect(250f, 636f, 494f, 708f), GirlLayout.FrameRect(586f, 636f, 830f, 708f)];
-    private static readonly RectangleF[] LashLines = [GirlLayout.FrameRect(228f, 690f, 486f, 806f), GirlLayout.FrameRect(594f, 690f, 852f, 806f)];
-    private static readonly RectangleF[] ClosedLids = [GirlLayout.FrameRect(254f, 704f, 486f, 856f), GirlLayout.FrameRect(594f, 704f, 826f, 856f)];
-    private static readonly RectangleF[] LipsArea = [GirlLayout.FrameRect(478f, 1080f, 602f, 1138f)];
+    private static readonly RectangleF[] Cheekbones = [GirlLayout.FrameRect(186f, 940f, 296f, 990f), GirlLayout.FrameRect(784f, 940f, 894f, 990f)];
+
+    private static readonly RectangleF[] Cheeks = [GirlLayout.FrameRect(248f, 958f, 384f, 1018f), GirlLayout.FrameRect(696f, 958f, 832f, 1018f)];
+
+    private static readonly RectangleF[] BrowLines =
+    [
+        GirlLayout.FrameRect(244f, 644f, 300f, 680f), GirlLayout.FrameRect(300f, 630f, 420f, 680f), GirlLayout.FrameRect(420f, 646f, 500f, 712f),
+        GirlLayout.FrameRect(580f, 646f, 660f, 712f), GirlLayout.FrameRect(660f, 630f, 780f, 680f), GirlLayout.FrameRect(780f, 644f, 836f, 680f),
+    ];
+
+    private static readonly RectangleF[] LashLines =
+    [
+        GirlLayout.FrameRect(240f, 704f, 300f, 800f), GirlLayout.FrameRect(300f, 684f, 420f, 740f), GirlLayout.FrameRect(420f, 716f, 450f, 760f), GirlLayout.FrameRect(450f, 750f, 480f, 808f),
+        GirlLayout.FrameRect(600f, 750f, 630f, 808f), GirlLayout.FrameRect(630f, 716f, 660f, 760f), GirlLayout.FrameRect(660f, 684f, 780f, 740f), GirlLayout.FrameRect(780f, 704f, 840f, 800f),
+    ];
+
+    private static readonly RectangleF[] ClosedLids = [GirlLayout.FrameRect(270f, 700f, 480f, 852f), GirlLayout.FrameRect(600f, 700f, 810f, 852f)];
+
+    private static readonly RectangleF[] LipsArea = [GirlLayout.FrameRect(470f, 1080f, 610f, 1138f)];
 
     /// <summary>The activity templates of the full makeup, in playing order.</summary>
     public static List<GameObject> Build(GirlScene scene) =>
@@ -88,21 +107,20 @@ internal static class GirlMakeup
         var root = Template("FoundationActivity");
         var anchor = GirlParts.NodeAt("FoundationBottlePlace", root.Transform, BottleRest, GirlLayout.ToolDepth);
 
-        // The travelling bottle: its origin is the point it turns about, just above the pump.
+        // The travelling bottle: its origin is the grab point, which it turns about at a spot.
         var main = GirlParts.Node("FoundationBottle", anchor.Transform);
-        var hang = new Vector3(0f, -1.34f, 0f);
-        var grip = GirlParts.Box(main, GirlLayout.ToolSize(167f, 461f), new Vector2(0f, hang.Y) + GirlLayout.OnTool(129.5f, 266.5f, 260f, 520f), enabled: false);
+        var grip = GirlParts.Box(main, GirlLayout.ToolSize(167f, 461f), Xy(BottleAboveGrip) + GirlLayout.OnTool(129.5f, 266.5f, 260f, 520f), enabled: false);
 
-        // What comes in: the bottle's picture with its pump; drops are squeezed out of it.
-        var body = GirlParts.Node("FoundationBottleBody", main.Transform, hang with { X = ComeInFrom });
-        GirlParts.ToolPicture("Bottle", body.Transform, ArtIds.GirlTools.FoundationBottleUpright, 11);
+        // What comes in: the bottle with its pump, laid out in the pixels of its picture; drops
+        // are squeezed out of the nozzle once the pump is down.
+        var body = GirlParts.ToolMount("FoundationBottleBody", main.Transform, BottleAboveGrip with { X = ComeInFrom });
         var pump = GirlParts.Node("Pump", body.Transform, new Vector3(0f, PumpRestY, 0f));
-        GirlParts.ToolPicture("PumpPicture", pump.Transform, ArtIds.GirlTools.FoundationPump, 10, new Vector3(0f, -PumpRestY, 0f));
-        var spout = GirlLayout.OnTool(30f, 78f, 260f, 520f) + new Vector2(0f, FoundationControllerGirlAsmr.HeadSqueezedY - PumpRestY);
-        var drop = GirlParts.ToolPicture("FoundationDrop", body.Transform, ArtIds.GirlTools.FoundationDrop, 12, new Vector3(spout, 0f));
+        GirlParts.Picture("PumpPicture", pump.Transform, ArtIds.GirlTools.FoundationPump, GirlLayout.Tools, 10, 1f, new Vector3(0f, -PumpRestY, 0f));
+        GirlParts.Picture("BottlePicture", body.Transform, ArtIds.GirlTools.FoundationBottleUpright, GirlLayout.Tools, 11, 1f);
+        var nozzle = new Vector2((30f - 130f) / 100f, (260f - 78f) / 100f) + new Vector2(0f, FoundationControllerGirlAsmr.HeadSqueezedY - PumpRestY);
+        var drop = GirlParts.Picture("FoundationDrop", body.Transform, ArtIds.GirlTools.FoundationDrop, GirlLayout.Tools, 12, 1f, new Vector3(nozzle, 0f), active: false);
         drop.Transform.LocalEulerAngles = new Vector3(0f, 0f, -BottleTilt); // upright while the bottle is tilted
-        drop.GameObject.SetActive(false);
-        var tapBottle = GirlParts.TapHint("TapFoundationBottle", body.Transform, Xy(body.Transform.Position));
+        var tapBottle = GirlParts.TapHint("TapFoundationBottle", main.Transform, BottleRest + Xy(BottleAboveGrip));
 
         var drag = main.AddComponent<DragingObjectGirlAsmr>();
         drag.dragObject = main;
@@ -114,7 +132,7 @@ internal static class GirlMakeup
         var dots = scene.Rig.FoundationDots;
         string[] tags = [FoundationControllerGirlAsmr.RightTag, FoundationControllerGirlAsmr.LeftTag, FoundationControllerGirlAsmr.UpTag];
         Vector2[] dotCentres = [GirlLayout.Frame(742f, 978f), GirlLayout.Frame(336f, 978f), GirlLayout.Frame(537f, 596f)];
-        var spoutTilted = Rotate(new Vector2(0f, hang.Y) + spout, BottleTilt);
+        var nozzleTilted = Rotate(Xy(BottleAboveGrip) + (nozzle * GirlLayout.ToolScale), BottleTilt);
         var spots = new Vector3[3];
         var hints = new GameObject?[3];
         for (var i = 0; i < 3; i++)
@@ -125,7 +143,7 @@ internal static class GirlMakeup
             area.IsTrigger = true;
             area.Radius = 0.35f;
             hints[i] = GirlParts.TapHint(tags[i] + "SpotHint", root.Transform, dotCentres[i]);
-            var origin = dotCentres[i] + SpoutBesideDot - spoutTilted;
+            var origin = dotCentres[i] + NozzleBesideDot - nozzleTilted;
             spots[i] = new Vector3(origin - BottleRest, 0f);
         }
 
@@ -148,6 +166,7 @@ internal static class GirlMakeup
         blend.maskingCompletion = painting.Completion;
 
         var module = main.AddComponent<FoundationControllerGirlAsmr>();
+        module._foundationBottleDefaultPosition = BottleAboveGrip;
         module.BotleHead = pump;
         module.dragingObject = drag;
         module.foundationBottleMain = main;
@@ -278,8 +297,8 @@ internal static class GirlMakeup
             GirlLayout.OnTool(69.5f, 257.5f, 140f, 600f),
             "LashMucusRemove") { EyeLashes = true });
         GirlParts.ToolPicture("MascaraWand", painting.Tool.Transform, ArtIds.GirlTools.MascaraWand, 10);
-        var tube = GirlParts.Node("MascaraTube", holder.Transform);
-        GirlParts.ToolPicture("MascaraTubePicture", tube.Transform, ArtIds.GirlTools.MascaraTube, 11);
+        var tube = GirlParts.Node("MascaraTube", GirlParts.ToolMount("MascaraTubeMount", holder.Transform).Transform);
+        GirlParts.Picture("MascaraTubePicture", tube.Transform, ArtIds.GirlTools.MascaraTube, GirlLayout.Tools, 11, 1f);
 
         string[] swatches = [ArtIds.GirlTools.SwatchLashesNatural, ArtIds.GirlTools.SwatchLashesLong, ArtIds.GirlTools.SwatchLashesDramatic];
         var module = holder.AddComponent<EyeLashControllerAsmr>();
@@ -357,10 +376,12 @@ internal static class GirlMakeup
             GirlLayout.ToolSize(111f, 395f),
             GirlLayout.OnTool(79.5f, 269.5f, 160f, 480f),
             "NailPolish") { Lipstick = true });
-        GirlParts.ToolPicture("LipstickCase", painting.Tool.Transform, ArtIds.GirlTools.LipstickCase, 10);
-        var bullet = GirlParts.ToolPicture("LipstickBullet", painting.Tool.Transform, ArtIds.GirlTools.LipstickBulletRose, 11);
-        var cap = GirlParts.Node("LipstickCap", holder.Transform);
-        GirlParts.ToolPicture("LipstickCapPicture", cap.Transform, ArtIds.GirlTools.LipstickCap, 12);
+        var bullet = GirlParts.ToolPicture("LipstickBullet", painting.Tool.Transform, ArtIds.GirlTools.LipstickBulletRose, 10);
+        GirlParts.ToolPicture("LipstickCase", painting.Tool.Transform, ArtIds.GirlTools.LipstickCase, 11);
+
+        // The cap lifts 267 px of its picture (the module's 2.673) and slides away.
+        var cap = GirlParts.Node("LipstickCap", GirlParts.ToolMount("LipstickCapMount", holder.Transform).Transform);
+        GirlParts.Picture("LipstickCapPicture", cap.Transform, ArtIds.GirlTools.LipstickCap, GirlLayout.Tools, 12, 1f);
 
         string[] shades = [ArtIds.Girl.LipsRose, ArtIds.Girl.LipsCoral, ArtIds.Girl.LipsBerry, ArtIds.Girl.LipsNude, ArtIds.Girl.LipsRed];
         string[] bullets = [ArtIds.GirlTools.LipstickBulletRose, ArtIds.GirlTools.LipstickBulletCoral, ArtIds.GirlTools.LipstickBulletBerry, ArtIds.GirlTools.LipstickBulletNude, ArtIds.GirlTools.LipstickBulletRed];

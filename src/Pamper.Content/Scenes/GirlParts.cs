@@ -130,15 +130,23 @@ internal static class GirlParts
     }
 
     /// <summary>A picture on its own object: the art centred on the object, drawn at a scale.</summary>
-    public static SpriteRenderer Picture(string name, Transform? parent, string art, string sortingLayer, int order, float scale, Vector3 local = default, bool active = true)
+    public static SpriteRenderer Picture(string name, Transform? parent, string art, string sortingLayer, int order, float scale, Vector3 local = default, bool active = true, Vector2? pivot = null)
     {
         var go = Node(name, parent, local, active);
         go.Transform.LocalScale = new Vector3(scale, scale, 1f);
         var renderer = go.AddComponent<SpriteRenderer>();
-        renderer.Sprite = Art.Sprite(art);
+        renderer.Sprite = Art.Sprite(art, pivot);
         renderer.SortingLayerName = sortingLayer;
         renderer.SortingOrder = order;
         return renderer;
+    }
+
+    /// <summary>An object drawn at tool size: what hangs under it is laid out in the pixels of a tool's picture (a hundred to the unit).</summary>
+    public static GameObject ToolMount(string name, Transform parent, Vector3 local = default, bool active = true)
+    {
+        var mount = Node(name, parent, local, active);
+        mount.Transform.LocalScale = new Vector3(GirlLayout.ToolScale, GirlLayout.ToolScale, 1f);
+        return mount;
     }
 
     /// <summary>A tool's picture, in the tool's own frame, centred on the tool (tools draw at <see cref="GirlLayout.ToolScale"/>).</summary>

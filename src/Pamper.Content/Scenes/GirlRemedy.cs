@@ -22,6 +22,9 @@ internal static class GirlRemedy
     /// <summary>Where the bowl stands on the table: under the containers' mouths once tilted, around the stirring spoon's head.</summary>
     private static readonly Vector2 BowlPlace = new(-0.8f, -0.69f);
 
+    /// <summary>The middle of the bowl's rim as a pivot of its 560 x 360 frame (the contents grow from it).</summary>
+    private static readonly Vector2 RimPivot = new(0.5f, (360f - 124f) / 360f);
+
     /// <summary>Where the tray the ingredients rest on lies.</summary>
     private static readonly Vector2 TrayPlace = new(0f, -3.6f);
 
@@ -37,14 +40,18 @@ internal static class GirlRemedy
     /// <summary>Where the bowl of face pack stands while it is brushed on.</summary>
     private static readonly Vector2 PackBowlPlace = new(-1.5f, -3.7f);
 
-    /// <summary>Her face where the pack goes: around the clear rings it leaves for her eyes, brows and lips.</summary>
-    public static readonly RectangleF[] PackAreas =
+    /// <summary>Her face where the pack goes (pixels of her frame): around the clear rings it leaves for her eyes, brows and lips.</summary>
+    private static readonly RectangleF[] PackAreas =
     [
-        GirlLayout.FrameRect(300f, 492f, 780f, 612f),
-        GirlLayout.FrameRect(226f, 900f, 854f, 1040f),
-        GirlLayout.FrameRect(252f, 1040f, 428f, 1160f),
-        GirlLayout.FrameRect(652f, 1040f, 828f, 1160f),
-        GirlLayout.FrameRect(392f, 1176f, 688f, 1216f),
+        GirlLayout.FrameRect(290f, 490f, 790f, 612f),
+        GirlLayout.FrameRect(200f, 620f, 250f, 1020f),
+        GirlLayout.FrameRect(830f, 620f, 880f, 1020f),
+        GirlLayout.FrameRect(505f, 620f, 575f, 1040f),
+        GirlLayout.FrameRect(244f, 910f, 470f, 1090f),
+        GirlLayout.FrameRect(610f, 910f, 836f, 1090f),
+        GirlLayout.FrameRect(330f, 1090f, 470f, 1190f),
+        GirlLayout.FrameRect(610f, 1090f, 750f, 1190f),
+        GirlLayout.FrameRect(484f, 1186f, 596f, 1228f),
     ];
 
     /// <summary>The activity templates of the home remedy, in playing order.</summary>
@@ -69,14 +76,17 @@ internal static class GirlRemedy
         // The bowl and what is poured into it (each layer grows from nothing while it pours).
         var bowl = GirlParts.Node("MixingBowl", table.Transform, new Vector3(BowlPlace, 0.5f));
         GirlParts.ToolPicture("MixingBowlPicture", bowl.Transform, ArtIds.GirlTools.RemedyBowl, 1);
-        var roseLayer = GirlParts.Node("RoseWaterInBowl", bowl.Transform);
+        // The contents lie in the rim (centre 280, 124 of the bowl) and grow from its middle; rose
+        // water grows to half as large again as the others, so its layer is drawn smaller.
+        var rim = new Vector3(GirlLayout.OnTool(280f, 124f, 560f, 360f), -0.1f);
+        var roseLayer = GirlParts.Node("RoseWaterInBowl", bowl.Transform, rim);
         roseLayer.Transform.LocalScale = new Vector3(GirlLayout.ToolScale / remedy._roseWaterMixtureScale.X);
-        var inBowl = GirlParts.Node("InBowl", bowl.Transform);
+        var inBowl = GirlParts.Node("InBowl", bowl.Transform, rim);
         inBowl.Transform.LocalScale = new Vector3(GirlLayout.ToolScale);
         remedy.roseWaterMixture = Grows("RoseWaterMixture", roseLayer.Transform, ArtIds.GirlTools.RemedyRoseWater, 2);
         remedy.honeyMixture = Grows("HoneyMixture", inBowl.Transform, ArtIds.GirlTools.RemedyHoney, 3);
         remedy.aloeVeraMixture = Grows("AloeVeraMixture", inBowl.Transform, ArtIds.GirlTools.RemedyAloe, 4);
-        remedy.mixingMixture = GirlParts.Picture("MixingMixture", inBowl.Transform, ArtIds.GirlTools.RemedyMix1, GirlLayout.Tools, 5, 1f, default, active: false);
+        remedy.mixingMixture = GirlParts.Picture("MixingMixture", inBowl.Transform, ArtIds.GirlTools.RemedyMix1, GirlLayout.Tools, 5, 1f, default, active: false, RimPivot);
         remedy.mixingSprites = GirlParts.Sprites(
             ArtIds.GirlTools.RemedyMix1,
             ArtIds.GirlTools.RemedyMix2,
@@ -101,7 +111,7 @@ internal static class GirlRemedy
 
         // Aloe vera: the gel in its small bowl shrinks away as it runs over the rim at (268, 140).
         remedy.aloeVeraBowl = Ingredient("AloeVeraBowl", table.Transform, ArtIds.GirlTools.AloeBowl, new Vector2(2.6f, 2.3f), RemedyProcess.AloeVera);
-        remedy.aloeVeraLayer = GirlParts.Picture("AloeGel", remedy.aloeVeraBowl.Transform, ArtIds.GirlTools.AloeGel, GirlLayout.Tools, 7, 1f);
+        remedy.aloeVeraLayer = GirlParts.Picture("AloeGel", remedy.aloeVeraBowl.Transform, ArtIds.GirlTools.AloeGel, GirlLayout.Tools, 7, 1f, new Vector3(0f, -0.1f, 0f), pivot: new Vector2(0.5f, 120f / 260f));
         remedy.aloeVeraParticles = GirlParts.Stream("AloeVeraStream", remedy.aloeVeraBowl.Transform, new Vector3(1.18f, -0.1f, 0f), Color.FromHex("#A3DBBE"));
         remedy.tapAloeVeraIndication = GirlParts.TapHint("TapAloeVera", table.Transform, OnTable(remedy._aloeVeraDefaultPosition));
         remedy.swipeAloeVeraIndication = GirlParts.SwipeHint("SwipeAloeVera", table.Transform, ArtIds.Hints.SwipeRight, OnTable(remedy._aloeVeraMovePosition) + new Vector2(0.6f, -1.6f), new Vector2(0.6f, 0f));
@@ -191,7 +201,7 @@ internal static class GirlRemedy
     /// <summary>A layer in the bowl that starts at nothing and grows while it is poured.</summary>
     private static SpriteRenderer Grows(string name, Transform parent, string art, int order)
     {
-        var layer = GirlParts.Picture(name, parent, art, GirlLayout.Tools, order, 1f);
+        var layer = GirlParts.Picture(name, parent, art, GirlLayout.Tools, order, 1f, default, true, RimPivot);
         layer.Transform.LocalScale = Vector3.Zero;
         return layer;
     }

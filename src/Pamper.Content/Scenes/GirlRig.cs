@@ -6,7 +6,8 @@ namespace Pamper.Content;
 
 /// <summary>
 /// The girl as the scene draws her: every layer of her 1080 x 1920 frame stacked on one
-/// object at the middle of the world, in the character sorting layers back to front, and the
+/// object at the middle of the world, in the character sorting layers back to front in the
+/// order of the style guide (the face pack over the nose, under the eyes), and the
 /// layers the activities paint on her, each waiting switched off until its painting starts.
 /// Her eyes blink through <see cref="EyeBlinkingGirlAsmr"/>, which also keeps the lashes and
 /// the eyeshadow in step with open and closed eyes.
@@ -85,20 +86,20 @@ internal sealed class GirlRig
         rig.Foundation = Layer(rig, "Foundation", ArtIds.Girl.Foundation, GirlLayout.Makeup, 1, active: false);
         rig.Contour = Layer(rig, "Contour", ArtIds.Girl.Contour, GirlLayout.Makeup, 2, active: false);
         rig.Blush = Layer(rig, "Blush", ArtIds.Girl.BlushPink, GirlLayout.Makeup, 3, active: false);
-        rig.FacePack = Layer(rig, "FacePack", ArtIds.Girl.MaskWet, GirlLayout.Makeup, 4, active: false);
+        Layer(rig, "Nose", ArtIds.Girl.Nose, GirlLayout.Makeup, 4);
+        rig.FacePack = Layer(rig, "FacePack", ArtIds.Girl.MaskWet, GirlLayout.Makeup, 5, active: false);
 
         // The features: eyes, the lids that close over them, eyeshadow over the lids, lashes, brows, lips.
-        Layer(rig, "Nose", ArtIds.Girl.Nose, GirlLayout.Features, 0);
-        Layer(rig, "EyesOpen", ArtIds.Girl.EyesOpen, GirlLayout.Features, 1);
-        var lids = Layer(rig, "EyesClosed", ArtIds.Girl.EyesClosed, GirlLayout.Features, 2);
+        Layer(rig, "EyesOpen", ArtIds.Girl.EyesOpen, GirlLayout.Features, 0);
+        var lids = Layer(rig, "EyesClosed", ArtIds.Girl.EyesClosed, GirlLayout.Features, 1);
         lids.Enabled = false;
-        rig.Eyeshadow = Layer(rig, "Eyeshadow", ArtIds.Girl.EyeshadowPink, GirlLayout.Features, 3, active: false);
-        rig.Lashes = Layer(rig, "Lashes", ArtIds.Girl.LashesLongOpen, GirlLayout.Features, 4, active: false);
-        Layer(rig, "BrowsNatural", ArtIds.Girl.BrowsNatural, GirlLayout.Features, 5);
-        rig.Brows = Layer(rig, "Brows", ArtIds.Girl.BrowsDefinedBrown, GirlLayout.Features, 6, active: false);
-        Layer(rig, "LipsNatural", ArtIds.Girl.LipsNatural, GirlLayout.Features, 7);
-        rig.Lipstick = Layer(rig, "Lipstick", ArtIds.Girl.LipsRose, GirlLayout.Features, 8, active: false);
-        rig.Balm = Layer(rig, "Balm", ArtIds.Girl.LipsBalm, GirlLayout.Features, 9, active: false);
+        rig.Eyeshadow = Layer(rig, "Eyeshadow", ArtIds.Girl.EyeshadowPink, GirlLayout.Features, 2, active: false);
+        rig.Lashes = Layer(rig, "Lashes", ArtIds.Girl.LashesLongOpen, GirlLayout.Features, 3, active: false);
+        Layer(rig, "BrowsNatural", ArtIds.Girl.BrowsNatural, GirlLayout.Features, 4);
+        rig.Brows = Layer(rig, "Brows", ArtIds.Girl.BrowsDefinedBrown, GirlLayout.Features, 5, active: false);
+        Layer(rig, "LipsNatural", ArtIds.Girl.LipsNatural, GirlLayout.Features, 6);
+        rig.Lipstick = Layer(rig, "Lipstick", ArtIds.Girl.LipsRose, GirlLayout.Features, 7, active: false);
+        rig.Balm = Layer(rig, "Balm", ArtIds.Girl.LipsBalm, GirlLayout.Features, 8, active: false);
         Layer(rig, "HairFront", ArtIds.Girl.HairFront, GirlLayout.CharacterFront, 0);
 
         var mask = GirlParts.Node("EyeshadowMask", root.Transform, default, active: false);

@@ -9,6 +9,7 @@ namespace Pamper.Content.Tests.Scenes;
 /// for each level entry: every activity is played through the input layer, the finish panel
 /// ends up on screen with both pictures, and the coins have grown.
 /// </summary>
+[Collection(GameStateCollection.Name)]
 public sealed class GirlSceneTests(ITestOutputHelper output)
 {
     private const float TimeLimit = 400f;
@@ -37,7 +38,21 @@ public sealed class GirlSceneTests(ITestOutputHelper output)
         Assert.True(pictures.finishPanelImageBefore.IsActiveAndEnabled && pictures.finishPanelImageAfter.IsActiveAndEnabled);
 
         Assert.True(run.World.Preferences.GetInt(PrefKeys.TotalCoins) > coinsBefore, "the level gave no coins");
+        Assert.Empty(run.Host.LogLines.Where(l => l.Level >= LogLevel.Warning).Select(l => l.Message));
+
+        // Every painting ended by covering its checkpoints, and left its layer on her whole.
+        Assert.Equal(activities, run.Host.LoggedCount("EndActivity") + (level == GirlScene.RemedyLevel ? 1 : 0));
+        foreach (var layer in PaintedLayers(run, level))
+        {
+            var renderer = run.Layer(layer);
+            Assert.True(renderer.IsActiveAndEnabled, layer + " is not on her");
+            Assert.Equal(SpriteMaskInteraction.None, renderer.MaskInteraction);
+        }
     }
+
+    private static string[] PaintedLayers(GirlSceneRun run, int level) => level == GirlScene.MakeupLevel
+        ? ["Foundation", "Contour", "Blush", "Brows", "Lashes", "Lipstick", "Balm"]
+        : ["FacePack", "DullSkin"];
 }
 
 /// <summary>A headless world with the girl's salon loaded at one level entry and its autoplayer, and what the run saw.</summary>
@@ -45,6 +60,7 @@ internal sealed class GirlSceneRun
 {
     public GirlSceneRun(int level)
     {
+        GameFlags.ResetForTests();
         Host = new HeadlessHost();
         GirlScene.Register(Host.World);
         Host.AddScene(ActivityControllerGirlAsmr.ReceptionScene, _ => new GameObject("Reception"));
@@ -93,6 +109,10 @@ internal sealed class GirlSceneRun
         Autoplayer.Step(World);
         Host.Frame();
     }
+
+    /// <summary>A layer of the girl by name.</summary>
+    public SpriteRenderer Layer(string name) =>
+        World.Roots.First(r => r.Name == "Girl").Transform.Find(name)?.GameObject.GetComponent<SpriteRenderer>() ?? throw new InvalidOperationException("she has no layer " + name);
 
     public T Find<T>(string name)
         where T : Component =>
