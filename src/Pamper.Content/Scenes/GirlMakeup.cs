@@ -21,7 +21,7 @@ internal static class GirlMakeup
     // --- foundation -----------------------------------------------------------------------
 
     /// <summary>Where the foundation bottle's grab point waits; the bottle turns about it at a spot.</summary>
-    private static readonly Vector2 BottleRest = new(1.55f, -3.5f);
+    private static readonly Vector2 BottleRest = new(1.75f, -3.8f);
 
     /// <summary>The bottle's centre above its grab point (130, 350) of the 260 x 520 picture.</summary>
     private static readonly Vector3 BottleAboveGrip = new(0f, 0.504f, 0f);
@@ -33,7 +33,7 @@ internal static class GirlMakeup
     private const float PumpRestY = FoundationControllerGirlAsmr.HeadRestY;
 
     /// <summary>Where the bottle's nozzle ends up beside a dot: up and to the right, so the drop falls onto it.</summary>
-    private static readonly Vector2 NozzleBesideDot = new(0.15f, 0.35f);
+    private static readonly Vector2 NozzleBesideDot = new(0.1f, 0.22f);
 
     /// <summary>Where the blender waits.</summary>
     private static readonly Vector2 BlenderRest = new(1.75f, -3.1f);
@@ -131,7 +131,7 @@ internal static class GirlMakeup
         // The spots, in the module's order: right, left, up.
         var dots = scene.Rig.FoundationDots;
         string[] tags = [FoundationControllerGirlAsmr.RightTag, FoundationControllerGirlAsmr.LeftTag, FoundationControllerGirlAsmr.UpTag];
-        Vector2[] dotCentres = [GirlLayout.Frame(742f, 978f), GirlLayout.Frame(336f, 978f), GirlLayout.Frame(537f, 596f)];
+        Vector2[] dotCentres = [Xy(dots[0].Transform.Position), Xy(dots[1].Transform.Position), Xy(dots[2].Transform.Position)];
         var nozzleTilted = Rotate(Xy(BottleAboveGrip) + (nozzle * GirlLayout.ToolScale), BottleTilt);
         var spots = new Vector3[3];
         var hints = new GameObject?[3];

@@ -176,9 +176,9 @@ internal static class GirlParts
     /// </summary>
     public static GameObject TapHint(string name, Transform parent, Vector2 world)
     {
-        var hint = Picture(name, parent, ArtIds.Hints.TapRing, GirlLayout.Hints, 0, 0.5f);
+        var hint = Picture(name, parent, ArtIds.Hints.TapRing, GirlLayout.Hints, 0, 0.4f);
         hint.Transform.Position = new Vector3(world, GirlLayout.ToolDepth - 0.5f);
-        Loop(hint.GameObject, TweenAnimationKind.Scale, new Vector3(0.65f, 0.65f, 1f), 0.6f, relative: false);
+        Loop(hint.GameObject, TweenAnimationKind.Scale, new Vector3(0.52f, 0.52f, 1f), 0.6f, relative: false);
         hint.GameObject.SetActive(false);
         return hint.GameObject;
     }

@@ -71,18 +71,14 @@ internal sealed class GirlRig
         Layer(rig, "Skin", ArtIds.Girl.SkinClean, GirlLayout.Character, 0);
         rig.DullSkin = Layer(rig, "DullSkin", ArtIds.Girl.SkinDull, GirlLayout.Character, 1, active: false);
 
-        // The complexion, under the features.
+        // The complexion, under the features. A foundation dot's object stands on the dot itself
+        // (its picture still in the shared frame), so a drop knows where to fall.
         rig.FoundationDots =
         [
-            Layer(rig, "FoundationDotRight", ArtIds.Girl.FoundationDotRight, GirlLayout.Makeup, 0, active: false),
-            Layer(rig, "FoundationDotLeft", ArtIds.Girl.FoundationDotLeft, GirlLayout.Makeup, 0, active: false),
-            Layer(rig, "FoundationDotUp", ArtIds.Girl.FoundationDotUp, GirlLayout.Makeup, 0, active: false),
+            Dot(rig, "FoundationDotRight", ArtIds.Girl.FoundationDotRight, RightDot),
+            Dot(rig, "FoundationDotLeft", ArtIds.Girl.FoundationDotLeft, LeftDot),
+            Dot(rig, "FoundationDotUp", ArtIds.Girl.FoundationDotUp, UpDot),
         ];
-        foreach (var dot in rig.FoundationDots)
-        {
-            dot.Alpha = 0f;
-        }
-
         rig.Foundation = Layer(rig, "Foundation", ArtIds.Girl.Foundation, GirlLayout.Makeup, 1, active: false);
         rig.Contour = Layer(rig, "Contour", ArtIds.Girl.Contour, GirlLayout.Makeup, 2, active: false);
         rig.Blush = Layer(rig, "Blush", ArtIds.Girl.BlushPink, GirlLayout.Makeup, 3, active: false);
@@ -131,8 +127,27 @@ internal sealed class GirlRig
         return rig;
     }
 
+    /// <summary>The middle of the right foundation dot, in pixels of her frame.</summary>
+    public static readonly Vector2 RightDot = new(742f, 978f);
+
+    /// <summary>The middle of the left foundation dot, in pixels of her frame.</summary>
+    public static readonly Vector2 LeftDot = new(336f, 978f);
+
+    /// <summary>The middle of the upper foundation dot, in pixels of her frame.</summary>
+    public static readonly Vector2 UpDot = new(537f, 596f);
+
     /// <summary>The lash styles of the mascara, natural to dramatic, open eyes.</summary>
     public static readonly string[] LashStylesOpen = [ArtIds.Girl.LashesNaturalOpen, ArtIds.Girl.LashesLongOpen, ArtIds.Girl.LashesDramaticOpen];
+
+    private static SpriteRenderer Dot(GirlRig rig, string name, string art, Vector2 centre)
+    {
+        var at = new Vector3((centre.X - 540f) / 100f, (960f - centre.Y) / 100f, 0f);
+        var pivot = new Vector2(centre.X / 1080f, (1920f - centre.Y) / 1920f);
+        var dot = GirlParts.Picture(name, rig.Root.Transform, art, GirlLayout.Makeup, 0, 1f, at, active: false, pivot);
+        dot.GameObject.Layer = GirlLayout.CharacterLayer;
+        dot.Alpha = 0f;
+        return dot;
+    }
 
     private static SpriteRenderer Layer(GirlRig rig, string name, string art, string sortingLayer, int order, bool active = true)
     {

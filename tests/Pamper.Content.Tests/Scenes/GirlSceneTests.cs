@@ -22,7 +22,7 @@ public sealed class GirlSceneTests(ITestOutputHelper output)
         var run = new GirlSceneRun(level);
         var coinsBefore = run.World.Preferences.GetInt(PrefKeys.TotalCoins);
         run.PlayToFinish(TimeLimit);
-        output.WriteLine($"level {level}: finish panel after {run.FinishedAt:F1} s of game time; activities started at {string.Join(", ", run.Started.Select(s => $"{s.Name} {s.Time:F1}"))}");
+        output.WriteLine($"level {level}: finish panel after {run.FinishedAt:F3} s of game time; activities started at {string.Join(", ", run.Started.Select(s => $"{s.Name} {s.Time:F2}"))}");
 
         run.Host.AssertNoExceptions();
         Assert.True(run.Finished, $"the finish panel never showed; the level was at {string.Join(", ", run.Started.Select(s => s.Name))}");
