@@ -1,0 +1,483 @@
+using System.Numerics;
+using Pamper.Engine;
+using Pamper.Game;
+
+namespace Pamper.Content;
+
+/// <summary>
+/// The full makeup, one activity template each (inactive; the level controller plays copies):
+/// foundation dotted on and blended, contour, blush, brows, mascara, eyeshadow, lipstick and
+/// lip balm. The brows and the lashes come before the eyeshadow: once the eyeshadow is on, its
+/// mask over her open eyes would reveal a later brow or lash layer where it reaches.
+/// Tools come in from the right and wait at the lower right, beside her chin; positions are
+/// world points worked out from the pictures (a tool's tip, a kit's pan) so that a brush
+/// stands in its pan and a released tool goes back where it waited.
+/// </summary>
+internal static class GirlMakeup
+{
+    /// <summary>How far to the right of its place a tool or kit waits before it comes in.</summary>
+    private const float ComeInFrom = 6f;
+
+    // --- foundation -----------------------------------------------------------------------
+
+    /// <summary>Where the foundation bottle's grab point waits; the bottle turns about it at a spot.</summary>
+    private static readonly Vector2 BottleRest = new(1.75f, -3.8f);
+
+    /// <summary>The bottle's centre above its grab point (130, 350) of the 260 x 520 picture.</summary>
+    private static readonly Vector3 BottleAboveGrip = new(0f, 0.504f, 0f);
+
+    /// <summary>The bottle's tilt at a spot, degrees anticlockwise (the module's own).</summary>
+    private const float BottleTilt = 70f;
+
+    /// <summary>The bottle's pump at rest, above the bottle's centre in tool units (the module presses it 34 px, to 1.87).</summary>
+    private const float PumpRestY = FoundationControllerGirlAsmr.HeadRestY;
+
+    /// <summary>Where the bottle's nozzle ends up beside a dot: up and to the right, so the drop falls onto it.</summary>
+    private static readonly Vector2 NozzleBesideDot = new(0.1f, 0.22f);
+
+    /// <summary>Where the blender waits.</summary>
+    private static readonly Vector2 BlenderRest = new(1.75f, -3.1f);
+
+    // --- contour, blush, eyeshadow: kits and brushes ----------------------------------------
+
+    private static readonly Vector2 ContourKitPlace = new(1.3f, -3.0f);
+    private static readonly Vector2 BlushKitPlace = new(1.35f, -2.7f);
+    private static readonly Vector2 EyeshadowKitPlace = new(1.2f, -3.3f);
+
+    // --- pencils and sticks: where they wait -------------------------------------------------
+
+    private static readonly Vector2 PencilRest = new(1.95f, -3.0f);
+    private static readonly Vector2 MascaraRest = new(1.95f, -2.9f);
+    private static readonly Vector2 LipstickRest = new(1.85f, -3.0f);
+
+    /// <summary>The middle of her lips.</summary>
+    private static readonly Vector2 Lips = GirlLayout.Frame(540f, 1108f);
+
+    // Where each layer lies, in pixels of her frame: a few rectangles that follow its shape
+    // (an oval face, arched brows, lashes along the lids), so checkpoints lie on it everywhere.
+
+    /// <summary>Her face where the foundation goes, as three bands that follow its oval.</summary>
+    private static readonly RectangleF[] FaceBands =
+    [
+        GirlLayout.FrameRect(260f, 470f, 820f, 600f),
+        GirlLayout.FrameRect(190f, 600f, 890f, 1000f),
+        GirlLayout.FrameRect(270f, 1000f, 810f, 1200f),
+    ];
+
+    private static readonly RectangleF[] Cheekbones = [GirlLayout.FrameRect(186f, 940f, 296f, 990f), GirlLayout.FrameRect(784f, 940f, 894f, 990f)];
+
+    private static readonly RectangleF[] Cheeks = [GirlLayout.FrameRect(248f, 958f, 384f, 1018f), GirlLayout.FrameRect(696f, 958f, 832f, 1018f)];
+
+    private static readonly RectangleF[] BrowLines =
+    [
+        GirlLayout.FrameRect(244f, 644f, 300f, 680f), GirlLayout.FrameRect(300f, 630f, 420f, 680f), GirlLayout.FrameRect(420f, 646f, 500f, 712f),
+        GirlLayout.FrameRect(580f, 646f, 660f, 712f), GirlLayout.FrameRect(660f, 630f, 780f, 680f), GirlLayout.FrameRect(780f, 644f, 836f, 680f),
+    ];
+
+    private static readonly RectangleF[] LashLines =
+    [
+        GirlLayout.FrameRect(240f, 704f, 300f, 800f), GirlLayout.FrameRect(300f, 684f, 420f, 740f), GirlLayout.FrameRect(420f, 716f, 450f, 760f), GirlLayout.FrameRect(450f, 750f, 480f, 808f),
+        GirlLayout.FrameRect(600f, 750f, 630f, 808f), GirlLayout.FrameRect(630f, 716f, 660f, 760f), GirlLayout.FrameRect(660f, 684f, 780f, 740f), GirlLayout.FrameRect(780f, 704f, 840f, 800f),
+    ];
+
+    private static readonly RectangleF[] ClosedLids = [GirlLayout.FrameRect(270f, 700f, 480f, 852f), GirlLayout.FrameRect(600f, 700f, 810f, 852f)];
+
+    private static readonly RectangleF[] LipsArea = [GirlLayout.FrameRect(470f, 1080f, 610f, 1138f)];
+
+    /// <summary>The activity templates of the full makeup, in playing order.</summary>
+    public static List<GameObject> Build(GirlScene scene) =>
+    [
+        Foundation(scene),
+        Contour(scene),
+        Blush(scene),
+        Eyebrows(scene),
+        Mascara(scene),
+        Eyeshadow(scene),
+        Lipstick(scene),
+        Balm(scene),
+    ];
+
+    /// <summary>
+    /// Foundation: the bottle comes in, the player drags it onto each of three spots (right and
+    /// left cheek, forehead) and taps it to squeeze a drop there; after the third the blender
+    /// comes in and the player blends the foundation over her face.
+    /// </summary>
+    private static GameObject Foundation(GirlScene scene)
+    {
+        var root = Template("FoundationActivity");
+        var anchor = GirlParts.NodeAt("FoundationBottlePlace", root.Transform, BottleRest, GirlLayout.ToolDepth);
+
+        // The travelling bottle: its origin is the grab point, which it turns about at a spot.
+        var main = GirlParts.Node("FoundationBottle", anchor.Transform);
+        var grip = GirlParts.Box(main, GirlLayout.ToolSize(167f, 461f), Xy(BottleAboveGrip) + GirlLayout.OnTool(129.5f, 266.5f, 260f, 520f), enabled: false);
+
+        // What comes in: the bottle with its pump, laid out in the pixels of its picture; drops
+        // are squeezed out of the nozzle once the pump is down.
+        var body = GirlParts.ToolMount("FoundationBottleBody", main.Transform, BottleAboveGrip with { X = ComeInFrom });
+        var pump = GirlParts.Node("Pump", body.Transform, new Vector3(0f, PumpRestY, 0f));
+        GirlParts.Picture("PumpPicture", pump.Transform, ArtIds.GirlTools.FoundationPump, GirlLayout.Tools, 10, 1f, new Vector3(0f, -PumpRestY, 0f));
+        GirlParts.Picture("BottlePicture", body.Transform, ArtIds.GirlTools.FoundationBottleUpright, GirlLayout.Tools, 11, 1f);
+        var nozzle = new Vector2((30f - 130f) / 100f, (260f - 78f) / 100f) + new Vector2(0f, FoundationControllerGirlAsmr.HeadSqueezedY - PumpRestY);
+        var drop = GirlParts.Picture("FoundationDrop", body.Transform, ArtIds.GirlTools.FoundationDrop, GirlLayout.Tools, 12, 1f, new Vector3(nozzle, 0f), active: false);
+        drop.Transform.LocalEulerAngles = new Vector3(0f, 0f, -BottleTilt); // upright while the bottle is tilted
+        var tapBottle = GirlParts.TapHint("TapFoundationBottle", main.Transform, BottleRest + Xy(BottleAboveGrip));
+
+        var drag = main.AddComponent<DragingObjectGirlAsmr>();
+        drag.dragObject = main;
+        drag.dragObjectCollider = grip;
+        drag.defaultPos = Vector3.Zero;
+        drag.mainCam = scene.MainCamera;
+
+        // The spots, in the module's order: right, left, up.
+        var dots = scene.Rig.FoundationDots;
+        string[] tags = [FoundationControllerGirlAsmr.RightTag, FoundationControllerGirlAsmr.LeftTag, FoundationControllerGirlAsmr.UpTag];
+        Vector2[] dotCentres = [Xy(dots[0].Transform.Position), Xy(dots[1].Transform.Position), Xy(dots[2].Transform.Position)];
+        var nozzleTilted = Rotate(Xy(BottleAboveGrip) + (nozzle * GirlLayout.ToolScale), BottleTilt);
+        var spots = new Vector3[3];
+        var hints = new GameObject?[3];
+        for (var i = 0; i < 3; i++)
+        {
+            var spot = GirlParts.NodeAt(tags[i] + "Spot", root.Transform, dotCentres[i]);
+            spot.Tag = tags[i];
+            var area = spot.AddComponent<CircleCollider2D>();
+            area.IsTrigger = true;
+            area.Radius = 0.35f;
+            hints[i] = GirlParts.TapHint(tags[i] + "SpotHint", root.Transform, dotCentres[i]);
+            var origin = dotCentres[i] + NozzleBesideDot - nozzleTilted;
+            spots[i] = new Vector3(origin - BottleRest, 0f);
+        }
+
+        // The blender that comes in after the third drop and blends.
+        var blenderPlace = GirlParts.NodeAt("BlenderPlace", root.Transform, BlenderRest, GirlLayout.ToolDepth);
+        var blender = GirlParts.Node("Blender", blenderPlace.Transform, new Vector3(ComeInFrom, 0f, 0f), active: false);
+        var painting = GirlPainting.Make(root, blender.Transform, new PaintingSpec(
+            "Foundation",
+            scene.Rig.Foundation,
+            FaceBands,
+            0.6f,
+            GirlLayout.OnTool(110f, 56f, 220f, 300f),
+            GirlLayout.ToolSize(179f, 269f),
+            GirlLayout.OnTool(109.5f, 154.5f, 220f, 300f),
+            "CottonRub"));
+        GirlParts.ToolPicture("BlenderPicture", painting.Tool.Transform, ArtIds.GirlTools.BlenderClean, 10);
+        var blend = blender.AddComponent<FoundationBlenderGirlAsmr>();
+        blend.maskingControllerGirlAsmr = painting.Painter;
+        blend.maskingCollider = painting.Grip;
+        blend.maskingCompletion = painting.Completion;
+
+        var module = main.AddComponent<FoundationControllerGirlAsmr>();
+        module._foundationBottleDefaultPosition = BottleAboveGrip;
+        module.BotleHead = pump;
+        module.dragingObject = drag;
+        module.foundationBottleMain = main;
+        module.foundationBottle = body;
+        module.foundationDrop = drop;
+        module.blender = blender;
+        module.bottleSpots = spots;
+        module.baseSpots = [dots[0], dots[1], dots[2]];
+        module.tapOnFoundationBottle = tapBottle;
+        module.pointsIndications = hints;
+        return root;
+    }
+
+    /// <summary>Contour: the kit comes in, the brush stands in it and dips, the kit leaves, the player shades under her cheekbones.</summary>
+    private static GameObject Contour(GirlScene scene)
+    {
+        var root = Template("ContourActivity");
+        var kit = Kit(root, "ContourKit", ContourKitPlace, ArtIds.GirlTools.ContourKit);
+        var module0 = new Vector3(0.27f, 0f, 0f);
+        var pan = ContourKitPlace + GirlLayout.OnTool(170f, 160f, 340f, 300f);
+        var tip = GirlLayout.OnTool(86f, 50f, 160f, 520f);
+        var holder = Holder(root, "ContourBrush", pan - tip, module0);
+        var painting = GirlPainting.Make(root, holder.Transform, new PaintingSpec(
+            "Contour",
+            scene.Rig.Contour,
+            Cheekbones,
+            0.3f,
+            tip,
+            new Vector2(0.6f, GirlLayout.ToolSize(107f, 477f).Y),
+            GirlLayout.OnTool(81.5f, 264.5f, 160f, 520f),
+            "NailBuffing"));
+        GirlParts.ToolPicture("ContourBrushPicture", painting.Tool.Transform, ArtIds.GirlTools.ContourBrushClean, 10);
+
+        var module = holder.AddComponent<ContourApplyGirlAsmr>();
+        module.kit = kit;
+        module._defaultPosition = module0;
+        SwitchesOn(painting, out module.maskingControllerGirlAsmr, out module.maskingCollider, out module.maskingCompletion);
+        return root;
+    }
+
+    /// <summary>Blush: the compact comes in, the player picks one of three colours, the brush dips into the compact, the kit leaves, the player paints her cheeks.</summary>
+    private static GameObject Blush(GirlScene scene)
+    {
+        var root = Template("BlushActivity");
+        var canvas = ActivityCanvas(root);
+        var kit = Kit(root, "BlushCompact", BlushKitPlace, ArtIds.GirlTools.BlushCompact);
+        GirlParts.ToolPicture("PinkPan", kit.Transform, ArtIds.GirlTools.BlushPanPink, 1);
+        GirlParts.ToolPicture("PeachPan", kit.Transform, ArtIds.GirlTools.BlushPanPeach, 1);
+        GirlParts.ToolPicture("BerryPan", kit.Transform, ArtIds.GirlTools.BlushPanBerry, 1);
+
+        var module0 = new Vector3(0f, -2.465f, 0f);
+        var pan = BlushKitPlace + GirlLayout.OnTool(260f, 318f, 520f, 440f);
+        var tip = GirlLayout.OnTool(90f, 70f, 180f, 540f);
+        var holder = Holder(root, "BlushBrush", pan - tip, module0);
+        var painting = GirlPainting.Make(root, holder.Transform, new PaintingSpec(
+            "Blush",
+            scene.Rig.Blush,
+            Cheeks,
+            0.35f,
+            tip,
+            GirlLayout.ToolSize(147f, 507f),
+            GirlLayout.OnTool(89.5f, 269.5f, 180f, 540f),
+            "NailBuffing"));
+        GirlParts.ToolPicture("BlushBrushPicture", painting.Tool.Transform, ArtIds.GirlTools.BlushBrushClean, 10);
+
+        var module = holder.AddComponent<BlushControllerGirlAsmr>();
+        module.kit = kit;
+        module.blush = scene.Rig.Blush;
+        module.blushes = GirlParts.Sprites(ArtIds.Girl.BlushPink, ArtIds.Girl.BlushPeach, ArtIds.Girl.BlushBerry);
+        module.blushesIcons = GirlParts.Sprites(ArtIds.GirlTools.SwatchBlushPink, ArtIds.GirlTools.SwatchBlushPeach, ArtIds.GirlTools.SwatchBlushBerry);
+        module.blushSelection = GirlParts.ShadeRow("BlushColours", canvas, [ArtIds.GirlTools.SwatchBlushPink, ArtIds.GirlTools.SwatchBlushPeach, ArtIds.GirlTools.SwatchBlushBerry]);
+        module._defaultPosition = module0;
+        SwitchesOn(painting, out module.maskingControllerGirlAsmr, out module.maskingCollider, out module.maskingCompletion);
+        return root;
+    }
+
+    /// <summary>Brows: the pencil comes in, the player picks one of three shades and draws along her brows.</summary>
+    private static GameObject Eyebrows(GirlScene scene)
+    {
+        var root = Template("EyebrowActivity");
+        var canvas = ActivityCanvas(root);
+        var module0 = new Vector3(0f, -1.252f, 0f);
+        var holder = Holder(root, "BrowPencil", PencilRest, module0);
+        var painting = GirlPainting.Make(root, holder.Transform, new PaintingSpec(
+            "Eyebrow",
+            scene.Rig.Brows,
+            BrowLines,
+            0.2f,
+            GirlLayout.OnTool(50f, 40f, 100f, 560f),
+            new Vector2(0.4f, GirlLayout.ToolSize(39f, 509f).Y),
+            GirlLayout.OnTool(49.5f, 284.5f, 100f, 560f),
+            "NailScraping"));
+        GirlParts.ToolPicture("BrowPencilPicture", painting.Tool.Transform, ArtIds.GirlTools.BrowPencil, 10);
+
+        string[] shades = [ArtIds.Girl.BrowsDefinedBrown, ArtIds.Girl.BrowsDefinedTaupe, ArtIds.Girl.BrowsDefinedDark];
+        string[] swatches = [ArtIds.GirlTools.SwatchBrowsBrown, ArtIds.GirlTools.SwatchBrowsTaupe, ArtIds.GirlTools.SwatchBrowsDark];
+        var module = holder.AddComponent<EyeBrowPencilController>();
+        module.eyeBrow = scene.Rig.Brows;
+        module.eyeBrows = GirlParts.Sprites(shades);
+        module.eyeBrowsIcons = GirlParts.Sprites(swatches);
+        module.eyeBrowSelection = GirlParts.ShadeRow("BrowShades", canvas, swatches);
+        module._defaultPosition = module0;
+        SwitchesOn(painting, out module.maskingControllerGirlAsmr, out module.maskingCollider, out module.maskingCompletion);
+        return root;
+    }
+
+    /// <summary>
+    /// Mascara: she opens her eyes and the mascara comes in; a tap pulls the tube off the wand,
+    /// the player picks a lash style, the wand turns over towards her lashes and she is made up
+    /// along them.
+    /// </summary>
+    private static GameObject Mascara(GirlScene scene)
+    {
+        var root = Template("MascaraActivity");
+        var canvas = ActivityCanvas(root);
+        var module0 = new Vector3(0f, -2f, 0f);
+        var holder = Holder(root, "Mascara", MascaraRest, module0);
+        GirlParts.Box(holder, new Vector2(0.6f, GirlLayout.ToolSize(83f, 569f).Y), GirlLayout.OnTool(69.5f, 300.5f, 140f, 600f));
+
+        // The wand's brush is at the bottom of the picture; turned over, it points up at her lashes.
+        var painting = GirlPainting.Make(root, holder.Transform, new PaintingSpec(
+            "Mascara",
+            scene.Rig.Lashes,
+            LashLines,
+            0.22f,
+            GirlLayout.OnTool(70f, 446f, 140f, 600f),
+            new Vector2(0.6f, GirlLayout.ToolSize(83f, 483f).Y),
+            GirlLayout.OnTool(69.5f, 257.5f, 140f, 600f),
+            "LashMucusRemove") { EyeLashes = true });
+        GirlParts.ToolPicture("MascaraWand", painting.Tool.Transform, ArtIds.GirlTools.MascaraWand, 10);
+        var tube = GirlParts.Node("MascaraTube", GirlParts.ToolMount("MascaraTubeMount", holder.Transform).Transform);
+        GirlParts.Picture("MascaraTubePicture", tube.Transform, ArtIds.GirlTools.MascaraTube, GirlLayout.Tools, 11, 1f);
+
+        string[] swatches = [ArtIds.GirlTools.SwatchLashesNatural, ArtIds.GirlTools.SwatchLashesLong, ArtIds.GirlTools.SwatchLashesDramatic];
+        var module = holder.AddComponent<EyeLashControllerAsmr>();
+        module.eyeLash = scene.Rig.Lashes;
+        module.eyeLashes = GirlParts.Sprites(GirlRig.LashStylesOpen);
+        module.eyeLashesIcons = GirlParts.Sprites(swatches);
+        module.mascaraSelection = GirlParts.ShadeRow("LashStyles", canvas, swatches);
+        module.mascaraDownPart = tube;
+        module.mascaraOpenIndication = GirlParts.TapHint("TapMascara", root.Transform, MascaraRest);
+        module._defaultPosition = module0;
+        SwitchesOn(painting, out module.maskingControllerGirlAsmr, out module.maskingCollider, out module.maskingCompletion);
+        return root;
+    }
+
+    /// <summary>
+    /// Eyeshadow: the camera closes in on her eyes and she closes them, the palette comes in,
+    /// the player picks one of five colours, the applicator dips into the pan, the palette
+    /// leaves and the player shades her lids.
+    /// </summary>
+    private static GameObject Eyeshadow(GirlScene scene)
+    {
+        var root = Template("EyeMakeupActivity");
+        var canvas = ActivityCanvas(root);
+        var kitPlace = GirlParts.NodeAt("EyeshadowPalettePlace", root.Transform, EyeshadowKitPlace, GirlLayout.ToolDepth);
+        var kit = GirlParts.Node("EyeshadowPalette", kitPlace.Transform, new Vector3(ComeInFrom, 0f, 0f));
+        GirlParts.ToolPicture("PalettePicture", kit.Transform, ArtIds.GirlTools.EyeshadowPalette, 0);
+        var kitColour = GirlParts.ToolPicture("PaletteColour", kit.Transform, ArtIds.GirlTools.EyeshadowPanLavender, 1);
+
+        var module0 = new Vector3(0.91f, -3.37f, 0f);
+        var pan = EyeshadowKitPlace + GirlLayout.OnTool(170f, 190f, 520f, 380f);
+        var tip = GirlLayout.OnTool(60f, 60f, 120f, 460f);
+        var holder = Holder(root, "EyeshadowApplicator", pan - tip, module0);
+        var painting = GirlPainting.Make(root, holder.Transform, new PaintingSpec(
+            "EyeMakeup",
+            scene.Rig.Eyeshadow,
+            ClosedLids,
+            0.3f,
+            tip,
+            new Vector2(0.5f, GirlLayout.ToolSize(75f, 423f).Y),
+            GirlLayout.OnTool(59.5f, 233.5f, 120f, 460f),
+            "NailBuffing") { EyeMakeup = true });
+        GirlParts.ToolPicture("ApplicatorPicture", painting.Tool.Transform, ArtIds.GirlTools.EyeshadowApplicatorClean, 10);
+
+        string[] shades = [ArtIds.Girl.EyeshadowPink, ArtIds.Girl.EyeshadowPeach, ArtIds.Girl.EyeshadowLavender, ArtIds.Girl.EyeshadowTeal, ArtIds.Girl.EyeshadowGold];
+        string[] pans = [ArtIds.GirlTools.EyeshadowPanPink, ArtIds.GirlTools.EyeshadowPanPeach, ArtIds.GirlTools.EyeshadowPanLavender, ArtIds.GirlTools.EyeshadowPanTeal, ArtIds.GirlTools.EyeshadowPanGold];
+        string[] swatches = [ArtIds.GirlTools.SwatchEyeshadowPink, ArtIds.GirlTools.SwatchEyeshadowPeach, ArtIds.GirlTools.SwatchEyeshadowLavender, ArtIds.GirlTools.SwatchEyeshadowTeal, ArtIds.GirlTools.SwatchEyeshadowGold];
+        var module = holder.AddComponent<EyeMakeupControllerGirlAsmr>();
+        module.mainCamera = scene.MainCamera.GameObject;
+        module.kit = kit;
+        module.kitColor = kitColour;
+        module.kitColors = GirlParts.Sprites(pans);
+        module.eyeColorLayer = scene.Rig.Eyeshadow;
+        module.eyeColors = GirlParts.Sprites(shades);
+        module.eyeColorsIcons = GirlParts.Sprites(swatches);
+        module.eyeColorSelection = GirlParts.ShadeRow("EyeshadowColours", canvas, swatches);
+        module._defaultPosition = module0;
+        SwitchesOn(painting, out module.maskingControllerGirlAsmr, out module.maskingCollider, out module.maskingCompletion);
+        return root;
+    }
+
+    /// <summary>Lipstick: the lipstick comes in, a tap pulls its cap off, the player picks one of five shades and paints her lips.</summary>
+    private static GameObject Lipstick(GirlScene scene)
+    {
+        var root = Template("LipstickActivity");
+        var canvas = ActivityCanvas(root);
+        var module0 = new Vector3(0f, -2f, 0f);
+        var holder = Holder(root, "Lipstick", LipstickRest, module0);
+        GirlParts.Box(holder, GirlLayout.ToolSize(115f, 415f), GirlLayout.OnTool(79.5f, 259.5f, 160f, 480f));
+        var painting = GirlPainting.Make(root, holder.Transform, new PaintingSpec(
+            "Lipstick",
+            scene.Rig.Lipstick,
+            LipsArea,
+            0.18f,
+            GirlLayout.OnTool(78f, 96f, 160f, 480f),
+            GirlLayout.ToolSize(111f, 395f),
+            GirlLayout.OnTool(79.5f, 269.5f, 160f, 480f),
+            "NailPolish") { Lipstick = true });
+        var bullet = GirlParts.ToolPicture("LipstickBullet", painting.Tool.Transform, ArtIds.GirlTools.LipstickBulletRose, 10);
+        GirlParts.ToolPicture("LipstickCase", painting.Tool.Transform, ArtIds.GirlTools.LipstickCase, 11);
+
+        // The cap lifts 267 px of its picture (the module's 2.673) and slides away.
+        var cap = GirlParts.Node("LipstickCap", GirlParts.ToolMount("LipstickCapMount", holder.Transform).Transform);
+        GirlParts.Picture("LipstickCapPicture", cap.Transform, ArtIds.GirlTools.LipstickCap, GirlLayout.Tools, 12, 1f);
+
+        string[] shades = [ArtIds.Girl.LipsRose, ArtIds.Girl.LipsCoral, ArtIds.Girl.LipsBerry, ArtIds.Girl.LipsNude, ArtIds.Girl.LipsRed];
+        string[] bullets = [ArtIds.GirlTools.LipstickBulletRose, ArtIds.GirlTools.LipstickBulletCoral, ArtIds.GirlTools.LipstickBulletBerry, ArtIds.GirlTools.LipstickBulletNude, ArtIds.GirlTools.LipstickBulletRed];
+        string[] swatches = [ArtIds.GirlTools.SwatchLipsRose, ArtIds.GirlTools.SwatchLipsCoral, ArtIds.GirlTools.SwatchLipsBerry, ArtIds.GirlTools.SwatchLipsNude, ArtIds.GirlTools.SwatchLipsRed];
+        var module = holder.AddComponent<LipstickControllerGirlAsmr>();
+        module.lips = scene.Rig.Lipstick;
+        module.mainLipstick = bullet;
+        module.lipstickCap = cap;
+        module.lipsSprites = GirlParts.Sprites(shades);
+        module.lipsSticks = GirlParts.Sprites(bullets);
+        module.lipsSticksIcons = GirlParts.Sprites(swatches);
+        module.lipstickSelection = GirlParts.ShadeRow("LipstickShades", canvas, swatches);
+        module.lipstickOpenIndication = GirlParts.TapHint("TapLipstick", root.Transform, LipstickRest);
+        module.defaultPosition = module0;
+        SwitchesOn(painting, out module.maskingControllerGirlAsmr, out module.maskingCollider, out module.maskingCompletion);
+        return root;
+    }
+
+    /// <summary>
+    /// Lip balm: the balm comes in below her chin, rises to her lips and the player glosses them.
+    /// The balm's module sends itself and then the balm to one place (0.16, −1.93) of their
+    /// parent, the balm riding on the module's object: turned half round, that parent puts the
+    /// balm's waiting place below her chin and its painting place on her lips, one step higher.
+    /// </summary>
+    private static GameObject Balm(GirlScene scene)
+    {
+        var root = Template("BalmActivity");
+        var tip = GirlLayout.OnTool(70f, 62f, 140f, 420f);
+        var atLips = Lips - tip;
+        var step = -Xy(BalmController.LipsPosition); // the parent's step, turned half round
+        var rest = atLips - step;
+        var place = GirlParts.NodeAt("BalmPlace", root.Transform, rest - step, GirlLayout.ToolDepth);
+        place.Transform.LocalEulerAngles = new Vector3(0f, 0f, 180f);
+        var lead = GirlParts.Node("LipBalm", place.Transform, new Vector3(-ComeInFrom, 0f, 0f));
+
+        // In the balm's own (turned) frame up is down: the tip and the grip are turned too.
+        var painting = GirlPainting.Make(root, lead.Transform, new PaintingSpec(
+            "Balm",
+            scene.Rig.Balm,
+            LipsArea,
+            0.18f,
+            -tip,
+            new Vector2(0.6f, GirlLayout.ToolSize(83f, 363f).Y),
+            -GirlLayout.OnTool(69.5f, 223.5f, 140f, 420f),
+            "NailPolish"));
+        var picture = GirlParts.ToolPicture("LipBalmPicture", painting.Tool.Transform, ArtIds.GirlTools.LipBalm, 10);
+        picture.Transform.LocalEulerAngles = new Vector3(0f, 0f, 180f);
+
+        var module = lead.AddComponent<BalmController>();
+        module.maskingControllerGirlAsmr = painting.Painter;
+        module.maskingCompletion = painting.Completion;
+        module.collider2D = painting.Grip;
+        return root;
+    }
+
+    // --- shared shapes --------------------------------------------------------------------------
+
+    /// <summary>An inactive activity template at the top of the scene.</summary>
+    public static GameObject Template(string name) => GirlParts.Node(name, null, default, active: false);
+
+    /// <summary>The activity's own canvas, for its rows of shades (and bars).</summary>
+    public static Transform ActivityCanvas(GameObject root) => GirlParts.Canvas(root.Name + "Canvas", root.Transform, 10).Transform;
+
+    /// <summary>A kit that waits to the right and comes in to its place (its module moves it).</summary>
+    private static GameObject Kit(GameObject root, string name, Vector2 place, string art)
+    {
+        var anchor = GirlParts.NodeAt(name + "Place", root.Transform, place, GirlLayout.ToolDepth + 0.2f);
+        var kit = GirlParts.Node(name, anchor.Transform, new Vector3(ComeInFrom, 0f, 0f));
+        GirlParts.ToolPicture(name + "Picture", kit.Transform, art, 0);
+        return kit;
+    }
+
+    /// <summary>
+    /// The object that brings a tool in: its module sends it to <paramref name="moduleTarget"/>
+    /// (local to its parent), which is made to be the world point <paramref name="rest"/>; it
+    /// waits to the right of it.
+    /// </summary>
+    private static GameObject Holder(GameObject root, string name, Vector2 rest, Vector3 moduleTarget)
+    {
+        var anchor = GirlParts.NodeAt(name + "Place", root.Transform, rest - Xy(moduleTarget), GirlLayout.ToolDepth);
+        return GirlParts.Node(name, anchor.Transform, moduleTarget with { X = moduleTarget.X + ComeInFrom });
+    }
+
+    private static void SwitchesOn(GirlPainting painting, out MaskingControllerGirlAsmr? tool, out Collider2D? collider, out GameObject? completion)
+    {
+        tool = painting.Painter;
+        collider = painting.Grip;
+        completion = painting.Completion;
+    }
+
+    private static Vector2 Rotate(Vector2 v, float degrees)
+    {
+        var r = degrees * MathF.PI / 180f;
+        var (sin, cos) = MathF.SinCos(r);
+        return new Vector2((v.X * cos) - (v.Y * sin), (v.X * sin) + (v.Y * cos));
+    }
+
+    private static Vector2 Xy(Vector3 v) => new(v.X, v.Y);
+}

@@ -1,0 +1,151 @@
+using System.Numerics;
+using Pamper.Engine;
+using Pamper.Game;
+
+namespace Pamper.Content;
+
+/// <summary>How one painting of the girl is laid out.</summary>
+/// <param name="Name">The painting's name (its objects are named after it).</param>
+/// <param name="Layer">The layer of the girl the strokes reveal.</param>
+/// <param name="Regions">Where that layer lies (world rectangles, one or several); checkpoints cover them all.</param>
+/// <param name="TrailWidth">How wide a stroke is (world units).</param>
+/// <param name="Tip">The tool's tip as an offset from the tool's origin, in the tool's own frame (world units).</param>
+/// <param name="ColliderSize">The size of the tool's grip (world units).</param>
+/// <param name="ColliderOffset">The grip's centre from the tool's origin.</param>
+/// <param name="Sound">The stroke sound.</param>
+internal sealed record PaintingSpec(
+    string Name,
+    SpriteRenderer Layer,
+    RectangleF[] Regions,
+    float TrailWidth,
+    Vector2 Tip,
+    Vector2 ColliderSize,
+    Vector2 ColliderOffset,
+    string Sound)
+{
+    /// <summary>Completion tells the eyes the eye makeup is on.</summary>
+    public bool EyeMakeup { get; init; }
+
+    /// <summary>Completion tells the eyes the lashes are on.</summary>
+    public bool EyeLashes { get; init; }
+
+    /// <summary>Completion tells the lips swapper the lips are painted.</summary>
+    public bool Lipstick { get; init; }
+}
+
+/// <summary>
+/// The painting part of an activity: the tool (a child of the object that brings it in, at
+/// that object's origin, which is where a released tool goes home), its tip with the
+/// completion check riding on it, the trail template and the trails' parent, the checkpoints
+/// over the painted regions, the drag hint, and the small restart button that is on screen
+/// only while the painting is (it hangs under the completion check's object).
+/// Everything starts switched off; the activity's preparing module switches painting on.
+/// </summary>
+internal sealed class GirlPainting
+{
+    /// <summary>Each checkpoint is this small: the tip's own reach does the rest.</summary>
+    public const float CheckpointRadius = 0.05f;
+
+    private GirlPainting(GameObject tool) => Tool = tool;
+
+    /// <summary>The painting tool's object.</summary>
+    public GameObject Tool { get; }
+
+    /// <summary>The painting tool.</summary>
+    public MaskingControllerGirlAsmr Painter { get; private set; } = null!;
+
+    /// <summary>The tool's grip.</summary>
+    public BoxCollider2D Grip { get; private set; } = null!;
+
+    /// <summary>The completion check's object (on the tip).</summary>
+    public GameObject Completion { get; private set; } = null!;
+
+    /// <summary>The completion check.</summary>
+    public MaskingCompletionCheckGirlAsmr Check { get; private set; } = null!;
+
+    /// <summary>
+    /// Lays a painting out in <paramref name="activity"/>, the tool under <paramref name="holder"/>.
+    /// Checkpoints are spaced by the stroke's width, so painting the regions without gaps passes them all.
+    /// </summary>
+    public static GirlPainting Make(GameObject activity, Transform holder, PaintingSpec spec)
+    {
+        var root = activity.Transform;
+        var tool = GirlParts.Node(spec.Name + "Tool", holder);
+        var painting = new GirlPainting(tool);
+        painting.Grip = GirlParts.Box(tool, spec.ColliderSize, spec.ColliderOffset, enabled: false);
+
+        var painter = tool.AddComponent<MaskingControllerGirlAsmr>();
+        painter.Enabled = false;
+        painting.Painter = painter;
+
+        var tip = GirlParts.Node(spec.Name + "Tip", tool.Transform, new Vector3(spec.Tip, 0f));
+        var completion = GirlParts.Node("MaskingCompletion", tip.Transform, default, active: false);
+        var reach = completion.AddComponent<CircleCollider2D>();
+        reach.IsTrigger = true;
+        reach.Radius = spec.TrailWidth / 2f;
+        var check = completion.AddComponent<MaskingCompletionCheckGirlAsmr>();
+        painting.Completion = completion;
+        painting.Check = check;
+
+        var line = GirlParts.Node(spec.Name + "Stroke", root, default, active: false);
+        var stroke = line.AddComponent<LineRenderer>();
+        stroke.ActsAsMask = true;
+        stroke.StartWidth = spec.TrailWidth;
+        stroke.EndWidth = spec.TrailWidth;
+        var lines = GirlParts.Node(spec.Name + "Strokes", root);
+
+        var checkpoints = GirlParts.Node(spec.Name + "Checkpoints", root);
+        var total = 0;
+        foreach (var region in spec.Regions)
+        {
+            total += CheckpointGrid.Cover(checkpoints, region, spec.TrailWidth, CheckpointRadius);
+        }
+
+        var first = spec.Regions[0];
+        var hint = GirlParts.HandHint(spec.Name + "DragHint", root, first.Center, new Vector2(Math.Min(first.Width, 1.2f) * 0.5f, 0f));
+
+        painter.line = line;
+        painter.lineParent = lines;
+        painter.startingPoint = tip;
+        painter.startWidth = spec.TrailWidth;
+        painter.endWidth = spec.TrailWidth;
+        painter.soundID = spec.Sound;
+        painter.dragIndicationInfinity = hint;
+
+        check.maskingControllerGirlAsmr = painter;
+        check.lineParent = lines;
+        check.maskingSprite = spec.Layer;
+        check.counterTotal = total;
+        check.applyingMask = true;
+        check.eyeMakeup = spec.EyeMakeup;
+        check.eyeLashes = spec.EyeLashes;
+        check.lipstick = spec.Lipstick;
+
+        // The restart button shows with the completion check, that is while the painting is on.
+        var canvas = GirlParts.Canvas(spec.Name + "RestartCanvas", completion.Transform, 20);
+        var button = GirlParts.Button("RestartButton", canvas.Transform, GirlLayout.RestartButtonCentre, GirlLayout.RestartButtonSize, ArtIds.Ui.ButtonReplay);
+        var restart = button.GameObject.AddComponent<RestartMaskingActivity>();
+        restart.maskingObject = spec.Layer.GameObject;
+        restart.lineParent = lines;
+        restart.maskingControllerGirlAsmr = painter;
+        restart.maskingCompletionCheckGirlAsmr = check;
+        restart.maskingCollider = painting.Grip;
+        restart.completionCheckCollidersObject = checkpoints;
+        button.OnClick.AddListener(RestartPaintingOnScreen);
+        return painting;
+    }
+
+    /// <summary>
+    /// The restart button's handler. A button's handlers are not carried into the copies the
+    /// level controller makes, so it restarts the painting whose restart control is on screen:
+    /// the one made last (only one activity plays at a time).
+    /// </summary>
+    private static void RestartPaintingOnScreen()
+    {
+        var restart = RestartMaskingActivity.Instance;
+        if (restart != null)
+        {
+            restart.RestartActivity();
+        }
+    }
+}

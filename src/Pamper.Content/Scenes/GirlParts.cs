@@ -1,0 +1,357 @@
+using System.Numerics;
+using Pamper.Engine;
+
+namespace Pamper.Content;
+
+/// <summary>
+/// The measures of the girl's scene: how her 1080 x 1920 frame sits in the world, how large
+/// the tools are drawn, the sorting layers back to front, and where the shared places on
+/// screen are (the tray of shades, the restart button, the coins).
+/// </summary>
+internal static class GirlLayout
+{
+    /// <summary>World units per frame unit of the girl's layers (her face fills most of the width).</summary>
+    public const float RigScale = 0.62f;
+
+    /// <summary>World units per picture unit of the tools (drawn at the size they have beside a face of 800 px).</summary>
+    public const float ToolScale = 0.56f;
+
+    /// <summary>The room drawn a little larger than the girl, so the close-up on the eyes never shows its edge.</summary>
+    public const float RoomScale = 0.68f;
+
+    /// <summary>The object layer of everything the picture camera sees: the girl and what is painted on her.</summary>
+    public const int CharacterLayer = 8;
+
+    /// <summary>Tools stand in front of the girl, so a press lands on the tool and not on a checkpoint under it.</summary>
+    public const float ToolDepth = -1f;
+
+    /// <summary>Sorting layer of the room.</summary>
+    public const string Background = "Background";
+
+    /// <summary>Sorting layer of the hair behind her, her body and ears.</summary>
+    public const string CharacterBack = "CharacterBack";
+
+    /// <summary>Sorting layer of her skin.</summary>
+    public const string Character = "Character";
+
+    /// <summary>Sorting layer of the complexion: foundation, contour, blush, the face pack.</summary>
+    public const string Makeup = "Makeup";
+
+    /// <summary>Sorting layer of her features and what is painted on them: eyes, lids, eyeshadow, lashes, brows, lips.</summary>
+    public const string Features = "Features";
+
+    /// <summary>Sorting layer of the fringe, over everything of her face.</summary>
+    public const string CharacterFront = "CharacterFront";
+
+    /// <summary>Sorting layer of the sprite masks (the eyeshadow's limit).</summary>
+    public const string Masks = "Masks";
+
+    /// <summary>Sorting layer of the tools and kits.</summary>
+    public const string Tools = "Tools";
+
+    /// <summary>Sorting layer of the hints.</summary>
+    public const string Hints = "Hints";
+
+    /// <summary>Sorting layer of the particles.</summary>
+    public const string Effects = "Effects";
+
+    /// <summary>The scene's sorting layers, back to front.</summary>
+    public static readonly string[] SortingLayers =
+        [Background, CharacterBack, Character, Makeup, Features, CharacterFront, Masks, Tools, Hints, Effects];
+
+    /// <summary>Where the tray of shade buttons lies on the canvas (its centre).</summary>
+    public static readonly Vector2 ShadeTrayCentre = new(540f, 1600f);
+
+    /// <summary>The size of the tray of shade buttons on the canvas.</summary>
+    public static readonly Vector2 ShadeTraySize = new(800f, 260f);
+
+    /// <summary>The centres of the tray's five slots, across its width, in tray units from its left edge.</summary>
+    public static readonly float[] TraySlotX = [128f, 264f, 400f, 536f, 672f];
+
+    /// <summary>The height of the tray's slots, in tray units from its top.</summary>
+    public const float TraySlotY = 124f;
+
+    /// <summary>The size of a shade button (a swatch fills a slot).</summary>
+    public const float ShadeButtonSize = 150f;
+
+    /// <summary>The centre of the small restart button of a painting, top right.</summary>
+    public static readonly Vector2 RestartButtonCentre = new(986f, 1826f);
+
+    /// <summary>The size of the restart button.</summary>
+    public const float RestartButtonSize = 130f;
+
+    /// <summary>The centre of the coins counter, top left.</summary>
+    public static readonly Vector2 CoinsCentre = new(190f, 1830f);
+
+    /// <summary>A point of the girl's frame (pixels from its top left) in the world.</summary>
+    public static Vector2 Frame(float x, float y) => new((x - 540f) * RigScale / 100f, (960f - y) * RigScale / 100f);
+
+    /// <summary>A rectangle of the girl's frame (pixels from its top left) in the world.</summary>
+    public static RectangleF FrameRect(float left, float top, float right, float bottom)
+    {
+        var min = Frame(left, bottom);
+        var max = Frame(right, top);
+        return new RectangleF(min.X, min.Y, max.X - min.X, max.Y - min.Y);
+    }
+
+    /// <summary>A point of a tool's picture (pixels from its top left) as an offset from the picture's centre, in the world.</summary>
+    public static Vector2 OnTool(float x, float y, float width, float height) =>
+        new((x - (width / 2f)) * ToolScale / 100f, ((height / 2f) - y) * ToolScale / 100f);
+
+    /// <summary>A size in a tool's picture (pixels) in the world.</summary>
+    public static Vector2 ToolSize(float width, float height) => new(width * ToolScale / 100f, height * ToolScale / 100f);
+}
+
+/// <summary>Small builders for the shapes the girl's scene repeats: objects, pictures, hints, interface pieces.</summary>
+internal static class GirlParts
+{
+    private static ArtLibrary Art => ArtLibrary.Shared;
+
+    /// <summary>An empty object under a parent (or at the top), at a local position.</summary>
+    public static GameObject Node(string name, Transform? parent, Vector3 local = default, bool active = true)
+    {
+        var go = new GameObject(name);
+        if (parent != null)
+        {
+            go.Transform.SetParent(parent, false);
+        }
+
+        go.Transform.LocalPosition = local;
+        go.SetActive(active);
+        return go;
+    }
+
+    /// <summary>An empty object at a world point (z for the depth).</summary>
+    public static GameObject NodeAt(string name, Transform? parent, Vector2 world, float z = 0f)
+    {
+        var go = Node(name, parent);
+        go.Transform.Position = new Vector3(world, z);
+        return go;
+    }
+
+    /// <summary>A picture on its own object: the art centred on the object, drawn at a scale.</summary>
+    public static SpriteRenderer Picture(string name, Transform? parent, string art, string sortingLayer, int order, float scale, Vector3 local = default, bool active = true, Vector2? pivot = null)
+    {
+        var go = Node(name, parent, local, active);
+        go.Transform.LocalScale = new Vector3(scale, scale, 1f);
+        var renderer = go.AddComponent<SpriteRenderer>();
+        renderer.Sprite = Art.Sprite(art, pivot);
+        renderer.SortingLayerName = sortingLayer;
+        renderer.SortingOrder = order;
+        return renderer;
+    }
+
+    /// <summary>An object drawn at tool size: what hangs under it is laid out in the pixels of a tool's picture (a hundred to the unit).</summary>
+    public static GameObject ToolMount(string name, Transform parent, Vector3 local = default, bool active = true)
+    {
+        var mount = Node(name, parent, local, active);
+        mount.Transform.LocalScale = new Vector3(GirlLayout.ToolScale, GirlLayout.ToolScale, 1f);
+        return mount;
+    }
+
+    /// <summary>A tool's picture, in the tool's own frame, centred on the tool (tools draw at <see cref="GirlLayout.ToolScale"/>).</summary>
+    public static SpriteRenderer ToolPicture(string name, Transform parent, string art, int order, Vector3 local = default) =>
+        Picture(name, parent, art, GirlLayout.Tools, order, GirlLayout.ToolScale, local);
+
+    /// <summary>The sprite of an art id.</summary>
+    public static Sprite Sprite(string art) => Art.Sprite(art);
+
+    /// <summary>The sprites of several art ids, in order.</summary>
+    public static Sprite[] Sprites(params string[] arts) => Array.ConvertAll(arts, id => Art.Sprite(id));
+
+    /// <summary>A trigger box on an object, switched on or off.</summary>
+    public static BoxCollider2D Box(GameObject on, Vector2 size, Vector2 offset = default, bool enabled = true)
+    {
+        var box = on.AddComponent<BoxCollider2D>();
+        box.Size = size;
+        box.Offset = offset;
+        box.IsTrigger = true;
+        box.Enabled = enabled;
+        return box;
+    }
+
+    /// <summary>
+    /// A tap hint: two rings that swell and fade over a world point, waiting inactive until the
+    /// activity shows it.
+    /// </summary>
+    public static GameObject TapHint(string name, Transform parent, Vector2 world)
+    {
+        var hint = Picture(name, parent, ArtIds.Hints.TapRing, GirlLayout.Hints, 0, 0.4f);
+        hint.Transform.Position = new Vector3(world, GirlLayout.ToolDepth - 0.5f);
+        Loop(hint.GameObject, TweenAnimationKind.Scale, new Vector3(0.52f, 0.52f, 1f), 0.6f, relative: false);
+        hint.GameObject.SetActive(false);
+        return hint.GameObject;
+    }
+
+    /// <summary>
+    /// A pointing hand whose fingertip rests on a world point and moves to and fro along
+    /// <paramref name="sway"/>, waiting inactive until the activity shows it.
+    /// </summary>
+    public static GameObject HandHint(string name, Transform parent, Vector2 fingertip, Vector2 sway)
+    {
+        const float Scale = 0.5f;
+
+        // The fingertip is at (42, 34) of the 260 x 320 picture.
+        var tipFromCentre = new Vector2((42f - 130f) * Scale / 100f, (160f - 34f) * Scale / 100f);
+        var hand = Picture(name, parent, ArtIds.Hints.HandPoint, GirlLayout.Hints, 1, Scale);
+        hand.Transform.Position = new Vector3(fingertip - tipFromCentre, GirlLayout.ToolDepth - 0.5f);
+        Loop(hand.GameObject, TweenAnimationKind.LocalMove, new Vector3(sway, 0f), 0.8f, relative: true);
+        hand.GameObject.SetActive(false);
+        return hand.GameObject;
+    }
+
+    /// <summary>A swipe hint (an arrow of the given art) over a world point, gliding the way it points.</summary>
+    public static GameObject SwipeHint(string name, Transform parent, string art, Vector2 world, Vector2 glide)
+    {
+        var hint = Picture(name, parent, art, GirlLayout.Hints, 0, 0.6f);
+        hint.Transform.Position = new Vector3(world, GirlLayout.ToolDepth - 0.5f);
+        Loop(hint.GameObject, TweenAnimationKind.LocalMove, new Vector3(glide, 0f), 0.7f, relative: true);
+        hint.GameObject.SetActive(false);
+        return hint.GameObject;
+    }
+
+    /// <summary>A looping back-and-forth tween placed on an object, playing whenever it is shown.</summary>
+    public static TweenAnimation Loop(GameObject on, TweenAnimationKind kind, Vector3 end, float seconds, bool relative, string id = "", bool playOnEnable = true)
+    {
+        var loop = on.AddComponent<TweenAnimation>();
+        loop.Id = id;
+        loop.Kind = kind;
+        loop.EndValue = end;
+        loop.Relative = relative;
+        loop.Duration = seconds;
+        loop.Loops = -1;
+        loop.LoopType = LoopType.Yoyo;
+        loop.Ease = Ease.InOutSine;
+        loop.PlayOnEnable = playOnEnable;
+        return loop;
+    }
+
+    /// <summary>A canvas of its own (a root canvas wherever it hangs), drawn in a sorting order.</summary>
+    public static Canvas Canvas(string name, Transform? parent, int sortingOrder, bool active = true)
+    {
+        var go = Node(name, parent, default, active);
+        var canvas = go.AddComponent<Canvas>();
+        canvas.SortingOrder = sortingOrder;
+        return canvas;
+    }
+
+    /// <summary>An interface element centred at a point of its parent (canvas units from the parent's lower left).</summary>
+    public static GameObject Element(string name, Transform parent, Vector2 centre, Vector2 size)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(parent, false);
+        var rect = go.AddComponent<UIRect>();
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.Zero;
+        rect.Pivot = new Vector2(0.5f, 0.5f);
+        rect.SizeDelta = size;
+        rect.AnchoredPosition = centre;
+        return go;
+    }
+
+    /// <summary>An element that covers its parent whole.</summary>
+    public static GameObject Cover(string name, Transform parent)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(parent, false);
+        go.AddComponent<UIRect>().Stretch();
+        return go;
+    }
+
+    /// <summary>An image element showing an art id (or a plain colour without one).</summary>
+    public static Image Image(string name, Transform parent, Vector2 centre, Vector2 size, string? art, bool raycastTarget = false)
+    {
+        var image = Element(name, parent, centre, size).AddComponent<Image>();
+        image.Sprite = art is null ? null : Art.Sprite(art);
+        image.RaycastTarget = raycastTarget;
+        return image;
+    }
+
+    /// <summary>A round button showing an art id.</summary>
+    public static Button Button(string name, Transform parent, Vector2 centre, float size, string art)
+    {
+        var go = Element(name, parent, centre, new Vector2(size, size));
+        go.AddComponent<Image>().Sprite = Art.Sprite(art);
+        return go.AddComponent<Button>();
+    }
+
+    /// <summary>A line of text centred in an element.</summary>
+    public static Text Label(string name, Transform parent, Vector2 centre, Vector2 size, float fontSize, Color colour, string content = "")
+    {
+        var text = Element(name, parent, centre, size).AddComponent<Text>();
+        text.FontSize = fontSize;
+        text.Alignment = TextAlignment.MiddleCenter;
+        text.Color = colour;
+        text.Content = content;
+        text.RaycastTarget = false;
+        return text;
+    }
+
+    /// <summary>
+    /// A row of shade buttons on the tray at the top of the screen, inactive until its module
+    /// shows it: the row object is the tray, each child a button showing its swatch (the module
+    /// gives the buttons their pictures and handlers too). Three shades take the middle slots.
+    /// </summary>
+    public static GameObject ShadeRow(string name, Transform canvas, string[] swatches)
+    {
+        var tray = Image(name, canvas, GirlLayout.ShadeTrayCentre, GirlLayout.ShadeTraySize, ArtIds.Props.Tray, raycastTarget: true);
+        var first = (GirlLayout.TraySlotX.Length - swatches.Length) / 2;
+        for (var i = 0; i < swatches.Length; i++)
+        {
+            // Slot centres are in tray units from its top left; the row's children lie in its own rectangle.
+            var centre = new Vector2(GirlLayout.TraySlotX[first + i], GirlLayout.ShadeTraySize.Y - GirlLayout.TraySlotY);
+            Button(name + " " + i, tray.Transform, centre, GirlLayout.ShadeButtonSize, swatches[i]);
+        }
+
+        tray.GameObject.SetActive(false);
+        return tray.GameObject;
+    }
+
+    /// <summary>A burst of particles of one picture (the end of an activity, the end of a level), as an inactive template.</summary>
+    public static GameObject Burst(string name, string art, Vector2 world, EmitterShape shape, int count, FloatRange speed, FloatRange size, ColorRange colours, float gravity, float lifetime)
+    {
+        var go = Node(name, null);
+        go.Transform.Position = new Vector3(world, GirlLayout.ToolDepth - 1f);
+        var effect = go.AddComponent<ParticleEffect>();
+        effect.Sprite = Art.Sprite(art);
+        effect.Looping = false;
+        effect.PlayOnStart = true;
+        effect.Duration = lifetime;
+        effect.EmissionRate = 0f;
+        effect.AddBurst(0f, count);
+        effect.Shape = shape;
+        effect.StartSpeed = speed;
+        effect.StartSize = size;
+        effect.StartColor = colours;
+        effect.StartLifetime = new FloatRange(lifetime * 0.6f, lifetime);
+        effect.StartRotation = new FloatRange(0f, 360f);
+        effect.RotationSpeed = new FloatRange(-90f, 90f);
+        effect.Gravity = gravity;
+        effect.ColorOverLifetime = new ColorGradient(Color.White, new Color(1f, 1f, 1f, 0f));
+        effect.SortingLayerName = GirlLayout.Effects;
+        effect.SimulationSpace = ParticleSpace.World;
+        go.SetActive(false);
+        return go;
+    }
+
+    /// <summary>A thin stream of drops that runs while its object is shown (pouring), in world space.</summary>
+    public static GameObject Stream(string name, Transform parent, Vector3 local, Color colour)
+    {
+        var go = Node(name, parent, local);
+        var effect = go.AddComponent<ParticleEffect>();
+        effect.Sprite = Art.Sprite(ArtIds.Fx.Drop);
+        effect.Looping = true;
+        effect.PlayOnStart = true;
+        effect.EmissionRate = 24f;
+        effect.Shape = EmitterShape.Circle(0.05f);
+        effect.StartSpeed = new FloatRange(0.2f, 0.5f);
+        effect.StartSize = new FloatRange(0.12f, 0.2f);
+        effect.StartColor = colour;
+        effect.StartLifetime = new FloatRange(0.6f, 0.8f);
+        effect.Gravity = 1f;
+        effect.SortingLayerName = GirlLayout.Effects;
+        effect.SimulationSpace = ParticleSpace.World;
+        go.SetActive(false);
+        return go;
+    }
+}

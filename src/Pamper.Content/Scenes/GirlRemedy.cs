@@ -1,0 +1,211 @@
+using System.Numerics;
+using Pamper.Engine;
+using Pamper.Game;
+
+namespace Pamper.Content;
+
+/// <summary>
+/// The home remedy, two activity templates: the remedy table beside the girl, where rose
+/// water, honey and aloe vera are poured into a bowl and stirred into a face pack, then the
+/// pack brushed onto her face. The table stands at world x −20, where the remedy sends the
+/// camera; its positions are local to the table, and the ingredients' places over the bowl
+/// are the remedy's own, so the bowl is put under the mouths of the tilted containers.
+/// </summary>
+internal static class GirlRemedy
+{
+    /// <summary>Where the table stands (the camera looks there while the remedy is made).</summary>
+    public const float TableX = RemedyMakingGirlAsmr.TableCameraX;
+
+    /// <summary>Seconds of stirring the pack needs (the mixture changes colour over the last nine).</summary>
+    public const float StirringSeconds = 10f;
+
+    /// <summary>Where the bowl stands on the table: under the containers' mouths once tilted, around the stirring spoon's head.</summary>
+    private static readonly Vector2 BowlPlace = new(-0.8f, -0.69f);
+
+    /// <summary>The middle of the bowl's rim as a pivot of its 560 x 360 frame (the contents grow from it).</summary>
+    private static readonly Vector2 RimPivot = new(0.5f, (360f - 124f) / 360f);
+
+    /// <summary>Where the tray the ingredients rest on lies.</summary>
+    private static readonly Vector2 TrayPlace = new(0f, -3.6f);
+
+    /// <summary>Where the ingredients wait before they come in (off the table to the left).</summary>
+    private static readonly Vector3 OffTable = new(-6f, -3.25f, 0f);
+
+    /// <summary>Where the spoon lies on the tray, in the spoon group's frame (tool units).</summary>
+    private static readonly Vector3 SpoonOnTray = new(3f, -5.4f, 0f);
+
+    /// <summary>Where the face pack brush waits beside her chin.</summary>
+    private static readonly Vector2 PackBrushRest = new(1.8f, -3.0f);
+
+    /// <summary>Where the bowl of face pack stands while it is brushed on.</summary>
+    private static readonly Vector2 PackBowlPlace = new(-1.5f, -3.7f);
+
+    /// <summary>Her face where the pack goes (pixels of her frame): around the clear rings it leaves for her eyes, brows and lips.</summary>
+    private static readonly RectangleF[] PackAreas =
+    [
+        GirlLayout.FrameRect(290f, 490f, 790f, 612f),
+        GirlLayout.FrameRect(200f, 620f, 250f, 1020f),
+        GirlLayout.FrameRect(830f, 620f, 880f, 1020f),
+        GirlLayout.FrameRect(505f, 620f, 575f, 1040f),
+        GirlLayout.FrameRect(244f, 910f, 470f, 1090f),
+        GirlLayout.FrameRect(610f, 910f, 836f, 1090f),
+        GirlLayout.FrameRect(330f, 1090f, 470f, 1190f),
+        GirlLayout.FrameRect(610f, 1090f, 750f, 1190f),
+        GirlLayout.FrameRect(484f, 1186f, 596f, 1228f),
+    ];
+
+    /// <summary>The activity templates of the home remedy, in playing order.</summary>
+    public static List<GameObject> Build(GirlScene scene) => [RemedyTable(scene), FacePack(scene)];
+
+    /// <summary>
+    /// The remedy table: each ingredient comes in, is tapped up over the bowl and swiped to pour;
+    /// then the spoon is tapped into the bowl and the player stirs until the bar is full.
+    /// </summary>
+    private static GameObject RemedyTable(GirlScene scene)
+    {
+        var root = GirlMakeup.Template("RemedyActivity");
+        var canvas = GirlMakeup.ActivityCanvas(root);
+        var remedy = root.AddComponent<RemedyMakingGirlAsmr>();
+        remedy.mainCamera = scene.MainCamera;
+
+        var table = GirlParts.Node("RemedyTable", root.Transform, new Vector3(TableX, 0f, 0f), active: false);
+        remedy.remedyScenario = table;
+        GirlParts.Picture("TableRoom", table.Transform, ArtIds.Rooms.GirlSalon, GirlLayout.Background, 0, GirlLayout.RoomScale, new Vector3(0f, 0f, 5f));
+        GirlParts.Picture("Tray", table.Transform, ArtIds.Props.Tray, GirlLayout.Tools, 0, GirlLayout.ToolScale, new Vector3(TrayPlace, 1f));
+
+        // The bowl and what is poured into it (each layer grows from nothing while it pours).
+        var bowl = GirlParts.Node("MixingBowl", table.Transform, new Vector3(BowlPlace, 0.5f));
+        GirlParts.ToolPicture("MixingBowlPicture", bowl.Transform, ArtIds.GirlTools.RemedyBowl, 1);
+        // The contents lie in the rim (centre 280, 124 of the bowl) and grow from its middle; rose
+        // water grows to half as large again as the others, so its layer is drawn smaller.
+        var rim = new Vector3(GirlLayout.OnTool(280f, 124f, 560f, 360f), -0.1f);
+        var roseLayer = GirlParts.Node("RoseWaterInBowl", bowl.Transform, rim);
+        roseLayer.Transform.LocalScale = new Vector3(GirlLayout.ToolScale / remedy._roseWaterMixtureScale.X);
+        var inBowl = GirlParts.Node("InBowl", bowl.Transform, rim);
+        inBowl.Transform.LocalScale = new Vector3(GirlLayout.ToolScale);
+        remedy.roseWaterMixture = Grows("RoseWaterMixture", roseLayer.Transform, ArtIds.GirlTools.RemedyRoseWater, 2);
+        remedy.honeyMixture = Grows("HoneyMixture", inBowl.Transform, ArtIds.GirlTools.RemedyHoney, 3);
+        remedy.aloeVeraMixture = Grows("AloeVeraMixture", inBowl.Transform, ArtIds.GirlTools.RemedyAloe, 4);
+        remedy.mixingMixture = GirlParts.Picture("MixingMixture", inBowl.Transform, ArtIds.GirlTools.RemedyMix1, GirlLayout.Tools, 5, 1f, default, active: false, RimPivot);
+        remedy.mixingSprites = GirlParts.Sprites(
+            ArtIds.GirlTools.RemedyMix1,
+            ArtIds.GirlTools.RemedyMix2,
+            ArtIds.GirlTools.RemedyMix3,
+            ArtIds.GirlTools.RemedyMix4,
+            ArtIds.GirlTools.RemedyMix5,
+            ArtIds.GirlTools.RemedyMix6);
+
+        // Rose water: its mouth is at (110, 52) of the bottle; a stream of pink drops runs from it.
+        remedy.roseWaterBottle = Ingredient("RoseWaterBottle", table.Transform, ArtIds.GirlTools.RoseWaterBottleFull, new Vector2(1.6f, 3.6f), RemedyProcess.RoseWater);
+        remedy.roseWaterBottleEmpty = GirlParts.Sprite(ArtIds.GirlTools.RoseWaterBottleEmpty);
+        remedy.roseWaterParticles = GirlParts.Stream("RoseWaterStream", remedy.roseWaterBottle.Transform, new Vector3(0f, 1.58f, 0f), Color.FromHex("#F7B9C8"));
+        remedy.tapRoseWaterIndication = GirlParts.TapHint("TapRoseWater", table.Transform, OnTable(remedy._roseWaterBottleDefaultPosition));
+        remedy.swipeRoseWaterIndication = GirlParts.SwipeHint("SwipeRoseWater", table.Transform, ArtIds.Hints.SwipeRight, OnTable(remedy._roseWaterBottleMovePosition) + new Vector2(0.3f, -1.9f), new Vector2(0.6f, 0f));
+
+        // Honey: it runs from the jar's dipper at (226, 150).
+        remedy.honeyBottle = Ingredient("HoneyJar", table.Transform, ArtIds.GirlTools.HoneyJarFull, new Vector2(2.1f, 3.5f), RemedyProcess.Honey);
+        remedy.honeyBottleEmpty = GirlParts.Sprite(ArtIds.GirlTools.HoneyJarEmpty);
+        remedy.honeyParticles = GirlParts.Stream("HoneyStream", remedy.honeyBottle.Transform, new Vector3(0.96f, 0.4f, 0f), Color.FromHex("#F6C65B"));
+        remedy.tapHoneyIndication = GirlParts.TapHint("TapHoney", table.Transform, OnTable(remedy._honeyBottleDefaultPosition));
+        remedy.swipeHoneyIndication = GirlParts.SwipeHint("SwipeHoney", table.Transform, ArtIds.Hints.SwipeRight, OnTable(remedy._honeyBottleMovePosition) + new Vector2(0.3f, -1.9f), new Vector2(0.6f, 0f));
+
+        // Aloe vera: the gel in its small bowl shrinks away as it runs over the rim at (268, 140).
+        remedy.aloeVeraBowl = Ingredient("AloeVeraBowl", table.Transform, ArtIds.GirlTools.AloeBowl, new Vector2(2.6f, 2.3f), RemedyProcess.AloeVera);
+        remedy.aloeVeraLayer = GirlParts.Picture("AloeGel", remedy.aloeVeraBowl.Transform, ArtIds.GirlTools.AloeGel, GirlLayout.Tools, 7, 1f, new Vector3(0f, -0.1f, 0f), pivot: new Vector2(0.5f, 120f / 260f));
+        remedy.aloeVeraParticles = GirlParts.Stream("AloeVeraStream", remedy.aloeVeraBowl.Transform, new Vector3(1.18f, -0.1f, 0f), Color.FromHex("#A3DBBE"));
+        remedy.tapAloeVeraIndication = GirlParts.TapHint("TapAloeVera", table.Transform, OnTable(remedy._aloeVeraDefaultPosition));
+        remedy.swipeAloeVeraIndication = GirlParts.SwipeHint("SwipeAloeVera", table.Transform, ArtIds.Hints.SwipeRight, OnTable(remedy._aloeVeraMovePosition) + new Vector2(0.6f, -1.6f), new Vector2(0.6f, 0f));
+
+        // The spoon group comes in from the right; the spoon lies on the tray until tapped into the bowl.
+        var spoon = GirlParts.Node("Spoon", table.Transform, new Vector3(8f, 0f, -1f), active: false);
+        spoon.Transform.LocalScale = new Vector3(GirlLayout.ToolScale, GirlLayout.ToolScale, 1f);
+        remedy.spoon = spoon;
+        remedy.simpleSpoon = GirlParts.Picture("SimpleSpoon", spoon.Transform, ArtIds.GirlTools.MixingSpoon, GirlLayout.Tools, 8, 1f, SpoonOnTray);
+        GirlParts.Box(remedy.simpleSpoon.GameObject, new Vector2(1.2f, 4.2f));
+        remedy.simpleSpoon.GameObject.AddComponent<RemedyProcessCheckGirlAsmr>().remedyProcess = RemedyProcess.Mixing;
+        var stirring = GirlParts.Picture("MixingSpoon", spoon.Transform, ArtIds.GirlTools.MixingSpoon, GirlLayout.Tools, 8, 1f, remedy._spoonMovePosition, active: false);
+        stirring.Transform.LocalEulerAngles = remedy._spoonRotation;
+        stirring.Transform.LocalScale = remedy._spoonScale with { Z = 1f };
+        GirlParts.Loop(stirring.GameObject, TweenAnimationKind.LocalMove, new Vector3(0.35f, 0.1f, 0f), 0.35f, relative: true, RemedyMakingGirlAsmr.SpoonMoveAnimation, playOnEnable: false);
+        GirlParts.Loop(stirring.GameObject, TweenAnimationKind.LocalRotate, new Vector3(0f, 0f, 12f), 0.35f, relative: true, RemedyMakingGirlAsmr.SpoonRotateAnimation, playOnEnable: false);
+        remedy.mixingSpoon = stirring;
+        remedy.tapSpoonIndication = GirlParts.TapHint("TapSpoon", table.Transform, OnTable(SpoonOnTray * GirlLayout.ToolScale));
+        remedy.mixSpoonIndication = GirlParts.SwipeHint("StirHint", table.Transform, ArtIds.Hints.SwipeLeft, OnTable(new Vector3(BowlPlace + new Vector2(0.4f, 1.6f), 0f)), new Vector2(-0.8f, 0f));
+
+        // The stirring bar, over the top of the screen.
+        var bar = GirlParts.Image("MixingProgress", canvas, GirlLayout.ShadeTrayCentre, new Vector2(720f, 88f), ArtIds.Ui.ProgressTrack);
+        var fill = GirlParts.Cover("MixingProgressFill", bar.Transform).AddComponent<Image>();
+        fill.Sprite = GirlParts.Sprite(ArtIds.Ui.ProgressFill);
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillOrigin = Image.OriginLeft;
+        fill.FillAmount = 0f;
+        fill.RaycastTarget = false;
+        bar.GameObject.SetActive(false);
+        remedy.mixingProgress = bar.GameObject;
+        remedy.mixingProgressImage = fill;
+        remedy.mixingTimer = StirringSeconds;
+        return root;
+    }
+
+    /// <summary>
+    /// The face pack: the cover the remedy left is lifted, the brush comes in, then the bowl of
+    /// pack, and the player brushes the pack over her face.
+    /// </summary>
+    private static GameObject FacePack(GirlScene scene)
+    {
+        var root = GirlMakeup.Template("FacePackActivity");
+
+        // The remedy ends with the screen dark; this activity's fader clears it as it starts.
+        root.AddComponent<UiManagerGirlAsmr>().fadeImage = scene.Fader;
+
+        var brushPlace = GirlParts.NodeAt("MaskBrushPlace", root.Transform, PackBrushRest, GirlLayout.ToolDepth);
+        var brush = GirlParts.Node("MaskBrush", brushPlace.Transform, new Vector3(6f, 0f, 0f));
+        var painting = GirlPainting.Make(root, brush.Transform, new PaintingSpec(
+            "FacePack",
+            scene.Rig.FacePack,
+            PackAreas,
+            0.5f,
+            GirlLayout.OnTool(85f, 40f, 170f, 520f),
+            GirlLayout.ToolSize(117f, 483f),
+            GirlLayout.OnTool(84.5f, 261.5f, 170f, 520f),
+            "BrushIntoBowlFaceMask"));
+        GirlParts.ToolPicture("MaskBrushPicture", painting.Tool.Transform, ArtIds.GirlTools.MaskBrushLoaded, 10);
+
+        // The bowl of pack comes in from the left once the brush is there, and painting starts.
+        var bowlPlace = GirlParts.NodeAt("FacePackBowlPlace", root.Transform, PackBowlPlace, GirlLayout.ToolDepth + 0.2f);
+        var bowl = GirlParts.Node("FacePackBowl", bowlPlace.Transform, new Vector3(-6f, 0f, 0f), active: false);
+        GirlParts.Picture("FacePackBowlPicture", bowl.Transform, ArtIds.GirlTools.RemedyBowl, GirlLayout.Tools, 1, GirlLayout.ToolScale * 0.6f);
+        GirlParts.Picture("FacePackInBowl", bowl.Transform, ArtIds.GirlTools.RemedyMix6, GirlLayout.Tools, 2, GirlLayout.ToolScale * 0.6f);
+        var bringIn = bowl.AddComponent<FoundationBlenderGirlAsmr>();
+        bringIn.maskingControllerGirlAsmr = painting.Painter;
+        bringIn.maskingCollider = painting.Grip;
+        bringIn.maskingCompletion = painting.Completion;
+
+        var sponge = root.AddComponent<SpongeControllerGirlAsmr>();
+        sponge.wipe = brush;
+        sponge.bottle = bowl;
+        sponge.eyes = true;
+        return root;
+    }
+
+    /// <summary>A container the player taps: its picture (drawn at tool size), its grip and its mark.</summary>
+    private static SpriteRenderer Ingredient(string name, Transform table, string art, Vector2 grip, RemedyProcess process)
+    {
+        var container = GirlParts.Picture(name, table, art, GirlLayout.Tools, 6, GirlLayout.ToolScale, OffTable, active: false);
+        GirlParts.Box(container.GameObject, grip);
+        container.GameObject.AddComponent<RemedyProcessCheckGirlAsmr>().remedyProcess = process;
+        return container;
+    }
+
+    /// <summary>A layer in the bowl that starts at nothing and grows while it is poured.</summary>
+    private static SpriteRenderer Grows(string name, Transform parent, string art, int order)
+    {
+        var layer = GirlParts.Picture(name, parent, art, GirlLayout.Tools, order, 1f, default, true, RimPivot);
+        layer.Transform.LocalScale = Vector3.Zero;
+        return layer;
+    }
+
+    /// <summary>A point of the table (in its own frame) in the world, where the hints under it are placed.</summary>
+    private static Vector2 OnTable(Vector3 onTable) => new(onTable.X + TableX, onTable.Y);
+}

@@ -1,0 +1,222 @@
+using System.Numerics;
+using Pamper.Engine;
+using Pamper.Game;
+
+namespace Pamper.Content;
+
+/// <summary>
+/// "GirlAsmr", the girl's close-up salon: the room, the girl, the main camera and the camera
+/// of the before/after pictures, the sound registry, haptics, the screen fader, the coins, the
+/// finish panel, and the level controller with two level entries: a full makeup (entry 0)
+/// and a home remedy with a face pack (entry 1), chosen by "levelNumber".
+/// </summary>
+public sealed class GirlScene
+{
+    /// <summary>The scene's name.</summary>
+    public const string SceneName = "GirlAsmr";
+
+    /// <summary>The level entry of the full makeup.</summary>
+    public const int MakeupLevel = 0;
+
+    /// <summary>The level entry of the home remedy.</summary>
+    public const int RemedyLevel = 1;
+
+    /// <summary>The sounds of the scene, the music first (stopping every sound spares it).</summary>
+    public static readonly string[] SoundIds =
+    [
+        SoundBank.MusicId,
+        "btnClick",
+        "ActivityEnd",
+        "LevelComplete",
+        "MakeupSelectionButton",
+        "LipstickCap",
+        "MascaraBottomPart",
+        "FoundationDrop",
+        "CottonRub",
+        "NailBuffing",
+        "NailScraping",
+        "LashMucusRemove",
+        "NailPolish",
+        "ClickRemedyTools",
+        "PouringRoseWater",
+        "PouringHoney",
+        "PouringAloeVera",
+        "Mixing",
+        "BrushIntoBowlFaceMask",
+    ];
+
+    private static readonly Color Ink = Color.FromHex("#7A4560");
+    private static readonly Color Cream = Color.FromHex("#FFF8F0");
+    private static readonly Color Dusk = Color.FromHex("#3B2A35");
+
+    private GirlScene()
+    {
+    }
+
+    internal Camera MainCamera { get; private set; } = null!;
+
+    internal GirlRig Rig { get; private set; } = null!;
+
+    /// <summary>The full-screen fader image.</summary>
+    internal Image Fader { get; private set; } = null!;
+
+    /// <summary>Adds the scene to a world, with the autoplayer that plays it.</summary>
+    public static void Register(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        world.Scenes.Register(SceneName, Build);
+        Autoplay.Register(SceneName, () => new GirlAutoplay());
+    }
+
+    private static void Build(World world) => new GirlScene().Make(world);
+
+    private void Make(World world)
+    {
+        world.Services.Get<SortingLayers>().Define(GirlLayout.SortingLayers);
+
+        var main = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+        main.Transform.Position = new Vector3(0f, 0f, -10f);
+        MainCamera = main.AddComponent<Camera>();
+        MainCamera.OrthographicSize = 5f;
+
+        // The pictures see the girl and what is painted on her, nothing else.
+        var pictureCamera = new GameObject("Picture Camera");
+        pictureCamera.Transform.Position = new Vector3(0f, 0f, -10f);
+        var capture = pictureCamera.AddComponent<Camera>();
+        capture.OrthographicSize = 5f;
+        capture.CullingMask = 1 << GirlLayout.CharacterLayer;
+        capture.Enabled = false;
+
+        GirlParts.Picture("Room", null, ArtIds.Rooms.GirlSalon, GirlLayout.Background, 0, GirlLayout.RoomScale, new Vector3(0f, 0f, 5f));
+        Rig = GirlRig.Build();
+
+        Sounds(world);
+        new GameObject("VibrationManager").AddComponent<VibrationManager>()._isVibrate = true;
+
+        var hud = GirlParts.Canvas("Canvas", null, 0).Transform;
+        var coins = CoinCounter(hud, "Coins", GirlLayout.CoinsCentre, 0.88f);
+
+        var faderCanvas = GirlParts.Canvas("FaderCanvas", null, 100).Transform;
+        Fader = GirlParts.Cover("Fader", faderCanvas).AddComponent<Image>();
+        Fader.Color = Dusk;
+        Fader.RaycastTarget = true;
+        new GameObject("UIManager").AddComponent<UiManagerGirlAsmr>().fadeImage = Fader;
+
+        var finish = FinishPanel(out var before, out var after, out var sessionCoins, out var home, out var replay, out var next);
+
+        var pictures = new GameObject("ScreenShotManager").AddComponent<ScreenShotManagerGirlAsmr>();
+        pictures.cam = capture;
+        pictures.finishPanelImageBefore = before;
+        pictures.finishPanelImageAfter = after;
+
+        var controller = new GameObject("ActivityController").AddComponent<ActivityControllerGirlAsmr>();
+        controller.finishPanel = finish;
+        controller.screenShotManager = pictures;
+        controller.coinsText = coins;
+        controller.sessionCoinsText = sessionCoins;
+        controller.endParticles = GirlParts.Burst(
+            "ActivitySparkles", ArtIds.Fx.Sparkle, GirlLayout.Frame(540f, 840f), EmitterShape.Circle(1.6f), 28,
+            new FloatRange(0.3f, 1.2f), new FloatRange(0.2f, 0.45f), new ColorRange(Color.FromHex("#FFF4C8"), Color.FromHex("#FCD6E0")), 0f, 1.2f);
+        controller.endActivityParticles =
+        [
+            GirlParts.Burst(
+                "Confetti", ArtIds.Fx.ConfettiStrip, new Vector2(0f, 5.4f), EmitterShape.Box(6f, 0.2f), 90,
+                new FloatRange(0.5f, 2f), new FloatRange(0.18f, 0.32f), new ColorRange(Color.FromHex("#F7B9C8"), Color.FromHex("#BDE8CF")), 0.12f, 3.5f),
+            GirlParts.Burst(
+                "Hearts", ArtIds.Fx.Heart, new Vector2(0f, -4.8f), EmitterShape.Box(5f, 0.2f), 40,
+                new FloatRange(1.5f, 3.5f), new FloatRange(0.25f, 0.5f), new ColorRange(Color.FromHex("#EE8FA8"), Color.FromHex("#FCD6E0")), 0.05f, 3f),
+        ];
+
+        controller.activitiesList.Add(Entry("Full makeup", GirlMakeup.Build(this)));
+        var remedy = Entry("Home remedy", GirlRemedy.Build(this));
+        remedy.Items.Add(Rig.DullSkin.GameObject);
+        controller.activitiesList.Add(remedy);
+
+        home.OnClick.AddListener(controller.HomeButton);
+        replay.OnClick.AddListener(controller.ReplayButtonPressed);
+        next.OnClick.AddListener(controller.NextButtonPressed);
+    }
+
+    private static Activities Entry(string name, List<GameObject> templates)
+    {
+        var entry = new Activities { activityName = name };
+        foreach (var template in templates)
+        {
+            entry.activityIndex.Add(new Activity { activity = template, canShowParticles = true });
+        }
+
+        return entry;
+    }
+
+    /// <summary>The registry of the scene's sounds, made from the game's sound bank.</summary>
+    private static void Sounds(World world)
+    {
+        var mixer = SceneSounds.Mixer(world);
+        var bank = SoundBank.Shared;
+        var sounds = new List<AudioSystem>(SoundIds.Length);
+        foreach (var id in SoundIds)
+        {
+            var entry = bank.Find(id);
+            if (entry is null)
+            {
+                world.Log.Error($"the sound bank has no \"{id}\"");
+                continue;
+            }
+
+            var clips = entry.ToAudioClips();
+            sounds.Add(id == SoundBank.MusicId
+                ? SceneSounds.Music(mixer, id, clips[0], entry.Volume)
+                : entry.UseRandomClips
+                    ? SceneSounds.RandomEffect(mixer, id, clips, entry.Volume)
+                    : SceneSounds.Effect(mixer, id, clips[0], entry.Volume, entry.Loop));
+        }
+
+        SceneSounds.Registry(world, sounds);
+    }
+
+    /// <summary>A coins counter (the coin pill) with its number, at a scale of its 340 x 120 picture.</summary>
+    private static Text CoinCounter(Transform parent, string name, Vector2 centre, float scale)
+    {
+        GirlParts.Image(name + "Counter", parent, centre, new Vector2(340f, 120f) * scale, ArtIds.Ui.CoinCounter);
+
+        // The number goes at x 104 to 300 of the pill.
+        var numberCentre = centre + (new Vector2(202f - 170f, 0f) * scale);
+        return GirlParts.Label(name, parent, numberCentre, new Vector2(196f, 100f) * scale, 52f * scale, Ink, "0");
+    }
+
+    /// <summary>
+    /// The finish panel, off until the level ends: the frame with the before and after pictures
+    /// in its two slots, the garnish over it, a title ribbon, the new coins total, and Home,
+    /// Replay and Next along the frame's foot.
+    /// </summary>
+    private static GameObject FinishPanel(out Image before, out Image after, out Text coins, out Button home, out Button replay, out Button next)
+    {
+        // The frame is 960 x 1100, centred; its slots are 380 x 676 at (60, 170) and (520, 170)
+        // from its top left; the buttons go between 920 and 1060 from its top.
+        var frameCentre = new Vector2(540f, 960f);
+        var frameTopLeft = frameCentre + new Vector2(-480f, 550f);
+        Vector2 InFrame(float x, float y) => frameTopLeft + new Vector2(x, -y);
+
+        var panel = GirlParts.Canvas("FinishPanel", null, 50).Transform;
+        var backdrop = GirlParts.Cover("Backdrop", panel).AddComponent<Image>();
+        backdrop.Color = Dusk with { A = 0.55f };
+        backdrop.RaycastTarget = true;
+        GirlParts.Image("Frame", panel, frameCentre, new Vector2(960f, 1100f), ArtIds.Ui.FinishFrame);
+        before = GirlParts.Image("BeforePicture", panel, InFrame(60f + 190f, 170f + 338f), new Vector2(380f, 676f), null);
+        after = GirlParts.Image("AfterPicture", panel, InFrame(520f + 190f, 170f + 338f), new Vector2(380f, 676f), null);
+        GirlParts.Image("Garnish", panel, frameCentre, new Vector2(960f, 1100f), ArtIds.Ui.FinishGarnish);
+
+        var ribbonCentre = InFrame(480f, 0f) + new Vector2(0f, 50f);
+        GirlParts.Image("Ribbon", panel, ribbonCentre, new Vector2(760f, 240f), ArtIds.Ui.RibbonTitle);
+        GirlParts.Label("Title", panel, ribbonCentre + new Vector2(0f, 17f), new Vector2(500f, 110f), 64f, Cream, "Gorgeous!");
+
+        var buttonsY = InFrame(0f, 990f).Y;
+        home = GirlParts.Button("Home", panel, new Vector2(300f, buttonsY), 150f, ArtIds.Ui.ButtonHome);
+        replay = GirlParts.Button("Replay", panel, new Vector2(540f, buttonsY), 150f, ArtIds.Ui.ButtonReplay);
+        next = GirlParts.Button("Next", panel, new Vector2(780f, buttonsY), 150f, ArtIds.Ui.ButtonNext);
+        coins = CoinCounter(panel, "SessionCoins", new Vector2(540f, 290f), 1f);
+
+        panel.GameObject.SetActive(false);
+        return panel.GameObject;
+    }
+}
