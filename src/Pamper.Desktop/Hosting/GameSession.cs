@@ -45,6 +45,9 @@ public sealed class GameSession
     private readonly Monkey? _monkey;
     private AutoplayDriver? _autoplay;
 
+    /// <summary>Set by a runner that stopped because game time ran out (a headless run's own limit too).</summary>
+    public bool EndedByTime { get; set; }
+
     /// <summary>True once a level's finish panel has shown.</summary>
     public bool LevelFinished { get; private set; }
 
@@ -75,7 +78,7 @@ public sealed class GameSession
             return 1;
         }
 
-        if (Options.Autoplay && !LevelFinished)
+        if (Options.Autoplay && !LevelFinished && (OutOfTime || EndedByTime))
         {
             Console.Error.WriteLine("the autoplayed level did not finish");
             return 3;

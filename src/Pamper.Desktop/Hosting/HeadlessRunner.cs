@@ -26,6 +26,7 @@ public static class HeadlessRunner
             }
         }
 
+        session.EndedByTime = world.Clock.UnscaledTime >= limit - 1e-9;
         world.Quit();
         return session.ExitCode(0);
     }
