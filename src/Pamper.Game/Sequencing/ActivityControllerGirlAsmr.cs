@@ -171,7 +171,7 @@ public sealed class ActivityControllerGirlAsmr : Behaviour
     /// <summary>Finish panel Next: opens "ReceptionScene" directly, then plays "btnClick".</summary>
     public void NextButtonPressed()
     {
-        World.Scenes.Load(ReceptionScene);
+        OpenHub();
         PlaySound(ButtonClickSound);
     }
 
@@ -186,9 +186,13 @@ public sealed class ActivityControllerGirlAsmr : Behaviour
     public void HomeButton()
     {
         Tweening.KillAll();
-        World.Scenes.Load(ReceptionScene);
+        OpenHub();
         PlaySound(ButtonClickSound);
     }
+
+    // The girl set's hub; while a build has none, the main menu, so the buttons always lead somewhere.
+    private void OpenHub() =>
+        World.Scenes.Load(World.Scenes.FindByName(ReceptionScene) is not null ? ReceptionScene : SceneNames.MainMenu);
 
     /// <inheritdoc />
     protected override void Awake() => Instance = this;
