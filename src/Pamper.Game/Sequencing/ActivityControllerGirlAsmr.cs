@@ -217,6 +217,16 @@ public sealed class ActivityControllerGirlAsmr : Behaviour
     {
         levelCounter = World.Preferences.GetInt(PrefKeys.GirlLevelNumber);
         var entry = CurrentEntry;
+        if (entry is null && activitiesList is { Count: > 0 })
+        {
+            // A stored entry this scene does not have (a list that shrank, a hand-edited file)
+            // would leave an empty level with no way on: the first level is played instead,
+            // and its progress is recorded as the first level's.
+            World.Log.Warning($"{GameObject.Path}: level entry {levelCounter} does not exist; this scene has {activitiesList.Count}, so entry 0 is played");
+            levelCounter = 0;
+            entry = CurrentEntry;
+        }
+
         if (entry is null)
         {
             // Nothing of the level happens: no items, no picture, no activity.

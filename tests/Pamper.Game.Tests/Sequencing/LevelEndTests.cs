@@ -145,7 +145,7 @@ public sealed class LevelEndTests : GameTest
     }
 
     [Fact]
-    public void A_stored_level_number_with_no_entry_plays_nothing_of_the_level()
+    public void A_stored_level_number_with_no_entry_plays_the_first_level_instead_of_an_empty_one()
     {
         Host.World.Preferences.SetInt(PrefKeys.TotalCoins, 40);
         Assert.False(ActivityControllerGirlAsmr.SelectLevel(Host.World.Preferences, -1));
@@ -153,14 +153,12 @@ public sealed class LevelEndTests : GameTest
         var level = new GirlLevelScene(Host, TwoActivities(), TwoActivities());
         level.Load();
 
-        Host.Advance(8);
+        Assert.True(Host.RunUntil(() => level.FinishPanel.ActiveSelf, 20));
 
-        Assert.Equal(2, Host.World.Preferences.GetInt(PrefKeys.GirlLevelNumber));
-        Assert.Empty(level.Log.Started);
-        Assert.False(level.Hair.ActiveSelf);
-        Assert.Equal("", level.CoinsText.Content);
-        Assert.False(level.Controller.IsLevelOver);
-        Assert.False(level.FinishPanel.ActiveSelf);
+        Assert.Equal(0, level.Controller.levelCounter);
+        Assert.Equal(2, level.Log.Started.Count);
+        Assert.True(level.Controller.IsLevelOver);
+        Assert.Equal(1, Host.World.Preferences.GetInt(PrefKeys.CurrentLevelUnlock));
         Assert.Contains(Host.LogLines, l => l.Level == LogLevel.Warning && l.Message.Contains("level entry 2 does not exist", StringComparison.Ordinal));
         Host.AssertNoExceptions();
     }
