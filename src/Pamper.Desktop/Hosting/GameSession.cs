@@ -54,7 +54,7 @@ public sealed class GameSession
     /// <summary>True when the run is over: out of time, or the autoplayed level finished, or the monkey is done.</summary>
     public bool ShouldStop =>
         OutOfTime
-        || (Options.Autoplay && LevelFinished)
+        || (Options.Autoplay && LevelFinished && Options.Screenshot is null)
         || (_monkey is not null && Options.MaxSeconds is null && _monkey.Remaining == 0);
 
     /// <summary>Sends the autoplayer's or the monkey's input for the coming frame (after the player's own).</summary>
