@@ -150,7 +150,7 @@ internal static class GirlMakeup
         // The blender that comes in after the third drop and blends.
         var blenderPlace = GirlParts.NodeAt("BlenderPlace", root.Transform, BlenderRest, GirlLayout.ToolDepth);
         var blender = GirlParts.Node("Blender", blenderPlace.Transform, new Vector3(ComeInFrom, 0f, 0f), active: false);
-        var painting = GirlPainting.Make(root, blender.Transform, new PaintingSpec(
+        var painting = GirlPainting.Make(root, blender.Transform, new PaintingPlan(
             "Foundation",
             scene.Rig.Foundation,
             FaceBands,
@@ -189,7 +189,7 @@ internal static class GirlMakeup
         var pan = ContourKitPlace + GirlLayout.OnTool(170f, 160f, 340f, 300f);
         var tip = GirlLayout.OnTool(86f, 50f, 160f, 520f);
         var holder = Holder(root, "ContourBrush", pan - tip, module0);
-        var painting = GirlPainting.Make(root, holder.Transform, new PaintingSpec(
+        var painting = GirlPainting.Make(root, holder.Transform, new PaintingPlan(
             "Contour",
             scene.Rig.Contour,
             Cheekbones,
@@ -221,7 +221,7 @@ internal static class GirlMakeup
         var pan = BlushKitPlace + GirlLayout.OnTool(260f, 318f, 520f, 440f);
         var tip = GirlLayout.OnTool(90f, 70f, 180f, 540f);
         var holder = Holder(root, "BlushBrush", pan - tip, module0);
-        var painting = GirlPainting.Make(root, holder.Transform, new PaintingSpec(
+        var painting = GirlPainting.Make(root, holder.Transform, new PaintingPlan(
             "Blush",
             scene.Rig.Blush,
             Cheeks,
@@ -250,7 +250,7 @@ internal static class GirlMakeup
         var canvas = ActivityCanvas(root);
         var module0 = new Vector3(0f, -1.252f, 0f);
         var holder = Holder(root, "BrowPencil", PencilRest, module0);
-        var painting = GirlPainting.Make(root, holder.Transform, new PaintingSpec(
+        var painting = GirlPainting.Make(root, holder.Transform, new PaintingPlan(
             "Eyebrow",
             scene.Rig.Brows,
             BrowLines,
@@ -287,7 +287,7 @@ internal static class GirlMakeup
         GirlParts.Box(holder, new Vector2(0.6f, GirlLayout.ToolSize(83f, 569f).Y), GirlLayout.OnTool(69.5f, 300.5f, 140f, 600f));
 
         // The wand's brush is at the bottom of the picture; turned over, it points up at her lashes.
-        var painting = GirlPainting.Make(root, holder.Transform, new PaintingSpec(
+        var painting = GirlPainting.Make(root, holder.Transform, new PaintingPlan(
             "Mascara",
             scene.Rig.Lashes,
             LashLines,
@@ -331,7 +331,7 @@ internal static class GirlMakeup
         var pan = EyeshadowKitPlace + GirlLayout.OnTool(170f, 190f, 520f, 380f);
         var tip = GirlLayout.OnTool(60f, 60f, 120f, 460f);
         var holder = Holder(root, "EyeshadowApplicator", pan - tip, module0);
-        var painting = GirlPainting.Make(root, holder.Transform, new PaintingSpec(
+        var painting = GirlPainting.Make(root, holder.Transform, new PaintingPlan(
             "EyeMakeup",
             scene.Rig.Eyeshadow,
             ClosedLids,
@@ -367,7 +367,7 @@ internal static class GirlMakeup
         var module0 = new Vector3(0f, -2f, 0f);
         var holder = Holder(root, "Lipstick", LipstickRest, module0);
         GirlParts.Box(holder, GirlLayout.ToolSize(115f, 415f), GirlLayout.OnTool(79.5f, 259.5f, 160f, 480f));
-        var painting = GirlPainting.Make(root, holder.Transform, new PaintingSpec(
+        var painting = GirlPainting.Make(root, holder.Transform, new PaintingPlan(
             "Lipstick",
             scene.Rig.Lipstick,
             LipsArea,
@@ -418,7 +418,7 @@ internal static class GirlMakeup
         var lead = GirlParts.Node("LipBalm", place.Transform, new Vector3(-ComeInFrom, 0f, 0f));
 
         // In the balm's own (turned) frame up is down: the tip and the grip are turned too.
-        var painting = GirlPainting.Make(root, lead.Transform, new PaintingSpec(
+        var painting = GirlPainting.Make(root, lead.Transform, new PaintingPlan(
             "Balm",
             scene.Rig.Balm,
             LipsArea,

@@ -13,7 +13,7 @@ namespace Pamper.Content;
 /// <param name="ColliderSize">The size of the tool's grip (world units).</param>
 /// <param name="ColliderOffset">The grip's centre from the tool's origin.</param>
 /// <param name="Sound">The stroke sound.</param>
-internal sealed record PaintingSpec(
+internal sealed record PaintingPlan(
     string Name,
     SpriteRenderer Layer,
     RectangleF[] Regions,
@@ -67,65 +67,65 @@ internal sealed class GirlPainting
     /// Lays a painting out in <paramref name="activity"/>, the tool under <paramref name="holder"/>.
     /// Checkpoints are spaced by the stroke's width, so painting the regions without gaps passes them all.
     /// </summary>
-    public static GirlPainting Make(GameObject activity, Transform holder, PaintingSpec spec)
+    public static GirlPainting Make(GameObject activity, Transform holder, PaintingPlan plan)
     {
         var root = activity.Transform;
-        var tool = GirlParts.Node(spec.Name + "Tool", holder);
+        var tool = GirlParts.Node(plan.Name + "Tool", holder);
         var painting = new GirlPainting(tool);
-        painting.Grip = GirlParts.Box(tool, spec.ColliderSize, spec.ColliderOffset, enabled: false);
+        painting.Grip = GirlParts.Box(tool, plan.ColliderSize, plan.ColliderOffset, enabled: false);
 
         var painter = tool.AddComponent<MaskingControllerGirlAsmr>();
         painter.Enabled = false;
         painting.Painter = painter;
 
-        var tip = GirlParts.Node(spec.Name + "Tip", tool.Transform, new Vector3(spec.Tip, 0f));
+        var tip = GirlParts.Node(plan.Name + "Tip", tool.Transform, new Vector3(plan.Tip, 0f));
         var completion = GirlParts.Node("MaskingCompletion", tip.Transform, default, active: false);
         var reach = completion.AddComponent<CircleCollider2D>();
         reach.IsTrigger = true;
-        reach.Radius = spec.TrailWidth / 2f;
+        reach.Radius = plan.TrailWidth / 2f;
         var check = completion.AddComponent<MaskingCompletionCheckGirlAsmr>();
         painting.Completion = completion;
         painting.Check = check;
 
-        var line = GirlParts.Node(spec.Name + "Stroke", root, default, active: false);
+        var line = GirlParts.Node(plan.Name + "Stroke", root, default, active: false);
         var stroke = line.AddComponent<LineRenderer>();
         stroke.ActsAsMask = true;
-        stroke.StartWidth = spec.TrailWidth;
-        stroke.EndWidth = spec.TrailWidth;
-        var lines = GirlParts.Node(spec.Name + "Strokes", root);
+        stroke.StartWidth = plan.TrailWidth;
+        stroke.EndWidth = plan.TrailWidth;
+        var lines = GirlParts.Node(plan.Name + "Strokes", root);
 
-        var checkpoints = GirlParts.Node(spec.Name + "Checkpoints", root);
+        var checkpoints = GirlParts.Node(plan.Name + "Checkpoints", root);
         var total = 0;
-        foreach (var region in spec.Regions)
+        foreach (var region in plan.Regions)
         {
-            total += CheckpointGrid.Cover(checkpoints, region, spec.TrailWidth, CheckpointRadius);
+            total += CheckpointGrid.Cover(checkpoints, region, plan.TrailWidth, CheckpointRadius);
         }
 
-        var first = spec.Regions[0];
-        var hint = GirlParts.HandHint(spec.Name + "DragHint", root, first.Center, new Vector2(Math.Min(first.Width, 1.2f) * 0.5f, 0f));
+        var first = plan.Regions[0];
+        var hint = GirlParts.HandHint(plan.Name + "DragHint", root, first.Center, new Vector2(Math.Min(first.Width, 1.2f) * 0.5f, 0f));
 
         painter.line = line;
         painter.lineParent = lines;
         painter.startingPoint = tip;
-        painter.startWidth = spec.TrailWidth;
-        painter.endWidth = spec.TrailWidth;
-        painter.soundID = spec.Sound;
+        painter.startWidth = plan.TrailWidth;
+        painter.endWidth = plan.TrailWidth;
+        painter.soundID = plan.Sound;
         painter.dragIndicationInfinity = hint;
 
         check.maskingControllerGirlAsmr = painter;
         check.lineParent = lines;
-        check.maskingSprite = spec.Layer;
+        check.maskingSprite = plan.Layer;
         check.counterTotal = total;
         check.applyingMask = true;
-        check.eyeMakeup = spec.EyeMakeup;
-        check.eyeLashes = spec.EyeLashes;
-        check.lipstick = spec.Lipstick;
+        check.eyeMakeup = plan.EyeMakeup;
+        check.eyeLashes = plan.EyeLashes;
+        check.lipstick = plan.Lipstick;
 
         // The restart button shows with the completion check, that is while the painting is on.
-        var canvas = GirlParts.Canvas(spec.Name + "RestartCanvas", completion.Transform, 20);
+        var canvas = GirlParts.Canvas(plan.Name + "RestartCanvas", completion.Transform, 20);
         var button = GirlParts.Button("RestartButton", canvas.Transform, GirlLayout.RestartButtonCentre, GirlLayout.RestartButtonSize, ArtIds.Ui.ButtonReplay);
         var restart = button.GameObject.AddComponent<RestartMaskingActivity>();
-        restart.maskingObject = spec.Layer.GameObject;
+        restart.maskingObject = plan.Layer.GameObject;
         restart.lineParent = lines;
         restart.maskingControllerGirlAsmr = painter;
         restart.maskingCompletionCheckGirlAsmr = check;

@@ -161,7 +161,7 @@ internal static class GirlRemedy
 
         var brushPlace = GirlParts.NodeAt("MaskBrushPlace", root.Transform, PackBrushRest, GirlLayout.ToolDepth);
         var brush = GirlParts.Node("MaskBrush", brushPlace.Transform, new Vector3(6f, 0f, 0f));
-        var painting = GirlPainting.Make(root, brush.Transform, new PaintingSpec(
+        var painting = GirlPainting.Make(root, brush.Transform, new PaintingPlan(
             "FacePack",
             scene.Rig.FacePack,
             PackAreas,
