@@ -22,7 +22,8 @@ public sealed class DisplayFixture : IDisposable
             return;
         }
 
-        for (var n = 97; n < 140 && Display is null; n++)
+        // Stale lock files of servers long gone can fill the low numbers on a busy machine: look far.
+        for (var n = 97; n < 600 && Display is null; n++)
         {
             if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}"))
             {
