@@ -38,6 +38,7 @@ public sealed class GirlSceneTests(ITestOutputHelper output)
         Assert.True(pictures.finishPanelImageBefore.IsActiveAndEnabled && pictures.finishPanelImageAfter.IsActiveAndEnabled);
 
         Assert.True(run.World.Preferences.GetInt(PrefKeys.TotalCoins) > coinsBefore, "the level gave no coins");
+        Assert.Empty(run.PressesOffScreen);
         Assert.Empty(run.Host.LogLines.Where(l => l.Level >= LogLevel.Warning).Select(l => l.Message));
 
         // Every painting ended by covering its checkpoints, and left its layer on her whole.
@@ -200,11 +201,20 @@ internal sealed class GirlSceneRun
         FinishedAt = World.Clock.UnscaledTime;
     }
 
+    /// <summary>Where the autoplayer pressed outside the screen (a tool or a button it could not have reached).</summary>
+    public List<System.Numerics.Vector2> PressesOffScreen { get; } = [];
+
     /// <summary>One frame with the autoplayer's input.</summary>
     public void Frame()
     {
         Autoplayer.Step(World);
         Host.Frame();
+        var input = World.Input;
+        var at = input.PointerPosition;
+        if (input.PointerDown && (at.X < 0f || at.Y < 0f || at.X > World.Screen.Width || at.Y > World.Screen.Height))
+        {
+            PressesOffScreen.Add(at);
+        }
     }
 
     /// <summary>A layer of the girl by name.</summary>
