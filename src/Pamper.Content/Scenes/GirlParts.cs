@@ -334,12 +334,12 @@ internal static class GirlParts
         return go;
     }
 
-    /// <summary>A thin stream of drops that runs while its object is shown (pouring), in world space.</summary>
+    /// <summary>A thin stream of soft drops (glows, tinted) that runs while its object is shown (pouring), in world space.</summary>
     public static GameObject Stream(string name, Transform parent, Vector3 local, Color colour)
     {
         var go = Node(name, parent, local);
         var effect = go.AddComponent<ParticleEffect>();
-        effect.Sprite = Art.Sprite(ArtIds.Fx.Drop);
+        effect.Sprite = Art.Sprite(ArtIds.Fx.Glow);
         effect.Looping = true;
         effect.PlayOnStart = true;
         effect.EmissionRate = 24f;

@@ -25,6 +25,12 @@ internal static class GirlRemedy
     /// <summary>The middle of the bowl's rim as a pivot of its 560 x 360 frame (the contents grow from it).</summary>
     private static readonly Vector2 RimPivot = new(0.5f, (360f - 124f) / 360f);
 
+    /// <summary>Where the rose water bottle and the honey jar are held over the bowl to pour.</summary>
+    private static readonly Vector3 PourFrom = new(-2f, 2.2f, 0f);
+
+    /// <summary>Where the aloe vera bowl is held over the mixing bowl to pour.</summary>
+    private static readonly Vector3 AloePourFrom = new(-0.4f, 2.5f, 0f);
+
     /// <summary>Where the tray the ingredients rest on lies.</summary>
     private static readonly Vector2 TrayPlace = new(0f, -3.6f);
 
@@ -67,6 +73,12 @@ internal static class GirlRemedy
         var canvas = GirlMakeup.ActivityCanvas(root);
         var remedy = root.AddComponent<RemedyMakingGirlAsmr>();
         remedy.mainCamera = scene.MainCamera;
+
+        // The containers are held a little lower over the bowl than they would be, so the
+        // streams have less far to fall.
+        remedy._roseWaterBottleMovePosition = PourFrom;
+        remedy._honeyBottleMovePosition = PourFrom;
+        remedy._aloeVeraMovePosition = AloePourFrom;
 
         var table = GirlParts.Node("RemedyTable", root.Transform, new Vector3(TableX, 0f, 0f), active: false);
         remedy.remedyScenario = table;

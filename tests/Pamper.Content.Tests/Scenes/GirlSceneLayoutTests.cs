@@ -58,6 +58,38 @@ public sealed class GirlSceneLayoutTests
         }
     }
 
+    [Fact]
+    public void Every_picture_on_the_interface_is_art_on_the_screen_and_every_button_built_with_the_scene_does_something()
+    {
+        var run = new GirlSceneRun(GirlScene.MakeupLevel);
+        run.Host.Frame();
+        var screen = new RectangleF(0f, 0f, run.World.Screen.Width, run.World.Screen.Height);
+        foreach (var graphic in run.World.FindObjectsOfType<UIGraphic>(includeInactive: true))
+        {
+            var path = graphic.GameObject.Path;
+            var rect = graphic.Rect.ScreenRect;
+            Assert.True(rect.X >= -0.5f && rect.Y >= -0.5f && rect.XMax <= screen.XMax + 0.5f && rect.YMax <= screen.YMax + 0.5f, $"{path} falls off the screen: {rect}");
+            if (graphic is Image { Sprite: null } plain)
+            {
+                // Plain colour only for the fader and the veil behind the finish panel, and the two
+                // picture slots, which take the before and after pictures.
+                Assert.True(plain.Rect.Size == new Vector2(1080f, 1920f) || path.EndsWith("Picture", StringComparison.Ordinal), $"{path} is a plain rectangle");
+            }
+            else if (graphic is Image image)
+            {
+                Assert.True(ArtLibrary.Shared.Exists(image.Sprite!.Texture.Id), $"{path} shows \"{image.Sprite.Texture.Id}\", which is no art file");
+            }
+        }
+
+        // The shade buttons get their handlers from their modules; every other button has its own.
+        foreach (var button in run.World.FindObjectsOfType<Button>(includeInactive: true))
+        {
+            var row = button.Transform.Parent!.GameObject;
+            var isShade = row.GetComponentsInChildren<Button>(true).Length > 1 && row.Transform.Children.All(c => c.GameObject.GetComponent<Button>() is not null);
+            Assert.True(isShade || button.OnClick.ListenerCount > 0, $"{button.GameObject.Path} does nothing");
+        }
+    }
+
     private static IEnumerable<Vector2> Solid(RasterImage image, int alpha)
     {
         for (var y = 0; y < image.Height; y++)

@@ -44,6 +44,7 @@ public sealed class GirlSceneTests(ITestOutputHelper output)
         Assert.Equal(level + 1, prefs.GetInt(PrefKeys.CurrentLevelUnlock));
         Assert.False(prefs.HasKey(PrefKeys.CurrentItemUnlocked));
         Assert.InRange(prefs.GetInt(PrefKeys.TotalCoins) - coinsBefore, 25, 34);
+        Assert.Empty(run.PressesOffScreen);
         Assert.Empty(run.Host.LogLines.Where(l => l.Level >= LogLevel.Warning).Select(l => l.Message));
 
         // Every painting ended by covering its checkpoints, and left its layer on her whole.
@@ -54,6 +55,62 @@ public sealed class GirlSceneTests(ITestOutputHelper output)
             Assert.True(renderer.IsActiveAndEnabled, layer + " is not on her");
             Assert.Equal(SpriteMaskInteraction.None, renderer.MaskInteraction);
         }
+    }
+
+    [Fact]
+    public void The_restart_button_wipes_a_half_done_painting_and_the_level_still_plays_to_its_end()
+    {
+        var run = new GirlSceneRun(GirlScene.MakeupLevel);
+        Assert.True(run.PlayUntil(() => run.Activity("ContourActivity") is { } a && a.GetComponentInChildren<MaskingControllerGirlAsmr>() is { Enabled: true }, 60f), "the contour painting never started");
+        var contour = run.Controller._currentActivity!;
+        var tool = contour.GetComponentInChildren<MaskingControllerGirlAsmr>()!;
+        var check = contour.GetComponentInChildren<MaskingCompletionCheckGirlAsmr>()!;
+        var restart = contour.GetComponentInChildren<RestartMaskingActivity>()!;
+        var checkpoints = restart.completionCheckCollidersObject!.Transform.Children.Select(c => c.GameObject.GetComponent<Collider2D>()!).ToList();
+
+        // The player shades one cheekbone only, by touch.
+        var left = checkpoints.Where(c => c.Transform.Position.X < 0f).Select(c => c.Bounds).ToList();
+        var region = new RectangleF(left.Min(b => b.Min.X), left.Min(b => b.Min.Y), left.Max(b => b.Max.X) - left.Min(b => b.Min.X), left.Max(b => b.Max.Y) - left.Min(b => b.Min.Y));
+        run.Touch(ToolGestures.PaintRegion(tool, run.MainCamera, region, tool.startWidth * 0.8f, GirlAutoplay.MaxStep));
+        Assert.InRange(check.counter, 1, (int)check.counterTotal - 1);
+        Assert.NotEmpty(tool.lineParent!.Transform.Children);
+        Assert.True(restart.IsActiveAndEnabled, "the restart button is not on screen while she is being painted");
+
+        run.Click(restart.GameObject);
+        Assert.Equal(0, check.counter);
+        Assert.Empty(tool.lineParent.Transform.Children);
+        Assert.All(checkpoints, c => Assert.True(c.Enabled));
+        Assert.True(tool.Enabled && tool.GetComponent<Collider2D>()!.Enabled && check.GameObject.ActiveSelf, "painting is not on again after the restart");
+
+        run.PlayToFinish(TimeLimit);
+        run.Host.AssertNoExceptions();
+        Assert.True(run.Finished);
+    }
+
+    [Theory]
+    [InlineData("Replay", GirlScene.SceneName)]
+    [InlineData("Next", ActivityControllerGirlAsmr.ReceptionScene)]
+    [InlineData("Home", ActivityControllerGirlAsmr.ReceptionScene)]
+    public void The_finish_panel_buttons_replay_the_level_or_go_to_the_reception(string button, string opens)
+    {
+        var run = new GirlSceneRun(GirlScene.RemedyLevel);
+        run.PlayToFinish(TimeLimit);
+        Assert.True(run.Finished);
+        var finished = run.Controller;
+
+        run.Click(finished.finishPanel!.Transform.Find(button)!.GameObject);
+        run.Host.Frame(); // the new scene starts
+        Assert.Equal(opens, run.World.Scenes.ActiveSceneName);
+        Assert.True(finished == null, "the finished level is still there");
+        if (opens == GirlScene.SceneName)
+        {
+            // The same level entry again, from its start.
+            Assert.Equal(GirlScene.RemedyLevel, run.Controller.levelCounter);
+            Assert.Equal(0, run.Controller.activityCounter);
+            Assert.False(run.Finished);
+        }
+
+        run.Host.AssertNoExceptions();
     }
 
     private static string[] PaintedLayers(GirlSceneRun run, int level) => level == GirlScene.MakeupLevel
@@ -83,13 +140,54 @@ internal sealed class GirlSceneRun
 
     public ActivityControllerGirlAsmr Controller => Find<ActivityControllerGirlAsmr>("ActivityController");
 
-    public ScreenShotManagerGirlAsmr Pictures => Find<ScreenShotManagerGirlAsmr>("ScreenShotManager");
-
     public bool Finished => Controller.finishPanel!.ActiveSelf;
+
+    public ScreenShotManagerGirlAsmr Pictures => Find<ScreenShotManagerGirlAsmr>("ScreenShotManager");
 
     public double FinishedAt { get; private set; }
 
     public List<(string Name, double Time)> Started { get; } = [];
+
+    public Camera MainCamera => Find<Camera>("Main Camera");
+
+    /// <summary>The activity being played, when it is the one of that name.</summary>
+    public GameObject? Activity(string name) => Controller._currentActivity is { } a && a.Name == name ? a : null;
+
+    /// <summary>Lets the autoplayer play until a condition holds (checked before each of its steps); true when it did.</summary>
+    public bool PlayUntil(Func<bool> condition, float maxSeconds)
+    {
+        var end = World.Clock.UnscaledTime + maxSeconds;
+        while (!condition())
+        {
+            if (World.Clock.UnscaledTime >= end)
+            {
+                return false;
+            }
+
+            Frame();
+        }
+
+        return true;
+    }
+
+    /// <summary>The player's own gesture of screen points: pressed at the first, held through the rest, lifted at the last.</summary>
+    public void Touch(IReadOnlyList<System.Numerics.Vector2> gesture)
+    {
+        for (var i = 0; i < gesture.Count; i++)
+        {
+            World.Input.SetPointer(i < gesture.Count - 1, gesture[i]);
+            Host.Frame();
+        }
+
+        Host.Frames(3);
+    }
+
+    /// <summary>The player clicks an interface element (two frames).</summary>
+    public void Click(GameObject element)
+    {
+        World.Input.Click(UIRect.Of(element).ScreenCenter);
+        Host.Frames(2);
+    }
 
     /// <summary>Lets the autoplayer play, a frame at a time, until the finish panel shows or the time runs out.</summary>
     public void PlayToFinish(float maxSeconds)
@@ -109,11 +207,20 @@ internal sealed class GirlSceneRun
         FinishedAt = World.Clock.UnscaledTime;
     }
 
+    /// <summary>Where the autoplayer pressed outside the screen (a tool or a button it could not have reached).</summary>
+    public List<System.Numerics.Vector2> PressesOffScreen { get; } = [];
+
     /// <summary>One frame with the autoplayer's input.</summary>
     public void Frame()
     {
         Autoplayer.Step(World);
         Host.Frame();
+        var input = World.Input;
+        var at = input.PointerPosition;
+        if (input.PointerDown && (at.X < 0f || at.Y < 0f || at.X > World.Screen.Width || at.Y > World.Screen.Height))
+        {
+            PressesOffScreen.Add(at);
+        }
     }
 
     /// <summary>A layer of the girl by name.</summary>
