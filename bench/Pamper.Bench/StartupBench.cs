@@ -64,8 +64,29 @@ public sealed class StartupBench : IBenchmark
         return new BenchResult(WindowBenchKit.Percentile(program, 50), WindowBenchKit.Percentile(bare, 50), 0, extra);
     }
 
+    // A shared display under load now and then refuses a connection: a window that could
+    // not be opened is tried again rather than timed.
+    private const int Tries = 3;
+
     // The program's own window run, until its first frame has been drawn and shown.
     private static double Program(string data)
+    {
+        for (var attempt = 1; ; attempt++)
+        {
+            var took = ProgramOnce(data, out var code);
+            if (code == 0 && took > 0)
+            {
+                return took;
+            }
+
+            if (code != 4 || attempt == Tries)
+            {
+                throw new InvalidOperationException($"the window run ended with {code} before its first frame was shown");
+            }
+        }
+    }
+
+    private static double ProgramOnce(string data, out int code)
     {
         var options = new Options { Scene = WorldShowcase.Name, Seed = 1, SeedGiven = true, MaxSeconds = 1000 };
         var world = new World(null, 1, new Logger { WriteToStandardError = false });
@@ -84,22 +105,33 @@ public sealed class StartupBench : IBenchmark
                 options.MaxSeconds = 1e-9;
             }
         });
-        var code = WindowRunner.Run(session, data);
-        if (code != 0 || shown == 0)
-        {
-            throw new InvalidOperationException($"the window run ended with {code} before its first frame was shown");
-        }
-
+        code = WindowRunner.Run(session, data);
         return shown;
     }
 
     // A bare window opened the same way, one frame cleared and shown.
     private static double Bare()
     {
-        var start = Stopwatch.GetTimestamp();
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(540, 960, "bare");
+        for (var attempt = 1; ; attempt++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+            Raylib.InitWindow(540, 960, "bare");
+            if (Raylib.IsWindowReady())
+            {
+                return Shown(start);
+            }
+
+            if (attempt == Tries)
+            {
+                throw new InvalidOperationException("a bare window could not be opened");
+            }
+        }
+    }
+
+    private static double Shown(long start)
+    {
         Raylib.SetTargetFPS(60);
         Raylib.BeginDrawing();
         Raylib.ClearBackground(new Raylib_cs.Color(28, 22, 26, 255));
