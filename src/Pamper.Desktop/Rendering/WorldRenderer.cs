@@ -8,11 +8,12 @@ namespace Pamper.Desktop;
 /// <summary>
 /// Draws the world the engine describes (<see cref="DrawSystem.Lists"/>) with the GPU, one
 /// camera after another in their drawing order, each into its target: the game area for
-/// the screen's cameras, a render texture of its own for each capture target. Per list:
-/// bring the camera's baked trails up to date and draw its sprite masks (only when some
-/// sprite is cut by the mask, see <see cref="Masks"/>); clear as the list says; draw its
-/// items in order, sprites as textured quads (the sprite shader when they are masked,
-/// shine or wobble), lines through a coverage picture so a translucent stroke is even,
+/// the screen's cameras, a render texture of its own for each capture target. Per list,
+/// first every picture it reads: the camera's baked trails brought up to date and its
+/// sprite masks (only when some sprite is cut by the mask, see <see cref="Masks"/>), and
+/// the coverage of its lines; then into its target: clear as the list says; its items in
+/// order, sprites as textured quads (the sprite shader when they are cut by the mask, shine
+/// or wobble), lines as their colour over their coverage so a translucent stroke is even,
 /// particles merged in by their sorting keys (<see cref="Particles"/>). Everything blends
 /// premultiplied, as the texture cache holds its textures. The capture commands the game
 /// asked for during the frame are carried out first, in the order asked
