@@ -71,10 +71,7 @@ public sealed class Shaders : IDisposable
         out vec4 finalColor;
         void main()
         {
-            // the mask first: a pixel it cuts away is not sampled (the slopes are taken before
-            // the cut, so the texture still picks its level as if every pixel went on)
-            vec2 dx = dFdx(fragTexCoord);
-            vec2 dy = dFdy(fragTexCoord);
+            vec4 c = texture(texture0, fragTexCoord) * fragColor;
             float keep = 1.0;
             if (maskMode != 0)
             {
@@ -86,7 +83,6 @@ public sealed class Shaders : IDisposable
                 keep = maskMode == 1 ? m : 1.0 - m;
                 if (keep <= 0.0) discard;
             }
-            vec4 c = textureGrad(texture0, fragTexCoord, dx, dy) * fragColor;
             if (shineBand.w > 0.5)
             {
                 float d = abs(spriteUv.x - shineBand.x - (spriteUv.y - 0.5) * shineBand.z);
