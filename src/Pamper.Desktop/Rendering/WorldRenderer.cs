@@ -287,11 +287,10 @@ public sealed partial class WorldRenderer : IDisposable
             view.Apply();
             if (_masked && (spriteMasks || bake.PendingPoints > 0))
             {
-                Rlgl.ColorMask(false, false, false, true);
+                StrokeBatch.BeginMaximum();
                 _masks!.DrawSpriteMasks(list, view);
                 bake.DrawPending(list, view, _shaders!, _strokes);
-                Rlgl.DrawRenderBatchActive();
-                Rlgl.ColorMask(true, true, true, true);
+                Raylib.EndBlendMode();
                 spriteMask = picture.Texture;
                 _spriteMasksDrawn = true;
                 _pendingWithSpriteMasks = bake.PendingPoints > 0;

@@ -8,8 +8,8 @@ namespace Pamper.Desktop;
 /// Drawn lines of one list. Before the list's target is begun, every line's coverage is
 /// drawn into a channel of a scratch picture the target's size: the first three into the
 /// red, green and blue of the picture whose alpha holds the sprite masks, the next ones
-/// three to a picture of their own (blending by maximum, so a stroke is one even shape
-/// however its pieces overlap). In the drawing order each line is then its colour times its
+/// three to a picture of their own (each stroke into its channel alone, blending by maximum,
+/// so a stroke is one even shape however its pieces overlap and leaves the other channels be). In the drawing order each line is then its colour times its
 /// coverage over the pixels of its box, so a translucent stroke is not darker where its
 /// segments and joins overlap, and the target is never left in the middle of the list.
 /// </summary>
@@ -61,19 +61,19 @@ public sealed partial class WorldRenderer
 
             if (!begun)
             {
-                StrokeBatch.Begin(_shaders!);
+                StrokeBatch.Begin(_shaders!, Channels[slot.Channel]);
                 begun = true;
             }
+            else
+            {
+                StrokeBatch.Channel(_shaders!, Channels[slot.Channel]);
+            }
 
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.ColorMask(slot.Channel == 0, slot.Channel == 1, slot.Channel == 2, false);
             TrailsStroke.Emit(in items[slot.Item], 0, view.Pixel, _strokes);
         }
 
         if (begun)
         {
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.ColorMask(true, true, true, true);
             StrokeBatch.End();
         }
     }
