@@ -12,8 +12,8 @@ namespace Pamper.Bench;
 /// shine, wobble, a translucent line, about 500 particles), from the draw list to the GPU
 /// done, into a 540 × 960 picture. Baseline, in the same run and the same frames: plain
 /// raylib drawing the same draw list, every sprite as the same textured quad with the same
-/// texture and the line as segments and circles, with nothing masked, shining or wobbling,
-/// and no particles. Frames alternate which goes first; the ratio is of the 99th percentiles.
+/// texture and the line as its segments, with nothing masked, shining or wobbling, and no
+/// particles. Frames alternate which goes first; the ratio is of the 99th percentiles.
 /// </summary>
 public sealed class FrameBench : IBenchmark
 {
@@ -154,10 +154,11 @@ public sealed class FrameBench : IBenchmark
                 WorldQuads.Sprite(texture, quad, uv, topFirst, tint);
             }
 
+            // the segments only: raylib's circles, given world units, take their number of
+            // sides from a pixel error and cost more than all the rest of the line
             foreach (var (a, b, width, tint) in _segments)
             {
                 Raylib.DrawLineEx(a, b, width, tint);
-                Raylib.DrawCircleV(b, width / 2f, tint);
             }
 
             Raylib.EndBlendMode();

@@ -6,17 +6,22 @@ using Raylib_cs;
 namespace Pamper.Bench;
 
 /// <summary>
-/// Start-up to the first drawn frame: the program's window run of the world showcase
-/// (window, icon, texture cache, font, interface and world renderers with their shaders,
-/// sound device, the scene built and its first frame drawn, art coming from the warm disk
-/// cache), timed from the call to the moment the first frame has been shown. Baseline, in
-/// the same run, rounds interleaved: a bare window opened the same way that clears and shows
-/// one frame. Both close their window after; a first round of each warms the art cache and
-/// the code. The ratio is of the medians.
+/// Start-up to the first drawn frame, each run a fresh process of this program: the
+/// program's window run of the world showcase (window, icon, texture cache, font,
+/// interface and world renderers with their shaders, sound device, the scene built and its
+/// first frame drawn and shown, its art coming from the warm disk cache), timed from the
+/// process's launch to the moment it says the frame has been shown. Baseline, in the same
+/// run, rounds interleaved: a process that opens a bare window the same way, clears and
+/// shows one frame. A first round of each warms the art cache and the disk. A shared
+/// display under load now and then refuses a connection, which the window library does not
+/// survive: such a round is run again. The ratio is of the medians.
 /// </summary>
 public sealed class StartupBench : IBenchmark
 {
     private const int Rounds = 9;
+    private const int Tries = 4;
+    private const string ChildFlag = "--startup-child";
+    private const string Shown = "frame shown";
 
     /// <inheritdoc />
     public string Name => "startup";
@@ -27,6 +32,14 @@ public sealed class StartupBench : IBenchmark
     /// <inheritdoc />
     public BenchResult Run()
     {
+        var args = Environment.GetCommandLineArgs();
+        var child = Array.IndexOf(args, ChildFlag);
+        if (child >= 0 && child + 2 < args.Length)
+        {
+            // one launch: a window, its first frame, and out
+            Environment.Exit(args[child + 1] == "program" ? RunProgram(args[child + 2]) : RunBare());
+        }
+
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
             Console.Error.WriteLine("no DISPLAY: the window benchmarks need one (Xvfb :99 & DISPLAY=:99)");
@@ -37,21 +50,24 @@ public sealed class StartupBench : IBenchmark
         var data = Directory.CreateTempSubdirectory("pamper-startup-").FullName;
         var program = new List<double>(Rounds);
         var bare = new List<double>(Rounds);
+        var retried = 0;
         try
         {
-            Program(data);
-            Bare();
+            Launch("program", data, ref retried);
+            Launch("bare", data, ref retried);
             for (var r = 0; r < Rounds; r++)
             {
-                if (r % 2 == 0)
+                var programFirst = r % 2 == 0;
+                for (var turn = 0; turn < 2; turn++)
                 {
-                    program.Add(Program(data));
-                    bare.Add(Bare());
-                }
-                else
-                {
-                    bare.Add(Bare());
-                    program.Add(Program(data));
+                    if ((turn == 0) == programFirst)
+                    {
+                        program.Add(Launch("program", data, ref retried));
+                    }
+                    else
+                    {
+                        bare.Add(Launch("bare", data, ref retried));
+                    }
                 }
             }
         }
@@ -60,18 +76,62 @@ public sealed class StartupBench : IBenchmark
             Directory.Delete(data, true);
         }
 
-        var extra = FormattableString.Invariant($"program {WindowBenchKit.Describe(program)}; bare window {WindowBenchKit.Describe(bare)}");
+        var extra = FormattableString.Invariant($"program {WindowBenchKit.Describe(program)}; bare window {WindowBenchKit.Describe(bare)}; launches run again: {retried}");
         return new BenchResult(WindowBenchKit.Percentile(program, 50), WindowBenchKit.Percentile(bare, 50), 0, extra);
     }
 
-    // The program's own window run, until its first frame has been drawn and shown.
-    private static double Program(string data)
+    // Launches this program in a role and times it until it says its first frame is shown.
+    private static double Launch(string role, string data, ref int retried)
+    {
+        var self = Environment.ProcessPath ?? "dotnet";
+        var entry = typeof(StartupBench).Assembly.Location;
+        for (var attempt = 1; ; attempt++)
+        {
+            var start = new ProcessStartInfo(self) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+            if (Path.GetFileNameWithoutExtension(self) == "dotnet")
+            {
+                start.ArgumentList.Add(entry);
+            }
+
+            foreach (var a in new[] { "startup", ChildFlag, role, data })
+            {
+                start.ArgumentList.Add(a);
+            }
+
+            var clock = Stopwatch.GetTimestamp();
+            using var process = Process.Start(start)!;
+            process.ErrorDataReceived += (_, _) => { };
+            process.BeginErrorReadLine();
+            var took = 0.0;
+            while (process.StandardOutput.ReadLine() is { } line)
+            {
+                if (line == Shown && took == 0)
+                {
+                    took = WindowBenchKit.Since(clock);
+                }
+            }
+
+            process.WaitForExit();
+            if (took > 0 && process.ExitCode == 0)
+            {
+                return took;
+            }
+
+            if (attempt == Tries)
+            {
+                throw new InvalidOperationException($"the {role} launch did not show a frame ({process.ExitCode}) in {Tries} tries");
+            }
+
+            retried++;
+        }
+    }
+
+    // The program's own window run of the showcase; says when its first frame has been shown.
+    private static int RunProgram(string data)
     {
         var options = new Options { Scene = WorldShowcase.Name, Seed = 1, SeedGiven = true, MaxSeconds = 1000 };
         var world = new World(null, 1, new Logger { WriteToStandardError = false });
         var session = new GameSession(options, world, WorldShowcase.Register);
-        var start = Stopwatch.GetTimestamp();
-        var shown = 0.0;
         var inputs = 0;
 
         // the scene's load runs a frame, the first frame of the loop is drawn, and the third
@@ -80,23 +140,17 @@ public sealed class StartupBench : IBenchmark
         {
             if (++inputs == 3)
             {
-                shown = WindowBenchKit.Since(start);
+                Console.Out.WriteLine(Shown);
+                Console.Out.Flush();
                 options.MaxSeconds = 1e-9;
             }
         });
-        var code = WindowRunner.Run(session, data);
-        if (code != 0 || shown == 0)
-        {
-            throw new InvalidOperationException($"the window run ended with {code} before its first frame was shown");
-        }
-
-        return shown;
+        return WindowRunner.Run(session, data);
     }
 
-    // A bare window opened the same way, one frame cleared and shown.
-    private static double Bare()
+    // A bare window opened the way the program opens its own, one frame cleared and shown.
+    private static int RunBare()
     {
-        var start = Stopwatch.GetTimestamp();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(540, 960, "bare");
@@ -104,8 +158,9 @@ public sealed class StartupBench : IBenchmark
         Raylib.BeginDrawing();
         Raylib.ClearBackground(new Raylib_cs.Color(28, 22, 26, 255));
         Raylib.EndDrawing();
-        var took = WindowBenchKit.Since(start);
+        Console.Out.WriteLine(Shown);
+        Console.Out.Flush();
         Raylib.CloseWindow();
-        return took;
+        return 0;
     }
 }

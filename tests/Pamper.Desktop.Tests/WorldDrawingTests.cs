@@ -348,6 +348,50 @@ public sealed class WorldDrawingTests : IClassFixture<WorldGl>
     }
 
     [Fact]
+    public void Lines_and_masks_share_their_pictures_without_mixing()
+    {
+        // five lines (more than one picture holds) across a list that also has a sprite mask and a trail
+        var host = _gl.Host();
+        var colours = new[] { Red, Green, Blue, new EColor(1, 1, 0, 1), new EColor(0, 1, 1, 1) };
+        host.Build(() =>
+        {
+            MakeCamera(EColor.Black);
+            var mask = new GameObject("Mask").AddComponent<SpriteMask>();
+            mask.Sprite = Solid(EColor.White);
+            mask.Transform.Position = new Vector3(-3.5f, 3.5f, 0);
+            var trail = Trail(0.6f);
+            trail.AddPoint(new Vector3(-4.5f, -4f, 0));
+            trail.AddPoint(new Vector3(-2.5f, -4f, 0));
+            var revealed = Sprite("Revealed", new Sprite(Texture(1, 1, EColor.White), 0.1f), Vector2.Zero);
+            revealed.MaskInteraction = SpriteMaskInteraction.VisibleInsideMask;
+            for (var i = 0; i < colours.Length; i++)
+            {
+                var line = new GameObject("Line " + i).AddComponent<LineRenderer>();
+                line.StartWidth = 0.5f;
+                line.EndWidth = 0.5f;
+                line.Color = colours[i] with { A = 0.5f };
+                line.SortingOrder = 1;
+                line.AddPoint(new Vector3(0, 3.5f - (1.6f * i), 0));
+                line.AddPoint(new Vector3(4.5f, 3.5f - (1.6f * i), 0));
+            }
+        });
+        host.Frame();
+
+        var picture = _gl.Draw(host);
+        var list = List(host);
+        Assert.Equal(colours.Length, _gl.Renderer.LinesDrawn);
+        for (var i = 0; i < colours.Length; i++)
+        {
+            // each line in its own colour over black: no mask shows under it, no other line's colour
+            AssertNear(colours[i] * new EColor(0.5f, 0.5f, 0.5f, 1f), picture.At(list, new Vector2(2.2f, 3.5f - (1.6f * i))), $"line {i}");
+        }
+
+        AssertNear(EColor.White, picture.At(list, new Vector2(-3.5f, 3.5f)), "inside the sprite mask");
+        AssertNear(EColor.White, picture.At(list, new Vector2(-3.5f, -4f)), "inside the trail");
+        AssertNear(EColor.Black, picture.At(list, new Vector2(-3.5f, 0f)), "off every mask writer");
+    }
+
+    [Fact]
     public void A_wobbling_sprite_sways_along_its_own_x_by_the_sine_of_its_height()
     {
         var host = _gl.Host();

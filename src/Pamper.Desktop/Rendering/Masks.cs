@@ -9,8 +9,9 @@ namespace Pamper.Desktop;
 /// buffer is two pictures the size of the camera's target that a masked sprite reads at
 /// its own pixel (the sprite shader takes the larger of the two):
 /// <list type="bullet">
-/// <item>the sprite masks, drawn afresh each frame into a scratch picture, each where its
-/// texel alpha is above its cutoff (<see cref="Shaders.MaskWrite"/>);</item>
+/// <item>the sprite masks, drawn afresh each frame into the alpha of a scratch picture, each
+/// where its texel alpha is above its cutoff (<see cref="Shaders.MaskWrite"/>), with the
+/// strokes painted lately and not baked yet;</item>
 /// <item>the masking trails, kept baked from frame to frame (<see cref="TrailsBake"/>).</item>
 /// </list>
 /// A cut sprite reads only the pictures whose writers come near it (a picture kept clear
@@ -20,16 +21,14 @@ namespace Pamper.Desktop;
 /// </summary>
 public sealed class Masks
 {
-    private readonly WorldTargets _targets;
     private readonly Shaders _shaders;
     private readonly WorldTextures _textures;
     private readonly List<RectangleF> _spriteWriters = [];
     private readonly List<RectangleF> _lineWriters = [];
 
-    /// <summary>Mask buffers drawing through these pictures, programs and textures.</summary>
-    public Masks(WorldTargets targets, Shaders shaders, WorldTextures textures)
+    /// <summary>Mask buffers drawing through these programs and textures.</summary>
+    public Masks(Shaders shaders, WorldTextures textures)
     {
-        _targets = targets;
         _shaders = shaders;
         _textures = textures;
     }
@@ -87,16 +86,11 @@ public sealed class Masks
     }
 
     /// <summary>
-    /// Draws the list's sprite masks, and the trail pieces not baked yet, into the scratch
-    /// mask picture and gives it. Call outside any texture mode, when
-    /// <see cref="HasSpriteMasks"/>.
+    /// Draws the list's sprite masks into the current picture, where their texel alpha is
+    /// above their cutoff (inside a texture mode, with the view applied).
     /// </summary>
-    public Texture2D DrawSpriteMasks(DrawList list, in WorldView view, TrailsBake trails, StrokeBatch strokes)
+    public void DrawSpriteMasks(DrawList list, in WorldView view)
     {
-        var target = _targets.Scratch(view.Width, view.Height, WorldTargets.SpriteMaskUse);
-        Raylib.BeginTextureMode(target);
-        Raylib.ClearBackground(new Color(0, 0, 0, 0));
-        view.Apply();
         Raylib.BeginShaderMode(_shaders.MaskWrite);
         var cutoff = float.NaN;
         foreach (ref readonly var m in list.Masks)
@@ -118,9 +112,6 @@ public sealed class Masks
         }
 
         Raylib.EndShaderMode();
-        trails.DrawPending(list, view, _shaders, strokes);
-        Raylib.EndTextureMode();
-        return target.Texture;
     }
 
     private static bool Overlaps(List<RectangleF> writers, RectangleF bounds)

@@ -71,10 +71,7 @@ public sealed class Shaders : IDisposable
         out vec4 finalColor;
         void main()
         {
-            // the mask first: a pixel it cuts away is not sampled (the slopes are taken before
-            // the cut, so the texture still picks its level as if every pixel went on)
-            vec2 dx = dFdx(fragTexCoord);
-            vec2 dy = dFdy(fragTexCoord);
+            vec4 c = texture(texture0, fragTexCoord) * fragColor;
             float keep = 1.0;
             if (maskMode != 0)
             {
@@ -86,7 +83,6 @@ public sealed class Shaders : IDisposable
                 keep = maskMode == 1 ? m : 1.0 - m;
                 if (keep <= 0.0) discard;
             }
-            vec4 c = textureGrad(texture0, fragTexCoord, dx, dy) * fragColor;
             if (shineBand.w > 0.5)
             {
                 float d = abs(spriteUv.x - shineBand.x - (spriteUv.y - 0.5) * shineBand.z);
@@ -122,17 +118,20 @@ public sealed class Shaders : IDisposable
         out vec4 finalColor;
         void main()
         {
+            // the alpha only: blended by maximum, the other channels keep what they hold
             if (texture(texture0, fragTexCoord).a <= cutoff) discard;
-            finalColor = vec4(1.0);
+            finalColor = vec4(0.0, 0.0, 0.0, 1.0);
         }
         """;
 
     // A body carries (distance across the segment, half width there); a join carries its
-    // offset from the point in half widths. Red in the vertex colour tells a join.
+    // offset from the point in half widths. Red in the vertex colour tells a join. The
+    // coverage goes into the channels asked for (blended by maximum, the others keep theirs).
     private const string StrokeFragment = """
         #version 330
         in vec2 fragTexCoord;
         in vec4 fragColor;
+        uniform vec4 channel;
         out vec4 finalColor;
         void main()
         {
@@ -141,7 +140,7 @@ public sealed class Shaders : IDisposable
             float inside = fragColor.r > 0.5 ? 1.0 - length(p) : p.y - abs(p.x);
             float cover = clamp(inside / pixel + 0.5, 0.0, 1.0);
             if (cover <= 0.0) discard;
-            finalColor = vec4(cover);
+            finalColor = channel * cover;
         }
         """;
 
@@ -170,6 +169,7 @@ public sealed class Shaders : IDisposable
         Stroke = stroke;
         Coverage = coverage;
         Channel = Raylib.GetShaderLocation(coverage, "channel");
+        StrokeChannel = Raylib.GetShaderLocation(stroke, "channel");
         SpriteRect = Raylib.GetShaderLocation(sprite, "spriteRect");
         Wobble = Raylib.GetShaderLocation(sprite, "wobble");
         WobbleFlip = Raylib.GetShaderLocation(sprite, "wobbleFlip");
@@ -210,6 +210,9 @@ public sealed class Shaders : IDisposable
 
     /// <summary>Location of the coverage program's channel (one of the picture's four).</summary>
     public int Channel { get; }
+
+    /// <summary>Location of the stroke program's channels (where the coverage goes).</summary>
+    public int StrokeChannel { get; }
 
     /// <summary>Location of the mask interaction.</summary>
     public int MaskMode { get; }

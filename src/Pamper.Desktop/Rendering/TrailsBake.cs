@@ -19,14 +19,34 @@ public sealed class StrokeBatch : IStrokeSink
     /// <summary>Pieces sent since made (for tests and the benchmark).</summary>
     public long Pieces { get; private set; }
 
-    /// <summary>Starts coverage drawing: the stroke shader and blending by maximum (inside a texture mode, with the view applied).</summary>
-    public static void Begin(Shaders shaders)
+    /// <summary>The channels a trail's coverage goes into (a mask is read from alpha).</summary>
+    public static readonly Vector4 MaskChannel = new(0, 0, 0, 1);
+
+    /// <summary>Starts blending by maximum, the way every scratch and bake picture is drawn.</summary>
+    public static void BeginMaximum()
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetBlendFactors(GlOne, GlOne, GlMax);
         Raylib.BeginBlendMode(BlendMode.Custom);
+    }
+
+    /// <summary>
+    /// Starts coverage drawing into some channels: the stroke shader, blending by maximum
+    /// (inside a texture mode, with the view applied).
+    /// </summary>
+    public static void Begin(Shaders shaders, Vector4 channel)
+    {
+        BeginMaximum();
         Raylib.BeginShaderMode(shaders.Stroke);
+        Raylib.SetShaderValue(shaders.Stroke, shaders.StrokeChannel, channel, ShaderUniformDataType.Vec4);
         Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+    }
+
+    /// <summary>Sends what follows into other channels.</summary>
+    public static void Channel(Shaders shaders, Vector4 channel)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Raylib.SetShaderValue(shaders.Stroke, shaders.StrokeChannel, channel, ShaderUniformDataType.Vec4);
     }
 
     /// <summary>Ends coverage drawing.</summary>
@@ -184,7 +204,7 @@ public sealed class TrailsBake : IDisposable
             return;
         }
 
-        StrokeBatch.Begin(shaders);
+        StrokeBatch.Begin(shaders, StrokeBatch.MaskChannel);
         var masks = list.Masks;
         for (var i = 0; i < _pending.Count; i++)
         {
@@ -223,7 +243,7 @@ public sealed class TrailsBake : IDisposable
         }
 
         view.Apply();
-        StrokeBatch.Begin(shaders);
+        StrokeBatch.Begin(shaders, StrokeBatch.MaskChannel);
         var masks = list.Masks;
         var pixel = view.Pixel;
         for (var i = 0; i < _steps.Count; i++)

@@ -8,11 +8,12 @@ namespace Pamper.Desktop;
 /// <summary>
 /// Draws the world the engine describes (<see cref="DrawSystem.Lists"/>) with the GPU, one
 /// camera after another in their drawing order, each into its target: the game area for
-/// the screen's cameras, a render texture of its own for each capture target. Per list:
-/// bring the camera's baked trails up to date and draw its sprite masks (only when some
-/// sprite is cut by the mask, see <see cref="Masks"/>); clear as the list says; draw its
-/// items in order, sprites as textured quads (the sprite shader when they are masked,
-/// shine or wobble), lines through a coverage picture so a translucent stroke is even,
+/// the screen's cameras, a render texture of its own for each capture target. Per list,
+/// first every picture it reads: the camera's baked trails brought up to date and its
+/// sprite masks (only when some sprite is cut by the mask, see <see cref="Masks"/>), and
+/// the coverage of its lines; then into its target: clear as the list says; its items in
+/// order, sprites as textured quads (the sprite shader when they are cut by the mask, shine
+/// or wobble), lines as their colour over their coverage so a translucent stroke is even,
 /// particles merged in by their sorting keys (<see cref="Particles"/>). Everything blends
 /// premultiplied, as the texture cache holds its textures. The capture commands the game
 /// asked for during the frame are carried out first, in the order asked
@@ -60,7 +61,7 @@ public sealed partial class WorldRenderer : IDisposable
         }
         else
         {
-            _masks = new Masks(_targets, _shaders, _textures);
+            _masks = new Masks(_shaders, _textures);
         }
 
         _particles = new Particles(_textures);
@@ -252,20 +253,23 @@ public sealed partial class WorldRenderer : IDisposable
         ListsDrawn++;
         var view = WorldView.Of(list, target.Texture.Width, target.Texture.Height);
 
-        // every picture the list reads is drawn before its own target is begun
+        // every picture the list reads is drawn before its own target is begun, in as few
+        // passes as can be: the sprite masks (alpha) and the first three lines' coverage (red,
+        // green, blue) share one picture, which also carries the strokes painted lately
         var empty = _targets.Empty(view.Width, view.Height);
         var spriteMask = empty;
         var trailMask = empty;
         _spriteMasksDrawn = false;
         _trailsBaked = false;
         _pendingWithSpriteMasks = false;
-        _masked = false;
-        if (_shaders is not null && _masks is not null && Masks.Needed(list))
+        _masked = _shaders is not null && _masks is not null && Masks.Needed(list);
+        var spriteMasks = _masked && Masks.HasSpriteMasks(list);
+        PlanLines(list, view);
+        var scratch = spriteMasks || _lines.Count > 0;
+        if (_masked)
         {
-            _masked = true;
-            _masks.Gather(list);
-            var spriteMasks = Masks.HasSpriteMasks(list);
-            if (bake.Update(list, view, _shaders, _strokes, spriteMasks) is { } baked)
+            _masks!.Gather(list);
+            if (bake.Update(list, view, _shaders!, _strokes, scratch) is { } baked)
             {
                 trailMask = baked;
                 _trailsBaked = true;
@@ -273,15 +277,30 @@ public sealed partial class WorldRenderer : IDisposable
 
             TrailPointsBaked += bake.LastPoints;
             TrailPointsPending += bake.PendingPoints;
-            if (spriteMasks)
+        }
+
+        if (scratch)
+        {
+            var picture = _targets.Scratch(view.Width, view.Height, WorldTargets.SpriteMaskUse);
+            Raylib.BeginTextureMode(picture);
+            Raylib.ClearBackground(new Color(0, 0, 0, 0));
+            view.Apply();
+            if (_masked && (spriteMasks || bake.PendingPoints > 0))
             {
-                spriteMask = _masks.DrawSpriteMasks(list, view, bake, _strokes);
+                StrokeBatch.BeginMaximum();
+                _masks!.DrawSpriteMasks(list, view);
+                bake.DrawPending(list, view, _shaders!, _strokes);
+                Raylib.EndBlendMode();
+                spriteMask = picture.Texture;
                 _spriteMasksDrawn = true;
                 _pendingWithSpriteMasks = bake.PendingPoints > 0;
             }
+
+            DrawCoverage(list, view, 0);
+            Raylib.EndTextureMode();
+            DrawCoverageBeyond(list, view);
         }
 
-        PrepareLines(list, view);
         _particles.Collect(world, list);
         _drawingInto = target.Texture.Id;
         Raylib.BeginTextureMode(target);

@@ -6,21 +6,25 @@ namespace Pamper.Desktop;
 
 /// <summary>
 /// Drawn lines of one list. Before the list's target is begun, every line's coverage is
-/// drawn into scratch pictures the target's size, four lines to a picture, one to each
-/// channel (blending by maximum, so a stroke is one even shape however its pieces
-/// overlap); in the drawing order each line is then its colour times its coverage over the
-/// pixels of its box, so a translucent stroke is not darker where its segments and joins
-/// overlap, and the target is never left in the middle of the list.
+/// drawn into a channel of a scratch picture the target's size: the first three into the
+/// red, green and blue of the picture whose alpha holds the sprite masks, the next ones
+/// three to a picture of their own (each stroke into its channel alone, blending by maximum,
+/// so a stroke is one even shape however its pieces overlap and leaves the other channels be). In the drawing order each line is then its colour times its
+/// coverage over the pixels of its box, so a translucent stroke is not darker where its
+/// segments and joins overlap, and the target is never left in the middle of the list.
 /// </summary>
 public sealed partial class WorldRenderer
 {
-    private static readonly Vector4[] Channels = [Vector4.UnitX, Vector4.UnitY, Vector4.UnitZ, Vector4.UnitW];
+    private const int LinesPerPicture = 3;
+
+    private static readonly Vector4[] Channels = [Vector4.UnitX, Vector4.UnitY, Vector4.UnitZ];
 
     private readonly List<LineSlot> _lines = [];
     private int _nextLine;
     private int _channel = -1;
 
-    private void PrepareLines(DrawList list, in WorldView view)
+    // Gives each drawn line of the list its picture and channel.
+    private void PlanLines(DrawList list, in WorldView view)
     {
         _lines.Clear();
         _nextLine = 0;
@@ -29,51 +33,63 @@ public sealed partial class WorldRenderer
             return;
         }
 
-        var picture = -1;
-        var drawing = false;
+        var index = 0;
         foreach (ref readonly var item in list.Items)
         {
-            if (!Drawable(in item, view, out var x, out var y, out var w, out var h))
+            if (Drawable(in item, view, out var x, out var y, out var w, out var h))
+            {
+                var slot = _lines.Count;
+                _lines.Add(new LineSlot(index, slot / LinesPerPicture, slot % LinesPerPicture, x, y, w, h));
+            }
+
+            index++;
+        }
+    }
+
+    // The coverage of the lines given to one picture, into the current target (view applied).
+    private void DrawCoverage(DrawList list, in WorldView view, int picture)
+    {
+        var items = list.Items;
+        var begun = false;
+        for (var i = 0; i < _lines.Count; i++)
+        {
+            var slot = _lines[i];
+            if (slot.Picture != picture)
             {
                 continue;
             }
 
-            var slot = _lines.Count;
-            var use = WorldTargets.LineCoverageUse + (slot / 4);
-            var channel = slot % 4;
-            if (use != picture)
+            if (!begun)
             {
-                if (drawing)
-                {
-                    EndCoverage();
-                }
-
-                picture = use;
-                Raylib.BeginTextureMode(_targets.Scratch(view.Width, view.Height, use));
-                Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
-                view.Apply();
-                StrokeBatch.Begin(_shaders);
-                drawing = true;
+                StrokeBatch.Begin(_shaders!, Channels[slot.Channel]);
+                begun = true;
+            }
+            else
+            {
+                StrokeBatch.Channel(_shaders!, Channels[slot.Channel]);
             }
 
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.ColorMask(channel == 0, channel == 1, channel == 2, channel == 3);
-            TrailsStroke.Emit(in item, 0, view.Pixel, _strokes);
-            _lines.Add(new LineSlot(use, channel, x, y, w, h));
+            TrailsStroke.Emit(in items[slot.Item], 0, view.Pixel, _strokes);
         }
 
-        if (drawing)
+        if (begun)
         {
-            EndCoverage();
+            StrokeBatch.End();
         }
     }
 
-    private static void EndCoverage()
+    // Pictures of their own for lines past the first three.
+    private void DrawCoverageBeyond(DrawList list, in WorldView view)
     {
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.ColorMask(true, true, true, true);
-        StrokeBatch.End();
-        Raylib.EndTextureMode();
+        var pictures = (_lines.Count + LinesPerPicture - 1) / LinesPerPicture;
+        for (var p = 1; p < pictures; p++)
+        {
+            Raylib.BeginTextureMode(_targets.Scratch(view.Width, view.Height, WorldTargets.LineCoverageUse + p - 1));
+            Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
+            view.Apply();
+            DrawCoverage(list, view, p);
+            Raylib.EndTextureMode();
+        }
     }
 
     // A line worth drawing: enough points, some colour, and pixels of the picture under it.
@@ -86,7 +102,7 @@ public sealed partial class WorldRenderer
 
     private void DrawLine(in DrawItem item, in WorldView view)
     {
-        if (_shaders is null || !Drawable(in item, view, out _, out _, out _, out _) || _nextLine >= _lines.Count)
+        if (_shaders is null || _nextLine >= _lines.Count || !Drawable(in item, view, out _, out _, out _, out _))
         {
             return;
         }
@@ -100,7 +116,8 @@ public sealed partial class WorldRenderer
             _channel = slot.Channel;
         }
 
-        var coverage = _targets.Scratch(view.Width, view.Height, slot.Use);
+        var use = slot.Picture == 0 ? WorldTargets.SpriteMaskUse : WorldTargets.LineCoverageUse + slot.Picture - 1;
+        var coverage = _targets.Scratch(view.Width, view.Height, use);
         var px = (view.Right - view.Left) / view.Width;
         var py = (view.Top - view.Bottom) / view.Height;
         var world = new RectangleF(view.Left + (slot.X * px), view.Bottom + (slot.Y * py), slot.Width * px, slot.Height * py);
@@ -108,5 +125,5 @@ public sealed partial class WorldRenderer
         LinesDrawn++;
     }
 
-    private readonly record struct LineSlot(int Use, int Channel, int X, int Y, int Width, int Height);
+    private readonly record struct LineSlot(int Item, int Picture, int Channel, int X, int Y, int Width, int Height);
 }
