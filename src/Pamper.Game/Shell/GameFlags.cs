@@ -22,5 +22,8 @@ internal static class GameFlags
         RestartMaskingActivity.Instance = null;
         GirlSetLinks.Reset();
         ScreenStatics.ResetForTests();
+        NeedleControllerGirlAsmr.Instance = null;
+        CharacterControllerEyeActivity.Instance = null;
+        EyesExceptionPosition.Instance = null;
     }
 }
