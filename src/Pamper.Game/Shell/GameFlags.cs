@@ -22,5 +22,8 @@ internal static class GameFlags
         RestartMaskingActivity.Instance = null;
         GirlSetLinks.Reset();
         ScreenStatics.ResetForTests();
+        Nailclean.instance = null;
+        NailsCounter.instance = null;
+        Indications.instance = null;
     }
 }
