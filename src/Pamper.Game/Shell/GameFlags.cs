@@ -26,5 +26,8 @@ internal static class GameFlags
         NeedleControllerGirlAsmr.Instance = null;
         CharacterControllerEyeActivity.Instance = null;
         EyesExceptionPosition.Instance = null;
+        Nailclean.instance = null;
+        NailsCounter.instance = null;
+        Indications.instance = null;
     }
 }
