@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Pamper.Engine;
 
@@ -16,7 +17,8 @@ namespace Pamper.Game;
 /// <item>Each spot: the bottle glides onto it (0.3 s), then <see cref="OnSpotReached"/> (a press of
 /// the pump head: down 0.3 s, then up 0.3 s while it squirts) and <see cref="Squirt"/>: the sound
 /// starts unless it is playing, a drop is made where the bottle is and fades out (1 s), and the
-/// spot's foam fades in (1 s). When the foam is in, the sound stops and the next spot follows.</item>
+/// spot's foam fades in (1 s). When the foam is in, the log gets the number of spots done, the
+/// sound stops and the next spot follows.</item>
 /// <item>After the last spot the bottle slides away (local X 5.85, 1 s), then <see cref="OnBottleLeft"/>
 /// switches the bottle off; switching the module's object off stops the sound and turns the
 /// next step <see cref="NextActivity"/> on. Nothing is reported to the step chainer.</item>
@@ -234,6 +236,7 @@ public abstract class SpotShampooBottle : Behaviour, ITriggerEnter2D
     private void SpotDone()
     {
         i++;
+        World.Log.Info(i.ToString(CultureInfo.InvariantCulture));
         if (i < ShampoSpotPos.Count)
         {
             StopSound();

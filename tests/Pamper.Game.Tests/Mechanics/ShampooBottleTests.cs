@@ -138,6 +138,7 @@ public sealed class ShampooBottleTests : MechanicsTest
         Assert.Equal([0, 1, 2], visited);
         Assert.Equal(3, squirts);
         Assert.Equal(3, _bottle.i);
+        Assert.All(new[] { "1", "2", "3" }, done => Assert.Equal(1, Host.LoggedCount(done)));
         Assert.Equal(-0.2f, pumpPressed, 4);
         Assert.Equal(-0.57f, _pump.Transform.LocalPosition.Y, 4);
         Assert.All(_bottle.ShampoSpotPos, s => Assert.Equal(1f, s.Alpha));

@@ -18,8 +18,12 @@ public sealed class TweezerTests : MechanicsTest
 
     private static Vector2 SlotAt(int i) => SlotsInTray[i] + new Vector2(TrayTweezers.TrayInX, -3f);
 
-    /// <summary>The tray with its slots, the items (tagged), and the tweezers' object with their collider, drag component and animation.</summary>
-    private T BuildTweezers<T>(string itemTag, string collectEvent, string dropEvent, Action<T, List<GameObject>>? configure = null)
+    /// <summary>
+    /// The tray with its slots, the items (tagged), and the tweezers' object with their collider,
+    /// drag component and animation; <paramref name="throughRelay"/> puts the animation on the
+    /// tweezers' picture with the girl set's event relay, as a level does.
+    /// </summary>
+    private T BuildTweezers<T>(string itemTag, string collectEvent, string dropEvent, Action<T, List<GameObject>>? configure = null, bool throughRelay = false)
         where T : TrayTweezers, new()
     {
         T module = null!;
@@ -72,7 +76,12 @@ public sealed class TweezerTests : MechanicsTest
             drag.dragObject = tweezers;
             drag.dragObjectCollider = collider;
             drag.defaultPos = Home;
-            var animator = tweezers.AddComponent<Animator>();
+            var animator = (throughRelay ? picture : tweezers).AddComponent<Animator>();
+            if (throughRelay)
+            {
+                picture.AddComponent<AnimationEventsGirlAsmr>();
+            }
+
             animator.AddState("Idle", new AnimationClip("Idle", 1f, loop: true));
             animator.AddState(TrayTweezers.CloseState, new AnimationClip("Close", 0.3f).Event(0.25f, collectEvent));
             animator.AddState(TrayTweezers.OpenState, new AnimationClip("Open", 0.3f).Event(0.25f, dropEvent));
@@ -97,7 +106,7 @@ public sealed class TweezerTests : MechanicsTest
 
     private static GameObject Carried(TrayTweezers module) => module.tweezer!.Transform.ChildCount > 0 ? module.tweezer.Transform.GetChild(0).GameObject : null!;
 
-    private TweezerMovementsGirlAsmr BuildWorms(Sprite?[] fullSprites) =>
+    private TweezerMovementsGirlAsmr BuildWorms(Sprite?[] fullSprites, bool throughRelay = false) =>
         BuildTweezers<TweezerMovementsGirlAsmr>(TweezerMovementsGirlAsmr.WormTag, "WormCollect", "WormDrop", (m, items) =>
         {
             m.worms = items[0].Transform.Parent!.GameObject;
@@ -108,13 +117,16 @@ public sealed class TweezerTests : MechanicsTest
                     items[i].AddComponent<WormsSpritesChangeInformation>().wormFullSprite = full;
                 }
             }
-        });
+        },
+        throughRelay);
 
-    [Fact]
-    public void Three_worms_go_into_three_slots_and_the_activity_ends_after_the_third_drop()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Three_worms_go_into_three_slots_and_the_activity_ends_after_the_third_drop(bool throughRelay)
     {
         var full = new Sprite(new TextureRef("worm-full", 40, 20));
-        var module = BuildWorms([null, full, null]);
+        var module = BuildWorms([null, full, null], throughRelay);
         var drag = module.dragingObjectGirlAsmr!;
         var ownSprite = _items[0].GetComponent<SpriteRenderer>()!.Sprite;
 
@@ -198,12 +210,14 @@ public sealed class TweezerTests : MechanicsTest
         Assert.True(module._canTrigger);
     }
 
-    [Fact]
-    public void Lashes_are_taken_in_their_order_with_only_the_current_hint_shown_and_the_eye_is_cleared_at_the_end()
+    [Theory]
+    [InlineData("LashCollect", "LashDrop", false)]
+    [InlineData("LashCollectEvent", "LashDropEvent", true)] // the relay's names for the lash events
+    public void Lashes_are_taken_in_their_order_with_only_the_current_hint_shown_and_the_eye_is_cleared_at_the_end(string collectEvent, string dropEvent, bool throughRelay)
     {
         SpriteRenderer shortLash = null!;
         SpriteRenderer eyeClose = null!;
-        var module = BuildTweezers<TweezerMovementsForLashRemoval>(TweezerMovementsForLashRemoval.LashTag, "LashCollect", "LashDrop", (m, items) =>
+        var module = BuildTweezers<TweezerMovementsForLashRemoval>(TweezerMovementsForLashRemoval.LashTag, collectEvent, dropEvent, (m, items) =>
         {
             m.lashes = [.. items];
             m.lashesIndications = [.. items.Select(_ =>
@@ -221,7 +235,8 @@ public sealed class TweezerTests : MechanicsTest
             eyeClose = new GameObject("EyeClosed").AddComponent<SpriteRenderer>();
             m.shortLash = shortLash;
             m.eyeClose = eyeClose;
-        });
+        },
+        throughRelay);
         var drag = module.dragingObjectGirlAsmr!;
         bool[] Hints() => [.. module.lashesIndications.Select(h => h.ActiveSelf)];
 

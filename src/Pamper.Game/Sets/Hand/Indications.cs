@@ -26,8 +26,11 @@ public sealed class Indications : Behaviour
         }
     }
 
-    /// <inheritdoc />
-    protected override void Awake() => instance = this;
+    /// <summary>
+    /// Registers the new hint list as <see cref="instance"/> as soon as it is made, so the nails find it
+    /// even while its object waits switched off.
+    /// </summary>
+    public Indications() => instance = this;
 
     /// <inheritdoc />
     protected override void Start() => Increament();

@@ -30,8 +30,11 @@ public sealed class NailsCounter : Behaviour
     /// <summary>The effect shown when every nail is clean.</summary>
     public GameObject? Effect;
 
-    /// <inheritdoc />
-    protected override void Awake() => instance = this;
+    /// <summary>
+    /// Registers the new counter as <see cref="instance"/> as soon as it is made, so the nails find it
+    /// even while its object waits switched off.
+    /// </summary>
+    public NailsCounter() => instance = this;
 
     /// <inheritdoc />
     protected override void OnDestroy()

@@ -192,6 +192,28 @@ public sealed class NailRubbingTests : MechanicsTest
         _machine.cleannailOff();
         Assert.All(_nails, n => Assert.False(n.GetComponent<SpriteRenderer>()!.ShineEnabled));
     }
+
+    [Fact]
+    public void A_counter_whose_object_waits_switched_off_is_the_one_the_nails_use()
+    {
+        GameObject hint = null!;
+        Faddingnails nail = null!;
+        NailsCounter counter = null!;
+        BuildScene(() =>
+        {
+            var later = new GameObject("LaterStep");
+            later.SetActive(false);
+            hint = Inactive("TouchANail");
+            counter = later.AddComponent<NailsCounter>();
+            counter.Indication = hint;
+            nail = new GameObject("Extra nail").AddComponent<Faddingnails>();
+        });
+
+        Assert.True(hint.ActiveSelf); // the nail found the counter when it started
+        nail.FadingCompleteFunction(nail.GameObject, null);
+        Assert.Same(counter, NailsCounter.instance);
+        Assert.Equal(1, counter.counter);
+    }
 }
 
 /// <summary>The two small switchers of hints and objects.</summary>
@@ -246,6 +268,7 @@ public sealed class HintAndObjectSwitchTests : MechanicsTest
         });
 
         Assert.All(hints, h => Assert.False(h.ActiveSelf));
+        Assert.Same(hints[0], Indications.instance!.indi[0]); // registered while its object waits switched off
         step.SetActive(true);
         Host.Frame();
         Assert.All(hints, h => Assert.True(h.ActiveSelf));
