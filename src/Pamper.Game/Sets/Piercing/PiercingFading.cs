@@ -14,7 +14,7 @@ namespace Pamper.Game;
 /// the next step (when there is one) takes over from the bar and from <see cref="Parent"/>.
 /// </para>
 /// </summary>
-public sealed class PiercingFading : Behaviour, ITriggerStay2D
+public sealed class PiercingFading : Behaviour, ITriggerStay2D, ITriggerExit2D
 {
     /// <summary>The tag of the tool that rubs.</summary>
     public const string BudTag = "bud";
@@ -58,6 +58,14 @@ public sealed class PiercingFading : Behaviour, ITriggerStay2D
     /// <summary>Switched off with the bar when the next step starts (optional).</summary>
     public GameObject? Parent;
 
+    /// <summary>The rubbing sound, heard while the bud rubs (optional).</summary>
+    public string soundID = "";
+
+    /// <summary>Physics steps of rubbing between two soft pulses.</summary>
+    public const int StepsPerPulse = 25;
+
+    private int _steps;
+
     private SpriteRenderer? _sprite;
     private bool _clean;
 
@@ -84,6 +92,7 @@ public sealed class PiercingFading : Behaviour, ITriggerStay2D
         }
 
         World.Log.Info("Fading");
+        Rubbing(true);
         if (!Transform.HasChanged)
         {
             return;
@@ -112,8 +121,43 @@ public sealed class PiercingFading : Behaviour, ITriggerStay2D
         }
     }
 
+    /// <summary>The bud left the area: its sound stops until it rubs again.</summary>
+    public void OnTriggerExit2D(Collider2D other)
+    {
+        if (other != null && other.CompareTag(BudTag))
+        {
+            Rubbing(false);
+        }
+    }
+
     /// <inheritdoc />
     protected override void Awake() => _sprite = GetComponent<SpriteRenderer>();
+
+    /// <summary>Starts or stops the rubbing sound, and gives a soft pulse every <see cref="StepsPerPulse"/> steps of rubbing.</summary>
+    private void Rubbing(bool on)
+    {
+        var registry = AudioManagerGirlAsmr.Instance;
+        if (!string.IsNullOrEmpty(soundID) && registry != null)
+        {
+            if (!on)
+            {
+                registry.StopSoundWithID(soundID);
+            }
+            else if (!registry.CheckIfPlaying(soundID))
+            {
+                registry.PlaySoundWithID(soundID);
+            }
+        }
+
+        if (on && ++_steps % StepsPerPulse == 0)
+        {
+            var haptics = VibrationManager.instance;
+            if (haptics != null)
+            {
+                haptics.VibrateLight();
+            }
+        }
+    }
 
     private SpriteRenderer? Sprite()
     {
@@ -134,6 +178,7 @@ public sealed class PiercingFading : Behaviour, ITriggerStay2D
     private void Clean()
     {
         _clean = true;
+        Rubbing(false);
         if (drag != null)
         {
             drag.canDrag = false;
