@@ -31,9 +31,6 @@ public sealed class PiercingScene
         "ShowerWater",
     ];
 
-    private static readonly Color Cream = Color.FromHex("#FFF8F0");
-    private static readonly Color Dusk = Color.FromHex("#3B2A35");
-
     private PiercingScene()
     {
     }
@@ -95,7 +92,8 @@ public sealed class PiercingScene
         new GameObject("VibrationManager").AddComponent<VibrationManager>()._isVibrate = true;
         Hud = GirlParts.Canvas("Canvas", null, 0).Transform;
 
-        FinishPanel = MakeFinishPanel(out var before, out var after, out var levelText, out var home, out var replay, out var next);
+        FinishPanel = LevelPanels.FinishPanel(out var before, out var after, out var levelText, out var home, out var replay, out var next);
+        Cheer(FinishPanel);
         var ui = new GameObject("UIManager").AddComponent<UIManager>();
         ui.levelTxt = levelText;
         home.OnClick.AddListener(ui.OnClickHomeButton);
@@ -117,7 +115,7 @@ public sealed class PiercingScene
 
         var chainer = new GameObject("StartActivity").AddComponent<StartActivity>();
         chainer.NextActivity = liquid;
-        chainer.LoadingPanel = CountdownPanel(out var figure);
+        chainer.LoadingPanel = LevelPanels.AdBreakPanel(out var figure);
         chainer.LoadingTextNumber = figure;
     }
 
@@ -159,58 +157,13 @@ public sealed class PiercingScene
         return fill;
     }
 
-    /// <summary>The ad break's panel: a dim screen and a cream card with the countdown figure, off until a break.</summary>
-    private static GameObject CountdownPanel(out Text figure)
+    /// <summary>The level's cheer when the finish panel comes up: the chime, a pulse and confetti.</summary>
+    private static void Cheer(GameObject finishPanel)
     {
-        var panel = GirlParts.Canvas("AdBreakPanel", null, 60).Transform;
-        var backdrop = GirlParts.Cover("Backdrop", panel).AddComponent<Image>();
-        backdrop.Color = Dusk with { A = 0.55f };
-        backdrop.RaycastTarget = true;
-        GirlParts.Image("Card", panel, new Vector2(540f, 960f), new Vector2(520f, 560f), ArtIds.Ui.Panel);
-        figure = GirlParts.Label("Figure", panel, new Vector2(540f, 960f), new Vector2(400f, 300f), 220f, Color.FromHex("#7A4560"));
-        panel.GameObject.SetActive(false);
-        return panel.GameObject;
-    }
-
-    /// <summary>
-    /// The finish panel, off until the level ends: the frame with the before and after pictures
-    /// in its two slots, the garnish over it, a title ribbon with the level's number, and Home,
-    /// Replay and Next along the frame's foot.
-    /// </summary>
-    private static GameObject MakeFinishPanel(out Image before, out Image after, out Text level, out Button home, out Button replay, out Button next)
-    {
-        // The frame is 960 x 1100, centred; its slots are 380 x 676 at (60, 170) and (520, 170)
-        // from its top left; the buttons go between 920 and 1060 from its top.
-        var frameCentre = new Vector2(540f, 940f);
-        var frameTopLeft = frameCentre + new Vector2(-480f, 550f);
-        Vector2 InFrame(float x, float y) => frameTopLeft + new Vector2(x, -y);
-
-        var panel = GirlParts.Canvas("FinishPanel", null, 50).Transform;
-        var backdrop = GirlParts.Cover("Backdrop", panel).AddComponent<Image>();
-        backdrop.Color = Dusk with { A = 0.55f };
-        backdrop.RaycastTarget = true;
-        GirlParts.Image("Frame", panel, frameCentre, new Vector2(960f, 1100f), ArtIds.Ui.FinishFrame);
-        before = GirlParts.Image("BeforePicture", panel, InFrame(60f + 190f, 170f + 338f), new Vector2(380f, 676f), null);
-        after = GirlParts.Image("AfterPicture", panel, InFrame(520f + 190f, 170f + 338f), new Vector2(380f, 676f), null);
-        GirlParts.Image("Garnish", panel, frameCentre, new Vector2(960f, 1100f), ArtIds.Ui.FinishGarnish);
-
-        var ribbonCentre = InFrame(480f, 0f) + new Vector2(0f, 50f);
-        GirlParts.Image("Ribbon", panel, ribbonCentre, new Vector2(760f, 240f), ArtIds.Ui.RibbonTitle);
-        level = GirlParts.Label("Level", panel, ribbonCentre + new Vector2(0f, 17f), new Vector2(500f, 110f), 60f, Cream, UIManager.LevelPrefix + "1");
-        GirlParts.Label("Title", panel, InFrame(480f, 1160f), new Vector2(700f, 110f), 64f, Cream, "All sparkling!");
-
-        var buttonsY = InFrame(0f, 990f).Y;
-        home = GirlParts.Button("Home", panel, new Vector2(300f, buttonsY), 150f, ArtIds.Ui.ButtonHome);
-        replay = GirlParts.Button("Replay", panel, new Vector2(540f, buttonsY), 150f, ArtIds.Ui.ButtonReplay);
-        next = GirlParts.Button("Next", panel, new Vector2(780f, buttonsY), 150f, ArtIds.Ui.ButtonNext);
-
-        var cheer = panel.GameObject.AddComponent<FinishCheer>();
+        var cheer = finishPanel.AddComponent<FinishCheer>();
         var confetti = GirlParts.Burst(
             "Confetti", ArtIds.Fx.ConfettiStrip, new Vector2(0f, 5.4f), EmitterShape.Box(6f, 0.2f), 90,
             new FloatRange(0.5f, 2f), new FloatRange(0.18f, 0.32f), new ColorRange(Color.FromHex("#F7B9C8"), Color.FromHex("#BDE8CF")), 0.12f, 3.5f);
         cheer.confetti = confetti.GetComponent<ParticleEffect>();
-
-        panel.GameObject.SetActive(false);
-        return panel.GameObject;
     }
 }
