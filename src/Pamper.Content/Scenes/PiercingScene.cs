@@ -43,6 +43,9 @@ public sealed class PiercingScene
     /// <summary>Her piercings (the layer that shines once they are clean).</summary>
     internal SpriteRenderer Studs { get; private set; } = null!;
 
+    /// <summary>The glow and sparkles of the clean piercings, off until they are clean (then it shines).</summary>
+    internal SpriteRenderer CleanGlow { get; private set; } = null!;
+
     /// <summary>The sore, crusted piercings, rubbed away by the bud.</summary>
     internal SpriteRenderer Dirt { get; private set; } = null!;
 
@@ -119,7 +122,7 @@ public sealed class PiercingScene
         chainer.LoadingTextNumber = figure;
     }
 
-    /// <summary>Her layers, all in one frame on one object, back to front: skin, ear and hair; the clean glow; the piercings; the soreness over them.</summary>
+    /// <summary>Her layers, all in one frame on one object, back to front: skin, ear and hair; the piercings; the soreness over them; the clean glow, shown once they are clean.</summary>
     private void BuildRig()
     {
         var root = new GameObject("Character") { Layer = PiercingLayout.CharacterLayer };
@@ -127,7 +130,8 @@ public sealed class PiercingScene
         root.Transform.LocalScale = new Vector3(PiercingLayout.RigScale, PiercingLayout.RigScale, 1f);
         Rig = root;
         Layer("Body", ArtIds.Piercing.Character, PiercingLayout.Character, 0);
-        Layer("CleanGlow", ArtIds.Piercing.CleanGlow, PiercingLayout.Character, 1);
+        CleanGlow = Layer("CleanGlow", ArtIds.Piercing.CleanGlow, PiercingLayout.Character, 4);
+        CleanGlow.Enabled = false;
         Studs = Layer("Studs", ArtIds.Piercing.Studs, PiercingLayout.Character, 2);
         Dirt = Layer("Dirt", ArtIds.Piercing.Dirt, PiercingLayout.Character, 3);
         Lather = Layer("Lather", ArtIds.Piercing.Lather, PiercingLayout.Care, 5);

@@ -26,6 +26,9 @@ internal static class PiercingSteps
     /// <summary>Where the liquid bottle's nozzle waits, below her ear.</summary>
     private static readonly Vector3 LiquidBottleRest = new(1.75f, -4.3f, PiercingLayout.ToolDepth);
 
+    /// <summary>The liquid's pools are drawn a little smaller than her frame, so each covers one piercing.</summary>
+    private const float LiquidSpotScale = 0.55f;
+
     /// <summary>The piercings in the order the bottle visits them: down the rim, the tragus, then the lobe.</summary>
     private static readonly int[] SpotOrder = [0, 1, 2, 5, 3, 4];
 
@@ -61,7 +64,7 @@ internal static class PiercingSteps
         var spots = new List<SpriteRenderer>(SpotOrder.Length);
         foreach (var index in SpotOrder)
         {
-            var spot = GirlParts.Picture("LiquidSpot", root.Transform, ArtIds.Piercing.LiquidSpot, PiercingLayout.Care, 0, PiercingLayout.RigScale, new Vector3(PiercingLayout.Frame(PiercingLayout.Piercings[index]), 0f));
+            var spot = GirlParts.Picture("LiquidSpot", root.Transform, ArtIds.Piercing.LiquidSpot, PiercingLayout.Care, 0, LiquidSpotScale, new Vector3(PiercingLayout.Frame(PiercingLayout.Piercings[index]), 0f));
             spot.GameObject.Layer = PiercingLayout.CharacterLayer;
             spot.Alpha = 0f;
             spots.Add(spot);
@@ -136,7 +139,7 @@ internal static class PiercingSteps
 
         var fading = dirt.GameObject.AddComponent<PiercingFading>();
         fading.indication = hint;
-        fading.Final = scene.Studs;
+        fading.Final = scene.CleanGlow;
         fading.Buf = bud;
         fading.bar = scene.Bar("RubBar");
         fading.NextActivity = next;

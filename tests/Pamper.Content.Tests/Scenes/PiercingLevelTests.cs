@@ -22,7 +22,6 @@ public sealed class PiercingLevelTests(ITestOutputHelper output)
         var steps = new[] { "LiquidStep", "RubStep", "FoamStep", "LatherStep", "RinseStep" };
         var started = new List<(string Name, double Time)>();
         var dirt = run.Rig("Dirt");
-        var studs = run.Rig("Studs");
         var lather = run.Rig("Lather");
         Assert.Equal(1f, dirt.Alpha);
 
@@ -55,7 +54,7 @@ public sealed class PiercingLevelTests(ITestOutputHelper output)
 
         // The piercings are clean and shine.
         Assert.True(dirt.Alpha <= 0.01f, $"the soreness is still there (alpha {dirt.Alpha})");
-        Assert.True(studs.ShineEnabled);
+        Assert.True(run.Rig("CleanGlow").ShineEnabled && run.Rig("CleanGlow").Enabled, "the clean piercings do not shine");
         Assert.False(run.Root("RubStep")!.ActiveSelf);
 
         var pictures = run.World.Roots.First(r => r.Name == "ScreenShotManager").GetComponent<ScreenShotManagerNew>()!;
