@@ -24,27 +24,14 @@ public sealed class HandAutoplay : ISceneAutoplay
     /// <summary>Frames of rubbing planned for one nail; the gesture stops as soon as the nail is clean.</summary>
     private const int RubFrames = 240;
 
-    /// <summary>Frames to wait after a gesture before looking again.</summary>
-    private const int Settle = 3;
-
-    private readonly List<Vector2> _path = [];
-    private int _next;
-    private Func<bool>? _keepGoing;
-    private int _wait;
+    private readonly PointerGesture _gesture = new();
 
     /// <inheritdoc />
     public void Step(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
-        if (_next < _path.Count)
+        if (_gesture.Step(world.Input))
         {
-            Continue(world.Input);
-            return;
-        }
-
-        if (_wait > 0)
-        {
-            _wait--;
             return;
         }
 
@@ -97,28 +84,6 @@ public sealed class HandAutoplay : ISceneAutoplay
         var gesture = new List<Vector2> { press };
         gesture.AddRange(ToolGestures.PointerPath(camera, press, from, route));
         gesture.Add(gesture[^1]);
-        Play(gesture, () => nail != null && nail.Enabled);
-    }
-
-    /// <summary>Starts a gesture: pressed at the first point, held through the others, released at the last; released early when it should not go on.</summary>
-    private void Play(List<Vector2> points, Func<bool>? keepGoing)
-    {
-        _path.Clear();
-        _path.AddRange(points);
-        _next = 0;
-        _keepGoing = keepGoing;
-    }
-
-    private void Continue(InputState input)
-    {
-        var last = _next == _path.Count - 1;
-        var stop = _next > 0 && _keepGoing is { } go && !go();
-        var at = stop ? input.PointerPosition : _path[_next];
-        input.SetPointer(!(last || stop), at);
-        _next = stop ? _path.Count : _next + 1;
-        if (_next >= _path.Count)
-        {
-            _wait = Settle;
-        }
+        _gesture.Play(gesture, () => nail != null && nail.Enabled);
     }
 }

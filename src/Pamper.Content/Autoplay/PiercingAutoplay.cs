@@ -23,30 +23,17 @@ public sealed class PiercingAutoplay : ISceneAutoplay
     /// <summary>Frames a carried tool is held on its target, so the trigger step sees it there.</summary>
     private const int HoldOnTarget = 8;
 
-    /// <summary>Frames to wait after a gesture before looking again, so the scene can answer it.</summary>
-    private const int Settle = 3;
-
     /// <summary>Rounds of the piercings the bud makes in one rub (it stops as soon as they are clean).</summary>
     private const int RubRounds = 40;
 
-    private readonly List<Vector2> _path = [];
-    private int _next;
-    private Func<bool>? _keepGoing;
-    private int _wait;
+    private readonly PointerGesture _gesture = new();
 
     /// <inheritdoc />
     public void Step(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
-        if (_next < _path.Count)
+        if (_gesture.Step(world.Input))
         {
-            Continue(world.Input);
-            return;
-        }
-
-        if (_wait > 0)
-        {
-            _wait--;
             return;
         }
 
@@ -127,7 +114,7 @@ public sealed class PiercingAutoplay : ISceneAutoplay
                 gesture.Add(gesture[^1]);
             }
 
-            Play(gesture, () => drag.canDrag);
+            _gesture.Play(gesture, () => drag.canDrag);
             return true;
         }
 
@@ -170,7 +157,7 @@ public sealed class PiercingAutoplay : ISceneAutoplay
             var press = ToolGestures.PressPoint(drag, camera);
             var gesture = new List<Vector2> { press };
             gesture.AddRange(ToolGestures.PointerPath(camera, press, tip.Bounds.Center, ToolGestures.Densify(route, RubStep)));
-            Play(gesture, () => !area.IsClean && drag.canDrag);
+            _gesture.Play(gesture, () => !area.IsClean && drag.canDrag);
             return true;
         }
 
@@ -223,7 +210,7 @@ public sealed class PiercingAutoplay : ISceneAutoplay
             var press = ToolGestures.PressPoint(drag, camera);
             var gesture = new List<Vector2> { press };
             gesture.AddRange(ToolGestures.PointerPath(camera, press, from, ToolGestures.Densify(route, MaxStep * 0.5f)));
-            Play(gesture, () => !foam.IsDone);
+            _gesture.Play(gesture, () => !foam.IsDone);
             return true;
         }
 
@@ -247,7 +234,7 @@ public sealed class PiercingAutoplay : ISceneAutoplay
                 continue;
             }
 
-            Play(ToolGestures.PaintRegion(tool, camera, region, tool.startWidth * 0.8f, MaxStep), () => !check._isActivityCompleted && tool.IsActiveAndEnabled);
+            _gesture.Play(ToolGestures.PaintRegion(tool, camera, region, tool.startWidth * 0.8f, MaxStep), () => !check._isActivityCompleted && tool.IsActiveAndEnabled);
             return true;
         }
 
@@ -272,27 +259,5 @@ public sealed class PiercingAutoplay : ISceneAutoplay
         }
 
         return min.X > max.X ? null : new RectangleF(min.X, min.Y, max.X - min.X, max.Y - min.Y);
-    }
-
-    /// <summary>Starts a gesture: pressed at the first point, held through the others, released at the last; stopped early (released) when it should not go on.</summary>
-    private void Play(List<Vector2> points, Func<bool>? keepGoing)
-    {
-        _path.Clear();
-        _path.AddRange(points);
-        _next = 0;
-        _keepGoing = keepGoing;
-    }
-
-    private void Continue(InputState input)
-    {
-        var last = _next == _path.Count - 1;
-        var stop = _next > 0 && _keepGoing is { } go && !go();
-        var at = stop ? input.PointerPosition : _path[_next];
-        input.SetPointer(!(last || stop), at);
-        _next = stop ? _path.Count : _next + 1;
-        if (_next >= _path.Count)
-        {
-            _wait = Settle;
-        }
     }
 }

@@ -60,9 +60,6 @@ public static class HandScene
     private const float ToolDepth = -1f;
 
     private static readonly string[] SortingLayers = [Background, Character, GirlLayout.Tools, GirlLayout.Hints, GirlLayout.Effects];
-    private static readonly Color Cream = Color.FromHex("#FFF8F0");
-    private static readonly Color Ink = Color.FromHex("#7A4560");
-    private static readonly Color Dusk = Color.FromHex("#3B2A35");
 
     /// <summary>Adds the scene to a world, with the autoplayer that plays it.</summary>
     public static void Register(World world)
@@ -122,7 +119,7 @@ public static class HandScene
         sparkles.Transform.SetParent(glints.Transform, true);
         sparkles.SetActive(true);
 
-        var finish = LevelPanels.FinishPanel(out var before, out var after, out var levelText, out var home, out var replay, out var next);
+        var finish = LevelPanels.FinishPanel("Level", "", out var before, out var after, out var levelText, out var home, out var replay, out var next);
         var pictures = new GameObject("ScreenShotManager").AddComponent<ScreenShotManagerNew>();
         pictures.cam = capture;
         pictures.finishPanelImageBefore = before;

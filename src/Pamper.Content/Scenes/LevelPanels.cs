@@ -3,7 +3,7 @@ using Pamper.Engine;
 
 namespace Pamper.Content;
 
-/// <summary>The panels the step-chained levels share: the finish panel served by the level-end screen, and the ad break's countdown.</summary>
+/// <summary>The screens every level puts over its scene: the finish panel and the ad-break countdown.</summary>
 internal static class LevelPanels
 {
     private static readonly Color Cream = Color.FromHex("#FFF8F0");
@@ -11,10 +11,12 @@ internal static class LevelPanels
     private static readonly Color Dusk = Color.FromHex("#3B2A35");
 
     /// <summary>
-    /// The finish panel, off until the level ends: the frame with the before and after pictures,
-    /// the garnish, the title ribbon, the level's number, and Home, Replay and Next.
+    /// The finish panel of a level, off until the level ends: the frame with the before and
+    /// after pictures in its two slots, the garnish over it, the title ribbon with a label
+    /// (named <paramref name="titleName"/>, showing <paramref name="titleText"/>), and Home,
+    /// Replay and Next along the frame's foot.
     /// </summary>
-    public static GameObject FinishPanel(out Image before, out Image after, out Text level, out Button home, out Button replay, out Button next)
+    public static GameObject FinishPanel(string titleName, string titleText, out Image before, out Image after, out Text title, out Button home, out Button replay, out Button next)
     {
         // The frame is 960 x 1100, centred; its slots are 380 x 676 at (60, 170) and (520, 170)
         // from its top left; the buttons go between 920 and 1060 from its top.
@@ -33,7 +35,7 @@ internal static class LevelPanels
 
         var ribbonCentre = InFrame(480f, 0f) + new Vector2(0f, 50f);
         GirlParts.Image("Ribbon", panel, ribbonCentre, new Vector2(760f, 240f), ArtIds.Ui.RibbonTitle);
-        level = GirlParts.Label("Level", panel, ribbonCentre + new Vector2(0f, 17f), new Vector2(500f, 110f), 64f, Cream, "");
+        title = GirlParts.Label(titleName, panel, ribbonCentre + new Vector2(0f, 17f), new Vector2(500f, 110f), 64f, Cream, titleText);
 
         var buttonsY = InFrame(0f, 990f).Y;
         home = GirlParts.Button("Home", panel, new Vector2(300f, buttonsY), 150f, ArtIds.Ui.ButtonHome);

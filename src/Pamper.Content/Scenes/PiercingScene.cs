@@ -95,7 +95,7 @@ public sealed class PiercingScene
         new GameObject("VibrationManager").AddComponent<VibrationManager>()._isVibrate = true;
         Hud = GirlParts.Canvas("Canvas", null, 0).Transform;
 
-        FinishPanel = LevelPanels.FinishPanel(out var before, out var after, out var levelText, out var home, out var replay, out var next);
+        FinishPanel = LevelPanels.FinishPanel("Level", "", out var before, out var after, out var levelText, out var home, out var replay, out var next);
         Cheer(FinishPanel);
         var ui = new GameObject("UIManager").AddComponent<UIManager>();
         ui.levelTxt = levelText;
