@@ -87,7 +87,7 @@ public sealed class PiercingAutoplay : ISceneAutoplay
         {
             var drag = bottle.drag;
             var grip = bottle.GetComponent<Collider2D>();
-            if (drag == null || !drag.canDrag || drag.dragObject == null || grip == null || bottle.IsDone)
+            if (drag == null || !drag.canDrag || drag.dragObject == null || grip == null)
             {
                 continue;
             }
@@ -95,7 +95,7 @@ public sealed class PiercingAutoplay : ISceneAutoplay
             Collider2D? ear = null;
             foreach (var collider in TopOf(bottle.GameObject).GetComponentsInChildren<Collider2D>())
             {
-                if (collider.IsActiveAndEnabled && collider.CompareTag(LiquadPiercing.BodyTag))
+                if (collider.IsActiveAndEnabled && collider.CompareTag(SpotShampooBottle.BodyTag))
                 {
                     ear = collider;
                 }

@@ -74,7 +74,7 @@ internal static class PiercingSteps
         var drop = GirlParts.Picture("LiquidDrop", root.Transform, ArtIds.Piercing.LiquidDrop, PiercingLayout.Effects, 0, PiercingLayout.ToolScale, default, active: false);
 
         var ear = GirlParts.NodeAt("EarArea", root.Transform, PiercingLayout.Ear.Center);
-        ear.Tag = LiquadPiercing.BodyTag;
+        ear.Tag = SpotShampooBottle.BodyTag;
         GirlParts.Box(ear, new Vector2(PiercingLayout.Ear.Width, PiercingLayout.Ear.Height));
 
         var grab = new Vector2(LiquidBottleRest.X, LiquidBottleRest.Y) + new Vector2(0f, 1.3f);
@@ -87,7 +87,7 @@ internal static class PiercingSteps
         module.NextActivity = next;
         module.shampooNozel = bottle;
         module.ShampoSpotPos = spots;
-        module.drop = drop;
+        module.dropTemplate = drop;
         module.drag = drag;
         module.defaultpos = LiquidBottleRest;
         module.indication = hint;

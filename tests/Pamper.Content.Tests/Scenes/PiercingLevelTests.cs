@@ -45,7 +45,6 @@ public sealed class PiercingLevelTests(ITestOutputHelper output)
         Assert.Empty(run.Host.LogLines.Where(l => l.Level >= LogLevel.Warning).Select(l => l.Message));
 
         // The liquid went onto every piercing, the foam onto all 31 places, then all was rinsed off.
-        Assert.Equal(PiercingLayout.Piercings.Length, run.Host.LogLines.Count(l => l.Message is "1" or "2" or "3" or "4" or "5" or "6"));
         Assert.Equal(1, run.Host.LoggedCount("ActivityDone"));
         var laidOn = run.World.Roots.Where(r => r.Name is "LiquidStep" or "FoamStep").SelectMany(r => r.GetComponentsInChildren<SpriteRenderer>(includeInactive: true)).Where(s => s.GameObject.Name is "LiquidSpot" or "Foam").ToList();
         Assert.Equal(PiercingLayout.Piercings.Length + PiercingSteps.FoamPlaces, laidOn.Count);

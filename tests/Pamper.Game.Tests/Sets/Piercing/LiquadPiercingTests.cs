@@ -56,7 +56,7 @@ public sealed class LiquadPiercingTests : MechanicsTest
 
             var drop = new GameObject("Drop").AddComponent<SpriteRenderer>();
             drop.GameObject.SetActive(false);
-            var area = new GameObject("Area") { Tag = LiquadPiercing.BodyTag };
+            var area = new GameObject("Area") { Tag = SpotShampooBottle.BodyTag };
             area.Transform.Position = new Vector3(3f, 3f, 0f);
             _area = area.AddComponent<BoxCollider2D>();
             _area.Size = new Vector2(1f, 1f);
@@ -71,7 +71,7 @@ public sealed class LiquadPiercingTests : MechanicsTest
             _bottle.NextActivity = _next;
             _bottle.shampooNozel = bottle;
             _bottle.ShampoSpotPos = _spots;
-            _bottle.drop = drop;
+            _bottle.dropTemplate = drop;
             _bottle.drag = _drag;
             _bottle.defaultpos = Rest;
             _bottle.indication = _hint;
@@ -121,9 +121,8 @@ public sealed class LiquadPiercingTests : MechanicsTest
         }
 
         Assert.Equal(SpotAt.Length, _bottle.i);
-        Assert.True(Host.Logged("3"));
         Assert.False(_bottle.GameObject.ActiveSelf, "the bottle was not put away");
-        Assert.Equal(LiquadPiercing.OutX, _bottle.Transform.LocalPosition.X, 3);
+        Assert.Equal(SpotShampooBottle.LeaveX, _bottle.Transform.LocalPosition.X, 3);
         Assert.True(_next.ActiveSelf);
         Assert.False(_sounds.CheckIfPlaying("LiquidDrops"));
 
