@@ -134,7 +134,7 @@ public sealed class PiercingScene
         CleanGlow.Enabled = false;
         Studs = Layer("Studs", ArtIds.Piercing.Studs, PiercingLayout.Character, 2);
         Dirt = Layer("Dirt", ArtIds.Piercing.Dirt, PiercingLayout.Character, 3);
-        Lather = Layer("Lather", ArtIds.Piercing.Lather, PiercingLayout.Care, 5);
+        Lather = Layer("Lather", ArtIds.Piercing.Lather, PiercingLayout.Care, 20); // over the foam: the brush works the dabs into it
         Lather.GameObject.SetActive(false);
     }
 

@@ -15,6 +15,9 @@ internal static class PiercingSteps
     /// <summary>The places the foam bottle dabs: the 31st dab ends the step, so there are exactly 31.</summary>
     public const int FoamPlaces = PeircingFoamController.DabsBeforeTheEnd + 1;
 
+    /// <summary>A dab of foam is drawn at this scale, so the dabs cover the ear without hiding it.</summary>
+    private const float FoamScale = 0.5f;
+
     /// <summary>The width of a lather or rinse stroke (world units).</summary>
     private const float StrokeWidth = 0.55f;
 
@@ -185,14 +188,14 @@ internal static class PiercingSteps
         var places = GirlParts.Node("FoamPlaces", root.Transform);
         foreach (var at in FoamPoints())
         {
-            var dab = GirlParts.Picture("Foam", places.Transform, ArtIds.Piercing.FoamDab, PiercingLayout.Care, 10, PiercingLayout.RigScale);
+            var dab = GirlParts.Picture("Foam", places.Transform, ArtIds.Piercing.FoamDab, PiercingLayout.Care, 10, FoamScale);
             dab.Transform.Position = new Vector3(at, 0f);
             dab.GameObject.Tag = PeircingFoamController.FoamTag;
             dab.GameObject.Layer = PiercingLayout.CharacterLayer;
             dab.Alpha = 0f;
             var spot = dab.GameObject.AddComponent<CircleCollider2D>();
             spot.IsTrigger = true;
-            spot.Radius = 0.12f / PiercingLayout.RigScale;
+            spot.Radius = 0.12f / FoamScale;
             scene.LaidOn.Add(dab);
         }
 
