@@ -12,5 +12,6 @@ public static class GameScenes
         ShellScenes.Register(world);
         GirlScene.Register(world);
         HandScene.Register(world);
+        PiercingScene.Register(world);
     }
 }
