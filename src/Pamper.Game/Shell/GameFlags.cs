@@ -22,5 +22,6 @@ internal static class GameFlags
         RestartMaskingActivity.Instance = null;
         GirlSetLinks.Reset();
         ScreenStatics.ResetForTests();
+        FootStatics.ResetForTests();
     }
 }
