@@ -60,6 +60,9 @@ public sealed class ArtificialNailPlacement_FootASMR : Behaviour, IPointerDragHa
     /// <summary>The end of the flight onto the toe: the next nail, or the brush.</summary>
     public void MoveToNextNail()
     {
+        // The turn and the size end with the flight; switching this module off below would cut them short.
+        Transform.LocalEulerAngles = NailRotation;
+        Transform.LocalScale = NailScale;
         if (HeartPoof != null)
         {
             Instantiate(HeartPoof, Transform).SetActive(true);
