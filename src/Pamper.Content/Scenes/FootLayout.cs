@@ -24,10 +24,10 @@ internal static class FootLayout
     public const string Skin = "Skin";
 
     /// <summary>Sorting layer of the nails and of a tool working under a nail's edge.</summary>
-    public const string Nails = FootSteps.NailsLayer;
+    public const string Nails = NailCutterController_FootASMR.NailsSortingLayer;
 
     /// <summary>Sorting layer of the tools and trays.</summary>
-    public const string Tools = FootSteps.ToolsLayer;
+    public const string Tools = NailCutterController_FootASMR.ToolsSortingLayer;
 
     /// <summary>The scene's sorting layers, back to front (the hints and effects share the girl's names).</summary>
     public static readonly string[] SortingLayers = [Background, Skin, Nails, Tools, GirlLayout.Hints, GirlLayout.Effects];

@@ -78,7 +78,7 @@ internal sealed class FootRig
         // The cut nail: shown by the cut, faded by the scraper to show the clean nail under it.
         var cut = OnPoint(CutLayer.Transform, "Cut " + number, ArtIds.Foot.NailsCut[toe], centre, FootLayout.CutOrder);
         cut.GameObject.SetActive(false);
-        GirlParts.Box(cut.GameObject, nailBox, enabled: false).GameObject.Tag = FootSteps.NailTag;
+        GirlParts.Box(cut.GameObject, nailBox, enabled: false).GameObject.Tag = NailCutterController_FootASMR.NailTag;
         var ring = cut.GameObject.AddComponent<NailIndication>();
         ring.Enabled = false;
         var ringImage = GirlParts.Picture("Ring", cut.Transform, ArtIds.Hints.TapRing, GirlLayout.Hints, 0, width * 1.3f * 100f / 240f, new Vector3(0f, 0f, -0.2f), active: false);
@@ -98,7 +98,7 @@ internal sealed class FootRig
 
         // The grown nail, to cut.
         var uncut = OnPoint(UncutLayer.Transform, "Nail " + number, ArtIds.Foot.NailsUncut[toe], centre, FootLayout.UncutOrder);
-        GirlParts.Box(uncut.GameObject, nailBox, enabled: false).GameObject.Tag = FootSteps.NailTag;
+        GirlParts.Box(uncut.GameObject, nailBox, enabled: false).GameObject.Tag = NailCutterController_FootASMR.NailTag;
         var info = uncut.GameObject.AddComponent<NailInformation_FootASMR>();
         info.SecondNail = cut.GameObject;
         info.NailDropping = piece.GameObject;

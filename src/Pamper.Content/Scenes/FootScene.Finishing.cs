@@ -156,12 +156,12 @@ internal sealed partial class FootScene
         done.GameObject.SetActive(false);
         polish.DoneButton = done.GameObject;
         done.OnClick.AddListener(polish.BrushMoveAway);
-        var end = done.GameObject.AddComponent<FootLevelEnd>();
+        var end = GirlParts.Node("LevelEnd", null).AddComponent<FootLevelEnd>();
         end.pictures = pictures;
         end.finishPanel = finish;
         done.OnClick.AddListener(end.Finish);
 
-        PolishBrush(brush, polish, buttons, colours, done, upper, lower, gloss);
+        PolishBrush(brush, end, buttons, colours, done, upper, lower, gloss);
         return brush;
     }
 }

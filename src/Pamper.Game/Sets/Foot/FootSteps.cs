@@ -10,13 +10,13 @@ namespace Pamper.Game;
 internal static class FootSteps
 {
     /// <summary>Sorting layer of the toe nails (a tool working under a nail's edge goes here too).</summary>
-    public const string NailsLayer = "Nails";
+    public const string NailsLayer = NailCutterController_FootASMR.NailsSortingLayer;
 
     /// <summary>Sorting layer of the tools.</summary>
-    public const string ToolsLayer = "Tools";
+    public const string ToolsLayer = NailCutterController_FootASMR.ToolsSortingLayer;
 
     /// <summary>The tag of a nail a tool works on.</summary>
-    public const string NailTag = "Nail";
+    public const string NailTag = NailCutterController_FootASMR.NailTag;
 
     /// <summary>True while a loading panel covers the screen: the nail tools ignore the finger.</summary>
     public static bool Blocked => CheckLoadingScreen.isLoadingPanelOpen;

@@ -16,6 +16,15 @@ namespace Pamper.Game;
 /// </summary>
 public sealed class NailCutterController_FootASMR : Behaviour, IPointerDownHandler, ITriggerEnter2D
 {
+    /// <summary>The tag of a nail a tool works on.</summary>
+    public const string NailTag = "Nail";
+
+    /// <summary>Sorting layer of the toe nails; the cutter goes there, under the nail, while it cuts.</summary>
+    public const string NailsSortingLayer = "Nails";
+
+    /// <summary>Sorting layer of the tools.</summary>
+    public const string ToolsSortingLayer = "Tools";
+
     /// <summary>Where the tray waits off screen (local) each time the cutter is switched on.</summary>
     public static readonly Vector3 TrayStart = new(50f, -4.42f, 0f);
 
