@@ -93,6 +93,9 @@ public sealed class FootAutoplay : ISceneAutoplay
 
     private static Vector2 Xy(Vector3 v) => new(v.X, v.Y);
 
+    private static bool OnScreen(World world, Vector2 screen) =>
+        screen.X >= 0f && screen.Y >= 0f && screen.X <= world.Screen.Width && screen.Y <= world.Screen.Height;
+
     private static bool IsOn(Collider2D? collider) => collider != null && collider.IsActiveAndEnabled;
 
     private static T? Active<T>(World world)
@@ -180,11 +183,61 @@ public sealed class FootAutoplay : ISceneAutoplay
         return null;
     }
 
-    private static bool Tweezers(World world, Camera camera)
+    /// <summary>The tweezers: carry their tips onto a cut piece, tug it off three times, carry it to a free slot of the tray.</summary>
+    private bool Tweezers(World world, Camera camera)
     {
-        _ = world;
-        _ = camera;
-        return false;
+        var tweezers = Active<TweezerMovementNails_FootASMR>(world);
+        if (tweezers == null || tweezers.Tweezer == null)
+        {
+            return false;
+        }
+
+        var tips = tweezers.Tweezer.Transform;
+        if (tweezers.canMoveDown)
+        {
+            var from = Screen(camera, Xy(tips.Position)) + new Vector2(0f, 40f);
+            Play(Tug(from), null);
+            return true;
+        }
+
+        if (!tweezers.canDrag || world.Tweens.IsTweening(tips) || world.Tweens.IsTweening(tweezers.Transform))
+        {
+            return false;
+        }
+
+        var target = tweezers.canTrigger ? FreeCollider(world, TweezerMovementNails_FootASMR.NailTag) : FreeCollider(world, TrayTweezers.SlotTag);
+        if (target == null)
+        {
+            return false;
+        }
+
+        var press = Screen(camera, Xy(tips.Position));
+        if (!OnScreen(world, press))
+        {
+            // Still coming in.
+            return false;
+        }
+
+        var at = Xy(tips.Position);
+        var gesture = new List<Vector2> { press };
+        gesture.AddRange(ToolGestures.PointerPath(camera, press, at, ToolGestures.Densify([at, target.Bounds.Center], MaxStep)));
+        Play(gesture, () => tweezers.canDrag);
+        return true;
+    }
+
+    /// <summary>A collider of a tag that is on (a piece not taken, a slot not filled), the first found.</summary>
+    private static Collider2D? FreeCollider(World world, string tag)
+    {
+        Collider2D? best = null;
+        foreach (var collider in world.FindObjectsOfType<Collider2D>())
+        {
+            if (collider != null && collider.IsActiveAndEnabled && collider.CompareTag(tag) && (best == null || collider.Bounds.Center.X < best.Bounds.Center.X))
+            {
+                best = collider;
+            }
+        }
+
+        return best;
     }
 
     /// <summary>The file: carry its tip onto a dull nail and rub it there until the nail is clean.</summary>

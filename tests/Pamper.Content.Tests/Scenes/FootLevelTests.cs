@@ -28,7 +28,7 @@ public sealed class FootLevelTests(ITestOutputHelper output)
         run.Host.AssertNoExceptions();
         Assert.True(run.Finished, "the finish panel never showed; the level got as far as " + string.Join(", ", run.Steps.Select(s => s.Name)));
         Assert.Empty(run.Host.LogLines.Where(l => l.Level >= LogLevel.Warning).Select(l => l.Message));
-        Assert.Empty(run.PressesOffScreen);
+        Assert.True(run.PressesOffScreen.Count == 0, "pressed off screen at " + string.Join(", ", run.PressesOffScreen));
 
         // The nails were cut in the order played.
         Assert.Equal(cutOrder, run.CutOrder);
@@ -106,12 +106,11 @@ internal sealed class FootLevelRun
     {
         GameFlags.ResetForTests();
         Host = new HeadlessHost();
-        FootScene.Register(Host.World);
-        foreach (var name in new[] { SceneNames.MainMenu, SceneNames.LoadingScreen, "FaceLevel" })
-        {
-            Host.AddScene(name, _ => new GameObject(name + " marker"));
-        }
+        GameScenes.Register(Host.World);
 
+        // The menu holds the level catalogue that the finish panel reads; the level opens from there.
+        Host.LoadScene(SceneNames.MainMenu);
+        Host.Frame();
         Host.LoadScene(FootScene.SceneName);
         _autoplayer = autoplayer;
     }
