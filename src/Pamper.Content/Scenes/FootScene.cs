@@ -33,7 +33,6 @@ internal sealed partial class FootScene
         Tint("#FFE9A8", "#F6C65B"),
     ];
 
-    private static readonly Color Ink = Color.FromHex("#7A4560");
     private static readonly Color Cream = Color.FromHex("#FFF8F0");
     private static readonly Color Dusk = Color.FromHex("#3B2A35");
     private static readonly Color Rose = Color.FromHex("#F2A8BA");
@@ -86,7 +85,8 @@ internal sealed partial class FootScene
         new GameObject("VibrationManager").AddComponent<VibrationManager>()._isVibrate = true;
 
         Hud = GirlParts.Canvas("Canvas", null, 0).Transform;
-        var finish = FinishPanel(out var before, out var after, out var levelText, out var home, out var replay, out var next);
+        var finish = LevelPanels.FinishPanel("Level", UIManager.LevelPrefix + "1", out var before, out var after, out var levelText, out var home, out var replay, out var next);
+        GirlParts.Label("Caption", finish.Transform, new Vector2(540f, 290f), new Vector2(900f, 110f), 70f, Cream, "Pretty toes!");
         var ui = new GameObject("UIManager").AddComponent<UIManager>();
         ui.levelTxt = levelText;
         home.OnClick.AddListener(ui.OnClickHomeButton);
@@ -109,7 +109,7 @@ internal sealed partial class FootScene
 
         var chainer = new GameObject("StartActivity").AddComponent<StartActivity>();
         chainer.NextActivity = start;
-        chainer.LoadingPanel = AdCountdown(out var figure);
+        chainer.LoadingPanel = LevelPanels.AdBreakPanel(out var figure);
         chainer.LoadingTextNumber = figure;
     }
 
@@ -161,51 +161,5 @@ internal sealed partial class FootScene
             canvas.GameObject.SetActive(false);
         };
         return controllerObject;
-    }
-
-    /// <summary>The 3-2-1 panel of an ad break (the foot's steps report none, but the chainer has its panel).</summary>
-    private static GameObject AdCountdown(out Text figure)
-    {
-        var canvas = GirlParts.Canvas("AdCountdown", null, 80);
-        var back = GirlParts.Cover("Backdrop", canvas.Transform).AddComponent<Image>();
-        back.Color = Dusk with { A = 0.7f };
-        back.RaycastTarget = true;
-        GirlParts.Label("Caption", canvas.Transform, new Vector2(540f, 1180f), new Vector2(900f, 120f), 64f, Cream, "A short break");
-        figure = GirlParts.Label("Figure", canvas.Transform, new Vector2(540f, 960f), new Vector2(400f, 300f), 220f, Cream);
-        canvas.GameObject.SetActive(false);
-        return canvas.GameObject;
-    }
-
-    /// <summary>
-    /// The finish panel, off until the level ends: the frame with the before and after pictures,
-    /// the garnish, a ribbon with the level number, and Home, Replay and Next along the frame's foot.
-    /// </summary>
-    private static GameObject FinishPanel(out Image before, out Image after, out Text level, out Button home, out Button replay, out Button next)
-    {
-        var frameCentre = new Vector2(540f, 960f);
-        var frameTopLeft = frameCentre + new Vector2(-480f, 550f);
-        Vector2 InFrame(float x, float y) => frameTopLeft + new Vector2(x, -y);
-
-        var panel = GirlParts.Canvas("FinishPanel", null, 50).Transform;
-        var backdrop = GirlParts.Cover("Backdrop", panel).AddComponent<Image>();
-        backdrop.Color = Dusk with { A = 0.55f };
-        backdrop.RaycastTarget = true;
-        GirlParts.Image("Frame", panel, frameCentre, new Vector2(960f, 1100f), ArtIds.Ui.FinishFrame);
-        before = GirlParts.Image("BeforePicture", panel, InFrame(60f + 190f, 170f + 338f), new Vector2(380f, 676f), null);
-        after = GirlParts.Image("AfterPicture", panel, InFrame(520f + 190f, 170f + 338f), new Vector2(380f, 676f), null);
-        GirlParts.Image("Garnish", panel, frameCentre, new Vector2(960f, 1100f), ArtIds.Ui.FinishGarnish);
-
-        var ribbonCentre = InFrame(480f, 0f) + new Vector2(0f, 50f);
-        GirlParts.Image("Ribbon", panel, ribbonCentre, new Vector2(760f, 240f), ArtIds.Ui.RibbonTitle);
-        level = GirlParts.Label("Level", panel, ribbonCentre + new Vector2(0f, 17f), new Vector2(500f, 110f), 64f, Cream, UIManager.LevelPrefix + "1");
-
-        var buttonsY = InFrame(0f, 990f).Y;
-        home = GirlParts.Button("Home", panel, new Vector2(300f, buttonsY), 150f, ArtIds.Ui.ButtonHome);
-        replay = GirlParts.Button("Replay", panel, new Vector2(540f, buttonsY), 150f, ArtIds.Ui.ButtonReplay);
-        next = GirlParts.Button("Next", panel, new Vector2(780f, buttonsY), 150f, ArtIds.Ui.ButtonNext);
-        GirlParts.Label("Caption", panel, new Vector2(540f, 290f), new Vector2(900f, 110f), 70f, Cream, "Pretty toes!");
-
-        panel.GameObject.SetActive(false);
-        return panel.GameObject;
     }
 }

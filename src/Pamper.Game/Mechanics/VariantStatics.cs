@@ -11,5 +11,7 @@ internal static class VariantStatics
         TweezerMovementsGirlAsmr.Instance = null;
         TweezerMovementsForLashRemoval.Instance = null;
         TweezerMovementNails_FootASMR.Instance = null;
+        CatLiquadeSoapController.instance = null;
+        LiquadeSoapController.instance = null;
     }
 }
