@@ -817,6 +817,15 @@ public static class ArtIds
         /// <summary>foot/towel</summary>
         public const string Towel = "foot/towel";
 
+        /// <summary>foot/nail-paint-upper</summary>
+        public const string NailPaintUpper = "foot/nail-paint-upper";
+
+        /// <summary>foot/nail-paint-lower</summary>
+        public const string NailPaintLower = "foot/nail-paint-lower";
+
+        /// <summary>foot/nail-paint-gloss</summary>
+        public const string NailPaintGloss = "foot/nail-paint-gloss";
+
         /// <summary>The grown nails, big toe first.</summary>
         public static IReadOnlyList<string> NailsUncut { get; } = [NailUncut1, NailUncut2, NailUncut3, NailUncut4, NailUncut5];
 

@@ -12,6 +12,7 @@ public static class GameScenes
         ShellScenes.Register(world);
         GirlScene.Register(world);
         HandScene.Register(world);
+        FootScene.Register(world);
         PiercingScene.Register(world);
     }
 }

@@ -29,5 +29,6 @@ internal static class GameFlags
         Nailclean.instance = null;
         NailsCounter.instance = null;
         Indications.instance = null;
+        FootStatics.ResetForTests();
     }
 }

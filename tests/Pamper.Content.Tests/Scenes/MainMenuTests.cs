@@ -21,16 +21,16 @@ public sealed class MainMenuTests : ShellSceneTest
     /// </summary>
     public static TheoryData<string[], int, int, TileLook, string?> TileTaps => new()
     {
-        { [], 0, 0, TileLook.ComingSoon, null },
-        { ["FootLevel"], 0, 0, TileLook.Open, "FootLevel" },
+        // The foot level is in the game and open from the start.
+        { [], 0, 0, TileLook.Open, "FootLevel" },
 
         // The hand level is in the game and open from the start; the piercing level is in the game and opens with progress.
         { [], 0, 3, TileLook.Open, "HandLevel" },
         { [], 0, 2, TileLook.Locked, null },
         { ["FaceLevel"], 0, 1, TileLook.Locked, null },
         { ["FaceLevel"], 1, 1, TileLook.Open, "FaceLevel" },
-        { ["FootLevel", "FaceLevel"], 2, 2, TileLook.Open, "PiercingLevel" },
-        { ["FootLevel", "FaceLevel"], 1, 2, TileLook.Locked, null },
+        { [], 2, 2, TileLook.Open, "PiercingLevel" },
+        { [], 1, 2, TileLook.Locked, null },
 
         // Progress opens the level, but its scene is not in the game yet: still coming soon.
         { [], 1, 1, TileLook.ComingSoon, null },
@@ -39,19 +39,20 @@ public sealed class MainMenuTests : ShellSceneTest
     [Fact]
     public void Play_goes_through_the_loading_screen_and_back_to_the_menu_while_the_level_is_not_in_the_game()
     {
+        World.Preferences.SetInt(PrefKeys.Levels, 1);
         Open(ShellScenes.MainMenu);
         Host.Frame();
         var pulses = Pulses.Count;
         Tap(MainMenuScene.PlayPath);
 
         Assert.Equal(ShellScenes.LoadingScreen, Active);
-        Assert.Equal("FootLevel", Loading.SceneName);
-        Assert.Equal(0, World.Preferences.GetInt(PrefKeys.LevelNumber));
+        Assert.Equal("FaceLevel", Loading.SceneName);
+        Assert.Equal(1, World.Preferences.GetInt(PrefKeys.LevelNumber));
         Assert.Equal(pulses + 1, Pulses.Count);
 
         Host.Advance(4.1f);
         Assert.Equal(ShellScenes.MainMenu, Active);
-        Assert.Contains(Warnings, w => w.Message.Contains("\"FootLevel\"", StringComparison.Ordinal));
+        Assert.Contains(Warnings, w => w.Message.Contains("\"FaceLevel\"", StringComparison.Ordinal));
         Host.AssertNoExceptions();
     }
 

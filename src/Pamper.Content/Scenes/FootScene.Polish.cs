@@ -1,0 +1,280 @@
+using System.Numerics;
+using Pamper.Engine;
+using Pamper.Game;
+
+namespace Pamper.Content;
+
+/// <summary>The polish brush: its painting tool, the strokes, the checkpoints over the nails and the hints.</summary>
+internal sealed partial class FootScene
+{
+    /// <summary>How wide a stroke of polish is (world units).</summary>
+    public const float PolishStroke = 0.2f;
+
+    /// <summary>Checkpoints are this small: the tip's own reach does the rest.</summary>
+    private const float CheckpointRadius = 0.04f;
+
+    /// <summary>The brush's picture is 320 x 460 with its bristle tip at (79, 125).</summary>
+    private static readonly Vector2 BrushTip = FootLayout.OnPicture(79f, 125f, 320f, 460f) * FootLayout.FootScale;
+
+    /// <summary>Where each artificial nail lies on its toe (world rectangles, a little inside the nail's edge).</summary>
+    internal static RectangleF NailRegion(int toe)
+    {
+        var centre = FootLayout.Frame(FootLayout.ArtificialCentres[toe]);
+        var width = FootLayout.NailWidths[toe] * FootLayout.FootScale / 100f * 0.8f;
+        var height = width * 1.1f;
+        return new RectangleF(centre.X - (width / 2f), centre.Y - (height / 2f), width, height);
+    }
+
+    private void PolishBrush(GameObject brush, FootLevelEnd end, Button[] colourButtons, Image colours, Button done, params SpriteRenderer[] layers)
+    {
+        // The painting tool rides on the brush at its origin, which is where a released tool goes home.
+        var tool = GirlParts.Node("BrushTool", brush.Transform);
+        var picture = GirlParts.Picture("BrushPicture", tool.Transform, ArtIds.FootTools.PolishBrushes[0], FootLayout.Tools, 3, FootLayout.FootScale);
+        var grip = GirlParts.Box(tool, new Vector2(1.1f, 1.9f), new Vector2(0.15f, -0.2f), enabled: false);
+        var painter = tool.AddComponent<MaskingControllerPiercing>();
+        painter.Enabled = false;
+
+        var tip = GirlParts.Node("BrushTip", tool.Transform, new Vector3(BrushTip, 0f));
+        var completion = GirlParts.Node("MaskingCompletion", tip.Transform, default, active: false);
+        var reach = completion.AddComponent<CircleCollider2D>();
+        reach.IsTrigger = true;
+        reach.Radius = PolishStroke / 2f;
+        var check = completion.AddComponent<MaskingController>();
+
+        var root = GirlParts.Node("PolishStrokes", null);
+        var line = GirlParts.Node("PolishStroke", root.Transform, default, active: false);
+        var stroke = line.AddComponent<LineRenderer>();
+        stroke.ActsAsMask = true;
+        stroke.StartWidth = PolishStroke;
+        stroke.EndWidth = PolishStroke;
+        var lines = GirlParts.Node("Strokes", root.Transform);
+
+        var checkpoints = GirlParts.Node("PolishCheckpoints", root.Transform);
+        var total = 0;
+        for (var toe = 0; toe < 5; toe++)
+        {
+            total += CheckpointGrid.Cover(checkpoints, NailRegion(toe), PolishStroke, CheckpointRadius);
+        }
+
+        var first = NailRegion(0);
+        var paintHint = GirlParts.HandHint("PaintHint", Rig.Hints.Transform, first.Center, new Vector2(first.Width * 0.5f, 0f));
+
+        painter.line = line;
+        painter.lineParent = lines;
+        painter.startingPoint = tip;
+        painter.startWidth = PolishStroke;
+        painter.endWidth = PolishStroke;
+        painter.soundID = "NailPolish";
+        painter.dragIndicationInfinity = paintHint;
+
+        check.maskingControllerGirlAsmr = painter;
+        check.lineParent = lines;
+        check.maskingSprite = [.. layers];
+        check.counterTotal = total;
+        check.applyingMask = true;
+        check.CatEndActivity = true;
+
+        // The ring over the chosen colour, the hint to choose one, and the hint to press done.
+        var ring = GirlParts.Image("Selected", colours.Transform, Vector2.Zero, new Vector2(160f, 160f), ArtIds.FootTools.SwatchSelected);
+        ring.GameObject.SetActive(false);
+        var chooseHint = UiTapHint("ChooseHint", colours.Transform, UIRect.Of(colourButtons[0].GameObject).AnchoredPosition);
+        var doneHint = UiTapHint("DoneHint", Hud, UIRect.Of(done.GameObject).AnchoredPosition);
+
+        var steps = brush.AddComponent<FootPolishSteps>();
+        steps.painter = painter;
+        steps.grip = grip;
+        steps.completion = check;
+        steps.brushPicture = picture;
+        steps.brushes = GirlParts.Sprites([.. ArtIds.FootTools.PolishBrushes]);
+        steps.selectedRing = ring.GameObject;
+        steps.chooseHint = chooseHint;
+        steps.doneHint = doneHint;
+        steps.doneButton = done.GameObject;
+        for (var i = 0; i < colourButtons.Length; i++)
+        {
+            var index = i;
+            steps.colourButtons.Add(colourButtons[i].GameObject);
+            colourButtons[i].OnClick.AddListener(() => steps.ColourChosen(index));
+        }
+
+        end.hints.AddRange([chooseHint, doneHint, paintHint]);
+    }
+
+    /// <summary>A tap hint on the interface: two rings that swell and fade over a point, inactive until shown.</summary>
+    private static GameObject UiTapHint(string name, Transform parent, Vector2 centre)
+    {
+        var hint = GirlParts.Image(name, parent, centre, new Vector2(220f, 220f), ArtIds.Hints.TapRing);
+        GirlParts.Loop(hint.GameObject, TweenAnimationKind.Scale, new Vector3(1.25f, 1.25f, 1f), 0.6f, relative: false);
+        hint.GameObject.SetActive(false);
+        return hint.GameObject;
+    }
+}
+
+/// <summary>
+/// The polish's own steps in the foot level: the first colour chosen switches the brush's
+/// painting on; every choice dips the brush in that colour and rings the colour's button; and
+/// when every nail is painted the done button is pointed out.
+/// </summary>
+public sealed class FootPolishSteps : Behaviour
+{
+    /// <summary>The brush's painting tool.</summary>
+    public MaskingControllerPiercing? painter;
+
+    /// <summary>The painting tool's grip.</summary>
+    public Collider2D? grip;
+
+    /// <summary>The completion check on the brush's tip.</summary>
+    public MaskingController? completion;
+
+    /// <summary>The brush's picture.</summary>
+    public SpriteRenderer? brushPicture;
+
+    /// <summary>The brush's picture in each colour, in the order of the colour buttons.</summary>
+    public Sprite[] brushes = [];
+
+    /// <summary>The colour buttons.</summary>
+    public List<GameObject> colourButtons = [];
+
+    /// <summary>The ring laid over the chosen colour.</summary>
+    public GameObject? selectedRing;
+
+    /// <summary>Hint: choose a colour.</summary>
+    public GameObject? chooseHint;
+
+    /// <summary>Hint: press done.</summary>
+    public GameObject? doneHint;
+
+    /// <summary>The done button.</summary>
+    public GameObject? doneButton;
+
+    /// <summary>A colour has been chosen at least once.</summary>
+    public bool colourChosen;
+
+    private bool _donePointedOut;
+
+    /// <summary>A colour button: the brush takes that colour; the first choice lets the painting begin.</summary>
+    public void ColourChosen(int index)
+    {
+        if (brushPicture != null && index >= 0 && index < brushes.Length)
+        {
+            brushPicture.Sprite = brushes[index];
+        }
+
+        if (selectedRing != null && index >= 0 && index < colourButtons.Count)
+        {
+            selectedRing.SetActive(true);
+            UIRect.Of(selectedRing).AnchoredPosition = UIRect.Of(colourButtons[index]).AnchoredPosition;
+        }
+
+        if (chooseHint != null)
+        {
+            chooseHint.SetActive(false);
+        }
+
+        if (colourChosen || painter == null)
+        {
+            return;
+        }
+
+        colourChosen = true;
+        painter.Enabled = true;
+        if (grip != null)
+        {
+            grip.Enabled = true;
+        }
+
+        if (completion != null)
+        {
+            completion.GameObject.SetActive(true);
+        }
+    }
+
+    /// <inheritdoc />
+    protected override void Update()
+    {
+        // The colours come with the done button; until one is chosen, point at them.
+        if (!colourChosen && chooseHint != null && doneButton != null && doneButton.ActiveSelf && !chooseHint.ActiveSelf)
+        {
+            chooseHint.SetActive(true);
+        }
+
+        if (_donePointedOut || completion == null || !completion._isActivityCompleted)
+        {
+            return;
+        }
+
+        _donePointedOut = true;
+        if (doneHint != null && doneButton != null && doneButton.ActiveSelf)
+        {
+            doneHint.SetActive(true);
+        }
+    }
+}
+
+/// <summary>
+/// The end of the foot level, when the done button sends the brush away: once the brush has
+/// left, the after picture is taken and both pictures go on the finish panel, which shows half
+/// a second later.
+/// </summary>
+public sealed class FootLevelEnd : Behaviour
+{
+    /// <summary>Seconds the brush takes to leave.</summary>
+    public const float BrushLeaves = NailPolishController.MoveSeconds;
+
+    /// <summary>Seconds from the picture to the panel.</summary>
+    public const float PanelWait = 0.5f;
+
+    /// <summary>The level's pictures.</summary>
+    public ScreenShotManagerNew? pictures;
+
+    /// <summary>The finish panel.</summary>
+    public GameObject? finishPanel;
+
+    /// <summary>Hints to take away when the level ends.</summary>
+    public List<GameObject> hints = [];
+
+    private bool _ending;
+
+    /// <summary>The done button: the level ends.</summary>
+    public void Finish()
+    {
+        if (_ending)
+        {
+            return;
+        }
+
+        _ending = true;
+        foreach (var hint in hints)
+        {
+            if (hint != null)
+            {
+                hint.SetActive(false);
+            }
+        }
+
+        StartRoutine(End());
+    }
+
+    private IEnumerator<Wait> End()
+    {
+        yield return Wait.Seconds(BrushLeaves);
+        yield return Wait.EndOfFrame;
+        if (pictures != null)
+        {
+            pictures.TakeScreenShotAfter();
+            pictures.UpdateFinishPanel();
+        }
+
+        yield return Wait.Seconds(PanelWait);
+        var registry = AudioManagerGirlAsmr.Instance;
+        if (registry != null)
+        {
+            registry.PlaySoundWithID("LevelComplete");
+        }
+
+        if (finishPanel != null)
+        {
+            finishPanel.SetActive(true);
+        }
+    }
+}

@@ -1,0 +1,102 @@
+using Pamper.Engine;
+
+namespace Pamper.Game;
+
+/// <summary>
+/// What the foot modules share: their own audio sources (started only when silent), the
+/// level's haptics, optional objects switched on and off, and the test every tool makes
+/// before it follows the finger.
+/// </summary>
+internal static class FootSteps
+{
+    /// <summary>Sorting layer of the toe nails (a tool working under a nail's edge goes here too).</summary>
+    public const string NailsLayer = NailCutterController_FootASMR.NailsSortingLayer;
+
+    /// <summary>Sorting layer of the tools.</summary>
+    public const string ToolsLayer = NailCutterController_FootASMR.ToolsSortingLayer;
+
+    /// <summary>The tag of a nail a tool works on.</summary>
+    public const string NailTag = NailCutterController_FootASMR.NailTag;
+
+    /// <summary>True while a loading panel covers the screen: the nail tools ignore the finger.</summary>
+    public static bool Blocked => CheckLoadingScreen.isLoadingPanelOpen;
+
+    /// <summary>A light pulse, when the level has haptics.</summary>
+    public static void Light()
+    {
+        var haptics = VibrationManager.instance;
+        if (haptics != null)
+        {
+            haptics.VibrateLight();
+        }
+    }
+
+    /// <summary>A medium pulse, when the level has haptics.</summary>
+    public static void Medium()
+    {
+        var haptics = VibrationManager.instance;
+        if (haptics != null)
+        {
+            haptics.VibrateMedium();
+        }
+    }
+
+    /// <summary>Plays an optional audio source from its start.</summary>
+    public static void Play(AudioSource? source)
+    {
+        if (source != null)
+        {
+            source.Play();
+        }
+    }
+
+    /// <summary>Starts an optional audio source unless it is already playing.</summary>
+    public static void PlayIfSilent(AudioSource? source)
+    {
+        if (source != null && !source.IsPlaying)
+        {
+            source.Play();
+        }
+    }
+
+    /// <summary>Stops an optional audio source.</summary>
+    public static void Stop(AudioSource? source)
+    {
+        if (source != null)
+        {
+            source.Stop();
+        }
+    }
+
+    /// <summary>Switches an optional object on or off.</summary>
+    public static void SetActive(GameObject? target, bool active)
+    {
+        if (target != null)
+        {
+            target.SetActive(active);
+        }
+    }
+
+    /// <summary>Kills the running tweens of an optional object's transform, without completing them.</summary>
+    public static void KillTweens(GameObject? target)
+    {
+        if (target != null)
+        {
+            target.World.Tweens.Kill(target.Transform);
+        }
+    }
+
+    /// <summary>The world point under the pointer, by the main camera; false without one.</summary>
+    public static bool Finger(World world, out System.Numerics.Vector3 point)
+    {
+        var camera = Camera.Main;
+        if (camera == null)
+        {
+            point = default;
+            return false;
+        }
+
+        point = camera.ScreenToWorld(new System.Numerics.Vector3(world.Input.PointerPosition, 0f));
+        return true;
+    }
+}
