@@ -22,5 +22,11 @@ internal static class GameFlags
         RestartMaskingActivity.Instance = null;
         GirlSetLinks.Reset();
         ScreenStatics.ResetForTests();
+
+        // The face set.
+        PimplesCutController.instance = null;
+        RemoveSprite.instance = null;
+        RemoveSprite2.instance = null;
+        GameManger.CurrentIndex = 0;
     }
 }
