@@ -21,6 +21,7 @@ internal static class GameFlags
         MaskingCompletionCheckGirlAsmr.instance = null;
         RestartMaskingActivity.Instance = null;
         GirlSetLinks.Reset();
+        VariantStatics.ResetForTests();
         ScreenStatics.ResetForTests();
 
         // The face set.
