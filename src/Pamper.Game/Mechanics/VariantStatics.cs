@@ -8,5 +8,10 @@ internal static class VariantStatics
     {
         MaskingController.instance = null;
         MaskingControllerPiercing.instance = null;
+        TweezerMovementsGirlAsmr.Instance = null;
+        TweezerMovementsForLashRemoval.Instance = null;
+        TweezerMovementNails_FootASMR.Instance = null;
+        CatLiquadeSoapController.instance = null;
+        LiquadeSoapController.instance = null;
     }
 }
