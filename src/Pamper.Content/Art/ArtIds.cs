@@ -1017,6 +1017,12 @@ public static class ArtIds
         /// <summary>foot-tools/file-rest</summary>
         public const string FileRest = "foot-tools/file-rest";
 
+        /// <summary>foot-tools/nail-cleaner: the hand nails' cleaning machine; a bud lies behind it with its top left at (0, 0) of this frame.</summary>
+        public const string NailCleaner = "foot-tools/nail-cleaner";
+
+        /// <summary>foot-tools/nail-cleaner-glow: the machine running, a glow round the bud's tip, in the machine's frame.</summary>
+        public const string NailCleanerGlow = "foot-tools/nail-cleaner-glow";
+
         /// <summary>foot-tools/nail-tray</summary>
         public const string NailTray = "foot-tools/nail-tray";
 

@@ -24,14 +24,10 @@ public sealed class FaceAutoplay : ISceneAutoplay
     public const float PinchStep = 90f;
 
     private const int HoldOnTarget = 8;
-    private const int Settle = 3;
 
-    private readonly List<Vector2> _path = [];
+    private readonly PointerGesture _gesture = new();
     private readonly List<(Vector2 First, Vector2 Second)> _touches = [];
-    private int _next;
     private int _nextTouch;
-    private Func<bool>? _keepGoing;
-    private int _wait;
 
     /// <inheritdoc />
     public void Step(World world)
@@ -50,19 +46,12 @@ public sealed class FaceAutoplay : ISceneAutoplay
             _touches.Clear();
             _nextTouch = 0;
             input.ClearTouches();
-            _wait = Settle;
+            _gesture.Rest();
             return;
         }
 
-        if (_next < _path.Count)
+        if (_gesture.Step(input))
         {
-            Continue(input);
-            return;
-        }
-
-        if (_wait > 0)
-        {
-            _wait--;
             return;
         }
 
@@ -167,7 +156,7 @@ public sealed class FaceAutoplay : ISceneAutoplay
                 gesture.Add(gesture[^1]);
             }
 
-            Play(gesture, () => drag.canDrag);
+            _gesture.Play(gesture, () => drag.canDrag);
             return true;
         }
 
@@ -191,7 +180,7 @@ public sealed class FaceAutoplay : ISceneAutoplay
                 continue;
             }
 
-            Play(ToolGestures.PaintRegion(tool, camera, region, tool.startWidth * 0.8f, MaxStep), () => !check._isActivityCompleted && tool.IsActiveAndEnabled);
+            _gesture.Play(ToolGestures.PaintRegion(tool, camera, region, tool.startWidth * 0.8f, MaxStep), () => !check._isActivityCompleted && tool.IsActiveAndEnabled);
             return true;
         }
 
@@ -215,26 +204,5 @@ public sealed class FaceAutoplay : ISceneAutoplay
         }
 
         return min.X > max.X ? null : new RectangleF(min.X, min.Y, max.X - min.X, max.Y - min.Y);
-    }
-
-    private void Play(List<Vector2> points, Func<bool>? keepGoing)
-    {
-        _path.Clear();
-        _path.AddRange(points);
-        _next = 0;
-        _keepGoing = keepGoing;
-    }
-
-    private void Continue(InputState input)
-    {
-        var last = _next == _path.Count - 1;
-        var stop = _next > 0 && _keepGoing is { } go && !go();
-        var at = stop ? input.PointerPosition : _path[_next];
-        input.SetPointer(!(last || stop), at);
-        _next = stop ? _path.Count : _next + 1;
-        if (_next >= _path.Count)
-        {
-            _wait = Settle;
-        }
     }
 }

@@ -23,6 +23,12 @@ internal static class GameFlags
         GirlSetLinks.Reset();
         VariantStatics.ResetForTests();
         ScreenStatics.ResetForTests();
+        NeedleControllerGirlAsmr.Instance = null;
+        CharacterControllerEyeActivity.Instance = null;
+        EyesExceptionPosition.Instance = null;
+        Nailclean.instance = null;
+        NailsCounter.instance = null;
+        Indications.instance = null;
 
         // The face set.
         PimplesCutController.instance = null;

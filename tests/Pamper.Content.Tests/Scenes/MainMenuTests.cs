@@ -22,9 +22,11 @@ public sealed class MainMenuTests : ShellSceneTest
     public static TheoryData<string[], int, int, TileLook, string?> TileTaps => new()
     {
         { [], 0, 0, TileLook.ComingSoon, null },
-        { [], 0, 3, TileLook.ComingSoon, null },
+        { [], 0, 2, TileLook.ComingSoon, null },
         { ["FootLevel"], 0, 0, TileLook.Open, "FootLevel" },
-        { ["HandLevel"], 0, 3, TileLook.Open, "HandLevel" },
+
+        // The hand level is in the game and open from the start.
+        { [], 0, 3, TileLook.Open, "HandLevel" },
         { ["FaceLevel"], 0, 1, TileLook.Locked, null },
         { ["FaceLevel"], 1, 1, TileLook.Open, "FaceLevel" },
         { ["FootLevel", "FaceLevel", "PiercingLevel"], 2, 2, TileLook.Open, "PiercingLevel" },

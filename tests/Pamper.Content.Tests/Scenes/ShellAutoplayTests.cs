@@ -28,7 +28,6 @@ public sealed class ShellAutoplayTests : ShellSceneTest
     [Fact]
     public void When_Play_would_open_a_missing_level_the_autoplayer_starts_the_first_level_it_can_from_the_panel()
     {
-        AddLevel("HandLevel");
         Open(ShellScenes.MainMenu);
 
         Assert.True(Autoplay(until: () => Active == "HandLevel", seconds: 15f), "the autoplayer did not reach the level; it saw " + string.Join(", ", _visited));
@@ -39,12 +38,23 @@ public sealed class ShellAutoplayTests : ShellSceneTest
     [Fact]
     public void With_no_level_in_the_game_the_autoplayer_goes_round_the_menu_and_the_loading_screen()
     {
-        Ads.Mode = AdNetworkMode.NoFill;
-        Open(ShellScenes.Splash);
+        // A game of the shell scenes alone (the shipped game has levels).
+        var host = new HeadlessHost();
+        ShellScenes.Register(host.World);
+        var visited = new List<string>();
+        host.World.Scenes.Loaded += scene => visited.Add(scene.Name);
+        host.World.Services.Get<AdNetwork>().Mode = AdNetworkMode.NoFill;
+        host.LoadScene(ShellScenes.Splash);
 
-        Autoplay(until: () => false, seconds: 20f);
-        Assert.Equal([ShellScenes.Splash, ShellScenes.MainMenu, ShellScenes.LoadingScreen, ShellScenes.MainMenu, ShellScenes.LoadingScreen, ShellScenes.MainMenu], _visited.Take(6));
-        Host.AssertNoExceptions();
+        var driver = new AutoplayDriver(host.World);
+        while (host.World.Clock.UnscaledTime < 20f)
+        {
+            driver.Step(host.World);
+            host.Frame();
+        }
+
+        Assert.Equal([ShellScenes.Splash, ShellScenes.MainMenu, ShellScenes.LoadingScreen, ShellScenes.MainMenu, ShellScenes.LoadingScreen, ShellScenes.MainMenu], visited.Take(6));
+        host.AssertNoExceptions();
     }
 
     /// <summary>Runs frames with the autoplayer's input, as the program's autoplay does, until a condition holds or the time is up.</summary>
