@@ -71,6 +71,7 @@ public sealed class FaceAutoplay : ISceneAutoplay
             || Carry<HairCuttingController>(steps, camera, c => c.drag, c => c.DuplicateHairCut != null ? Enabled(c.DuplicateHairCut.GetComponent<Collider2D>()) : null)
             || Carry<PoniCutter>(steps, camera, c => c.drag, _ => Armed(steps, PoniCutter.CutTag))
             || Carry<FoamController>(steps, camera, c => c.drag, _ => Armed(steps, FoamController.PlaceTag))
+            || Carry<LiquadeSoapController>(steps, camera, c => c.drag, _ => Armed(steps, SpotShampooBottle.BodyTag))
             || Rinse(steps, camera);
     }
 

@@ -39,10 +39,6 @@ public sealed class FaceScene
         "ShowerWater",
     ];
 
-    private static readonly Color Ink = Color.FromHex("#7A4560");
-    private static readonly Color Cream = Color.FromHex("#FFF8F0");
-    private static readonly Color Dusk = Color.FromHex("#3B2A35");
-
     private FaceScene()
     {
     }
@@ -93,21 +89,11 @@ public sealed class FaceScene
         new GameObject("VibrationManager").AddComponent<VibrationManager>()._isVibrate = true;
 
         Hud = GirlParts.Canvas("Hud", null, 10).Transform;
-        Finish = FinishPanel(out var before, out var after, out var level, out var home, out var replay, out var next);
-
-        var pictures = new GameObject("ScreenShotManager").AddComponent<ScreenShotManagerNew>();
-        pictures.cam = capture;
-        pictures.finishPanelImageBefore = before;
-        pictures.finishPanelImageAfter = after;
-
-        var ui = new GameObject("UIManager").AddComponent<UIManager>();
-        ui.levelTxt = level;
-        home.OnClick.AddListener(ui.OnClickHomeButton);
-        next.OnClick.AddListener(ui.OnClickNextButton);
-        replay.OnClick.AddListener(ui.OnClickreplayNextButtonClick);
+        Finish = LevelPanels.LevelEnd(capture, out _);
 
         var chainer = new GameObject("StartActivity").AddComponent<StartActivity>();
-        AdBreakPanel(chainer);
+        chainer.LoadingPanel = LevelPanels.AdBreakPanel(out var figure);
+        chainer.LoadingTextNumber = figure;
 
         var steps = FaceSteps.Build(this);
         chainer.NextActivity = steps.First;
@@ -126,54 +112,6 @@ public sealed class FaceScene
             FaceSteps.Play("LevelComplete");
             confetti.SetActive(true);
         };
-    }
-
-    /// <summary>The 3-2-1 panel of an ad break, off until one comes.</summary>
-    private static void AdBreakPanel(StartActivity chainer)
-    {
-        var panel = GirlParts.Canvas("AdBreakPanel", null, 60).Transform;
-        var backdrop = GirlParts.Cover("Backdrop", panel).AddComponent<Image>();
-        backdrop.Color = Dusk with { A = 0.6f };
-        backdrop.RaycastTarget = true;
-        GirlParts.Image("Disc", panel, new Vector2(540f, 960f), new Vector2(360f, 360f), ArtIds.Ui.TimerBack);
-        chainer.LoadingTextNumber = GirlParts.Label("Figure", panel, new Vector2(540f, 940f), new Vector2(300f, 240f), 160f, Ink);
-        GirlParts.Label("Caption", panel, new Vector2(540f, 700f), new Vector2(800f, 100f), 56f, Cream, "A short break");
-        panel.GameObject.SetActive(false);
-        chainer.LoadingPanel = panel.GameObject;
-    }
-
-    /// <summary>
-    /// The finish panel: the frame with the before and after pictures in its two slots, the
-    /// garnish over it, the level's number on the title ribbon, and Home, Replay and Next along
-    /// the frame's foot.
-    /// </summary>
-    private static GameObject FinishPanel(out Image before, out Image after, out Text level, out Button home, out Button replay, out Button next)
-    {
-        var frameCentre = new Vector2(540f, 960f);
-        var frameTopLeft = frameCentre + new Vector2(-480f, 550f);
-        Vector2 InFrame(float x, float y) => frameTopLeft + new Vector2(x, -y);
-
-        var panel = GirlParts.Canvas("FinishPanel", null, 50).Transform;
-        var backdrop = GirlParts.Cover("Backdrop", panel).AddComponent<Image>();
-        backdrop.Color = Dusk with { A = 0.55f };
-        backdrop.RaycastTarget = true;
-        GirlParts.Image("Frame", panel, frameCentre, new Vector2(960f, 1100f), ArtIds.Ui.FinishFrame);
-        before = GirlParts.Image("BeforePicture", panel, InFrame(60f + 190f, 170f + 338f), new Vector2(380f, 676f), null);
-        after = GirlParts.Image("AfterPicture", panel, InFrame(520f + 190f, 170f + 338f), new Vector2(380f, 676f), null);
-        GirlParts.Image("Garnish", panel, frameCentre, new Vector2(960f, 1100f), ArtIds.Ui.FinishGarnish);
-
-        var ribbonCentre = InFrame(480f, 0f) + new Vector2(0f, 50f);
-        GirlParts.Image("Ribbon", panel, ribbonCentre, new Vector2(760f, 240f), ArtIds.Ui.RibbonTitle);
-        level = GirlParts.Label("Level", panel, ribbonCentre + new Vector2(0f, 17f), new Vector2(500f, 110f), 64f, Cream, UIManager.LevelPrefix);
-        GirlParts.Label("Title", panel, new Vector2(540f, 300f), new Vector2(800f, 120f), 72f, Cream, "Fresh and lovely!");
-
-        var buttonsY = InFrame(0f, 990f).Y;
-        home = GirlParts.Button("Home", panel, new Vector2(300f, buttonsY), 150f, ArtIds.Ui.ButtonHome);
-        replay = GirlParts.Button("Replay", panel, new Vector2(540f, buttonsY), 150f, ArtIds.Ui.ButtonReplay);
-        next = GirlParts.Button("Next", panel, new Vector2(780f, buttonsY), 150f, ArtIds.Ui.ButtonNext);
-
-        panel.GameObject.SetActive(false);
-        return panel.GameObject;
     }
 }
 

@@ -33,10 +33,13 @@ internal sealed class FaceSteps
     private static readonly Vector3 ClipperRest = new(1.55f, -3.1f, FaceLayout.ToolDepth);
     private static readonly Vector3 ScissorsRest = new(1.4f, -3.3f, FaceLayout.ToolDepth);
     private static readonly Vector3 FoamCanRest = new(-1.5f, -2.6f, FaceLayout.ToolDepth);
+    private static readonly Vector3 BottleRest = new(1.6f, -2.2f, 0f);
+    private const float BottleScale = 0.45f;
 
     private static readonly Vector2[] ClipPath = [new(915f, 700f), new(940f, 850f), new(950f, 1000f), new(945f, 1160f)];
     private static readonly Vector2 PonytailCut = new(176f, 1090f);
     private static readonly Vector2 FoamPlace = new(560f, 400f);
+    private static readonly Vector2[] LatherAt = [new(300f, 560f), new(420f, 330f), new(620f, 300f), new(790f, 420f), new(560f, 500f)];
 
     private readonly FaceScene _scene;
 
@@ -58,8 +61,10 @@ internal sealed class FaceSteps
     public static FaceSteps Build(FaceScene scene)
     {
         var steps = new FaceSteps(scene, GirlParts.Node("FaceCare", null));
-        var rinse = steps.Rinse();
-        var foam = steps.Foam(rinse);
+        var lather = new List<SpriteRenderer>();
+        var rinse = steps.Rinse(lather);
+        var shampoo = steps.Shampoo(rinse, lather);
+        var foam = steps.Foam(shampoo);
         var ponytail = steps.Ponytail(foam);
         var clipping = steps.Clipping(ponytail);
         steps.First = steps.Pimples(clipping);
@@ -460,9 +465,59 @@ internal sealed class FaceSteps
         return group;
     }
 
+    // ---------------------------------------------------------------- the shampoo
+
+    private GameObject Shampoo(GameObject next, List<SpriteRenderer> lather)
+    {
+        var group = GirlParts.Node("Shampoo", Root.Transform, default, active: false);
+
+        // The bottle hangs upside down; its origin is the pump's spout when the pump is up.
+        var bottle = GirlParts.Node("ShampooBottle", group.Transform, BottleRest + new Vector3(3f, 0f, 0f));
+        var spout = new Vector2(120f, 508f);
+        var size = new Vector2(240f, 520f);
+        var pump = GirlParts.Node("Pump", bottle.Transform, new Vector3(0f, -0.57f, 0f));
+        var pumpPicture = Picture(pump.Transform, "Picture", ArtIds.FaceTools.ShampooPump, BottleScale, spout, size, 0);
+        pumpPicture.Transform.LocalPosition = new Vector3(0f, 0.57f, 0f);
+        Picture(bottle.Transform, "Picture", ArtIds.FaceTools.ShampooBottle, BottleScale, spout, size, 1);
+        var box = GirlParts.Box(bottle, new Vector2(0.5f, 0.6f), new Vector2(0f, 0.3f), enabled: false);
+        var drag = bottle.AddComponent<DragingObjectGirlAsmr>();
+        drag.dragObject = bottle;
+        drag.dragObjectCollider = box;
+        drag.defaultPos = BottleRest;
+        drag.mainCam = _scene.MainCamera;
+        var soap = bottle.AddComponent<LiquadeSoapController>();
+        soap.drag = drag;
+        soap.shampoo = pump;
+        soap.shampooNozel = bottle;
+        soap.defaultpos = BottleRest;
+        soap.soundID = "ShampooSquirt";
+        soap.NextActivity = next;
+
+        // The lather spots lie on her hair, clear until the bottle squirts on them.
+        for (var p = 0; p < LatherAt.Length; p++)
+        {
+            var spot = GirlParts.Picture("Lather" + p, group.Transform, p % 2 == 0 ? ArtIds.Face.LatherSpot1 : ArtIds.Face.LatherSpot2, FaceLayout.HairFront, 2, FaceLayout.RigScale, At(LatherAt[p].X, LatherAt[p].Y));
+            spot.GameObject.Layer = FaceLayout.CharacterLayer;
+            spot.Alpha = 0f;
+            soap.ShampoSpotPos.Add(spot);
+            lather.Add(spot);
+        }
+
+        var drops = GirlParts.Node("Drops", group.Transform, default, active: false);
+        var drop = GirlParts.Picture("ShampooDrop", drops.Transform, ArtIds.Fx.Drop, FaceLayout.Tools, 0, 0.35f);
+        drop.Color = Color.FromHex("#F7B9C8");
+        soap.dropTemplate = drop;
+
+        Place("Hair", group.Transform, FaceLayout.FrameRect(260f, 260f, 840f, 600f), SpotShampooBottle.BodyTag);
+        var hint = GirlParts.HandHint("ShampooHint", group.Transform, new Vector2(BottleRest.X, BottleRest.Y), (FaceLayout.Frame(620f, 420f) - new Vector2(BottleRest.X, BottleRest.Y)) * 0.5f);
+        hint.SetActive(true);
+        soap.indication = hint;
+        return group;
+    }
+
     // ---------------------------------------------------------------- the rinse
 
-    private GameObject Rinse()
+    private GameObject Rinse(List<SpriteRenderer> lather)
     {
         var group = GirlParts.Node("Rinse", Root.Transform, default, active: false);
         var holder = GirlParts.Node("ShowerHolder", group.Transform);
@@ -505,7 +560,7 @@ internal sealed class FaceSteps
         var lines = GirlParts.Node("RinseStrokes", group.Transform);
 
         var checkpoints = GirlParts.Node("RinseCheckpoints", group.Transform, new Vector3(0f, 0f, 0.5f));
-        var region = FaceLayout.FrameRect(280f, 260f, 800f, 540f);
+        var region = FaceLayout.FrameRect(250f, 250f, 850f, 610f);
         var total = CheckpointGrid.Cover(checkpoints, region, RinseWidth, 0.05f);
 
         var hint = GirlParts.HandHint("RinseHint", group.Transform, region.Center, new Vector2(1f, 0f));
@@ -523,6 +578,7 @@ internal sealed class FaceSteps
         check.counterTotal = total;
         check.applyingMask = false;
         check.maskingSprite.Add(Rig.Foam);
+        check.maskingSprite.AddRange(lather);
         check.sugarApplying = true;
         check.CatEndActivity = true;
         check.isLastActivity = true;

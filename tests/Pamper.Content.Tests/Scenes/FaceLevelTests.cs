@@ -18,7 +18,7 @@ public sealed class FaceLevelTests(ITestOutputHelper output)
     public void The_autoplayer_plays_the_level_from_its_first_step_to_the_finish_panel()
     {
         var run = new FaceLevelRun();
-        var steps = new[] { "PimpleCare", "Squeeze", "Clipping", "PonytailCut", "FoamStep", "Rinse" };
+        var steps = new[] { "PimpleCare", "Squeeze", "Clipping", "PonytailCut", "FoamStep", "Shampoo", "Rinse" };
         var seen = new Dictionary<string, double>();
         var locksBelow = false;
         run.PlayUntil(
