@@ -14,5 +14,6 @@ public static class GameScenes
         HandScene.Register(world);
         FootScene.Register(world);
         PiercingScene.Register(world);
+        FaceScene.Register(world);
     }
 }

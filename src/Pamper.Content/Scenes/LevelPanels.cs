@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pamper.Engine;
+using Pamper.Game;
 
 namespace Pamper.Content;
 
@@ -9,6 +10,27 @@ internal static class LevelPanels
     private static readonly Color Cream = Color.FromHex("#FFF8F0");
     private static readonly Color Ink = Color.FromHex("#7A4560");
     private static readonly Color Dusk = Color.FromHex("#3B2A35");
+
+    /// <summary>
+    /// The level's end, made in the scene being built: the finish panel (off until the level
+    /// ends), the picture manager that fills it from <paramref name="capture"/>, and the
+    /// <see cref="UIManager"/> behind its buttons. Returns the panel.
+    /// </summary>
+    public static GameObject LevelEnd(Camera capture, out ScreenShotManagerNew pictures)
+    {
+        var finish = FinishPanel("Level", "", out var before, out var after, out var levelText, out var home, out var replay, out var next);
+        pictures = new GameObject("ScreenShotManager").AddComponent<ScreenShotManagerNew>();
+        pictures.cam = capture;
+        pictures.finishPanelImageBefore = before;
+        pictures.finishPanelImageAfter = after;
+
+        var levelEnd = new GameObject("UIManager").AddComponent<UIManager>();
+        levelEnd.levelTxt = levelText;
+        home.OnClick.AddListener(levelEnd.OnClickHomeButton);
+        replay.OnClick.AddListener(levelEnd.OnClickreplayNextButtonClick);
+        next.OnClick.AddListener(levelEnd.OnClickNextButton);
+        return finish;
+    }
 
     /// <summary>
     /// The finish panel of a level, off until the level ends: the frame with the before and

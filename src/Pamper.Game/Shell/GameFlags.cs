@@ -30,5 +30,11 @@ internal static class GameFlags
         NailsCounter.instance = null;
         Indications.instance = null;
         FootStatics.ResetForTests();
+
+        // The face set.
+        PimplesCutController.instance = null;
+        RemoveSprite.instance = null;
+        RemoveSprite2.instance = null;
+        GameManger.CurrentIndex = 0;
     }
 }

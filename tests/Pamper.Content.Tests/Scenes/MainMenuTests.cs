@@ -33,7 +33,7 @@ public sealed class MainMenuTests : ShellSceneTest
         { [], 1, 2, TileLook.Locked, null },
 
         // Progress opens the level, but its scene is not in the game yet: still coming soon.
-        { [], 1, 1, TileLook.ComingSoon, null },
+        { [], 2, 2, TileLook.ComingSoon, null },
     };
 
     [Fact]

@@ -38,8 +38,14 @@ public abstract class ShellSceneTest : IDisposable
 
     protected List<LogEntry> Warnings => Host.LogLines.Where(l => l.Level == LogLevel.Warning).ToList();
 
-    /// <summary>Adds a stand-in level scene after the real ones (an empty scene with a marker object).</summary>
-    protected void AddLevel(string name) => World.Scenes.Register(name, _ => new GameObject(name + " marker"));
+    /// <summary>Adds a stand-in level scene after the real ones (an empty scene with a marker object), unless the game has that level already.</summary>
+    protected void AddLevel(string name)
+    {
+        if (World.Scenes.FindByName(name) is null)
+        {
+            World.Scenes.Register(name, _ => new GameObject(name + " marker"));
+        }
+    }
 
     /// <summary>Opens a scene as the program does at start-up.</summary>
     protected void Open(string scene) => Host.LoadScene(scene);
