@@ -11,5 +11,6 @@ public static class GameScenes
         // The splash first, then the menu and the loading screen; the level scenes follow as their sets land.
         ShellScenes.Register(world);
         GirlScene.Register(world);
+        ReceptionScene.Register(world);
     }
 }

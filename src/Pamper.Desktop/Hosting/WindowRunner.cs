@@ -70,6 +70,10 @@ public static class WindowRunner
             Raylib.SetTargetFPS(0);
         }
 
+        // a haptic pulse is felt as a small nudge of the whole picture
+        var nudge = new ScreenNudge(world);
+        world.Services.Get<Haptics>().Sink = nudge.Pulse;
+
         var pointer = new PointerEmulation();
         if (!session.OpenFirstScene())
         {
@@ -111,7 +115,7 @@ public static class WindowRunner
 
             Raylib.BeginDrawing();
             Raylib.ClearBackground(new Color(28, 22, 26, 255));
-            gameArea.Blit(box);
+            gameArea.Blit(box, nudge.Offset(box.Height));
             Raylib.EndDrawing();
             textures.EndFrame();
             fonts.EndFrame();

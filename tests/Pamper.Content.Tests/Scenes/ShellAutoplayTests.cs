@@ -7,16 +7,22 @@ public sealed class ShellAutoplayTests : ShellSceneTest
 {
     private readonly List<string> _visited = [];
 
-    public ShellAutoplayTests() => World.Scenes.Loaded += scene => _visited.Add(scene.Name);
+    public ShellAutoplayTests()
+        : base(firstLaunch: true) => World.Scenes.Loaded += scene => _visited.Add(scene.Name);
 
     [Fact]
-    public void From_the_splash_the_autoplayer_closes_the_ads_and_plays_the_first_level()
+    public void From_the_first_launch_the_autoplayer_answers_the_age_question_closes_the_ads_and_plays_the_first_level()
     {
         AddLevel("FootLevel");
         Open(ShellScenes.Splash);
 
         Assert.True(Autoplay(until: () => Active == "FootLevel", seconds: 40f), "the autoplayer did not reach the level; it saw " + string.Join(", ", _visited));
         Assert.Equal([ShellScenes.Splash, ShellScenes.MainMenu, ShellScenes.LoadingScreen, "FootLevel"], _visited);
+
+        // The age was given on the slider and kept; the question is not asked again.
+        Assert.Equal(AgeQuestionStep.Age, AdsManager.Instance!.GetUserCurrentAge());
+        Assert.False(AdsManager.Instance.ShownConsentDialogue!.ActiveSelf);
+        Assert.Equal(1, World.Preferences.GetInt(SplashScene.AgeAnsweredKey));
 
         // The app-open ad at start-up and the loading screen's interstitial were both shown and closed.
         Assert.True(Host.Logged("My Log: App Open Ad opened"));
@@ -37,13 +43,26 @@ public sealed class ShellAutoplayTests : ShellSceneTest
     }
 
     [Fact]
-    public void With_no_level_in_the_game_the_autoplayer_goes_round_the_menu_and_the_loading_screen()
+    public void With_no_catalogue_level_yet_the_round_goes_from_the_first_launch_into_the_salon_and_back_to_the_menu()
     {
-        Ads.Mode = AdNetworkMode.NoFill;
         Open(ShellScenes.Splash);
+        var hub = ReceptionScene.Name;
 
-        Autoplay(until: () => false, seconds: 20f);
-        Assert.Equal([ShellScenes.Splash, ShellScenes.MainMenu, ShellScenes.LoadingScreen, ShellScenes.MainMenu, ShellScenes.LoadingScreen, ShellScenes.MainMenu], _visited.Take(6));
+        // Splash (the age question), menu, the reception, a look of the salon to its finish panel,
+        // Next back to the reception, Home to the menu, and on into the next round.
+        Assert.True(
+            Autoplay(until: () => _visited.Count(s => s == SceneNames.MainMenu) >= 2 && Active == hub, seconds: 200f),
+            "the round did not come back to the reception; it saw " + string.Join(", ", _visited));
+        Assert.Equal(
+            [ShellScenes.Splash, ShellScenes.MainMenu, hub, ShellScenes.LoadingScreen, GirlScene.SceneName, hub, ShellScenes.MainMenu, hub],
+            _visited);
+
+        // The look was the first one, played to its end: it left its marks and opened the first decoration.
+        var prefs = World.Preferences;
+        Assert.Equal(GirlScene.MakeupLevel, prefs.GetInt(PrefKeys.GirlLevelNumber));
+        Assert.Equal(1, prefs.GetInt(GirlScene.SceneName + "1"));
+        Assert.Equal(1, prefs.GetInt(ReceptionScene.RewardKeys()[0]));
+        Assert.Equal(1, prefs.GetInt(SplashScene.AgeAnsweredKey));
         Host.AssertNoExceptions();
     }
 
