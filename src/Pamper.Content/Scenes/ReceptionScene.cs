@@ -80,16 +80,16 @@ internal static class ReceptionScene
     /// <summary>The decorations the salon's finished looks open, in the order they open.</summary>
     public static readonly Decoration[] RewardDecorations =
     [
-        new("Flowers", ArtIds.Decor.FlowerVase, -390f, -3f),
-        new("Perfume", ArtIds.Decor.Perfume, -195f, 2f),
+        new("Flowers", ArtIds.Decor.FlowerVase, -400f, -3f),
+        new("Perfume", ArtIds.Decor.Perfume, -200f, 2f),
         new("Teddy", ArtIds.Decor.Teddy, 0f, 0f),
     ];
 
     /// <summary>The decorations a rewarded film opens, with their stored keys.</summary>
     public static readonly (Decoration Decoration, string Key)[] FilmDecorations =
     [
-        (new("Mirror", ArtIds.Decor.Mirror, 195f, -2f), "decorMirror"),
-        (new("Candles", ArtIds.Decor.Candles, 390f, 3f), "decorCandles"),
+        (new("Mirror", ArtIds.Decor.Mirror, 200f, -2f), "decorMirror"),
+        (new("Candles", ArtIds.Decor.Candles, 400f, 3f), "decorCandles"),
     ];
 
     // The top bar, offsets from the screen's centre.
@@ -115,7 +115,7 @@ internal static class ReceptionScene
 
     // The decorations stand on the desk top.
     private const float DecorY = -330f;
-    private const float DecorScale = 0.8f;
+    private const float DecorScale = 0.75f;
     private static readonly Color LockedTint = Color.FromHex("#CBC2D4");
     private static readonly Vector2 BadgeAt = new(74f, 104f);
     private const float LockBadgeScale = 0.8f;
@@ -127,8 +127,8 @@ internal static class ReceptionScene
     private const float TipHandScale = 0.6f;
     private static readonly Vector2 NoFilmAt = new(0f, 20f);
     private static readonly Vector2 MessageTextAt = new(0f, 12f);
-    private static readonly Vector2 MessageTextSize = new(620f, 110f);
-    private const float MessageFont = 44f;
+    private static readonly Vector2 MessageTextSize = new(640f, 110f);
+    private const float MessageFont = 40f;
 
     /// <summary>The stored key of a reward decoration: the names of its lock's ancestors and its own, joined.</summary>
     public static string RewardKey(Decoration decoration) => CanvasName + DecorName + decoration.Name + LockName;

@@ -186,7 +186,9 @@ public sealed class ReceptionSceneTests : ShellSceneTest
         Visit();
 
         Tap(Lock(candles.Name));
-        Assert.NotNull(World.Find(ReceptionScene.NoFilmPath));
+        var note = Find(ReceptionScene.NoFilmPath).GetComponentInChildren<Text>()!;
+        Assert.Equal(ReceptionScene.NoFilmText, note.Content);
+        Assert.True(note.Layout.Fits, "the message does not fit its bubble");
         Host.Advance(disableNoRewardPanel.ShowSeconds + 0.1f);
         Assert.Null(World.Find(ReceptionScene.NoFilmPath));
         Assert.True(Locked(candles.Name));
