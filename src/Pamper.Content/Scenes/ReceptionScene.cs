@@ -65,7 +65,7 @@ internal static class ReceptionScene
     public const string TutorialText = "Finish looks to win decorations!";
 
     /// <summary>What the message says when no film is ready.</summary>
-    public const string NoFilmText = "No film right now, try again soon";
+    public const string NoFilmText = "No film right now, try later";
 
     /// <summary>How far the list scrolls for each finished look, in reference units (one card).</summary>
     public const float CardSpacing = 230f;

@@ -20,12 +20,13 @@ public sealed class AgeQuestionTests : ShellSceneTest
         Assert.Equal(UserConsent.ShowConsent, ads.userConsent);
         Assert.True(ads.ShownConsentDialogue!.ActiveInHierarchy);
         Assert.Null(ads.AdsProvider);
+        Assert.All(ads.ShownConsentDialogue.GetComponentsInChildren<Text>(), t => Assert.True(t.Layout.Fits, $"\"{t.Content}\" does not fit its box"));
 
         // The menu opens under the question; the question keeps the screen.
         Host.Advance(SplashScreen.Duration + 0.1f);
         Assert.Equal(SceneNames.MainMenu, Active);
-        Tap(MainMenuScene.PlayPath);
-        Assert.Equal(SceneNames.MainMenu, Active);
+        Tap(MainMenuScene.SettingsButtonPath);
+        Assert.Null(World.Find(MainMenuScene.SettingPanelPath));
         Assert.False(Question.continueButton!.IsInteractable());
 
         // The player sets an age on the slider, then continues.
