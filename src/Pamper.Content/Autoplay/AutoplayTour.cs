@@ -120,12 +120,15 @@ internal sealed class FinishPanelStep
                 return null;
             }
 
-            // Next while it can lead to a level not played yet in this round; otherwise Home, where
-            // the menu finds the rest (a level only its tile opens, or the reception).
+            // Next while it can lead to a level not played yet in this round (and only to levels the
+            // game has); otherwise Home, where the menu finds the rest (a level only its tile
+            // opens, or the reception).
             var tour = world.Services.Get<AutoplayTour>();
             var unplayed = tour.Unplayed(world);
             unplayed.Remove(scene);
-            return NextMayOpen(world, catalogue).Exists(unplayed.Contains) ? next : Showing(world, catalogue.OnClickHomeButton, "Home") ?? next;
+            var opens = NextMayOpen(world, catalogue);
+            var safe = opens.Count > 0 && opens.TrueForAll(level => world.Scenes.FindByName(level) is not null);
+            return safe && opens.Exists(unplayed.Contains) ? next : Showing(world, catalogue.OnClickHomeButton, "Home") ?? next;
         }
 
         var salon = ActivityControllerGirlAsmr.Instance;

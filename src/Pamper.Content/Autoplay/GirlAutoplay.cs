@@ -22,21 +22,16 @@ public sealed class GirlAutoplay : ISceneAutoplay
     /// <summary>Frames a dragged tool is held on its target, so the trigger step sees it there.</summary>
     private const int HoldOnTarget = 8;
 
-    /// <summary>Frames to wait after a gesture before looking again, so the scene can answer it.</summary>
-    private const int Settle = 3;
-
     /// <summary>Pixels a swipe moves the pointer each frame.</summary>
     private const float SwipeStep = 30f;
 
     /// <summary>Pixels the stirring finger goes to each side each frame.</summary>
     private const float StirStep = 24f;
 
-    private readonly List<Vector2> _path = [];
-    private int _next;
-    private Func<bool>? _keepGoing;
+    private readonly PointerGesture _gesture = new();
+    private Func<bool>? _stirGoing;
     private bool _stirring;
     private float _stirSide = 1f;
-    private int _wait;
     private int _choices;
 
     /// <inheritdoc />
@@ -50,15 +45,8 @@ public sealed class GirlAutoplay : ISceneAutoplay
             return;
         }
 
-        if (_next < _path.Count)
+        if (_gesture.Step(input))
         {
-            Continue(input);
-            return;
-        }
-
-        if (_wait > 0)
-        {
-            _wait--;
             return;
         }
 
@@ -117,7 +105,7 @@ public sealed class GirlAutoplay : ISceneAutoplay
             }
 
             _choices++;
-            Tap(pick.ScreenCenter);
+            _gesture.Tap(pick.ScreenCenter);
             return true;
         }
 
@@ -142,7 +130,7 @@ public sealed class GirlAutoplay : ISceneAutoplay
             }
 
             var rowSpacing = tool.startWidth * 0.8f;
-            Play(ToolGestures.PaintRegion(tool, camera, region, rowSpacing, MaxStep), () => !check._isActivityCompleted && tool.IsActiveAndEnabled);
+            _gesture.Play(ToolGestures.PaintRegion(tool, camera, region, rowSpacing, MaxStep), () => !check._isActivityCompleted && tool.IsActiveAndEnabled);
             return true;
         }
 
@@ -184,7 +172,7 @@ public sealed class GirlAutoplay : ISceneAutoplay
             {
                 if (grip != null)
                 {
-                    Tap(Screen(camera, Centre(grip)));
+                    _gesture.Tap(Screen(camera, Centre(grip)));
                     return true;
                 }
 
@@ -206,7 +194,7 @@ public sealed class GirlAutoplay : ISceneAutoplay
                 gesture.Add(gesture[^1]);
             }
 
-            Play(gesture, () => bottle.IsFree);
+            _gesture.Play(gesture, () => bottle.IsFree);
             return true;
         }
 
@@ -233,7 +221,7 @@ public sealed class GirlAutoplay : ISceneAutoplay
         {
             if (lipstick.IsActiveAndEnabled && lipstick._canOpenLipstick && lipstick.GetComponent<Collider2D>() is { } grip && IsOn(grip))
             {
-                Tap(Screen(camera, Centre(grip)));
+                _gesture.Tap(Screen(camera, Centre(grip)));
                 return true;
             }
         }
@@ -242,7 +230,7 @@ public sealed class GirlAutoplay : ISceneAutoplay
         {
             if (mascara.IsActiveAndEnabled && mascara._canOpenMascara && mascara.GetComponent<Collider2D>() is { } grip && IsOn(grip))
             {
-                Tap(Screen(camera, Centre(grip)));
+                _gesture.Tap(Screen(camera, Centre(grip)));
                 return true;
             }
         }
@@ -265,7 +253,7 @@ public sealed class GirlAutoplay : ISceneAutoplay
             {
                 if (!mark.IsDestroyPending && mark.GetComponent<Collider2D>() is { } grip && IsOn(grip))
                 {
-                    Tap(Screen(camera, Centre(grip)));
+                    _gesture.Tap(Screen(camera, Centre(grip)));
                     return true;
                 }
             }
@@ -282,14 +270,14 @@ public sealed class GirlAutoplay : ISceneAutoplay
                 swipe.Add(middle + new Vector2(i * SwipeStep, 0f));
             }
 
-            Play(swipe, null);
+            _gesture.Play(swipe, null);
             return true;
         }
 
         if (remedy._canMixSpoon)
         {
             _stirring = true;
-            _keepGoing = () => remedy != null && remedy._canMixSpoon;
+            _stirGoing = () => remedy != null && remedy._canMixSpoon;
             world.Input.SetPointer(true, middle);
             return true;
         }
@@ -297,34 +285,9 @@ public sealed class GirlAutoplay : ISceneAutoplay
         return false;
     }
 
-    /// <summary>Down at a point in one frame, up in the next.</summary>
-    private void Tap(Vector2 screen) => Play([screen, screen], null);
-
-    /// <summary>Starts a gesture: pressed at the first point, held through the others, released at the last; stopped early (released) when it should not go on.</summary>
-    private void Play(List<Vector2> points, Func<bool>? keepGoing)
-    {
-        _path.Clear();
-        _path.AddRange(points);
-        _next = 0;
-        _keepGoing = keepGoing;
-    }
-
-    private void Continue(InputState input)
-    {
-        var last = _next == _path.Count - 1;
-        var stop = _next > 0 && _keepGoing is { } go && !go();
-        var at = stop ? input.PointerPosition : _path[_next];
-        input.SetPointer(!(last || stop), at);
-        _next = stop ? _path.Count : _next + 1;
-        if (_next >= _path.Count)
-        {
-            _wait = Settle;
-        }
-    }
-
     private void Stir(InputState input)
     {
-        if (_keepGoing is { } go && go())
+        if (_stirGoing is { } go && go())
         {
             _stirSide = -_stirSide;
             input.SetPointer(true, input.PointerPosition + new Vector2(_stirSide * StirStep, 0f));
@@ -333,6 +296,6 @@ public sealed class GirlAutoplay : ISceneAutoplay
 
         _stirring = false;
         input.SetPointer(false, input.PointerPosition);
-        _wait = Settle;
+        _gesture.Rest();
     }
 }

@@ -121,10 +121,11 @@ internal sealed class WaitingAutoplay : ISceneAutoplay
 }
 
 /// <summary>
-/// The main menu, as a player going round the whole game: each catalogue level the game has is
-/// played once a round (Play when Play opens one not played yet, otherwise its tile in the level
-/// panel); then the salon's reception; then the next round. With no catalogue level at all and
-/// no reception, Play anyway (the loading screen then comes back to the menu).
+/// The main menu, as a player going round the whole game: each catalogue level the game has and
+/// the menu can start is played once a round (Play when Play opens one not played yet, otherwise
+/// its tile in the level panel; a locked level comes when a level end's Next leads to it); then
+/// the salon's reception; then the next round. With no level at all, Play anyway (the loading
+/// screen then comes back to the menu).
 /// </summary>
 internal sealed class MainMenuAutoplay : ISceneAutoplay
 {
@@ -154,40 +155,60 @@ internal sealed class MainMenuAutoplay : ISceneAutoplay
         _wait = TapSpacing;
         var tour = world.Services.Get<AutoplayTour>();
         var hub = world.Scenes.FindByName(ReceptionScene.Name) is not null;
-        var unplayed = tour.Unplayed(world);
-        if (unplayed.Count == 0 && (!hub || tour.HubPlayed))
+        var play = PlayOpens(world);
+        var reachable = Reachable(world, tour.Unplayed(world), play);
+        if (reachable.Count == 0 && (!hub || tour.HubPlayed))
         {
             tour.NewRound();
-            unplayed = tour.Unplayed(world);
+            reachable = Reachable(world, tour.Unplayed(world), play);
         }
 
         if (world.Find(MainMenuScene.LevelPanelPath) is not null)
         {
-            var tile = FirstStartable(world, unplayed) ?? FirstStartable(world, null);
-            Tap(world, tile is not null && unplayed.Count > 0 ? tile.GameObject : world.Find(MainMenuScene.LevelBackPath));
+            var tile = FirstStartable(world, reachable);
+            Tap(world, tile is not null ? tile.GameObject : world.Find(MainMenuScene.LevelBackPath));
             return;
         }
 
-        if (unplayed.Count == 0 && hub)
+        if (reachable.Count == 0 && hub)
         {
             Tap(world, world.Find(MainMenuScene.SalonButtonPath));
             return;
         }
 
-        var play = PlayOpens(world);
-        if (play.Exists(unplayed.Contains))
-        {
-            Tap(world, world.Find(MainMenuScene.PlayPath));
-            return;
-        }
-
-        if (FirstStartable(world, unplayed) is not null || (play.Count == 0 && FirstStartable(world, null) is not null))
+        if (reachable.Count > 0 && !play.Exists(reachable.Contains))
         {
             Tap(world, world.Find(MainMenuScene.LevelsButtonPath));
             return;
         }
 
+        // Play: to a level not played yet, or round the loading screen when the game has no level yet.
         Tap(world, world.Find(MainMenuScene.PlayPath));
+    }
+
+    /// <summary>The levels not played yet in this round that the menu can start now: by Play, or by their tile.</summary>
+    private static List<string> Reachable(World world, List<string> unplayed, List<string> play)
+    {
+        var reachable = new List<string>();
+        foreach (var level in unplayed)
+        {
+            if (play.Contains(level))
+            {
+                reachable.Add(level);
+                continue;
+            }
+
+            foreach (var tile in world.FindObjectsOfType<LevelTile>(includeInactive: true))
+            {
+                if (tile.CanStart && LevelInformation.SceneNameOf(tile.index) == level)
+                {
+                    reachable.Add(level);
+                    break;
+                }
+            }
+        }
+
+        return reachable;
     }
 
     /// <summary>The levels Play may open, when every one of them is a scene the game has (random play: any of the first three), else none.</summary>

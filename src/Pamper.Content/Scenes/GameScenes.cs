@@ -11,6 +11,8 @@ public static class GameScenes
         // The splash first, then the menu and the loading screen; the level scenes follow as their sets land.
         ShellScenes.Register(world);
         GirlScene.Register(world);
+        HandScene.Register(world);
+        PiercingScene.Register(world);
         ReceptionScene.Register(world);
     }
 }

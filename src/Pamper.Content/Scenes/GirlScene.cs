@@ -46,7 +46,6 @@ public sealed class GirlScene
     ];
 
     private static readonly Color Ink = Color.FromHex("#7A4560");
-    private static readonly Color Cream = Color.FromHex("#FFF8F0");
     private static readonly Color Dusk = Color.FromHex("#3B2A35");
 
     private GirlScene()
@@ -207,32 +206,8 @@ public sealed class GirlScene
     /// </summary>
     private static GameObject FinishPanel(out Image before, out Image after, out Text coins, out Button home, out Button replay, out Button next)
     {
-        // The frame is 960 x 1100, centred; its slots are 380 x 676 at (60, 170) and (520, 170)
-        // from its top left; the buttons go between 920 and 1060 from its top.
-        var frameCentre = new Vector2(540f, 960f);
-        var frameTopLeft = frameCentre + new Vector2(-480f, 550f);
-        Vector2 InFrame(float x, float y) => frameTopLeft + new Vector2(x, -y);
-
-        var panel = GirlParts.Canvas("FinishPanel", null, 50).Transform;
-        var backdrop = GirlParts.Cover("Backdrop", panel).AddComponent<Image>();
-        backdrop.Color = Dusk with { A = 0.55f };
-        backdrop.RaycastTarget = true;
-        GirlParts.Image("Frame", panel, frameCentre, new Vector2(960f, 1100f), ArtIds.Ui.FinishFrame);
-        before = GirlParts.Image("BeforePicture", panel, InFrame(60f + 190f, 170f + 338f), new Vector2(380f, 676f), null);
-        after = GirlParts.Image("AfterPicture", panel, InFrame(520f + 190f, 170f + 338f), new Vector2(380f, 676f), null);
-        GirlParts.Image("Garnish", panel, frameCentre, new Vector2(960f, 1100f), ArtIds.Ui.FinishGarnish);
-
-        var ribbonCentre = InFrame(480f, 0f) + new Vector2(0f, 50f);
-        GirlParts.Image("Ribbon", panel, ribbonCentre, new Vector2(760f, 240f), ArtIds.Ui.RibbonTitle);
-        GirlParts.Label("Title", panel, ribbonCentre + new Vector2(0f, 17f), new Vector2(500f, 110f), 64f, Cream, "Gorgeous!");
-
-        var buttonsY = InFrame(0f, 990f).Y;
-        home = GirlParts.Button("Home", panel, new Vector2(300f, buttonsY), 150f, ArtIds.Ui.ButtonHome);
-        replay = GirlParts.Button("Replay", panel, new Vector2(540f, buttonsY), 150f, ArtIds.Ui.ButtonReplay);
-        next = GirlParts.Button("Next", panel, new Vector2(780f, buttonsY), 150f, ArtIds.Ui.ButtonNext);
-        coins = CoinCounter(panel, "SessionCoins", new Vector2(540f, 290f), 1f);
-
-        panel.GameObject.SetActive(false);
-        return panel.GameObject;
+        var panel = LevelPanels.FinishPanel("Title", "Gorgeous!", out before, out after, out _, out home, out replay, out next);
+        coins = CoinCounter(panel.Transform, "SessionCoins", new Vector2(540f, 290f), 1f);
+        return panel;
     }
 }

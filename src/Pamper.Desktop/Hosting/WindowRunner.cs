@@ -115,7 +115,7 @@ public static class WindowRunner
 
             Raylib.BeginDrawing();
             Raylib.ClearBackground(new Color(28, 22, 26, 255));
-            gameArea.Blit(box, nudge.Offset(box.Height));
+            BlitNudged(gameArea, box, nudge.Offset(box.Height));
             Raylib.EndDrawing();
             textures.EndFrame();
             fonts.EndFrame();
@@ -138,6 +138,22 @@ public static class WindowRunner
         ShutDownDesktop(audio, gameArea, fonts, textures, worldRenderer);
         Raylib.CloseWindow();
         return session.ExitCode(exitCode);
+    }
+
+    // The picture nudged inside its own area: the still picture under it fills the edge it
+    // uncovers, and nothing spills onto the bars.
+    private static void BlitNudged(GameAreaTarget gameArea, Letterbox box, Vector2 nudge)
+    {
+        if (nudge == Vector2.Zero)
+        {
+            gameArea.Blit(box);
+            return;
+        }
+
+        Raylib.BeginScissorMode(box.X, box.Y, box.Width, box.Height);
+        gameArea.Blit(box);
+        gameArea.Blit(box, nudge);
+        Raylib.EndScissorMode();
     }
 
     // --- desktop drawing and sound: everything on the GPU and the sound device goes before the window ---

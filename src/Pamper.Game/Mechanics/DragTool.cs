@@ -89,25 +89,16 @@ public abstract class DragTool : Behaviour
             return;
         }
 
-        var input = World.Input;
-        var finger = camera.ScreenToWorld(new Vector3(input.PointerPosition, 0f));
+        var finger = camera.ScreenToWorld(new Vector3(World.Input.PointerPosition, 0f));
         BeforePickUp(camera);
 
-        if (input.PointerDown && dragObject != null && !PressIsOnTheInterface())
+        if (FingerDrag.PickUp(World, dragObject, finger, ref selectedObject, ref offset, dragObjectCollider))
         {
-            selectedObject = dragObject;
-            if (dragObjectCollider != null)
-            {
-                dragObjectCollider.Enabled = true;
-            }
-
             OnPickedUp();
             if (particles != null)
             {
                 particles.SetActive(true);
             }
-
-            offset = selectedObject.Transform.Position - finger;
         }
 
         if (anim != null)
@@ -115,15 +106,9 @@ public abstract class DragTool : Behaviour
             anim.Enabled = true;
         }
 
-        // Only a held finger steers the tool: a desktop pointer that hovers after a release
-        // the tool did not see (it was frozen) must not drag it about.
-        var held = selectedObject;
-        if (held != null && input.PointerHeld)
-        {
-            held.Transform.Position = finger + offset;
-        }
+        FingerDrag.Follow(World, selectedObject, finger, offset);
 
-        if (input.PointerUp && selectedObject != null)
+        if (FingerDrag.LetsGo(World, selectedObject))
         {
             if (particles != null)
             {
@@ -148,13 +133,6 @@ public abstract class DragTool : Behaviour
 
             selectedObject = null;
         }
-    }
-
-    /// <summary>A press on a button or panel of the interface is the interface's, not the tool's.</summary>
-    private bool PressIsOnTheInterface()
-    {
-        var ui = World.Services.Find<UIEventSystem>();
-        return ui is not null && ui.PressStartedOverUI;
     }
 
     /// <summary>A lock of the class's own that freezes the tool like the movement lock does.</summary>

@@ -9,9 +9,9 @@ namespace Pamper.Game;
 /// tip at the moments the physics looked. Sits on an object of its own at the root of the
 /// scene (not under the tool, so the tool's scale and turn do not bend it), far behind
 /// everything so that it is never the collider a press lands on, and hands its contacts to
-/// its listener.
+/// its listener (exits too, when the listener hears them).
 /// </summary>
-internal sealed class TipSweep : Behaviour, ITriggerEnter2D
+internal sealed class TipSweep : Behaviour, ITriggerEnter2D, ITriggerExit2D
 {
     // Far behind the scene: the pointer presses the frontmost collider, never this one.
     private const float BehindEverything = 1000f;
@@ -64,4 +64,13 @@ internal sealed class TipSweep : Behaviour, ITriggerEnter2D
 
     /// <inheritdoc />
     public void OnTriggerEnter2D(Collider2D other) => _listener?.OnTriggerEnter2D(other);
+
+    /// <inheritdoc />
+    public void OnTriggerExit2D(Collider2D other)
+    {
+        if (_listener is ITriggerExit2D exits)
+        {
+            exits.OnTriggerExit2D(other);
+        }
+    }
 }

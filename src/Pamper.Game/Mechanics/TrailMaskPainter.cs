@@ -227,6 +227,7 @@ public abstract class TrailMaskPainter : Behaviour, IPointerDownHandler, IPointe
     public void OnPointerUp()
     {
         IsHeld = false;
+        OnReleasing();
         if (EffectPArtical != null)
         {
             World.Log.Info("dragup");
@@ -327,6 +328,11 @@ public abstract class TrailMaskPainter : Behaviour, IPointerDownHandler, IPointe
     {
     }
 
+    /// <summary>Runs first when the finger lets go of the tool, before the release of every tool.</summary>
+    protected virtual void OnReleasing()
+    {
+    }
+
     /// <summary>The local position the tool goes to on release.</summary>
     protected virtual Vector3 HomePosition()
     {
@@ -355,34 +361,8 @@ public abstract class TrailMaskPainter : Behaviour, IPointerDownHandler, IPointe
     /// <summary>Makes the stroke's trail, starting at the tip.</summary>
     private void InitLine()
     {
-        var parent = lineParent != null ? lineParent.Transform : null;
-        GameObject trail;
-        LineRenderer? renderer = null;
-        if (line != null)
-        {
-            trail = Instantiate(line, parent);
-            trail.SetActive(true);
-            renderer = trail.GetComponent<LineRenderer>();
-        }
-        else
-        {
-            trail = new GameObject(World, "Line");
-            if (parent != null)
-            {
-                trail.Transform.SetParent(parent, false);
-            }
-        }
-
-        renderer ??= trail.AddComponent<LineRenderer>();
-        renderer.ActsAsMask = true;
-        renderer.UseWorldSpace = true;
-        renderer.RoundJoins = true;
-        renderer.StartWidth = startWidth;
-        renderer.EndWidth = endWidth;
-        renderer.PositionCount = 1;
-        renderer.SetPosition(0, TipPosition);
-
-        _currentLine = trail;
+        var renderer = TrailLines.Make(World, line, lineParent, startWidth, endWidth, TipPosition);
+        _currentLine = renderer.GameObject;
         _lineRenderer = renderer;
         _isDrawLine = true;
 
@@ -392,37 +372,6 @@ public abstract class TrailMaskPainter : Behaviour, IPointerDownHandler, IPointe
     }
 
     /// <summary>Records the tip when it has moved far enough and brings the trail up to date.</summary>
-    private void DrawLine()
-    {
-        var tip = TipPosition;
-        if (Vector3.Distance(_lastPos, tip) <= threshold)
-        {
-            return;
-        }
-
-        _lastPos = tip;
-        _linePoints.Add(tip);
-        var renderer = _lineRenderer;
-        if (!_isDrawLine || renderer == null)
-        {
-            return;
-        }
-
-        renderer.StartWidth = startWidth;
-        renderer.EndWidth = endWidth;
-        var count = _linePoints.Count;
-        for (var i = _lineCount; i < count; i++)
-        {
-            if (i < renderer.PositionCount)
-            {
-                renderer.SetPosition(i, _linePoints[i]);
-            }
-            else
-            {
-                renderer.AddPoint(_linePoints[i]);
-            }
-        }
-
-        _lineCount = count;
-    }
+    private void DrawLine() =>
+        TrailLines.Record(TipPosition, threshold, ref _lastPos, _linePoints, _isDrawLine, _lineRenderer, startWidth, endWidth, ref _lineCount);
 }

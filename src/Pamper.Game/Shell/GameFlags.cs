@@ -21,6 +21,13 @@ internal static class GameFlags
         MaskingCompletionCheckGirlAsmr.instance = null;
         RestartMaskingActivity.Instance = null;
         GirlSetLinks.Reset();
+        VariantStatics.ResetForTests();
         ScreenStatics.ResetForTests();
+        NeedleControllerGirlAsmr.Instance = null;
+        CharacterControllerEyeActivity.Instance = null;
+        EyesExceptionPosition.Instance = null;
+        Nailclean.instance = null;
+        NailsCounter.instance = null;
+        Indications.instance = null;
     }
 }

@@ -22,13 +22,15 @@ public sealed class MainMenuTests : ShellSceneTest
     public static TheoryData<string[], int, int, TileLook, string?> TileTaps => new()
     {
         { [], 0, 0, TileLook.ComingSoon, null },
-        { [], 0, 3, TileLook.ComingSoon, null },
         { ["FootLevel"], 0, 0, TileLook.Open, "FootLevel" },
-        { ["HandLevel"], 0, 3, TileLook.Open, "HandLevel" },
+
+        // The hand level is in the game and open from the start; the piercing level is in the game and opens with progress.
+        { [], 0, 3, TileLook.Open, "HandLevel" },
+        { [], 0, 2, TileLook.Locked, null },
         { ["FaceLevel"], 0, 1, TileLook.Locked, null },
         { ["FaceLevel"], 1, 1, TileLook.Open, "FaceLevel" },
-        { ["FootLevel", "FaceLevel", "PiercingLevel"], 2, 2, TileLook.Open, "PiercingLevel" },
-        { ["FootLevel", "FaceLevel", "PiercingLevel"], 1, 2, TileLook.Locked, null },
+        { ["FootLevel", "FaceLevel"], 2, 2, TileLook.Open, "PiercingLevel" },
+        { ["FootLevel", "FaceLevel"], 1, 2, TileLook.Locked, null },
 
         // Progress opens the level, but its scene is not in the game yet: still coming soon.
         { [], 1, 1, TileLook.ComingSoon, null },

@@ -1,0 +1,81 @@
+using System.Numerics;
+using Pamper.Engine;
+
+namespace Pamper.Content;
+
+/// <summary>
+/// The one gesture an autoplayer has in hand: a list of screen points sent one per frame,
+/// pressed at the first, held through the others and released at the last, then a few frames
+/// of rest so the scene can answer before the autoplayer looks again. A gesture may carry a
+/// test that is asked every frame after the press; when it says stop, the finger lifts where
+/// it is and the rest of the points are dropped.
+/// </summary>
+public sealed class PointerGesture
+{
+    /// <summary>Frames of rest after a gesture, unless told otherwise.</summary>
+    public const int DefaultSettle = 3;
+
+    private readonly List<Vector2> _path = [];
+    private readonly int _settle;
+    private int _next;
+    private Func<bool>? _keepGoing;
+    private int _wait;
+
+    /// <summary>A gesture player that rests <paramref name="settle"/> frames after each gesture.</summary>
+    public PointerGesture(int settle = DefaultSettle) => _settle = settle;
+
+    /// <summary>True while a gesture is being sent.</summary>
+    public bool Playing => _next < _path.Count;
+
+    /// <summary>
+    /// Sends this frame's part of the gesture, or rests. True when the frame was taken (the
+    /// autoplayer should do nothing else this frame); false when it is free to look and start
+    /// the next gesture.
+    /// </summary>
+    public bool Step(InputState input)
+    {
+        ArgumentNullException.ThrowIfNull(input);
+        if (Playing)
+        {
+            Continue(input);
+            return true;
+        }
+
+        if (_wait > 0)
+        {
+            _wait--;
+            return true;
+        }
+
+        return false;
+    }
+
+    /// <summary>Starts a gesture through <paramref name="points"/>; <paramref name="keepGoing"/>, when given, may end it early.</summary>
+    public void Play(IReadOnlyList<Vector2> points, Func<bool>? keepGoing = null)
+    {
+        ArgumentNullException.ThrowIfNull(points);
+        _path.Clear();
+        _path.AddRange(points);
+        _next = 0;
+        _keepGoing = keepGoing;
+    }
+
+    /// <summary>Down at a point in one frame, up in the next.</summary>
+    public void Tap(Vector2 screen) => Play([screen, screen]);
+
+    /// <summary>Rests the usual frames, after a gesture the autoplayer sent by other means.</summary>
+    public void Rest() => _wait = _settle;
+
+    private void Continue(InputState input)
+    {
+        var last = _next == _path.Count - 1;
+        var stop = _next > 0 && _keepGoing is { } go && !go();
+        var at = stop ? input.PointerPosition : _path[_next];
+        input.SetPointer(!(last || stop), at);
+        _next = stop ? _path.Count : _next + 1;
+        if (_next >= _path.Count)
+        {
+            _wait = _settle;
+        }
+    }
+}

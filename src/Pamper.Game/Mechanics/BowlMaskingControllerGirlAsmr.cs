@@ -1,0 +1,169 @@
+using System.Numerics;
+using Pamper.Engine;
+
+namespace Pamper.Game;
+
+/// <summary>
+/// Prepares the face-mask painting: the screen fades clear, the bowl slides up to
+/// <see cref="_bowlDefaultPosition"/> (1 s), then the brush holder to
+/// <see cref="_brushDefaultPosition"/> (1 s), and the player is asked to swipe down. A
+/// downward swipe anywhere dips the brush into the bowl (local Y -0.25, 1 s): the paste shows
+/// on it and "BrushIntoBowlFaceMask" sounds; a second later the brush lifts (local Y 1.2, 1 s),
+/// the bowl slides away (local X 50) while the brush turns to <see cref="_brushRotation"/>
+/// (1 s each), and then the character closes her eyes and painting is switched on.
+/// </summary>
+public sealed class BowlMaskingControllerGirlAsmr : Behaviour
+{
+    /// <summary>The sound of the brush in the bowl.</summary>
+    public const string DipSound = "BrushIntoBowlFaceMask";
+
+    private const float MoveSeconds = 1f;
+    private const float BrushDownY = -0.25f;
+    private const float BrushUpY = 1.2f;
+    private const float BowlAwayX = 50f;
+    private const float WaitInBowl = 1f;
+
+    /// <summary>The bowl of mask paste.</summary>
+    public GameObject? bowl;
+
+    /// <summary>The brush holder that slides in.</summary>
+    public GameObject? mainBrush;
+
+    /// <summary>The brush that dips and turns.</summary>
+    public GameObject? brush;
+
+    /// <summary>The mask paste on the brush, shown once it has dipped.</summary>
+    public GameObject? brushMaskLayer;
+
+    /// <summary>The painting tool switched on at the end.</summary>
+    public MaskingControllerGirlAsmr? maskingControllerGirlAsmr;
+
+    /// <summary>The painting tool's collider.</summary>
+    public Collider2D? maskingCollider;
+
+    /// <summary>The completion check's object.</summary>
+    public GameObject? maskingCompletion;
+
+    /// <summary>Where the bowl comes to rest (local).</summary>
+    public Vector3 _bowlDefaultPosition = new(0f, -3f, 0f);
+
+    /// <summary>Where the brush holder comes to rest (local).</summary>
+    public Vector3 _brushDefaultPosition = Vector3.Zero;
+
+    /// <summary>The brush's turn once it has dipped (local Euler angles).</summary>
+    public Vector3 _brushRotation = new(0f, 0f, -160f);
+
+    /// <summary>A downward swipe is awaited.</summary>
+    public bool _canSwipeDown;
+
+    /// <summary>The hint that asks for the downward swipe.</summary>
+    public GameObject? swipeDownIndication;
+
+    /// <inheritdoc />
+    protected override void Start()
+    {
+        var fader = UiManagerGirlAsmr.Instance;
+        if (fader != null)
+        {
+            fader.FadeInOutImage(false, BringBowl);
+        }
+        else
+        {
+            BringBowl();
+        }
+    }
+
+    /// <summary>A downward swipe anywhere, while awaited, dips the brush.</summary>
+    protected override void Update()
+    {
+        var input = World.Input;
+        if (!_canSwipeDown || !input.PointerHeld || input.GetAxis("Mouse Y") >= 0f)
+        {
+            return;
+        }
+
+        var haptics = VibrationManager.instance;
+        if (haptics != null)
+        {
+            haptics.VibrateMedium();
+        }
+
+        _canSwipeDown = false;
+        if (swipeDownIndication != null)
+        {
+            swipeDownIndication.SetActive(false);
+        }
+
+        Then(brush != null ? brush.Transform.LocalMoveYTo(BrushDownY, MoveSeconds).SetEase(Ease.Linear) : null, BrushDown);
+    }
+
+    private static void Then(Tween? tween, Action next)
+    {
+        if (tween is null)
+        {
+            next();
+            return;
+        }
+
+        tween.OnComplete(next);
+    }
+
+    private void BringBowl() =>
+        Then(bowl != null ? bowl.Transform.LocalMoveTo(_bowlDefaultPosition, MoveSeconds).SetEase(Ease.Linear) : null, BringBrush);
+
+    private void BringBrush() =>
+        Then(mainBrush != null ? mainBrush.Transform.LocalMoveTo(_brushDefaultPosition, MoveSeconds).SetEase(Ease.Linear) : null, AskForSwipe);
+
+    private void AskForSwipe()
+    {
+        _canSwipeDown = true;
+        if (swipeDownIndication != null)
+        {
+            swipeDownIndication.SetActive(true);
+        }
+    }
+
+    private void BrushDown()
+    {
+        if (brushMaskLayer != null)
+        {
+            brushMaskLayer.SetActive(true);
+        }
+
+        var registry = AudioManagerGirlAsmr.Instance;
+        if (registry != null)
+        {
+            registry.PlaySoundWithID(DipSound);
+        }
+
+        Then(brush != null ? brush.Transform.LocalMoveYTo(BrushUpY, MoveSeconds).SetEase(Ease.Linear).SetDelay(WaitInBowl) : null, BrushUp);
+    }
+
+    private void BrushUp()
+    {
+        var registry = AudioManagerGirlAsmr.Instance;
+        if (registry != null)
+        {
+            registry.StopSoundWithID(DipSound);
+        }
+
+        if (bowl != null)
+        {
+            bowl.Transform.LocalMoveXTo(BowlAwayX, MoveSeconds).SetEase(Ease.Linear);
+        }
+
+        Then(brush != null ? brush.Transform.LocalRotateTo(_brushRotation, MoveSeconds).SetEase(Ease.Linear) : null, BrushTurned);
+    }
+
+    private void BrushTurned()
+    {
+        var eyes = EyeBlinkingGirlAsmr.Instance;
+        if (eyes != null)
+        {
+            eyes.EyesClosed();
+        }
+
+        MaskPainting.SwitchOn(maskingControllerGirlAsmr, maskingCollider, maskingCompletion);
+        Enabled = false;
+    }
+}
