@@ -44,12 +44,26 @@ public sealed class SessionTests
     [InlineData(30f, 3)]
     public void An_autoplayed_run_stops_when_the_level_finishes_and_fails_when_it_never_does(float finishAfter, int exitCode)
     {
-        var session = Session(["--headless", "--autoplay", "--max-seconds", "5", "--seed", "3"], w =>
+        var session = Session(["--headless", "--autoplay", "--scene", "Level", "--max-seconds", "5", "--seed", "3"], w =>
             w.Scenes.Register("Level", _ => new GameObject("level").AddComponent<Finisher>().After = finishAfter));
 
         Assert.Equal(exitCode, HeadlessRunner.Run(session));
         Assert.Equal(exitCode == 0, session.LevelFinished);
         Assert.True(session.GameTime < 5.1);
+    }
+
+    [Theory]
+    [InlineData(1f, 0)]
+    [InlineData(30f, 3)]
+    public void An_autoplayed_round_from_the_first_scene_goes_on_past_the_finish_panel_until_the_time_is_up(float finishAfter, int exitCode)
+    {
+        var session = Session(["--headless", "--autoplay", "--max-seconds", "5", "--seed", "3"], w =>
+            w.Scenes.Register("Level", _ => new GameObject("level").AddComponent<Finisher>().After = finishAfter));
+
+        Assert.True(session.AutoplaysRound);
+        Assert.Equal(exitCode, HeadlessRunner.Run(session));
+        Assert.Equal(exitCode == 0, session.LevelFinished);
+        Assert.True(session.GameTime >= 5 - 1e-6, "the round stopped before its time");
     }
 
     [Fact]

@@ -105,6 +105,9 @@ public static class ArtIds
         /// <summary>ui/level-tile-unlocked</summary>
         public const string LevelTileUnlocked = "ui/level-tile-unlocked";
 
+        /// <summary>ui/message</summary>
+        public const string Message = "ui/message";
+
         /// <summary>ui/panel</summary>
         public const string Panel = "ui/panel";
 
@@ -1286,5 +1289,24 @@ public static class ArtIds
 
         /// <summary>face-tools/shower-head</summary>
         public const string ShowerHead = "face-tools/shower-head";
+    }
+
+    /// <summary>The reception's decorations, each standing on its shadow in its own 240 x 300 frame.</summary>
+    public static class Decor
+    {
+        /// <summary>decor/candles</summary>
+        public const string Candles = "decor/candles";
+
+        /// <summary>decor/flower-vase</summary>
+        public const string FlowerVase = "decor/flower-vase";
+
+        /// <summary>decor/mirror</summary>
+        public const string Mirror = "decor/mirror";
+
+        /// <summary>decor/perfume</summary>
+        public const string Perfume = "decor/perfume";
+
+        /// <summary>decor/teddy</summary>
+        public const string Teddy = "decor/teddy";
     }
 }

@@ -28,14 +28,27 @@ public static class Autoplay
     public static ISceneAutoplay? For(string sceneName) => Makers.TryGetValue(sceneName, out var make) ? make() : null;
 }
 
-/// <summary>Drives the autoplayer of whichever scene is active, starting afresh on each load (a replay too).</summary>
+/// <summary>
+/// Drives the autoplayer of whichever scene is active, starting afresh on each load (a replay
+/// too). Before the scene's own player it deals, as a player would, with what can cover any
+/// scene: a full-screen ad (closed once it can be), the age question (answered), and, on a
+/// round of the whole game, a level's finish panel (its way on pressed). A level whose scene
+/// registers its autoplayer is played with nothing more to do.
+/// </summary>
 public sealed class AutoplayDriver
 {
+    private readonly bool _round;
+    private readonly FinishPanelStep _finish = new();
+    private readonly AgeQuestionStep _ageQuestion = new();
     private ISceneAutoplay? _current;
+    private int _adCooldown;
 
-    /// <summary>A driver following the scene loads of a world.</summary>
-    public AutoplayDriver(World world)
+    /// <summary>A driver following the scene loads of a world; <paramref name="round"/> goes on past each finish panel.</summary>
+    public AutoplayDriver(World world, bool round = true)
     {
+        ArgumentNullException.ThrowIfNull(world);
+        _round = round;
+        world.Services.Get<AutoplayTour>();
         world.Scenes.Loaded += scene => _current = Autoplay.For(scene.Name);
         if (world.Scenes.Active is { } active)
         {
@@ -47,5 +60,14 @@ public sealed class AutoplayDriver
     public bool Playing => _current is not null;
 
     /// <summary>Sends this frame's input for the active scene.</summary>
-    public void Step(World world) => _current?.Step(world);
+    public void Step(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        if (AdScreens.Handle(world, ref _adCooldown) || _ageQuestion.Handle(world) || (_round && _finish.Handle(world)))
+        {
+            return;
+        }
+
+        _current?.Step(world);
+    }
 }

@@ -15,5 +15,6 @@ public static class GameScenes
         FootScene.Register(world);
         PiercingScene.Register(world);
         FaceScene.Register(world);
+        ReceptionScene.Register(world);
     }
 }

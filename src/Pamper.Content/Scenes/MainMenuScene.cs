@@ -35,6 +35,9 @@ internal static class MainMenuScene
     /// <summary>The button that opens the level panel.</summary>
     public const string LevelsButtonPath = MainPath + "/Levels";
 
+    /// <summary>The button to the salon's reception.</summary>
+    public const string SalonButtonPath = MainPath + "/Salon";
+
     /// <summary>The button that opens the settings.</summary>
     public const string SettingsButtonPath = MainPath + "/Settings";
 
@@ -94,6 +97,7 @@ internal static class MainMenuScene
     private const float PlayBreathSeconds = 0.9f;
     private static readonly Vector2 LevelsAt = new(0f, -380f);
     private const float LevelsScale = 1.1f;
+    private static readonly Vector2 SalonAt = new(0f, -590f);
 
     // Both panels: the cream panel in the middle, its ribbon on the top edge, its way back on the bottom edge.
     private static readonly Vector2 PanelAt = Vector2.Zero;
@@ -159,6 +163,8 @@ internal static class MainMenuScene
         var play = MenuUI.RoundButton(main, "Play", ArtIds.Ui.ButtonPlay, PlayAt, levels.OnClickPlayButton, PlayScale);
         MenuUI.Breathe(play, PlayBreath, PlayBreathSeconds);
         MenuUI.PillButton(main, "Levels", ArtIds.Ui.ButtonPillMint, "Levels", MenuUI.MintShadow, LevelsAt, levels.OnClickLevelPanel, LevelsScale);
+        var salon = main.GameObject.AddComponent<SalonDoor>();
+        MenuUI.PillButton(main, "Salon", ArtIds.Ui.ButtonPillLavender, "Salon", MenuUI.LavenderShadow, SalonAt, salon.OnSalonButton, LevelsScale);
     }
 
     private static UIRect LevelPanel(World world, Canvas canvas, LevelManager levels)
@@ -243,5 +249,17 @@ internal static class MainMenuScene
         var button = MenuUI.RoundButton(panel, name, artId, at, onClick);
         MenuUI.Label(panel, name + " Caption", caption, CaptionFont, CaptionSize, at - new Vector2(0f, CaptionDrop), MenuUI.Ink);
         return button;
+    }
+}
+
+/// <summary>The main menu's way into the salon's reception (the girl's looks and the decorations).</summary>
+public sealed class SalonDoor : Behaviour
+{
+    /// <summary>The Salon button: the click and the menu pulse, then the reception.</summary>
+    public void OnSalonButton()
+    {
+        World.Tweens.KillAll();
+        MenuClick.Give();
+        World.Scenes.Load(ReceptionScene.Name);
     }
 }

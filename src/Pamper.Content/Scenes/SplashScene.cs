@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Pamper.Engine;
 using Pamper.Game;
@@ -21,10 +22,13 @@ internal static class SplashScene
     public const Account StoreAccount = Account.GooglePlay;
 
     /// <summary>
-    /// No age question at start-up: the question comes back at every launch (nothing of the
-    /// answer is kept), and a player at a desktop expects the game to open straight away.
+    /// The player's age is asked before any ad is set up, on the first launch: once it has been
+    /// answered (<see cref="AgeAnsweredKey"/>), later launches open straight away.
     /// </summary>
-    public const UserConsent AgeQuestion = UserConsent.None;
+    public const UserConsent AgeQuestion = UserConsent.ShowConsent;
+
+    /// <summary>The stored key that records that the player has answered the age question (1).</summary>
+    public const string AgeAnsweredKey = "ageConsentGiven";
 
     private static readonly Vector2 LogoAt = new(0f, 220f);
     private const float LogoScale = 1.3f;
@@ -56,9 +60,62 @@ internal static class SplashScene
     {
         var ads = new GameObject(world, "AdsManager").AddComponent<AdsManager>();
         ads.accountName = StoreAccount;
-        ads.userConsent = AgeQuestion;
+        ads.userConsent = world.Preferences.GetInt(AgeAnsweredKey) > 0 ? UserConsent.None : AgeQuestion;
+        if (ads.userConsent == UserConsent.ShowConsent)
+        {
+            ads.consentDialogue = AgeQuestionDialogue(world);
+            ads.GameObject.AddComponent<AgeAnswerMemory>().ads = ads;
+        }
 
         MenuSingletons(world);
+    }
+
+    /// <summary>
+    /// The age question in the game's own look, kept inactive as the façade's template: the
+    /// cream panel under a ribbon, the question, the age written over a soft slider, two small
+    /// buttons to the privacy and terms pages, and Continue, which can be pressed once an age
+    /// is set. The façade shows a copy of it above everything.
+    /// </summary>
+    public static GameObject AgeQuestionDialogue(World world)
+    {
+        var canvas = MenuUI.Screen(world, "AgeQuestion", ConsentDialogue.SortingOrder);
+        var root = canvas.GameObject;
+        var manager = root.AddComponent<ConsentManager>();
+        manager.consentDialogue = root;
+
+        MenuUI.Veil(canvas, "Backdrop", MenuUI.VeilColor with { A = 0.6f });
+        var panel = MenuUI.Picture(canvas, "Panel", ArtIds.Ui.Panel, Vector2.Zero);
+        panel.RaycastTarget = true;
+        MenuUI.Ribbon(panel, "Ribbon", "Hello!", 80f, new Vector2(0f, 500f));
+        MenuUI.Label(panel, "Question", "How old are you?", 68f, new Vector2(740f, 110f), new Vector2(0f, 300f), MenuUI.Ink);
+        MenuUI.Label(panel, "Why", "So that the ads you see suit your age", 34f, new Vector2(680f, 64f), new Vector2(0f, 205f), MenuUI.Ink);
+        manager.ageCounter = MenuUI.Label(
+            panel, "Age", string.Format(CultureInfo.InvariantCulture, ConsentManager.AgeFormat, ConsentDialogue.MinimumAge), 56f, new Vector2(740f, 90f), new Vector2(0f, 90f), MenuUI.Ink);
+
+        var track = MenuUI.Picture(panel, "Age Slider", ArtIds.Ui.ProgressTrack, new Vector2(0f, -30f));
+        track.RaycastTarget = true;
+        var fill = MenuUI.Overlay(track, "Fill", ArtIds.Ui.ProgressFill);
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillOrigin = Image.OriginLeft;
+        var knob = MenuUI.Picture(track, "Handle", ArtIds.Ui.ButtonRound, Vector2.Zero, 0.55f);
+        var slider = track.GameObject.AddComponent<Slider>();
+        slider.MinValue = ConsentDialogue.MinimumAge;
+        slider.MaxValue = ConsentDialogue.MaximumAge;
+        slider.WholeNumbers = true;
+        slider.FillRect = fill.Rect;
+        slider.HandleRect = knob.Rect;
+        slider.SetValueWithoutNotify(ConsentDialogue.MinimumAge);
+        manager.ageSlider = slider;
+
+        // The manager binds its own handlers to these when it starts.
+        manager.privacyPolicyButton = MenuUI.Pressable(MenuUI.Pill(panel, "Privacy Policy", ArtIds.Ui.ButtonPillLavender, "Privacy", MenuUI.LavenderShadow, new Vector2(-190f, -200f), 0.8f));
+        manager.termsOfUseButton = MenuUI.Pressable(MenuUI.Pill(panel, "Terms of Use", ArtIds.Ui.ButtonPillLavender, "Terms", MenuUI.LavenderShadow, new Vector2(190f, -200f), 0.8f));
+        manager.continueButton = MenuUI.Pressable(MenuUI.Pill(panel, "Continue", ArtIds.Ui.ButtonPillPink, "Continue", MenuUI.RoseShadow, new Vector2(0f, -390f)));
+        manager.continueButton.Interactable = false;
+
+        root.SetActive(false);
+        return root;
     }
 
     /// <summary>The settings controller (with the game's mixer) and the menu haptics, for every scene with buttons.</summary>
@@ -67,5 +124,27 @@ internal static class SplashScene
         var settings = new GameObject(world, "SettingController").AddComponent<SettingController>();
         settings.audioMixer = SceneSounds.Mixer(world).Mixer;
         new GameObject(world, "Viberation").AddComponent<Viberation>();
+    }
+}
+
+/// <summary>
+/// Sits beside the ads façade while the age question is open and stores, once the player has
+/// answered it (the façade then sets up its ads), that it need not be asked again.
+/// </summary>
+public sealed class AgeAnswerMemory : Behaviour
+{
+    /// <summary>The façade that asked.</summary>
+    public AdsManager? ads;
+
+    /// <inheritdoc />
+    protected override void Update()
+    {
+        if (ads == null || ads.AdsProvider is null)
+        {
+            return;
+        }
+
+        World.Preferences.SetInt(SplashScene.AgeAnsweredKey, 1);
+        Enabled = false;
     }
 }

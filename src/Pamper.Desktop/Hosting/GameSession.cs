@@ -51,10 +51,16 @@ public sealed class GameSession
     /// <summary>True once a level's finish panel has shown.</summary>
     public bool LevelFinished { get; private set; }
 
-    /// <summary>True when the run is over: out of time, or the autoplayed level finished, or the monkey is done.</summary>
+    /// <summary>
+    /// True when the autoplayer goes round the whole game (no scene was named): from the splash,
+    /// level after level, until the time runs out, rather than stopping at the first finish panel.
+    /// </summary>
+    public bool AutoplaysRound => Options.Autoplay && Options.Scene is null;
+
+    /// <summary>True when the run is over: out of time, or the autoplayed level finished (a named scene), or the monkey is done.</summary>
     public bool ShouldStop =>
         OutOfTime
-        || (Options.Autoplay && LevelFinished && Options.Screenshot is null)
+        || (Options.Autoplay && !AutoplaysRound && LevelFinished && Options.Screenshot is null)
         || (_monkey is not null && Options.MaxSeconds is null && _monkey.Remaining == 0);
 
     /// <summary>Sends the autoplayer's or the monkey's input for the coming frame (after the player's own).</summary>
@@ -62,14 +68,14 @@ public sealed class GameSession
     {
         if (Options.Autoplay)
         {
-            _autoplay ??= new AutoplayDriver(World);
+            _autoplay ??= new AutoplayDriver(World, round: AutoplaysRound);
             _autoplay.Step(World);
         }
 
         _monkey?.Feed(World);
     }
 
-    /// <summary>The program's exit code: 1 when an exception escaped a behaviour, 3 when an autoplayed level did not finish, else what the runner says.</summary>
+    /// <summary>The program's exit code: 1 when an exception escaped a behaviour, 3 when an autoplayed level (on a round: any level) did not finish, else what the runner says.</summary>
     public int ExitCode(int runnerCode)
     {
         if (World.ExceptionCount > 0)

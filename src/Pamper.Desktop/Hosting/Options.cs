@@ -52,7 +52,7 @@ public sealed class Options
           --data-dir DIR      keep preferences and window settings in DIR
           --seed N            seed of the random source (repeatable runs)
           --headless          no window: fixed 1/60 s steps, as fast as possible
-          --autoplay          the autoplayer plays the level
+          --autoplay          the autoplayer plays the level (without --scene: the whole game, round and round)
           --max-seconds T     stop after T seconds of game time
           --screenshot FILE   save the picture to FILE (PNG) ...
           --at T              ... at game time T (default 1)

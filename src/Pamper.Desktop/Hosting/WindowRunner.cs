@@ -70,6 +70,10 @@ public static class WindowRunner
             Raylib.SetTargetFPS(0);
         }
 
+        // a haptic pulse is felt as a small nudge of the whole picture
+        var nudge = new ScreenNudge(world);
+        world.Services.Get<Haptics>().Sink = nudge.Pulse;
+
         var pointer = new PointerEmulation();
         if (!session.OpenFirstScene())
         {
@@ -111,7 +115,7 @@ public static class WindowRunner
 
             Raylib.BeginDrawing();
             Raylib.ClearBackground(new Color(28, 22, 26, 255));
-            gameArea.Blit(box);
+            BlitNudged(gameArea, box, nudge.Offset(box.Height));
             Raylib.EndDrawing();
             textures.EndFrame();
             fonts.EndFrame();
@@ -134,6 +138,22 @@ public static class WindowRunner
         ShutDownDesktop(audio, gameArea, fonts, textures, worldRenderer);
         Raylib.CloseWindow();
         return session.ExitCode(exitCode);
+    }
+
+    // The picture nudged inside its own area: the still picture under it fills the edge it
+    // uncovers, and nothing spills onto the bars.
+    private static void BlitNudged(GameAreaTarget gameArea, Letterbox box, Vector2 nudge)
+    {
+        if (nudge == Vector2.Zero)
+        {
+            gameArea.Blit(box);
+            return;
+        }
+
+        Raylib.BeginScissorMode(box.X, box.Y, box.Width, box.Height);
+        gameArea.Blit(box);
+        gameArea.Blit(box, nudge);
+        Raylib.EndScissorMode();
     }
 
     // --- desktop drawing and sound: everything on the GPU and the sound device goes before the window ---

@@ -50,12 +50,12 @@ public sealed class GameAreaTarget : IDisposable
     /// <summary>Ends drawing into the texture.</summary>
     public void End() => Raylib.EndTextureMode();
 
-    /// <summary>Copies the picture into the window's letterbox (between begin and end of drawing).</summary>
-    public void Blit(Letterbox box)
+    /// <summary>Copies the picture into the window's letterbox (between begin and end of drawing), moved by <paramref name="nudge"/> window pixels.</summary>
+    public void Blit(Letterbox box, Vector2 nudge = default)
     {
         // render textures hold their rows bottom first: read them upside down
         var source = new Rectangle(0, 0, Width, -Height);
-        var target = new Rectangle(box.X, box.Y, box.Width, box.Height);
+        var target = new Rectangle(box.X + nudge.X, box.Y + nudge.Y, box.Width, box.Height);
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         Raylib.DrawTexturePro(_texture.Texture, source, target, Vector2.Zero, 0f, Raylib_cs.Color.White);
         Raylib.EndBlendMode();

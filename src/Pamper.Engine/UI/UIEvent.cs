@@ -80,6 +80,26 @@ public abstract class UIEventBase<TDelegate>
     /// <summary>Removes every listener.</summary>
     public void RemoveAllListeners() => _listeners = [];
 
+    /// <summary>True when a listener equal to this one (the same method of the same object) has been added.</summary>
+    public bool HasListener(TDelegate listener)
+    {
+        if (listener is null)
+        {
+            return false;
+        }
+
+        var listeners = _listeners;
+        for (var i = 0; i < listeners.Length; i++)
+        {
+            if (listeners[i].Equals(listener))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     /// <summary>The listeners as they stand now; later changes make a new array, so this one can be walked safely.</summary>
     private protected TDelegate[] Snapshot => _listeners;
 

@@ -23,7 +23,7 @@ public static class ToolGestures
         ArgumentNullException.ThrowIfNull(camera);
         var collider = tool._collider2D != null ? tool._collider2D : tool.GetComponent<Collider2D>();
         var world = collider != null ? collider.Bounds.Center : new Vector2(tool.Transform.Position.X, tool.Transform.Position.Y);
-        return Screen(camera, world);
+        return Reachable(camera, collider, world);
     }
 
     /// <summary>The screen point at which to press for a drag tool: over the tool itself (any press picks it up; this one keeps it under the finger).</summary>
@@ -32,7 +32,51 @@ public static class ToolGestures
         ArgumentNullException.ThrowIfNull(tool);
         ArgumentNullException.ThrowIfNull(camera);
         var moved = tool.dragObject != null ? tool.dragObject.Transform : tool.Transform;
-        return Screen(camera, new Vector2(moved.Position.X, moved.Position.Y));
+        var collider = moved.GameObject.GetComponent<Collider2D>() ?? tool.GetComponent<Collider2D>();
+        return Reachable(camera, collider, new Vector2(moved.Position.X, moved.Position.Y));
+    }
+
+    /// <summary>
+    /// Where a finger presses a tool at a world point: that point, unless the user interface lies
+    /// over it there (a banner along the screen's edge takes the press first); then the nearest
+    /// point of the tool's collider that is clear of it, as a player grabs the part that shows.
+    /// </summary>
+    private static Vector2 Reachable(Camera camera, Collider2D? collider, Vector2 world)
+    {
+        var screen = Screen(camera, world);
+        var ui = camera.World.Services.Find<UIEventSystem>();
+        if (collider == null || ui is null || ui.Raycast(screen) is null)
+        {
+            return screen;
+        }
+
+        const int Columns = 7;
+        const int Rows = 15;
+        var bounds = collider.Bounds;
+        var best = screen;
+        var bestDistance = float.MaxValue;
+        for (var row = 0; row < Rows; row++)
+        {
+            for (var column = 0; column < Columns; column++)
+            {
+                var share = new Vector2((column + 0.5f) / Columns, (row + 0.5f) / Rows);
+                var point = bounds.Min + ((bounds.Max - bounds.Min) * share);
+                var distance = Vector2.DistanceSquared(point, world);
+                if (distance >= bestDistance || !collider.OverlapPoint(point))
+                {
+                    continue;
+                }
+
+                var at = Screen(camera, point);
+                if (ui.Raycast(at) is null)
+                {
+                    best = at;
+                    bestDistance = distance;
+                }
+            }
+        }
+
+        return best;
     }
 
     /// <summary>

@@ -37,12 +37,13 @@ public sealed class GirlSceneTests(ITestOutputHelper output)
         Assert.NotSame(pictures.screenShotTextureBefore, pictures.screenShotTextureAfter);
         Assert.True(pictures.finishPanelImageBefore.IsActiveAndEnabled && pictures.finishPanelImageAfter.IsActiveAndEnabled);
 
-        // The level end's keys: the completion mark, how far the list is unlocked, the coins. (The salon
-        // carries no reward items yet — they are the hub's decorations — so "CurrentItemUnlocked" stays absent.)
+        // The level end's keys: the completion mark, how far the list is unlocked, the first reward
+        // item (the reception's first decoration, under the key its lock reads), the coins.
         var prefs = run.World.Preferences;
         Assert.Equal(1, prefs.GetInt(GirlScene.SceneName + (level + 1)));
         Assert.Equal(level + 1, prefs.GetInt(PrefKeys.CurrentLevelUnlock));
-        Assert.False(prefs.HasKey(PrefKeys.CurrentItemUnlocked));
+        Assert.Equal(1, prefs.GetInt(PrefKeys.CurrentItemUnlocked));
+        Assert.Equal(1, prefs.GetInt(ReceptionScene.RewardKeys()[0]));
         Assert.InRange(prefs.GetInt(PrefKeys.TotalCoins) - coinsBefore, 25, 34);
         Assert.Empty(run.PressesOffScreen);
         Assert.Empty(run.Host.LogLines.Where(l => l.Level >= LogLevel.Warning).Select(l => l.Message));

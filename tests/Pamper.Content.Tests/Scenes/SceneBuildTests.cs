@@ -5,7 +5,7 @@ namespace Pamper.Content.Tests.Scenes;
 
 public sealed class SceneBuildTests : ShellSceneTest
 {
-    public static TheoryData<string> Scenes => new() { ShellScenes.Splash, ShellScenes.MainMenu, ShellScenes.LoadingScreen };
+    public static TheoryData<string> Scenes => new() { ShellScenes.Splash, ShellScenes.MainMenu, ShellScenes.LoadingScreen, ReceptionScene.Name };
 
     /// <summary>Each screen as the player can see it: the scene, and the button pressed to get there (none for the scene as it opens).</summary>
     public static TheoryData<string, string?> Screens => new()
@@ -15,6 +15,7 @@ public sealed class SceneBuildTests : ShellSceneTest
         { ShellScenes.MainMenu, MainMenuScene.LevelsButtonPath },
         { ShellScenes.MainMenu, MainMenuScene.SettingsButtonPath },
         { ShellScenes.LoadingScreen, null },
+        { ReceptionScene.Name, null },
     };
 
     [Fact]
@@ -126,12 +127,30 @@ public sealed class SceneBuildTests : ShellSceneTest
 
             foreach (var button in buttons)
             {
-                Assert.False(Overlap(text.Rect.ScreenRect, UIRect.Of(button.GameObject).ScreenRect), $"\"{text.Content}\" ({path}) lies over {button.GameObject.Path}");
+                Assert.False(Overlap(Visible(text.GameObject), Visible(button.GameObject)), $"\"{text.Content}\" ({path}) lies over {button.GameObject.Path}");
             }
         }
     }
 
-    private static bool Overlap(Button a, Button b) => Overlap(UIRect.Of(a.GameObject).ScreenRect, UIRect.Of(b.GameObject).ScreenRect);
+    private static bool Overlap(Button a, Button b) => Overlap(Visible(a.GameObject), Visible(b.GameObject));
+
+    /// <summary>The part of a piece that shows: its screen rectangle, cut to the window of a list that clips it.</summary>
+    private static RectangleF Visible(GameObject piece)
+    {
+        var rect = UIRect.Of(piece).ScreenRect;
+        for (var t = piece.Transform.Parent; t != null; t = t.Parent)
+        {
+            if (t.GameObject.GetComponent<UIRectMask>() is not null)
+            {
+                var clip = UIRect.Of(t.GameObject).ScreenRect;
+                var x = MathF.Max(rect.X, clip.X);
+                var y = MathF.Max(rect.Y, clip.Y);
+                rect = new RectangleF(x, y, MathF.Max(0f, MathF.Min(rect.XMax, clip.XMax) - x), MathF.Max(0f, MathF.Min(rect.YMax, clip.YMax) - y));
+            }
+        }
+
+        return rect;
+    }
 
     private static bool Overlap(RectangleF a, RectangleF b) =>
         MathF.Min(a.XMax, b.XMax) - MathF.Max(a.X, b.X) > 0.5f && MathF.Min(a.YMax, b.YMax) - MathF.Max(a.Y, b.Y) > 0.5f;

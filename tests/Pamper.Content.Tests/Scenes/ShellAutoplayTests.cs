@@ -7,15 +7,21 @@ public sealed class ShellAutoplayTests : ShellSceneTest
 {
     private readonly List<string> _visited = [];
 
-    public ShellAutoplayTests() => World.Scenes.Loaded += scene => _visited.Add(scene.Name);
+    public ShellAutoplayTests()
+        : base(firstLaunch: true) => World.Scenes.Loaded += scene => _visited.Add(scene.Name);
 
     [Fact]
-    public void From_the_splash_the_autoplayer_closes_the_ads_and_plays_the_first_level()
+    public void From_the_first_launch_the_autoplayer_answers_the_age_question_closes_the_ads_and_plays_the_first_level()
     {
         Open(ShellScenes.Splash);
 
         Assert.True(Autoplay(until: () => Active == "FootLevel", seconds: 40f), "the autoplayer did not reach the level; it saw " + string.Join(", ", _visited));
         Assert.Equal([ShellScenes.Splash, ShellScenes.MainMenu, ShellScenes.LoadingScreen, "FootLevel"], _visited);
+
+        // The age was given on the slider and kept; the question is not asked again.
+        Assert.Equal(AgeQuestionStep.Age, AdsManager.Instance!.GetUserCurrentAge());
+        Assert.False(AdsManager.Instance.ShownConsentDialogue!.ActiveSelf);
+        Assert.Equal(1, World.Preferences.GetInt(SplashScene.AgeAnsweredKey));
 
         // The app-open ad at start-up and the loading screen's interstitial were both shown and closed.
         Assert.True(Host.Logged("My Log: App Open Ad opened"));
@@ -56,6 +62,41 @@ public sealed class ShellAutoplayTests : ShellSceneTest
         }
 
         Assert.Equal([ShellScenes.Splash, ShellScenes.MainMenu, ShellScenes.LoadingScreen, ShellScenes.MainMenu, ShellScenes.LoadingScreen, ShellScenes.MainMenu], visited.Take(6));
+        host.AssertNoExceptions();
+    }
+
+    [Fact]
+    public void From_the_first_launch_the_round_goes_through_the_age_question_into_a_look_of_the_salon_and_back_to_the_menu()
+    {
+        // The shell with the salon and its reception only: the round's way from the splash into a level and back.
+        var host = new HeadlessHost();
+        ShellScenes.Register(host.World);
+        GirlScene.Register(host.World);
+        ReceptionScene.Register(host.World);
+        var visited = new List<string>();
+        host.World.Scenes.Loaded += scene => visited.Add(scene.Name);
+        host.LoadScene(ShellScenes.Splash);
+        var hub = ReceptionScene.Name;
+
+        // Splash (the age question), menu, the reception, a look of the salon to its finish panel,
+        // Next back to the reception, Home to the menu, and on into the next round.
+        var driver = new AutoplayDriver(host.World);
+        while (host.World.Clock.UnscaledTime < 200f && !(visited.Count(s => s == SceneNames.MainMenu) >= 2 && host.World.Scenes.ActiveSceneName == hub))
+        {
+            driver.Step(host.World);
+            host.Frame();
+        }
+
+        Assert.Equal([ShellScenes.Splash, ShellScenes.MainMenu, hub, ShellScenes.LoadingScreen, GirlScene.SceneName, hub, ShellScenes.MainMenu, hub], visited);
+
+        // The look was the first one, played to its end (past the banner at the foot of the screen):
+        // it left its marks and opened the first decoration.
+        var prefs = host.World.Preferences;
+        Assert.Equal(GirlScene.MakeupLevel, prefs.GetInt(PrefKeys.GirlLevelNumber));
+        Assert.Equal(1, prefs.GetInt(GirlScene.SceneName + "1"));
+        Assert.Equal(1, prefs.GetInt(ReceptionScene.RewardKeys()[0]));
+        Assert.Equal(1, prefs.GetInt(SplashScene.AgeAnsweredKey));
+        Assert.True(host.Logged("My Log: App Open Ad opened"));
         host.AssertNoExceptions();
     }
 

@@ -12,16 +12,21 @@ public sealed class GameStateCollection
 
 /// <summary>
 /// A fresh process for each test (every class-wide value of the game at its start) and a new
-/// world with the game's real scenes registered.
+/// world with the game's real scenes registered. The player has answered the age question on
+/// an earlier launch unless the test is about the very first launch.
 /// </summary>
 [Collection(GameStateCollection.Name)]
 public abstract class ShellSceneTest : IDisposable
 {
-    protected ShellSceneTest(Preferences? preferences = null)
+    protected ShellSceneTest(Preferences? preferences = null, bool firstLaunch = false)
     {
         GameFlags.ResetForTests();
         Host = new HeadlessHost(preferences);
         GameScenes.Register(Host.World);
+        if (!firstLaunch)
+        {
+            Host.World.Preferences.SetInt(SplashScene.AgeAnsweredKey, 1);
+        }
     }
 
     protected HeadlessHost Host { get; }

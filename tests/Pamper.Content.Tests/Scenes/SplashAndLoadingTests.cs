@@ -19,7 +19,7 @@ public sealed class SplashAndLoadingTests : ShellSceneTest
         Assert.NotNull(settings);
         Assert.NotNull(haptics);
         Assert.Equal(Account.GooglePlay, ads.accountName);
-        Assert.Equal(UserConsent.None, ads.userConsent);
+        Assert.Equal(UserConsent.None, ads.userConsent); // the age was answered on an earlier launch
 
         Host.Advance(3.9f);
         Assert.Equal(ShellScenes.Splash, Active);

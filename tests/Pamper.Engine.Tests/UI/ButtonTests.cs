@@ -153,6 +153,25 @@ public sealed class ButtonTests
         Assert.Equal(Color.White, image.EffectiveColor);
     }
 
+    private sealed class Screen
+    {
+        public void Next()
+        {
+        }
+    }
+
+    [Fact]
+    public void A_listener_is_known_by_its_method_and_its_object()
+    {
+        var (_, play, _) = Buttons();
+        var shown = new Screen();
+        play.OnClick.AddListener(shown.Next);
+
+        Assert.True(play.OnClick.HasListener(shown.Next));
+        Assert.False(play.OnClick.HasListener(new Screen().Next)); // the same handler of another screen
+        Assert.False(play.OnClick.HasListener(null!));
+    }
+
     [Fact]
     public void Listeners_can_be_added_removed_and_cleared()
     {
@@ -166,9 +185,11 @@ public sealed class ButtonTests
 
         ui.Gesture(Places["Play"], Places["Play"]);
         Assert.Equal(["first", "second", "first"], calls);
+        Assert.True(play.OnClick.HasListener(Second));
 
         calls.Clear();
         play.OnClick.RemoveListener(First); // every copy goes
+        Assert.False(play.OnClick.HasListener(First));
         ui.Gesture(Places["Play"], Places["Play"]);
         Assert.Equal(["second"], calls);
 

@@ -1,0 +1,417 @@
+using System.Globalization;
+using System.Numerics;
+using Pamper.Engine;
+using Pamper.Game;
+
+namespace Pamper.Content;
+
+/// <summary>One look of the girl's salon that the reception lists: its level entry and the name on its card.</summary>
+/// <param name="Entry">The entry of the salon's level list ("levelNumber").</param>
+/// <param name="Title">The name written beside the card.</param>
+internal sealed record SalonLook(int Entry, string Title);
+
+/// <summary>One decoration of the reception: its object's name, its picture and where it stands on the desk.</summary>
+/// <param name="Name">The decoration's object name (part of its lock's stored key).</param>
+/// <param name="ArtId">Its picture.</param>
+/// <param name="X">Its centre along the desk, from the screen's centre.</param>
+/// <param name="Tilt">A small turn, so the row does not stand to attention.</param>
+internal sealed record Decoration(string Name, string ArtId, float X, float Tilt);
+
+/// <summary>
+/// "ReceptionScene", the hub of the girl's salon: the reception room, the coins, a way home to
+/// the menu, the list of the salon's looks (it scrolls to the look after the one finished
+/// last; a card stores its entry under "levelNumber" and opens the salon through the loading
+/// screen), and the decorations on the desk. Three of them are the salon's reward items: each
+/// finished look opens the next one (the lock's key is the item's name in the salon). Two more
+/// open with a rewarded film; with none ready a short message says so. On the first visit a
+/// tip points at the decorations for three seconds.
+/// </summary>
+internal static class ReceptionScene
+{
+    /// <summary>The scene's name.</summary>
+    public const string Name = ActivityControllerGirlAsmr.ReceptionScene;
+
+    /// <summary>The canvas's name (the first of the four names that make a lock's key).</summary>
+    public const string CanvasName = "Reception";
+
+    /// <summary>The group of the decorations (the second of the four names).</summary>
+    public const string DecorName = "Decor";
+
+    /// <summary>The name of a lock overlay on its decoration (the last of the four names).</summary>
+    public const string LockName = "Lock";
+
+    /// <summary>The button home to the menu.</summary>
+    public const string HomePath = CanvasName + "/Home";
+
+    /// <summary>The coin counter's number.</summary>
+    public const string CoinsPath = CanvasName + "/Coins/Amount";
+
+    /// <summary>The list's window (it clips the cards).</summary>
+    public const string ListPath = CanvasName + "/Looks";
+
+    /// <summary>The list's scrolling content, the cards under it.</summary>
+    public const string ListContentPath = ListPath + "/Content";
+
+    /// <summary>The decorations.</summary>
+    public const string DecorPath = CanvasName + "/" + DecorName;
+
+    /// <summary>The tip of the first visit.</summary>
+    public const string TutorialPath = CanvasName + "/Tip";
+
+    /// <summary>The message shown when no rewarded film is ready.</summary>
+    public const string NoFilmPath = CanvasName + "/NoFilm";
+
+    /// <summary>What the tip says.</summary>
+    public const string TutorialText = "Finish looks to win decorations!";
+
+    /// <summary>What the message says when no film is ready.</summary>
+    public const string NoFilmText = "No film right now, try later";
+
+    /// <summary>How far the list scrolls for each finished look, in reference units (one card).</summary>
+    public const float CardSpacing = 230f;
+
+    /// <summary>The looks of the salon, in the order of its level entries.</summary>
+    public static readonly SalonLook[] Looks =
+    [
+        new(GirlScene.MakeupLevel, "Makeover"),
+        new(GirlScene.RemedyLevel, "Home Remedy"),
+    ];
+
+    /// <summary>The decorations the salon's finished looks open, in the order they open.</summary>
+    public static readonly Decoration[] RewardDecorations =
+    [
+        new("Flowers", ArtIds.Decor.FlowerVase, -400f, -3f),
+        new("Perfume", ArtIds.Decor.Perfume, -200f, 2f),
+        new("Teddy", ArtIds.Decor.Teddy, 0f, 0f),
+    ];
+
+    /// <summary>The decorations a rewarded film opens, with their stored keys.</summary>
+    public static readonly (Decoration Decoration, string Key)[] FilmDecorations =
+    [
+        (new("Mirror", ArtIds.Decor.Mirror, 200f, -2f), "decorMirror"),
+        (new("Candles", ArtIds.Decor.Candles, 400f, 3f), "decorCandles"),
+    ];
+
+    // The top bar, offsets from the screen's centre.
+    private static readonly Vector2 HomeAt = new(-430f, 840f);
+    private static readonly Vector2 CoinsAt = new(330f, 840f);
+    private static readonly Vector2 CoinAmountAt = new(32f, 0f);
+    private static readonly Vector2 CoinAmountSize = new(190f, 90f);
+    private static readonly Vector2 TitleAt = new(0f, 660f);
+    private const float TitleScale = 0.85f;
+
+    // The list: a window in the middle of the wall; the card to play next sits at its centre.
+    private static readonly Vector2 ListAt = new(0f, 260f);
+    private static readonly Vector2 ListSize = new(820f, 560f);
+    private const float CardTileX = -170f;
+    private const float CardTileScale = 0.8f;
+    private static readonly Vector2 CardTitleAt = new(210f, 0f);
+    private static readonly Vector2 CardTitleSize = new(520f, 90f);
+    private static readonly Vector2 TileNumberAt = new(0f, 16f);
+    private static readonly Vector2 TileNumberSize = new(132f, 132f);
+    private static readonly Vector2 DoneBadgeAt = new(84f, 96f);
+    private const float DoneBadgeScale = 0.8f;
+    private static readonly Color TileNumberInk = Color.FromHex("#B65A76");
+
+    // The decorations stand on the desk top.
+    private const float DecorY = -330f;
+    private const float DecorScale = 0.75f;
+    private static readonly Color LockedTint = Color.FromHex("#CBC2D4");
+    private static readonly Vector2 BadgeAt = new(74f, 104f);
+    private const float LockBadgeScale = 0.8f;
+    private const float FilmBadgeScale = 0.5f;
+
+    // The messages: the tip above the desk, the no-film note in the middle.
+    private static readonly Vector2 TipAt = new(0f, -135f);
+    private static readonly Vector2 TipHandAt = new(-330f, -330f);
+    private const float TipHandScale = 0.6f;
+    private static readonly Vector2 NoFilmAt = new(0f, 20f);
+    private static readonly Vector2 MessageTextAt = new(0f, 12f);
+    private static readonly Vector2 MessageTextSize = new(640f, 110f);
+    private const float MessageFont = 40f;
+
+    /// <summary>The stored key of a reward decoration: the names of its lock's ancestors and its own, joined.</summary>
+    public static string RewardKey(Decoration decoration) => CanvasName + DecorName + decoration.Name + LockName;
+
+    /// <summary>The keys the salon's reward items are stored under, in the order they open.</summary>
+    public static string[] RewardKeys() => Array.ConvertAll(RewardDecorations, RewardKey);
+
+    /// <summary>Adds the scene to a world, with the autoplayer that plays it.</summary>
+    public static void Register(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        world.Scenes.Register(Name, Build);
+        Autoplay.Register(Name, static () => new ReceptionAutoplay());
+    }
+
+    /// <summary>Builds the scene.</summary>
+    public static void Build(World world)
+    {
+        MenuUI.SceneCamera(world);
+        SplashScene.MenuSingletons(world);
+        SceneAudio.Registry(world, SoundBank.MusicId, ShellScenes.ClickSound);
+
+        var canvas = MenuUI.Screen(world, CanvasName);
+        MenuUI.Backdrop(canvas, "Room", ArtIds.Rooms.Reception);
+
+        var hub = canvas.GameObject.AddComponent<ReceptionHub>();
+        MenuUI.RoundButton(canvas, "Home", ArtIds.Ui.ButtonHome, HomeAt, hub.OnHomeButton);
+        var coins = MenuUI.Picture(canvas, "Coins", ArtIds.Ui.CoinCounter, CoinsAt);
+        coins.GameObject.AddComponent<CoinCounter>().amount = MenuUI.Label(coins, "Amount", "0", 60f, CoinAmountSize, CoinAmountAt, MenuUI.Ink);
+        MenuUI.Ribbon(canvas, "Title", "Salon", 80f, TitleAt, TitleScale);
+
+        LookList(world, canvas);
+        var noFilm = Message(canvas, "NoFilm", NoFilmText, NoFilmAt);
+        noFilm.GameObject.AddComponent<disableNoRewardPanel>();
+        noFilm.GameObject.SetActive(false);
+        Decorations(canvas, noFilm.GameObject);
+
+        var tip = Message(canvas, "Tip", TutorialText, TipAt);
+        var hand = MenuUI.Picture(tip, "Hand", ArtIds.Hints.HandPoint, TipHandAt - TipAt, TipHandScale);
+        MenuUI.Float(hand, -18f, 0.5f);
+        tip.GameObject.SetActive(false);
+        canvas.GameObject.AddComponent<TutorialHospitalDecor>().tutorialPanel = tip;
+    }
+
+    private static void LookList(World world, Canvas canvas)
+    {
+        var window = MenuUI.Child(canvas, "Looks").AddComponent<UIRect>();
+        window.SetAnchors(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f));
+        window.SizeDelta = ListSize;
+        window.AnchoredPosition = ListAt;
+        window.GameObject.AddComponent<UIRectMask>();
+
+        // A clear surface under the cards, so the list can be pushed up and down by a finger.
+        var surface = window.GameObject.AddComponent<Image>();
+        surface.Color = Color.White with { A = 0f };
+
+        var content = MenuUI.Group(window, "Content");
+        var buttons = new List<Button?>();
+        var prefs = world.Preferences;
+        for (var i = 0; i < Looks.Length; i++)
+        {
+            var look = Looks[i];
+            var done = prefs.GetInt(GirlScene.SceneName + (look.Entry + 1).ToString(CultureInfo.InvariantCulture)) > 0;
+            buttons.Add(Card(content, look, i, done));
+        }
+
+        ComingSoonCard(content, Looks.Length);
+
+        var scroll = window.GameObject.AddComponent<ScrollReactAnimation>();
+        scroll.content = content.GameObject;
+        scroll.selectionButtons = buttons.ToArray();
+        scroll._thresholdValue = CardSpacing;
+
+        var drag = window.GameObject.AddComponent<ListDrag>();
+        drag.content = content;
+        drag.cards = scroll.selectionButtons;
+        drag.farthest = CardSpacing * Looks.Length;
+    }
+
+    /// <summary>A look's card: its numbered tile (the button, with a check once finished) and its name beside it.</summary>
+    private static Button Card(UIRect content, SalonLook look, int slot, bool done)
+    {
+        var number = (slot + 1).ToString(CultureInfo.InvariantCulture);
+        var y = -CardSpacing * slot;
+        var tile = MenuUI.Picture(content, "Look " + number, ArtIds.Ui.LevelTileUnlocked, new Vector2(CardTileX, y), CardTileScale);
+        var button = MenuUI.Pressable(tile);
+        var card = tile.GameObject.AddComponent<SalonLookCard>();
+        card.entry = look.Entry;
+        button.OnClick.AddListener(card.OnTap);
+        MenuUI.Label(tile, "Number", number, 96f, TileNumberSize, TileNumberAt, TileNumberInk);
+        if (done)
+        {
+            MenuUI.Picture(tile, "Done", ArtIds.Ui.BadgeCheck, DoneBadgeAt, DoneBadgeScale);
+        }
+
+        MenuUI.Label(content, tile.GameObject.Name + " Title", look.Title, 56f, CardTitleSize, CardTitleAt + new Vector2(0f, y), MenuUI.Ink).Alignment = TextAlignment.MiddleLeft;
+        return button;
+    }
+
+    /// <summary>The card after the last look: more looks are on their way (nothing to tap).</summary>
+    private static void ComingSoonCard(UIRect content, int slot)
+    {
+        var y = -CardSpacing * slot;
+        var tile = MenuUI.Picture(content, "Soon", ArtIds.Ui.LevelTileLocked, new Vector2(CardTileX, y), CardTileScale);
+        MenuUI.Picture(tile, "Badge", ArtIds.Ui.BadgeStar, DoneBadgeAt, DoneBadgeScale);
+        MenuUI.Label(content, "Soon Title", "More looks soon", 52f, CardTitleSize, CardTitleAt + new Vector2(0f, y), MenuUI.Ink).Alignment = TextAlignment.MiddleLeft;
+    }
+
+    private static void Decorations(Canvas canvas, GameObject noFilm)
+    {
+        var decor = MenuUI.Group(canvas, DecorName);
+        foreach (var decoration in RewardDecorations)
+        {
+            var item = Piece(decor, decoration);
+            var locked = LockOverlay(item, ArtIds.Ui.BadgeLock, LockBadgeScale);
+            locked.GameObject.AddComponent<ItemLockStatus_personal>();
+        }
+
+        foreach (var (decoration, key) in FilmDecorations)
+        {
+            var item = Piece(decor, decoration);
+            var locked = LockOverlay(item, ArtIds.Ui.ButtonGet, FilmBadgeScale);
+            var film = locked.GameObject.AddComponent<RewardedButton>();
+            film.prefName = key;
+            film.noRewardPanel = noFilm;
+            MenuUI.Pressable(locked);
+        }
+    }
+
+    private static Image Piece(UIRect decor, Decoration decoration)
+    {
+        var item = MenuUI.Picture(decor, decoration.Name, decoration.ArtId, new Vector2(decoration.X, DecorY), DecorScale);
+        item.Transform.LocalEulerAngles = new Vector3(0f, 0f, decoration.Tilt);
+        return item;
+    }
+
+    /// <summary>The locked look laid over a decoration: the same picture in the muted lilac of locked things, with a badge on its corner.</summary>
+    private static Image LockOverlay(Image item, string badgeArt, float badgeScale)
+    {
+        var locked = MenuUI.Overlay(item, LockName, item.Sprite!.Texture.Id);
+        locked.Color = LockedTint;
+        MenuUI.Picture(locked, "Badge", badgeArt, BadgeAt, badgeScale);
+        return locked;
+    }
+
+    /// <summary>A message bubble with a line on its face; it lets presses through.</summary>
+    private static Image Message(Canvas canvas, string name, string line, Vector2 at)
+    {
+        var bubble = MenuUI.Picture(canvas, name, ArtIds.Ui.Message, at);
+        MenuUI.Label(bubble, "Text", line, MessageFont, MessageTextSize, MessageTextAt, MenuUI.Ink);
+        return bubble;
+    }
+}
+
+/// <summary>
+/// Lets the player push a list up and down with a finger, between its first card and its last.
+/// Once a press has moved the list, its cards take no tap until the finger is lifted, so letting
+/// go after a push never opens a card by accident.
+/// </summary>
+public sealed class ListDrag : Behaviour, IUIDrag
+{
+    /// <summary>Pixels a press may wander before it counts as a push.</summary>
+    public const float PushThreshold = 14f;
+
+    /// <summary>The scrolling content.</summary>
+    public UIRect? content;
+
+    /// <summary>The cards closed to taps while a push lasts.</summary>
+    public Button?[] cards = [];
+
+    /// <summary>The farthest the content scrolls up (from 0, the first card at the centre).</summary>
+    public float farthest;
+
+    private bool _pushing;
+    private readonly List<Button> _closed = [];
+
+    /// <inheritdoc />
+    public void OnUIDrag(UIPointerEvent e)
+    {
+        ArgumentNullException.ThrowIfNull(e);
+        if (content == null)
+        {
+            return;
+        }
+
+        if (!_pushing)
+        {
+            if (Vector2.Distance(e.Position, e.PressPosition) < PushThreshold)
+            {
+                return;
+            }
+
+            _pushing = true;
+            World.Tweens.Kill(content.Transform);
+            CloseCards();
+        }
+
+        var scale = content.ScreenScale.Y;
+        var y = content.AnchoredPosition.Y + (scale > 0f ? e.Delta.Y / scale : 0f);
+        content.AnchoredPosition = new Vector2(content.AnchoredPosition.X, Math.Clamp(y, 0f, farthest));
+    }
+
+    /// <inheritdoc />
+    protected override void Update()
+    {
+        if (_pushing && !World.Input.PointerHeld)
+        {
+            _pushing = false;
+            foreach (var card in _closed)
+            {
+                if (card != null)
+                {
+                    card.Interactable = true;
+                }
+            }
+
+            _closed.Clear();
+        }
+    }
+
+    private void CloseCards()
+    {
+        foreach (var card in cards)
+        {
+            if (card != null && card.Interactable)
+            {
+                card.Interactable = false;
+                _closed.Add(card);
+            }
+        }
+    }
+}
+
+/// <summary>The reception's own buttons: home to the menu.</summary>
+public sealed class ReceptionHub : Behaviour
+{
+    /// <summary>Home: the click and the menu pulse, then the main menu.</summary>
+    public void OnHomeButton()
+    {
+        World.Tweens.KillAll();
+        MenuClick.Give();
+        World.Scenes.Load(SceneNames.MainMenu);
+    }
+}
+
+/// <summary>A card of the reception's list: chooses its look of the salon and opens the salon through the loading screen.</summary>
+public sealed class SalonLookCard : Behaviour
+{
+    /// <summary>The salon's level entry this card plays.</summary>
+    public int entry;
+
+    /// <summary>The card's button.</summary>
+    public void OnTap()
+    {
+        World.Tweens.KillAll();
+        MenuClick.Give();
+        if (!ActivityControllerGirlAsmr.SelectLevel(World.Preferences, entry))
+        {
+            return;
+        }
+
+        World.Log.Info($"reception: look {entry + 1} of the salon");
+        Loading.SceneName = GirlScene.SceneName;
+        World.Scenes.Load(SceneNames.LoadingScreen);
+    }
+}
+
+/// <summary>What every button of the menus gives before it acts: the click sound and the menu pulse.</summary>
+internal static class MenuClick
+{
+    /// <summary>Plays "btnClick" and gives the menu pulse, each when the scene has it.</summary>
+    public static void Give()
+    {
+        var registry = AudioManagerGirlAsmr.Instance;
+        if (registry != null)
+        {
+            registry.PlaySoundWithID(ShellScenes.ClickSound);
+        }
+
+        var haptics = Viberation.instance;
+        if (haptics != null)
+        {
+            haptics.Vibrate();
+        }
+    }
+}

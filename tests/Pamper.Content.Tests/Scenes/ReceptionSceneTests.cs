@@ -1,0 +1,277 @@
+using Pamper.Engine;
+using Pamper.Game;
+
+namespace Pamper.Content.Tests.Scenes;
+
+/// <summary>The salon's reception, played by taps: its list of looks, its decorations and their locks, its tip, its ways in and out.</summary>
+public sealed class ReceptionSceneTests : ShellSceneTest
+{
+    private Preferences Prefs => World.Preferences;
+
+    private GameObject Lock(string decoration) =>
+        World.Find(ReceptionScene.DecorPath + "/" + decoration + "/" + ReceptionScene.LockName)
+        ?? throw new Xunit.Sdk.XunitException($"{decoration} shows no lock");
+
+    private bool Locked(string decoration) =>
+        World.Find(ReceptionScene.DecorPath + "/" + decoration + "/" + ReceptionScene.LockName) is not null;
+
+    private GameObject CardOf(int entry) =>
+        World.FindObjectsOfType<SalonLookCard>().Single(c => c.entry == entry).GameObject;
+
+    /// <summary>Opens the reception and lets its list settle.</summary>
+    private void Visit()
+    {
+        Open(ReceptionScene.Name);
+        Host.Advance(ScrollReactAnimation.ScrollDuration + 0.2f);
+    }
+
+    public static TheoryData<int, int> Looks => new()
+    {
+        // the look tapped, after how many finished looks (how far the list scrolled)
+        { GirlScene.MakeupLevel, 0 },
+        { GirlScene.RemedyLevel, 1 },
+        { GirlScene.MakeupLevel, 1 },
+        { GirlScene.RemedyLevel, 2 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Looks))]
+    public void A_card_of_the_list_stores_its_look_and_opens_the_salon_through_the_loading_screen(int entry, int finished)
+    {
+        Ads.Mode = AdNetworkMode.NoFill;
+        Prefs.SetInt(PrefKeys.CurrentLevelUnlock, finished);
+        Prefs.SetInt(PrefKeys.GirlLevelNumber, 7);
+        Visit();
+
+        // The list has scrolled so that the look after the last finished one is in front.
+        var content = Find(ReceptionScene.ListContentPath);
+        Assert.Equal(ReceptionScene.CardSpacing * finished, content.Transform.LocalPosition.Y, 2);
+
+        // A card out of view is brought in by a push of the finger, as a player would.
+        var card = CardOf(entry);
+        var window = UIRect.Of(Find(ReceptionScene.ListPath)).ScreenRect;
+        if (!FinishPanelStep.Reachable(World, card.GetComponent<Button>()!))
+        {
+            var from = new System.Numerics.Vector2(window.X + (window.Width * 0.85f), window.Y + (window.Height * 0.5f));
+            var rise = UIRect.Of(Find(ReceptionScene.ListPath)).ScreenCenter.Y - UIRect.Of(card).ScreenCenter.Y;
+            Drag(from, from + new System.Numerics.Vector2(0f, rise));
+            Assert.Equal(7, Prefs.GetInt(PrefKeys.GirlLevelNumber)); // a push opens nothing
+            Assert.Equal(ReceptionScene.Name, Active);
+        }
+
+        var pulses = Pulses.Count;
+        Tap(card);
+        Assert.Equal(entry, Prefs.GetInt(PrefKeys.GirlLevelNumber));
+        Assert.Equal(pulses + 1, Pulses.Count);
+        Assert.Equal(ShellScenes.LoadingScreen, Active);
+        Assert.Equal(GirlScene.SceneName, Loading.SceneName);
+
+        Assert.True(Host.RunUntil(() => Active == GirlScene.SceneName, 5f), "the loading screen did not open the salon");
+        Host.Frame();
+        Assert.Equal(entry, One<ActivityControllerGirlAsmr>().levelCounter);
+        Host.AssertNoExceptions();
+    }
+
+    [Fact]
+    public void The_cards_take_no_tap_until_the_list_has_scrolled_into_place()
+    {
+        Prefs.SetInt(PrefKeys.CurrentLevelUnlock, 1);
+        Open(ReceptionScene.Name);
+        Host.Frame();
+        var card = CardOf(GirlScene.RemedyLevel);
+        Tap(card);
+        Assert.Equal(ReceptionScene.Name, Active);
+        Assert.False(Prefs.HasKey(PrefKeys.GirlLevelNumber));
+
+        Host.Advance(ScrollReactAnimation.ScrollDuration);
+        Tap(card);
+        Assert.Equal(ShellScenes.LoadingScreen, Active);
+    }
+
+    [Fact]
+    public void A_finished_look_carries_a_check_on_its_card()
+    {
+        Prefs.SetInt(GirlScene.SceneName + "2", 1);
+        Visit();
+        Assert.Null(CardOf(GirlScene.MakeupLevel).Transform.Find("Done"));
+        Assert.NotNull(CardOf(GirlScene.RemedyLevel).Transform.Find("Done"));
+    }
+
+    public static TheoryData<int> ItemsWon => new() { 0, 1, 2, 3 };
+
+    [Theory]
+    [MemberData(nameof(ItemsWon))]
+    public void The_salon_reward_items_open_the_desk_decorations_in_order(int won)
+    {
+        // The salon's level ends store the next reward item's name, one per finished look: the
+        // names the desk's locks read.
+        var keys = ReceptionScene.RewardKeys();
+        Open(GirlScene.SceneName);
+        Host.Frame();
+        Assert.Equal(keys, One<ActivityControllerGirlAsmr>().itemsList.Select(i => i.Name));
+        for (var i = 0; i < won; i++)
+        {
+            Prefs.SetInt(keys[i], 1);
+        }
+
+        Visit();
+        var decorations = ReceptionScene.RewardDecorations;
+        for (var i = 0; i < decorations.Length; i++)
+        {
+            Assert.Equal(i >= won, Locked(decorations[i].Name));
+        }
+
+        // The film decorations do not open with looks.
+        Assert.All(ReceptionScene.FilmDecorations, d => Assert.True(Locked(d.Decoration.Name), d.Decoration.Name));
+        Host.AssertNoExceptions();
+    }
+
+    [Fact]
+    public void A_locked_reward_decoration_opens_to_no_tap()
+    {
+        Visit();
+        Tap(Lock(ReceptionScene.RewardDecorations[0].Name));
+        Assert.True(Locked(ReceptionScene.RewardDecorations[0].Name));
+        Assert.Null(Ads.ShowingCard);
+    }
+
+    [Fact]
+    public void A_film_decoration_opens_once_and_only_when_the_film_is_watched_to_its_end()
+    {
+        // The ads façade comes with the splash: in from the start, past the app-open ad.
+        var (mirror, key) = ReceptionScene.FilmDecorations[0];
+        Open(ShellScenes.Splash);
+        Assert.True(Host.RunUntil(() => Ads.ShowingCard is { } c && c.closeButton!.IsInteractable(), 10f), "no app-open ad");
+        Tap(Ads.ShowingCard!.closeButton!.GameObject);
+        Assert.True(Host.RunUntil(() => Active == SceneNames.MainMenu, 6f), "the menu did not open");
+        Host.Advance(0.5f);
+        Tap(MainMenuScene.SalonButtonPath);
+        Host.Advance(ScrollReactAnimation.ScrollDuration + 0.2f);
+        Assert.True(Host.RunUntil(() => One<AdsManager>().CheckRewardIsAvailable(), 10f), "no rewarded film loaded");
+
+        // Skipped: nothing is earned, the lock stays.
+        Tap(Lock(mirror.Name));
+        Host.RunUntil(() => Ads.ShowingCard != null, 2f);
+        var card = Ads.ShowingCard ?? throw new Xunit.Sdk.XunitException("no film came up");
+        Tap(card.skipButton!.GameObject);
+        Host.Frames(2);
+        Assert.True(Locked(mirror.Name));
+        Assert.False(Prefs.HasKey(key));
+
+        // Watched to its end: the decoration opens and stays open.
+        Assert.True(Host.RunUntil(() => One<AdsManager>().CheckRewardIsAvailable(), 10f), "no second film loaded");
+        Tap(Lock(mirror.Name));
+        Host.RunUntil(() => Ads.ShowingCard != null, 2f);
+        card = Ads.ShowingCard ?? throw new Xunit.Sdk.XunitException("no film came up the second time");
+        Assert.True(Host.RunUntil(() => card.closeButton!.IsInteractable(), Ads.RewardedSeconds + 1f), "the film never ended");
+        Tap(card.closeButton!.GameObject);
+        Host.Frames(2);
+        Assert.False(Locked(mirror.Name));
+        Assert.Equal(1, Prefs.GetInt(key));
+
+        // The other film decoration is another item.
+        Assert.True(Locked(ReceptionScene.FilmDecorations[1].Decoration.Name));
+
+        World.Scenes.Load(ReceptionScene.Name);
+        Host.Frames(2);
+        Assert.False(Locked(mirror.Name));
+        Host.AssertNoExceptions();
+    }
+
+    [Fact]
+    public void With_no_film_ready_a_tap_shows_a_short_message_and_opens_nothing()
+    {
+        Ads.Mode = AdNetworkMode.NoFill;
+        var (candles, key) = ReceptionScene.FilmDecorations[1];
+        Visit();
+
+        Tap(Lock(candles.Name));
+        var note = Find(ReceptionScene.NoFilmPath).GetComponentInChildren<Text>()!;
+        Assert.Equal(ReceptionScene.NoFilmText, note.Content);
+        Assert.True(note.Layout.Fits, "the message does not fit its bubble");
+        Host.Advance(disableNoRewardPanel.ShowSeconds + 0.1f);
+        Assert.Null(World.Find(ReceptionScene.NoFilmPath));
+        Assert.True(Locked(candles.Name));
+        Assert.False(Prefs.HasKey(key));
+        Assert.Null(Ads.ShowingCard);
+    }
+
+    [Fact]
+    public void The_tip_shows_on_the_first_visit_only_and_again_if_the_first_was_cut_short()
+    {
+        Open(ReceptionScene.Name);
+        Host.Frame();
+        Assert.NotNull(World.Find(ReceptionScene.TutorialPath));
+
+        // Left after a second: nothing was recorded, so it comes back.
+        Host.Advance(1f);
+        World.Scenes.Load(SceneNames.MainMenu);
+        Host.Frames(2);
+        Assert.False(Prefs.HasKey(PrefKeys.DecorTutorial));
+        World.Scenes.Load(ReceptionScene.Name);
+        Host.Frames(2);
+        Assert.NotNull(World.Find(ReceptionScene.TutorialPath));
+
+        Host.Advance(TutorialHospitalDecor.ShowSeconds + 0.1f);
+        Assert.Null(World.Find(ReceptionScene.TutorialPath));
+        Assert.Equal(1, Prefs.GetInt(PrefKeys.DecorTutorial));
+
+        World.Scenes.Load(ReceptionScene.Name);
+        Host.Frames(2);
+        Assert.Null(World.Find(ReceptionScene.TutorialPath));
+    }
+
+    public static TheoryData<string, string, string> Doors => new()
+    {
+        { SceneNames.MainMenu, MainMenuScene.SalonButtonPath, ReceptionScene.Name },
+        { ReceptionScene.Name, ReceptionScene.HomePath, SceneNames.MainMenu },
+    };
+
+    [Theory]
+    [MemberData(nameof(Doors))]
+    public void The_salon_button_of_the_menu_and_the_home_button_of_the_reception_click_pulse_and_go(string from, string button, string to)
+    {
+        Ads.Mode = AdNetworkMode.NoFill;
+        Open(from);
+        Host.Advance(ScrollReactAnimation.ScrollDuration + 0.2f);
+        var click = AudioManagerGirlAsmr.Instance!.audioSystem.First(s => s.id == ShellScenes.ClickSound).audioSource!;
+        var clicks = click.PlayVersion;
+        var pulses = Pulses.Count;
+
+        Tap(button);
+        Assert.Equal(to, Active);
+        Assert.Equal(pulses + 1, Pulses.Count);
+        Assert.True(click.PlayVersion > clicks, "no click sound");
+        Host.AssertNoExceptions();
+    }
+
+    [Fact]
+    public void With_vibration_off_the_reception_buttons_give_no_pulse()
+    {
+        Ads.Mode = AdNetworkMode.NoFill;
+        Prefs.SetInt(PrefKeys.Vibration, 1);
+        Open(ShellScenes.Splash);
+        Host.Advance(SplashScreen.Duration + 0.1f);
+        Tap(MainMenuScene.SalonButtonPath);
+        var pulses = Pulses.Count;
+        Host.Advance(1f);
+        Tap(ReceptionScene.HomePath);
+        Assert.Equal(pulses, Pulses.Count);
+    }
+
+    /// <summary>Presses at one point, moves the finger a frame at a time to another, and lifts it.</summary>
+    private void Drag(System.Numerics.Vector2 from, System.Numerics.Vector2 to)
+    {
+        World.Input.SetPointer(true, from);
+        Host.Frame();
+        const int steps = 20;
+        for (var i = 1; i <= steps; i++)
+        {
+            World.Input.SetPointer(true, System.Numerics.Vector2.Lerp(from, to, i / (float)steps));
+            Host.Frame();
+        }
+
+        World.Input.SetPointer(false, to);
+        Host.Frames(2);
+    }
+}
