@@ -22,13 +22,10 @@ internal static class SplashScene
     public const Account StoreAccount = Account.GooglePlay;
 
     /// <summary>
-    /// The player's age is asked before any ad is set up, on the first launch: once it has been
-    /// answered (<see cref="AgeAnsweredKey"/>), later launches open straight away.
+    /// The player's age is asked at start-up, before any ad is set up. The answer is handed to
+    /// the ads and not stored, so every launch asks again.
     /// </summary>
     public const UserConsent AgeQuestion = UserConsent.ShowConsent;
-
-    /// <summary>The stored key that records that the player has answered the age question (1).</summary>
-    public const string AgeAnsweredKey = "ageConsentGiven";
 
     private static readonly Vector2 LogoAt = new(0f, 220f);
     private const float LogoScale = 1.3f;
@@ -60,11 +57,10 @@ internal static class SplashScene
     {
         var ads = new GameObject(world, "AdsManager").AddComponent<AdsManager>();
         ads.accountName = StoreAccount;
-        ads.userConsent = world.Preferences.GetInt(AgeAnsweredKey) > 0 ? UserConsent.None : AgeQuestion;
+        ads.userConsent = AgeQuestion;
         if (ads.userConsent == UserConsent.ShowConsent)
         {
             ads.consentDialogue = AgeQuestionDialogue(world);
-            ads.GameObject.AddComponent<AgeAnswerMemory>().ads = ads;
         }
 
         MenuSingletons(world);
@@ -124,27 +120,5 @@ internal static class SplashScene
         var settings = new GameObject(world, "SettingController").AddComponent<SettingController>();
         settings.audioMixer = SceneSounds.Mixer(world).Mixer;
         new GameObject(world, "Viberation").AddComponent<Viberation>();
-    }
-}
-
-/// <summary>
-/// Sits beside the ads façade while the age question is open and stores, once the player has
-/// answered it (the façade then sets up its ads), that it need not be asked again.
-/// </summary>
-public sealed class AgeAnswerMemory : Behaviour
-{
-    /// <summary>The façade that asked.</summary>
-    public AdsManager? ads;
-
-    /// <inheritdoc />
-    protected override void Update()
-    {
-        if (ads == null || ads.AdsProvider is null)
-        {
-            return;
-        }
-
-        World.Preferences.SetInt(SplashScene.AgeAnsweredKey, 1);
-        Enabled = false;
     }
 }

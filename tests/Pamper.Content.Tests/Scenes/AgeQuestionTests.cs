@@ -3,16 +3,16 @@ using Pamper.Game;
 
 namespace Pamper.Content.Tests.Scenes;
 
-/// <summary>The age question of the first launch: asked before any ad, answered by the slider and Continue, never asked again once answered.</summary>
+/// <summary>The age question at start-up: asked before any ad, answered by the slider and Continue, and asked again at every launch (the answer is not stored).</summary>
 public sealed class AgeQuestionTests : ShellSceneTest
 {
     public AgeQuestionTests()
-        : base(firstLaunch: true) => Ads.Mode = AdNetworkMode.NoFill;
+        : base(askAge: true) => Ads.Mode = AdNetworkMode.NoFill;
 
     private ConsentManager Question => AdsManager.Instance!.ShownConsentDialogue!.GetComponent<ConsentManager>()!;
 
     [Fact]
-    public void On_the_first_launch_the_age_is_asked_over_the_menu_before_any_ad_and_once_answered_never_again()
+    public void The_age_is_asked_over_the_menu_before_any_ad_and_asked_again_at_the_next_launch()
     {
         Open(ShellScenes.Splash);
         Host.Frame();
@@ -34,19 +34,17 @@ public sealed class AgeQuestionTests : ShellSceneTest
         World.Input.Click(new System.Numerics.Vector2(track.X + (track.Width * 0.25f), track.Y + (track.Height / 2f)));
         Host.Frames(2);
         Assert.True(Question.continueButton.IsInteractable());
-        Assert.False(World.Preferences.HasKey(SplashScene.AgeAnsweredKey));
         Tap(Question.continueButton.GameObject);
 
         Assert.False(ads.ShownConsentDialogue.ActiveInHierarchy);
         Assert.NotNull(ads.AdsProvider);
         Assert.InRange(ads.GetUserCurrentAge(), 24, 26);
-        Assert.Equal(1, World.Preferences.GetInt(SplashScene.AgeAnsweredKey));
 
-        // The next launch opens straight away, ads set up at once.
+        // Nothing of the answer was kept: the next launch asks again before any ad.
         var relaunch = Relaunch();
-        Assert.Equal(UserConsent.None, AdsManager.Instance!.userConsent);
-        Assert.Null(AdsManager.Instance.ShownConsentDialogue);
-        Assert.NotNull(AdsManager.Instance.AdsProvider);
+        Assert.Equal(UserConsent.ShowConsent, AdsManager.Instance!.userConsent);
+        Assert.True(AdsManager.Instance.ShownConsentDialogue!.ActiveInHierarchy);
+        Assert.Null(AdsManager.Instance.AdsProvider);
         relaunch.AssertNoExceptions();
         Host.AssertNoExceptions();
     }
@@ -61,7 +59,6 @@ public sealed class AgeQuestionTests : ShellSceneTest
         Relaunch();
         Assert.Equal(UserConsent.ShowConsent, AdsManager.Instance!.userConsent);
         Assert.True(AdsManager.Instance.ShownConsentDialogue!.ActiveInHierarchy);
-        Assert.False(World.Preferences.HasKey(SplashScene.AgeAnsweredKey));
     }
 
     /// <summary>A new process on the same stored preferences, started at the splash.</summary>

@@ -31,7 +31,6 @@ public sealed class AutoplayRoundTests : IDisposable
         GirlScene.Register(world);
         ReceptionScene.Register(world);
         world.Services.Get<AdNetwork>().Mode = AdNetworkMode.NoFill;
-        world.Preferences.SetInt(SplashScene.AgeAnsweredKey, 1);
         world.Scenes.Loaded += scene => _visited.Add(scene.Name);
     }
 

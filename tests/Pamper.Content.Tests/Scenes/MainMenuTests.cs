@@ -16,29 +16,28 @@ public sealed class MainMenuTests : ShellSceneTest
     }
 
     /// <summary>
-    /// A tile tap: the level scenes the game has, the stored "UnlockLevel", the tile tapped
+    /// A tile tap: the level scenes the game lacks, the stored "UnlockLevel", the tile tapped
     /// (catalogue index), how it looks, and the scene it opens (null: none, the tile shakes).
     /// </summary>
     public static TheoryData<string[], int, int, TileLook, string?> TileTaps => new()
     {
-        // The foot level is in the game and open from the start.
+        // The foot and hand levels are open from the start; the others open with progress.
         { [], 0, 0, TileLook.Open, "FootLevel" },
-
-        // The hand level is in the game and open from the start; the piercing level is in the game and opens with progress.
         { [], 0, 3, TileLook.Open, "HandLevel" },
+        { [], 0, 1, TileLook.Locked, null },
         { [], 0, 2, TileLook.Locked, null },
-        { ["FaceLevel"], 0, 1, TileLook.Locked, null },
-        { ["FaceLevel"], 1, 1, TileLook.Open, "FaceLevel" },
-        { [], 2, 2, TileLook.Open, "PiercingLevel" },
+        { [], 1, 1, TileLook.Open, "FaceLevel" },
         { [], 1, 2, TileLook.Locked, null },
+        { [], 2, 2, TileLook.Open, "PiercingLevel" },
 
-        // Progress opens the level, but its scene is not in the game yet: still coming soon.
-        { [], 2, 2, TileLook.ComingSoon, null },
+        // Progress opens the level, but this build of the game lacks its scene: coming soon.
+        { ["FaceLevel"], 1, 1, TileLook.ComingSoon, null },
     };
 
     [Fact]
     public void Play_goes_through_the_loading_screen_and_back_to_the_menu_while_the_level_is_not_in_the_game()
     {
+        UseGameWithout("FaceLevel");
         World.Preferences.SetInt(PrefKeys.Levels, 1);
         Open(ShellScenes.MainMenu);
         Host.Frame();
@@ -59,7 +58,6 @@ public sealed class MainMenuTests : ShellSceneTest
     [Fact]
     public void Play_opens_the_current_level_when_the_game_has_it()
     {
-        AddLevel("FaceLevel");
         World.Preferences.SetInt(PrefKeys.Levels, 1);
         Open(ShellScenes.MainMenu);
         Host.Frame();
@@ -101,11 +99,11 @@ public sealed class MainMenuTests : ShellSceneTest
 
     [Theory]
     [MemberData(nameof(TileTaps))]
-    public void A_tile_shows_its_state_and_a_tap_opens_its_level_or_gives_a_gentle_no(string[] levelsInGame, int unlockLevel, int index, TileLook look, string? opens)
+    public void A_tile_shows_its_state_and_a_tap_opens_its_level_or_gives_a_gentle_no(string[] missing, int unlockLevel, int index, TileLook look, string? opens)
     {
-        foreach (var level in levelsInGame)
+        if (missing.Length > 0)
         {
-            AddLevel(level);
+            UseGameWithout(missing);
         }
 
         World.Preferences.SetInt(PrefKeys.UnlockLevel, unlockLevel);

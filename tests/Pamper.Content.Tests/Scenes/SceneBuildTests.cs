@@ -72,7 +72,10 @@ public sealed class SceneBuildTests : ShellSceneTest
 
         foreach (var button in World.FindObjectsOfType<Button>(includeInactive: true))
         {
-            Assert.True(button.OnClick.ListenerCount > 0, $"{button.GameObject.Path} does nothing");
+            // The age question's buttons are bound by its manager when a copy of it is shown.
+            var question = button.GetComponentInParent<ConsentManager>();
+            var boundByQuestion = question != null && (button == question.privacyPolicyButton || button == question.termsOfUseButton || button == question.continueButton);
+            Assert.True(button.OnClick.ListenerCount > 0 || boundByQuestion, $"{button.GameObject.Path} does nothing");
         }
     }
 

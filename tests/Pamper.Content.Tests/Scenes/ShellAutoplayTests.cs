@@ -8,7 +8,7 @@ public sealed class ShellAutoplayTests : ShellSceneTest
     private readonly List<string> _visited = [];
 
     public ShellAutoplayTests()
-        : base(firstLaunch: true) => World.Scenes.Loaded += scene => _visited.Add(scene.Name);
+        : base(askAge: true) => World.Scenes.Loaded += scene => _visited.Add(scene.Name);
 
     [Fact]
     public void From_the_first_launch_the_autoplayer_answers_the_age_question_closes_the_ads_and_plays_the_first_level()
@@ -18,10 +18,9 @@ public sealed class ShellAutoplayTests : ShellSceneTest
         Assert.True(Autoplay(until: () => Active == "FootLevel", seconds: 40f), "the autoplayer did not reach the level; it saw " + string.Join(", ", _visited));
         Assert.Equal([ShellScenes.Splash, ShellScenes.MainMenu, ShellScenes.LoadingScreen, "FootLevel"], _visited);
 
-        // The age was given on the slider and kept; the question is not asked again.
+        // The age was given on the slider and handed to the ads; the question is gone.
         Assert.Equal(AgeQuestionStep.Age, AdsManager.Instance!.GetUserCurrentAge());
         Assert.False(AdsManager.Instance.ShownConsentDialogue!.ActiveSelf);
-        Assert.Equal(1, World.Preferences.GetInt(SplashScene.AgeAnsweredKey));
 
         // The app-open ad at start-up and the loading screen's interstitial were both shown and closed.
         Assert.True(Host.Logged("My Log: App Open Ad opened"));
@@ -33,7 +32,9 @@ public sealed class ShellAutoplayTests : ShellSceneTest
     [Fact]
     public void When_Play_would_open_a_missing_level_the_autoplayer_starts_the_first_level_it_can_from_the_panel()
     {
-        // The current level is the face level, not in the game yet.
+        // The current level is the face level, which this build lacks.
+        UseGameWithout("FaceLevel");
+        World.Scenes.Loaded += scene => _visited.Add(scene.Name);
         World.Preferences.SetInt(PrefKeys.Levels, 1);
         World.Preferences.SetInt(PrefKeys.UnlockLevel, 1);
         Open(ShellScenes.MainMenu);
@@ -95,7 +96,6 @@ public sealed class ShellAutoplayTests : ShellSceneTest
         Assert.Equal(GirlScene.MakeupLevel, prefs.GetInt(PrefKeys.GirlLevelNumber));
         Assert.Equal(1, prefs.GetInt(GirlScene.SceneName + "1"));
         Assert.Equal(1, prefs.GetInt(ReceptionScene.RewardKeys()[0]));
-        Assert.Equal(1, prefs.GetInt(SplashScene.AgeAnsweredKey));
         Assert.True(host.Logged("My Log: App Open Ad opened"));
         host.AssertNoExceptions();
     }

@@ -12,24 +12,55 @@ public sealed class GameStateCollection
 
 /// <summary>
 /// A fresh process for each test (every class-wide value of the game at its start) and a new
-/// world with the game's real scenes registered. The player has answered the age question on
-/// an earlier launch unless the test is about the very first launch.
+/// world with the game's real scenes registered. The splash's age question is left out unless
+/// the test asks for it.
 /// </summary>
 [Collection(GameStateCollection.Name)]
 public abstract class ShellSceneTest : IDisposable
 {
-    protected ShellSceneTest(Preferences? preferences = null, bool firstLaunch = false)
+    private readonly bool _askAge;
+
+    protected ShellSceneTest(Preferences? preferences = null, bool askAge = false)
     {
+        _askAge = askAge;
         GameFlags.ResetForTests();
         Host = new HeadlessHost(preferences);
         GameScenes.Register(Host.World);
-        if (!firstLaunch)
-        {
-            Host.World.Preferences.SetInt(SplashScene.AgeAnsweredKey, 1);
-        }
+        SkipAgeQuestionUnlessAsked();
     }
 
-    protected HeadlessHost Host { get; }
+    protected HeadlessHost Host { get; private set; }
+
+    /// <summary>
+    /// Starts the test over in a game that lacks the given scenes (the shipped game has every
+    /// catalogue level; a build without one must never offer it). Call before anything runs.
+    /// </summary>
+    protected void UseGameWithout(params string[] missing)
+    {
+        var every = new HeadlessHost();
+        GameScenes.Register(every.World);
+        GameFlags.ResetForTests();
+        Host = new HeadlessHost();
+        foreach (var scene in every.World.Scenes.Scenes)
+        {
+            if (Array.IndexOf(missing, scene.Name) < 0)
+            {
+                Host.World.Scenes.Register(scene.Name, scene.Build);
+            }
+        }
+
+        SkipAgeQuestionUnlessAsked();
+    }
+
+    private void SkipAgeQuestionUnlessAsked()
+    {
+        if (!_askAge)
+        {
+            // Tests that are not about the age question start with it answered: the splash's
+            // façade is told not to ask before it starts.
+            Host.World.Scenes.Loaded += SkipAgeQuestion;
+        }
+    }
 
     protected World World => Host.World;
 
@@ -43,12 +74,11 @@ public abstract class ShellSceneTest : IDisposable
 
     protected List<LogEntry> Warnings => Host.LogLines.Where(l => l.Level == LogLevel.Warning).ToList();
 
-    /// <summary>Adds a stand-in level scene after the real ones (an empty scene with a marker object), unless the game has that level already.</summary>
-    protected void AddLevel(string name)
+    private static void SkipAgeQuestion(SceneDefinition scene)
     {
-        if (World.Scenes.FindByName(name) is null)
+        if (scene.Name == ShellScenes.Splash && AdsManager.Instance is { } ads)
         {
-            World.Scenes.Register(name, _ => new GameObject(name + " marker"));
+            ads.userConsent = UserConsent.None;
         }
     }
 
