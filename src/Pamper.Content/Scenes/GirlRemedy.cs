@@ -107,13 +107,10 @@ internal static class GirlRemedy
         remedy.honeyMixture = Grows("HoneyMixture", inBowl.Transform, ArtIds.GirlTools.RemedyHoney, 3);
         remedy.aloeVeraMixture = Grows("AloeVeraMixture", inBowl.Transform, ArtIds.GirlTools.RemedyAloe, 4);
         remedy.mixingMixture = GirlParts.Picture("MixingMixture", inBowl.Transform, ArtIds.GirlTools.RemedyMix1, GirlLayout.Tools, 5, 1f, default, active: false, RimPivot);
-        remedy.mixingSprites = GirlParts.Sprites(
-            ArtIds.GirlTools.RemedyMix1,
-            ArtIds.GirlTools.RemedyMix2,
-            ArtIds.GirlTools.RemedyMix3,
-            ArtIds.GirlTools.RemedyMix4,
-            ArtIds.GirlTools.RemedyMix5,
-            ArtIds.GirlTools.RemedyMix6);
+
+        // The colour steps keep the layer's pivot on the rim, so the mixture stays in the bowl as it changes.
+        string[] steps = [ArtIds.GirlTools.RemedyMix1, ArtIds.GirlTools.RemedyMix2, ArtIds.GirlTools.RemedyMix3, ArtIds.GirlTools.RemedyMix4, ArtIds.GirlTools.RemedyMix5, ArtIds.GirlTools.RemedyMix6];
+        remedy.mixingSprites = Array.ConvertAll(steps, id => ArtLibrary.Shared.Sprite(id, RimPivot));
 
         // Rose water: its mouth is at (110, 52) of the bottle; a stream of pink drops runs from it.
         remedy.roseWaterBottle = Ingredient("RoseWaterBottle", table.Transform, ArtIds.GirlTools.RoseWaterBottleFull, new Vector2(1.6f, 3.6f), RemedyProcess.RoseWater);

@@ -125,6 +125,74 @@ public sealed class GirlSceneLookTests
         Assert.Equal(counts.Order(), counts);
     }
 
+    [Fact]
+    public void While_she_stirs_the_spoons_head_is_under_the_mixture_the_handle_above_it_and_the_mixture_in_the_bowls_rim()
+    {
+        var run = new GirlSceneRun(GirlScene.RemedyLevel);
+        var mask = ArtRasterizer.Render(File.ReadAllBytes(ArtLibrary.Shared.PathOf(ArtIds.GirlTools.RemedyBowlDepth)), 1f, ArtIds.GirlTools.RemedyBowlDepth);
+        var stirred = 0;
+        var faults = new HashSet<string>();
+        run.PlayToFinish(TimeLimit, () =>
+        {
+            var remedy = run.Activity("RemedyActivity")?.GetComponent<RemedyMakingGirlAsmr>();
+            if (remedy?.mixingSpoon is not { } spoon || !spoon.IsActiveAndEnabled || !remedy._canMixSpoon)
+            {
+                return;
+            }
+
+            stirred++;
+            var bowl = FindIn(remedy.GameObject, "MixingBowlPicture")!;
+            var depth = remedy.GameObject.GetComponentInChildren<SpriteMask>()!;
+            if (spoon.MaskInteraction != SpriteMaskInteraction.VisibleOutsideMask)
+            {
+                faults.Add("the spoon is not cut by the bowl");
+            }
+
+            // The spoon's picture: its bowl round (60, 84), its handle from (60, 150) to (60, 436).
+            foreach (var (x, y, hidden) in new[] { (60f, 24f, true), (60f, 84f, true), (26f, 92f, true), (94f, 92f, true), (60f, 250f, false), (60f, 420f, false) })
+            {
+                var at = ArtPoint(spoon, x, y);
+                if (InMask(depth, mask, at) != hidden)
+                {
+                    faults.Add($"the spoon at ({x}, {y}) is {(hidden ? "seen" : "hidden")}");
+                }
+            }
+
+            // The mixture's rim (280, 124) lies on the bowl's.
+            foreach (var layer in new[] { remedy.mixingMixture, remedy.roseWaterMixture, remedy.honeyMixture, remedy.aloeVeraMixture })
+            {
+                if (layer is { IsActiveAndEnabled: true } && System.Numerics.Vector3.Distance(ArtPoint(layer, 280f, 124f) with { Z = 0f }, ArtPoint(bowl, 280f, 124f) with { Z = 0f }) > 0.01f)
+                {
+                    faults.Add($"{layer.GameObject.Name} showing {layer.Sprite!.Texture.Id} is off the bowl's rim");
+                }
+            }
+        });
+
+        Assert.True(run.Finished);
+        Assert.True(stirred > 60, "she never stirred");
+        Assert.Empty(faults);
+    }
+
+    /// <summary>The world point of a pixel (from the top left) of a renderer's picture.</summary>
+    private static System.Numerics.Vector3 ArtPoint(SpriteRenderer renderer, float x, float y)
+    {
+        var sprite = renderer.Sprite!;
+        var size = new System.Numerics.Vector2(sprite.Texture.Width, sprite.Texture.Height);
+        var local = new System.Numerics.Vector3((x - (sprite.Pivot.X * size.X)) / sprite.PixelsPerUnit, (size.Y - y - (sprite.Pivot.Y * size.Y)) / sprite.PixelsPerUnit, 0f);
+        return System.Numerics.Vector3.Transform(local, renderer.Transform.LocalToWorld);
+    }
+
+    /// <summary>Whether a world point falls where a sprite mask writes (its picture rendered at its own size).</summary>
+    private static bool InMask(SpriteMask mask, RasterImage picture, System.Numerics.Vector3 world)
+    {
+        System.Numerics.Matrix4x4.Invert(mask.Transform.LocalToWorld, out var toLocal);
+        var local = System.Numerics.Vector3.Transform(world with { Z = mask.Transform.Position.Z }, toLocal);
+        var sprite = mask.Sprite!;
+        var px = (int)MathF.Round((local.X * sprite.PixelsPerUnit) + (sprite.Pivot.X * picture.Width));
+        var py = (int)MathF.Round(picture.Height - ((local.Y * sprite.PixelsPerUnit) + (sprite.Pivot.Y * picture.Height)));
+        return px >= 0 && py >= 0 && px < picture.Width && py < picture.Height && picture.Rgba[(((py * picture.Width) + px) * 4) + 3] > mask.AlphaCutoff * 255f;
+    }
+
     private static SpriteRenderer? FindIn(GameObject? activity, string name)
     {
         if (activity == null)
