@@ -519,6 +519,9 @@ public static class ArtIds
         /// <summary>girl-tools/remedy-bowl</summary>
         public const string RemedyBowl = "girl-tools/remedy-bowl";
 
+        /// <summary>girl-tools/remedy-bowl-depth</summary>
+        public const string RemedyBowlDepth = "girl-tools/remedy-bowl-depth";
+
         /// <summary>girl-tools/remedy-honey</summary>
         public const string RemedyHoney = "girl-tools/remedy-honey";
 

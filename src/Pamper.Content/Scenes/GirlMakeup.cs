@@ -159,7 +159,8 @@ internal static class GirlMakeup
             GirlLayout.ToolSize(179f, 269f),
             GirlLayout.OnTool(109.5f, 154.5f, 220f, 300f),
             "CottonRub"));
-        GirlParts.ToolPicture("BlenderPicture", painting.Tool.Transform, ArtIds.GirlTools.BlenderClean, 10);
+        var sponge = GirlParts.ToolPicture("BlenderPicture", painting.Tool.Transform, ArtIds.GirlTools.BlenderClean, 10);
+        LoadsProduct(sponge, ToolLoads.FirstTouch, ArtIds.GirlTools.BlenderFoundation).check = painting.Check;
         var blend = blender.AddComponent<FoundationBlenderGirlAsmr>();
         blend.maskingControllerGirlAsmr = painting.Painter;
         blend.maskingCollider = painting.Grip;
@@ -198,7 +199,8 @@ internal static class GirlMakeup
             new Vector2(0.6f, GirlLayout.ToolSize(107f, 477f).Y),
             GirlLayout.OnTool(81.5f, 264.5f, 160f, 520f),
             "NailBuffing"));
-        GirlParts.ToolPicture("ContourBrushPicture", painting.Tool.Transform, ArtIds.GirlTools.ContourBrushClean, 10);
+        var brush = GirlParts.ToolPicture("ContourBrushPicture", painting.Tool.Transform, ArtIds.GirlTools.ContourBrushClean, 10);
+        DipsInKit(LoadsProduct(brush, ToolLoads.DippedInKit, ArtIds.GirlTools.ContourBrushLoaded), holder, module0);
 
         var module = holder.AddComponent<ContourApplyGirlAsmr>();
         module.kit = kit;
@@ -230,7 +232,8 @@ internal static class GirlMakeup
             GirlLayout.ToolSize(147f, 507f),
             GirlLayout.OnTool(89.5f, 269.5f, 180f, 540f),
             "NailBuffing"));
-        GirlParts.ToolPicture("BlushBrushPicture", painting.Tool.Transform, ArtIds.GirlTools.BlushBrushClean, 10);
+        var brush = GirlParts.ToolPicture("BlushBrushPicture", painting.Tool.Transform, ArtIds.GirlTools.BlushBrushClean, 10);
+        var loads = DipsInKit(LoadsProduct(brush, ToolLoads.DippedInKit, ArtIds.GirlTools.BlushBrushPink, ArtIds.GirlTools.BlushBrushPeach, ArtIds.GirlTools.BlushBrushBerry), holder, module0);
 
         var module = holder.AddComponent<BlushControllerGirlAsmr>();
         module.kit = kit;
@@ -240,6 +243,7 @@ internal static class GirlMakeup
         module.blushSelection = GirlParts.ShadeRow("BlushColours", canvas, [ArtIds.GirlTools.SwatchBlushPink, ArtIds.GirlTools.SwatchBlushPeach, ArtIds.GirlTools.SwatchBlushBerry]);
         module._defaultPosition = module0;
         SwitchesOn(painting, out module.maskingControllerGirlAsmr, out module.maskingCollider, out module.maskingCompletion);
+        TakesShade(loads, module.blushSelection, module.blush, module.blushes);
         return root;
     }
 
@@ -340,11 +344,12 @@ internal static class GirlMakeup
             new Vector2(0.5f, GirlLayout.ToolSize(75f, 423f).Y),
             GirlLayout.OnTool(59.5f, 233.5f, 120f, 460f),
             "NailBuffing") { EyeMakeup = true });
-        GirlParts.ToolPicture("ApplicatorPicture", painting.Tool.Transform, ArtIds.GirlTools.EyeshadowApplicatorClean, 10);
+        var applicator = GirlParts.ToolPicture("ApplicatorPicture", painting.Tool.Transform, ArtIds.GirlTools.EyeshadowApplicatorClean, 10);
 
         string[] shades = [ArtIds.Girl.EyeshadowPink, ArtIds.Girl.EyeshadowPeach, ArtIds.Girl.EyeshadowLavender, ArtIds.Girl.EyeshadowTeal, ArtIds.Girl.EyeshadowGold];
         string[] pans = [ArtIds.GirlTools.EyeshadowPanPink, ArtIds.GirlTools.EyeshadowPanPeach, ArtIds.GirlTools.EyeshadowPanLavender, ArtIds.GirlTools.EyeshadowPanTeal, ArtIds.GirlTools.EyeshadowPanGold];
         string[] swatches = [ArtIds.GirlTools.SwatchEyeshadowPink, ArtIds.GirlTools.SwatchEyeshadowPeach, ArtIds.GirlTools.SwatchEyeshadowLavender, ArtIds.GirlTools.SwatchEyeshadowTeal, ArtIds.GirlTools.SwatchEyeshadowGold];
+        string[] applicators = [ArtIds.GirlTools.EyeshadowApplicatorPink, ArtIds.GirlTools.EyeshadowApplicatorPeach, ArtIds.GirlTools.EyeshadowApplicatorLavender, ArtIds.GirlTools.EyeshadowApplicatorTeal, ArtIds.GirlTools.EyeshadowApplicatorGold];
         var module = holder.AddComponent<EyeMakeupControllerGirlAsmr>();
         module.mainCamera = scene.MainCamera.GameObject;
         module.kit = kit;
@@ -356,6 +361,10 @@ internal static class GirlMakeup
         module.eyeColorSelection = GirlParts.ShadeRow("EyeshadowColours", canvas, swatches);
         module._defaultPosition = module0;
         SwitchesOn(painting, out module.maskingControllerGirlAsmr, out module.maskingCollider, out module.maskingCompletion);
+
+        // The applicator stands in the palette before the colour is chosen and dips at the choice.
+        var loads = DipsInKit(LoadsProduct(applicator, ToolLoads.DippedInKit, applicators), holder, module0);
+        TakesShade(loads, module.eyeColorSelection, module.eyeColorLayer, module.eyeColors);
         return root;
     }
 
@@ -463,6 +472,32 @@ internal static class GirlMakeup
     {
         var anchor = GirlParts.NodeAt(name + "Place", root.Transform, rest - Xy(moduleTarget), GirlLayout.ToolDepth);
         return GirlParts.Node(name, anchor.Transform, moduleTarget with { X = moduleTarget.X + ComeInFrom });
+    }
+
+    /// <summary>Gives a tool's picture its loaded pictures (one, or one per shade), put on when it takes up its product.</summary>
+    public static ToolLoadedPicture LoadsProduct(SpriteRenderer picture, ToolLoads when, params string[] loaded)
+    {
+        var loads = picture.GameObject.AddComponent<ToolLoadedPicture>();
+        loads.picture = picture;
+        loads.when = when;
+        loads.loaded = GirlParts.Sprites(loaded);
+        return loads;
+    }
+
+    /// <summary>The tool loads when <paramref name="holder"/> stands at <paramref name="place"/>, in its kit.</summary>
+    private static ToolLoadedPicture DipsInKit(ToolLoadedPicture loads, GameObject holder, Vector3 place)
+    {
+        loads.dipper = holder.Transform;
+        loads.dipPlace = place;
+        return loads;
+    }
+
+    /// <summary>The tool loads after the shade is chosen from <paramref name="row"/>, in the shade the module puts on <paramref name="layer"/>.</summary>
+    private static void TakesShade(ToolLoadedPicture loads, GameObject? row, SpriteRenderer? layer, Sprite?[] shades)
+    {
+        loads.shadeRow = row;
+        loads.shadeLayer = layer;
+        loads.shades = shades;
     }
 
     private static void SwitchesOn(GirlPainting painting, out MaskingControllerGirlAsmr? tool, out Collider2D? collider, out GameObject? completion)

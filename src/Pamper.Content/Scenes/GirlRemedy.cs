@@ -88,6 +88,14 @@ internal static class GirlRemedy
         // The bowl and what is poured into it (each layer grows from nothing while it pours).
         var bowl = GirlParts.Node("MixingBowl", table.Transform, new Vector3(BowlPlace, 0.5f));
         GirlParts.ToolPicture("MixingBowlPicture", bowl.Transform, ArtIds.GirlTools.RemedyBowl, 1);
+
+        // The stirring spoon is seen only above the mixture: below the level where it meets the
+        // mixture, the bowl's opening and front wall hide it (the spoon's head is in the bowl).
+        var depth = GirlParts.Node("MixingBowlDepth", bowl.Transform);
+        depth.Transform.LocalScale = new Vector3(GirlLayout.ToolScale, GirlLayout.ToolScale, 1f);
+        var sink = depth.AddComponent<SpriteMask>();
+        sink.Sprite = GirlParts.Sprite(ArtIds.GirlTools.RemedyBowlDepth);
+        sink.SortingLayerName = GirlLayout.Masks;
         // The contents lie in the rim (centre 280, 124 of the bowl) and grow from its middle; rose
         // water grows to half as large again as the others, so its layer is drawn smaller.
         var rim = new Vector3(GirlLayout.OnTool(280f, 124f, 560f, 360f), -0.1f);
@@ -99,13 +107,10 @@ internal static class GirlRemedy
         remedy.honeyMixture = Grows("HoneyMixture", inBowl.Transform, ArtIds.GirlTools.RemedyHoney, 3);
         remedy.aloeVeraMixture = Grows("AloeVeraMixture", inBowl.Transform, ArtIds.GirlTools.RemedyAloe, 4);
         remedy.mixingMixture = GirlParts.Picture("MixingMixture", inBowl.Transform, ArtIds.GirlTools.RemedyMix1, GirlLayout.Tools, 5, 1f, default, active: false, RimPivot);
-        remedy.mixingSprites = GirlParts.Sprites(
-            ArtIds.GirlTools.RemedyMix1,
-            ArtIds.GirlTools.RemedyMix2,
-            ArtIds.GirlTools.RemedyMix3,
-            ArtIds.GirlTools.RemedyMix4,
-            ArtIds.GirlTools.RemedyMix5,
-            ArtIds.GirlTools.RemedyMix6);
+
+        // The colour steps keep the layer's pivot on the rim, so the mixture stays in the bowl as it changes.
+        string[] steps = [ArtIds.GirlTools.RemedyMix1, ArtIds.GirlTools.RemedyMix2, ArtIds.GirlTools.RemedyMix3, ArtIds.GirlTools.RemedyMix4, ArtIds.GirlTools.RemedyMix5, ArtIds.GirlTools.RemedyMix6];
+        remedy.mixingSprites = Array.ConvertAll(steps, id => ArtLibrary.Shared.Sprite(id, RimPivot));
 
         // Rose water: its mouth is at (110, 52) of the bottle; a stream of pink drops runs from it.
         remedy.roseWaterBottle = Ingredient("RoseWaterBottle", table.Transform, ArtIds.GirlTools.RoseWaterBottleFull, new Vector2(1.6f, 3.6f), RemedyProcess.RoseWater);
@@ -138,6 +143,7 @@ internal static class GirlRemedy
         var stirring = GirlParts.Picture("MixingSpoon", spoon.Transform, ArtIds.GirlTools.MixingSpoon, GirlLayout.Tools, 8, 1f, remedy._spoonMovePosition, active: false);
         stirring.Transform.LocalEulerAngles = remedy._spoonRotation;
         stirring.Transform.LocalScale = remedy._spoonScale with { Z = 1f };
+        stirring.MaskInteraction = SpriteMaskInteraction.VisibleOutsideMask;
         GirlParts.Loop(stirring.GameObject, TweenAnimationKind.LocalMove, new Vector3(0.35f, 0.1f, 0f), 0.35f, relative: true, RemedyMakingGirlAsmr.SpoonMoveAnimation, playOnEnable: false);
         GirlParts.Loop(stirring.GameObject, TweenAnimationKind.LocalRotate, new Vector3(0f, 0f, 12f), 0.35f, relative: true, RemedyMakingGirlAsmr.SpoonRotateAnimation, playOnEnable: false);
         remedy.mixingSpoon = stirring;
@@ -182,7 +188,9 @@ internal static class GirlRemedy
             GirlLayout.ToolSize(117f, 483f),
             GirlLayout.OnTool(84.5f, 261.5f, 170f, 520f),
             "BrushIntoBowlFaceMask"));
-        GirlParts.ToolPicture("MaskBrushPicture", painting.Tool.Transform, ArtIds.GirlTools.MaskBrushLoaded, 10);
+        // The brush comes in clean and is loaded with pack once the bowl is beside it.
+        var bristles = GirlParts.ToolPicture("MaskBrushPicture", painting.Tool.Transform, ArtIds.GirlTools.MaskBrushClean, 10);
+        GirlMakeup.LoadsProduct(bristles, ToolLoads.PaintingStarts, ArtIds.GirlTools.MaskBrushLoaded).painter = painting.Painter;
 
         // The bowl of pack comes in from the left once the brush is there, and painting starts.
         var bowlPlace = GirlParts.NodeAt("FacePackBowlPlace", root.Transform, PackBowlPlace, GirlLayout.ToolDepth + 0.2f);

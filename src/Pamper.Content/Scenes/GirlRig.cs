@@ -116,13 +116,17 @@ internal sealed class GirlRig
         eyes.eyesLashes = rig.Lashes;
         eyes.eyesLashesSpritesOpen = GirlParts.Sprites(LashStylesOpen);
 
-        // Closed lashes are picked by the eyeshadow colour, one for each of its five colours.
+        // Closed lashes are picked by the eyeshadow colour, one for each of its five colours;
+        // all five are kept in the lash style chosen with the mascara.
         eyes.eyesLashesSpritesClose = GirlParts.Sprites(
             ArtIds.Girl.LashesLongClosed,
             ArtIds.Girl.LashesLongClosed,
             ArtIds.Girl.LashesLongClosed,
             ArtIds.Girl.LashesLongClosed,
             ArtIds.Girl.LashesLongClosed);
+        var closedLashes = root.AddComponent<ClosedLashStyle>();
+        closedLashes.eyes = eyes;
+        closedLashes.closedByStyle = GirlParts.Sprites(LashStylesClosed);
         rig.Eyes = eyes;
         return rig;
     }
@@ -138,6 +142,9 @@ internal sealed class GirlRig
 
     /// <summary>The lash styles of the mascara, natural to dramatic, open eyes.</summary>
     public static readonly string[] LashStylesOpen = [ArtIds.Girl.LashesNaturalOpen, ArtIds.Girl.LashesLongOpen, ArtIds.Girl.LashesDramaticOpen];
+
+    /// <summary>The same lash styles on closed eyes.</summary>
+    public static readonly string[] LashStylesClosed = [ArtIds.Girl.LashesNaturalClosed, ArtIds.Girl.LashesLongClosed, ArtIds.Girl.LashesDramaticClosed];
 
     private static SpriteRenderer Dot(GirlRig rig, string name, string art, Vector2 centre)
     {

@@ -95,6 +95,10 @@ public sealed class GirlScene
         var hud = GirlParts.Canvas("Canvas", null, 0).Transform;
         var coins = CoinCounter(hud, "Coins", GirlLayout.CoinsCentre, 0.88f);
 
+        // The counter at the top keeps up with the stored total: it counts up to the new total
+        // as soon as the level's coins are given, while the finish panel is being made ready.
+        coins.GameObject.AddComponent<CoinCountUp>().amount = coins;
+
         var faderCanvas = GirlParts.Canvas("FaderCanvas", null, 100).Transform;
         Fader = GirlParts.Cover("Fader", faderCanvas).AddComponent<Image>();
         Fader.Color = Dusk;

@@ -51,7 +51,7 @@ public sealed class GirlArtTests
         ["girl-tools/lipstick-case", "girl-tools/lipstick-cap", "girl-tools/lipstick-bullet-rose", "girl-tools/lipstick-bullet-coral", "girl-tools/lipstick-bullet-berry", "girl-tools/lipstick-bullet-nude", "girl-tools/lipstick-bullet-red"],
         ["girl-tools/mask-brush-clean", "girl-tools/mask-brush-loaded"],
         ["girl-tools/skin-sponge-clean", "girl-tools/skin-sponge-dirty"],
-        ["girl-tools/remedy-bowl", "girl-tools/remedy-rose-water", "girl-tools/remedy-honey", "girl-tools/remedy-aloe", "girl-tools/remedy-mix-1", "girl-tools/remedy-mix-2", "girl-tools/remedy-mix-3", "girl-tools/remedy-mix-4", "girl-tools/remedy-mix-5", "girl-tools/remedy-mix-6"],
+        ["girl-tools/remedy-bowl", "girl-tools/remedy-bowl-depth", "girl-tools/remedy-rose-water", "girl-tools/remedy-honey", "girl-tools/remedy-aloe", "girl-tools/remedy-mix-1", "girl-tools/remedy-mix-2", "girl-tools/remedy-mix-3", "girl-tools/remedy-mix-4", "girl-tools/remedy-mix-5", "girl-tools/remedy-mix-6"],
         ["girl-tools/rose-water-bottle-full", "girl-tools/rose-water-bottle-empty"],
         ["girl-tools/honey-jar-full", "girl-tools/honey-jar-empty"],
         ["girl-tools/aloe-bowl", "girl-tools/aloe-gel"],

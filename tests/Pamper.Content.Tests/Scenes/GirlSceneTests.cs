@@ -45,6 +45,8 @@ public sealed class GirlSceneTests(ITestOutputHelper output)
         Assert.Equal(1, prefs.GetInt(PrefKeys.CurrentItemUnlocked));
         Assert.Equal(1, prefs.GetInt(ReceptionScene.RewardKeys()[0]));
         Assert.InRange(prefs.GetInt(PrefKeys.TotalCoins) - coinsBefore, 25, 34);
+        Assert.Equal(prefs.GetInt(PrefKeys.TotalCoins).ToString(System.Globalization.CultureInfo.InvariantCulture), run.CoinsShown);
+        Assert.Equal(run.CoinsShown, run.Controller.finishPanel!.Transform.Find("SessionCoins")!.GameObject.GetComponent<Text>()!.Content);
         Assert.Empty(run.PressesOffScreen);
         Assert.Empty(run.Host.LogLines.Where(l => l.Level >= LogLevel.Warning).Select(l => l.Message));
 
@@ -122,13 +124,18 @@ public sealed class GirlSceneTests(ITestOutputHelper output)
 /// <summary>A headless world with the girl's salon loaded at one level entry and its autoplayer, and what the run saw.</summary>
 internal sealed class GirlSceneRun
 {
-    public GirlSceneRun(int level)
+    public GirlSceneRun(int level, int coins = 0)
     {
         GameFlags.ResetForTests();
         Host = new HeadlessHost();
         GirlScene.Register(Host.World);
         Host.AddScene(ActivityControllerGirlAsmr.ReceptionScene, _ => new GameObject("Reception"));
         ActivityControllerGirlAsmr.SelectLevel(Host.World.Preferences, level);
+        if (coins != 0)
+        {
+            Host.World.Preferences.SetInt(PrefKeys.TotalCoins, coins);
+        }
+
         Host.LoadScene(GirlScene.SceneName);
         Autoplayer = Autoplay.For(GirlScene.SceneName) ?? throw new InvalidOperationException("the girl's salon has no autoplayer");
     }
@@ -150,6 +157,9 @@ internal sealed class GirlSceneRun
     public List<(string Name, double Time)> Started { get; } = [];
 
     public Camera MainCamera => Find<Camera>("Main Camera");
+
+    /// <summary>What the coins counter at the top of the screen shows.</summary>
+    public string CoinsShown => World.Roots.First(r => r.Name == "Canvas").Transform.Find("Coins")!.GameObject.GetComponent<Text>()!.Content;
 
     /// <summary>The activity being played, when it is the one of that name.</summary>
     public GameObject? Activity(string name) => Controller._currentActivity is { } a && a.Name == name ? a : null;
@@ -190,13 +200,14 @@ internal sealed class GirlSceneRun
         Host.Frames(2);
     }
 
-    /// <summary>Lets the autoplayer play, a frame at a time, until the finish panel shows or the time runs out.</summary>
-    public void PlayToFinish(float maxSeconds)
+    /// <summary>Lets the autoplayer play, a frame at a time, until the finish panel shows or the time runs out; <paramref name="eachFrame"/> looks on after every frame.</summary>
+    public void PlayToFinish(float maxSeconds, Action? eachFrame = null)
     {
         GameObject? seen = null;
         while (!Finished && World.Clock.UnscaledTime < maxSeconds)
         {
             Frame();
+            eachFrame?.Invoke();
             var current = Controller._currentActivity;
             if (current != null && !ReferenceEquals(current, seen))
             {
