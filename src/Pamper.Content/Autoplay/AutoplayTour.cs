@@ -23,6 +23,9 @@ internal sealed class AutoplayTour : IWorldService
     /// <summary>True once the reception has been played (a look finished, then home) in this round.</summary>
     public bool HubPlayed { get; set; }
 
+    /// <summary>True once a level end's Next has picked a level at random in this round.</summary>
+    public bool RandomPicked { get; set; }
+
     /// <inheritdoc />
     public void Attach(World world)
     {
@@ -70,15 +73,17 @@ internal sealed class AutoplayTour : IWorldService
     {
         _finished.Clear();
         HubPlayed = false;
+        RandomPicked = false;
     }
 }
 
 /// <summary>
 /// The end of a level as the autoplayer meets it: once a finish panel has been on screen for a
 /// moment, it presses the panel's way on, whichever level it is. On a catalogue level's panel
-/// (served by <see cref="UIManager"/>) that is Next, or Home when every catalogue level has been
-/// played in this round (the menu then takes the player to the reception); on the salon's panel
-/// it is Next, back to the reception.
+/// (served by <see cref="UIManager"/>) that is Next while it leads to a level not played yet in
+/// this round, or once a round when it leaves the levels in order for one picked at random; else
+/// Home (the menu then finds the rest: a level only its tile opens, or the reception). On the
+/// salon's panel it is Next, back to the reception.
 /// </summary>
 internal sealed class FinishPanelStep
 {
@@ -90,7 +95,7 @@ internal sealed class FinishPanelStep
     /// <summary>True while a finish panel has the screen (nothing else is played then).</summary>
     public bool Handle(World world)
     {
-        var button = Choose(world, out var scene);
+        var button = Choose(world, out var scene, out var picksAtRandom);
         if (button is null)
         {
             _seen = 0;
@@ -103,14 +108,17 @@ internal sealed class FinishPanelStep
         }
 
         _seen = 0;
-        world.Services.Get<AutoplayTour>().Finished(scene);
+        var tour = world.Services.Get<AutoplayTour>();
+        tour.Finished(scene);
+        tour.RandomPicked |= picksAtRandom;
         world.Input.Click(UIRect.Of(button.GameObject).ScreenCenter);
         return true;
     }
 
-    private static Button? Choose(World world, out string scene)
+    private static Button? Choose(World world, out string scene, out bool picksAtRandom)
     {
         scene = world.Scenes.ActiveSceneName;
+        picksAtRandom = false;
         var catalogue = UIManager.instance;
         if (catalogue != null && catalogue.IsActiveAndEnabled)
         {
@@ -120,15 +128,21 @@ internal sealed class FinishPanelStep
                 return null;
             }
 
-            // Next while it can lead to a level not played yet in this round (and only to levels the
-            // game has); otherwise Home, where the menu finds the rest (a level only its tile
-            // opens, or the reception).
+            // Next (only to levels the game has) while it can lead to a level not played yet in this
+            // round, and once a round past the levels in order to one picked at random; otherwise
+            // Home, where the menu finds the rest (a level only its tile opens, or the reception).
             var tour = world.Services.Get<AutoplayTour>();
             var unplayed = tour.Unplayed(world);
             unplayed.Remove(scene);
-            var opens = NextMayOpen(world, catalogue);
+            var opens = NextMayOpen(world, catalogue, out var atRandom);
             var safe = opens.Count > 0 && opens.TrueForAll(level => world.Scenes.FindByName(level) is not null);
-            return safe && opens.Exists(unplayed.Contains) ? next : Showing(world, catalogue.OnClickHomeButton, "Home") ?? next;
+            if (safe && (opens.Exists(unplayed.Contains) || (atRandom && !tour.RandomPicked)))
+            {
+                picksAtRandom = atRandom;
+                return next;
+            }
+
+            return Showing(world, catalogue.OnClickHomeButton, "Home") ?? next;
         }
 
         var salon = ActivityControllerGirlAsmr.Instance;
@@ -141,13 +155,14 @@ internal sealed class FinishPanelStep
     }
 
     /// <summary>The catalogue levels the level end's Next may open: the next one in order, or any of the first three once levels are picked at random.</summary>
-    private static List<string> NextMayOpen(World world, UIManager catalogue)
+    private static List<string> NextMayOpen(World world, UIManager catalogue, out bool atRandom)
     {
         var prefs = world.Preferences;
         var levels = prefs.GetInt(PrefKeys.Levels);
         var played = catalogue._levelnumber - 1;
         var open = new List<string>();
-        if (prefs.GetInt(PrefKeys.Random) != 0 || (levels > UIManager.LastSequentialStart && played >= levels))
+        atRandom = prefs.GetInt(PrefKeys.Random) != 0 || (levels > UIManager.LastSequentialStart && played >= levels);
+        if (atRandom)
         {
             for (var index = 0; index < UIManager.RandomLevels; index++)
             {

@@ -319,7 +319,7 @@ public sealed class FootAutoplay : ISceneAutoplay
                 return false;
             }
 
-            Tap(UIRect.Of(steps.colourButtons[_colour]).ScreenCenter);
+            Tap(UiTaps.Point(world, steps.colourButtons[_colour]));
             return true;
         }
 
@@ -336,7 +336,7 @@ public sealed class FootAutoplay : ISceneAutoplay
             return true;
         }
 
-        Tap(UIRect.Of(polish.DoneButton).ScreenCenter);
+        Tap(UiTaps.Point(world, polish.DoneButton));
         return true;
     }
 

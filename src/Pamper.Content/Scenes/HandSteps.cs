@@ -113,8 +113,8 @@ public sealed class HandFinishStep : Behaviour
         yield return Wait.Seconds(PanelDelay);
         if (finishPanel != null)
         {
-            finishPanel.SetActive(true);
             LevelProgress.ReportFinishPanel(catalogueEntry);
+            finishPanel.SetActive(true);
         }
     }
 }

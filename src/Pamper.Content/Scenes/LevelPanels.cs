@@ -64,6 +64,7 @@ internal static class LevelPanels
         replay = GirlParts.Button("Replay", panel, new Vector2(540f, buttonsY), 150f, ArtIds.Ui.ButtonReplay);
         next = GirlParts.Button("Next", panel, new Vector2(780f, buttonsY), 150f, ArtIds.Ui.ButtonNext);
 
+        panel.GameObject.AddComponent<FinishPanelReport>();
         panel.GameObject.SetActive(false);
         return panel.GameObject;
     }

@@ -339,13 +339,13 @@ public sealed class ActivityControllerGirlAsmr : Behaviour
             screenShotManager.UpdateFinishPanel();
         }
 
+        // Reported first: the panel reports the level too when it comes on, without the entry.
+        _state = LevelState.Finished;
+        LevelProgress.ReportFinishPanel(levelCounter);
         if (finishPanel != null)
         {
             finishPanel.SetActive(true);
         }
-
-        _state = LevelState.Finished;
-        LevelProgress.ReportFinishPanel(levelCounter);
     }
 
     // A copy at the template's own pose at the top of the hierarchy. Templates wait inactive

@@ -46,6 +46,26 @@ public sealed class LevelInformation : Behaviour
         return entry is null || string.IsNullOrEmpty(entry.levelName) ? null : entry.levelName;
     }
 
+    /// <summary>The catalogue entry whose level is the scene <paramref name="sceneName"/>, or -1 when there is no catalogue or no such entry.</summary>
+    public static int IndexOfScene(string sceneName)
+    {
+        var catalogue = Instance;
+        if (catalogue is null)
+        {
+            return -1;
+        }
+
+        for (var index = 0; index < catalogue.levelInformation.Count; index++)
+        {
+            if (catalogue.levelInformation[index]?.levelName == sceneName)
+            {
+                return index;
+            }
+        }
+
+        return -1;
+    }
+
     /// <summary>
     /// The level-panel button of catalogue entry <paramref name="index"/>: a locked level only
     /// logs "Level Lock"; an unlocked one is stored as the current level ("Levels" and

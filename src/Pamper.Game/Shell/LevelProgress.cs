@@ -4,11 +4,14 @@ namespace Pamper.Game;
 
 /// <summary>
 /// Tells whoever watches (the program's autoplay runs, tests) that a level has been
-/// played to its end: its finish panel is on the screen.
+/// played to its end: its finish panel is on the screen. A level is reported once per
+/// scene load, however many of its parts say so (a replay loads the scene again and is
+/// reported again).
 /// </summary>
 public sealed class LevelProgress : IWorldService
 {
     private World? _world;
+    private bool _reportedInThisLoad;
 
     /// <summary>Raised with the scene's name and the level entry when a finish panel shows.</summary>
     public event Action<string, int>? FinishPanelShown;
@@ -20,7 +23,12 @@ public sealed class LevelProgress : IWorldService
     public (string Scene, int Entry)? LastFinished { get; private set; }
 
     /// <inheritdoc />
-    public void Attach(World world) => _world = world;
+    public void Attach(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        _world = world;
+        world.Scenes.Loaded += _ => _reportedInThisLoad = false;
+    }
 
     /// <summary>Reports that the finish panel of a level shows now.</summary>
     public static void ReportFinishPanel(int entry)
@@ -31,9 +39,27 @@ public sealed class LevelProgress : IWorldService
 
     private void Report(string scene, int entry)
     {
+        if (_reportedInThisLoad)
+        {
+            return;
+        }
+
+        _reportedInThisLoad = true;
         FinishedCount++;
         LastFinished = (scene, entry);
         FinishPanelShown?.Invoke(scene, entry);
         _world?.Log.Debug($"finish panel of {scene} entry {entry}");
     }
+}
+
+/// <summary>
+/// Sits on a level's finish panel and reports the level's end when the panel comes on
+/// (<see cref="LevelProgress"/>), with the level's catalogue entry, so every level is
+/// reported whichever of its steps shows the panel. A level controller that knows its own
+/// entry reports before it turns the panel on, and that report stands.
+/// </summary>
+public sealed class FinishPanelReport : Behaviour
+{
+    /// <inheritdoc />
+    protected override void OnEnable() => LevelProgress.ReportFinishPanel(LevelInformation.IndexOfScene(World.Scenes.ActiveSceneName));
 }

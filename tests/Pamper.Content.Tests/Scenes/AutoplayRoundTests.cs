@@ -8,8 +8,9 @@ namespace Pamper.Content.Tests.Scenes;
 /// The autoplayer's round of the whole game over a catalogue of stand-in levels (made here, so
 /// the round does not wait for the real ones): each stand-in ends by itself on a level-end
 /// panel served by <see cref="UIManager"/>, and has no autoplayer of its own. The round must
-/// press the panels' Next (and Home where Next cannot reach what is left), open the level that
-/// only its tile reaches, play a look from the reception, and start again.
+/// press the panels' Next through the levels in order and once more into random picking (and
+/// Home where Next cannot reach what is left), open the level that only its tile reaches, play
+/// a look from the reception, and start again.
 /// </summary>
 [Collection(GameStateCollection.Name)]
 public sealed class AutoplayRoundTests : IDisposable
@@ -60,7 +61,7 @@ public sealed class AutoplayRoundTests : IDisposable
         _host.LoadScene(SceneNames.MainMenu);
         var driver = new AutoplayDriver(World);
         var end = World.Clock.UnscaledTime + 300f;
-        while (World.Clock.UnscaledTime < end && _visited.Count < 20)
+        while (World.Clock.UnscaledTime < end && _visited.Count < 22)
         {
             driver.Step(World);
             _host.Frame();
@@ -73,14 +74,17 @@ public sealed class AutoplayRoundTests : IDisposable
             [
                 Menu, Loading, "FootLevel", Loading, "FaceLevel", Loading, "PiercingLevel",
 
-                // Next would pick among the first three: Home, and the last level from its tile.
+                // Next once more: past the levels in order, to one picked at random (not the last one).
+                Loading, "FaceLevel",
+
+                // Next would pick among the first three again: Home, and the last level from its tile.
                 Loading, Menu, Loading, "HandLevel",
 
                 // Every level played: Home, the reception, a look of the salon and back.
                 Loading, Menu, Hub, Loading, GirlScene.SceneName, Hub, Menu,
 
-                // The next round begins where Play now leads.
-                Loading, "HandLevel",
+                // The next round begins where Play now leads: a level picked at random.
+                Loading, "FaceLevel",
             ],
             _visited);
         _host.AssertNoExceptions();
