@@ -184,11 +184,7 @@ public abstract class SpotShampooBottle : Behaviour, ITriggerEnter2D
     /// </summary>
     protected void Squirt()
     {
-        var registry = AudioManagerGirlAsmr.Instance;
-        if (!string.IsNullOrEmpty(soundID) && registry != null && !registry.CheckIfPlaying(soundID))
-        {
-            registry.PlaySoundWithID(soundID);
-        }
+        LevelCalls.PlayOnce(soundID);
 
         if (dropTemplate != null)
         {
@@ -214,11 +210,7 @@ public abstract class SpotShampooBottle : Behaviour, ITriggerEnter2D
     /// <summary>Stops the squirting sound.</summary>
     protected void StopSound()
     {
-        var registry = AudioManagerGirlAsmr.Instance;
-        if (!string.IsNullOrEmpty(soundID) && registry != null)
-        {
-            registry.StopSoundWithID(soundID);
-        }
+        LevelCalls.Stop(soundID);
     }
 
     private void GoToSpot()

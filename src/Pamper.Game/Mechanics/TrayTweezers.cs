@@ -274,15 +274,6 @@ public abstract class TrayTweezers : Behaviour, ITriggerEnter2D
         tray.Transform.LocalMoveXTo(TrayInX, 1f).SetEase(Ease.Linear).OnComplete(TrayArrived);
     }
 
-    private static void Pulse()
-    {
-        var haptics = VibrationManager.instance;
-        if (haptics != null)
-        {
-            haptics.VibrateMedium();
-        }
-    }
-
     private static void Sounds(string? play = null, string? stop = null)
     {
         var registry = AudioManagerGirlAsmr.Instance;
@@ -320,7 +311,7 @@ public abstract class TrayTweezers : Behaviour, ITriggerEnter2D
     private void Grab(DragingObjectGirlAsmr drag, Collider2D item)
     {
         BeforeGrab(item);
-        Pulse();
+        LevelCalls.Medium();
         _canTrigger = false;
         Counter++;
         _position = Transform.LocalPosition;
@@ -342,7 +333,7 @@ public abstract class TrayTweezers : Behaviour, ITriggerEnter2D
 
     private void DropOnto(Collider2D slot)
     {
-        Pulse();
+        LevelCalls.Medium();
         slot.Enabled = false;
         var drag = dragingObjectGirlAsmr;
         if (drag != null)

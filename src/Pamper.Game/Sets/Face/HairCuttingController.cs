@@ -87,7 +87,7 @@ public sealed class HairCuttingController : Behaviour, ITriggerEnter2D
     /// <inheritdoc />
     public void OnTriggerEnter2D(Collider2D other)
     {
-        FaceSounds.Show(Indications, false);
+        LevelCalls.SetActive(Indications, false);
         if (other == null || !other.CompareTag(HairTag))
         {
             return;
@@ -152,7 +152,7 @@ public sealed class HairCuttingController : Behaviour, ITriggerEnter2D
         }
 
         World.Tweens.KillAll();
-        FaceSounds.Show(NewHairCut, true);
+        LevelCalls.SetActive(NewHairCut, true);
         clipper.SetActive(false);
     }
 

@@ -54,7 +54,7 @@ public abstract class FacePaintingStarter : Behaviour
             collider.Enabled = true;
         }
 
-        FaceSounds.Show(completion, true);
+        LevelCalls.SetActive(completion, true);
     }
 }
 

@@ -55,7 +55,7 @@ public sealed class SprayInsectRemoval : Behaviour
                 dragingObjectGirlAsmr.canDrag = true;
             }
 
-            Show(dragIndication, true);
+            LevelCalls.SetActive(dragIndication, true);
         });
     }
 
@@ -99,7 +99,7 @@ public sealed class SprayInsectRemoval : Behaviour
 
     private void Spray()
     {
-        Show(dragIndication, false);
+        LevelCalls.SetActive(dragIndication, false);
         _timer -= Time.DeltaTime;
         _currentTime = _timer;
         if (_timer > _timeDiff)
@@ -134,7 +134,7 @@ public sealed class SprayInsectRemoval : Behaviour
         StopSpray(sounds);
         drag.selectedObject = null;
         drag.canDrag = false;
-        Show(drag.particles, false);
+        LevelCalls.SetActive(drag.particles, false);
         Transform.LocalMoveTo(_defaultPosition, 1f).SetEase(Ease.Linear).OnComplete(() =>
             Transform.LocalMoveXTo(50f, 1f).SetEase(Ease.Linear).OnComplete(() =>
             {
@@ -151,14 +151,6 @@ public sealed class SprayInsectRemoval : Behaviour
         if (sounds != null && sounds.CheckIfPlaying(SpraySound))
         {
             sounds.StopSoundWithID(SpraySound);
-        }
-    }
-
-    private static void Show(GameObject? item, bool visible)
-    {
-        if (item != null)
-        {
-            item.SetActive(visible);
         }
     }
 }

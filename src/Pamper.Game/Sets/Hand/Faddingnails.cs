@@ -82,11 +82,7 @@ public sealed class Faddingnails : Behaviour, ITriggerStay2D
             return;
         }
 
-        var sounds = AudioManagerGirlAsmr.Instance;
-        if (sounds != null && sounds.CheckIfPlaying(MachineSound))
-        {
-            sounds.StopSoundWithID(MachineSound);
-        }
+        LevelCalls.StopIfPlaying(MachineSound);
 
         var machine = Nailclean.instance;
         if (machine != null)
@@ -94,15 +90,15 @@ public sealed class Faddingnails : Behaviour, ITriggerStay2D
             machine.cleannailOff();
         }
 
-        SetActive(count.Effect, true);
+        LevelCalls.SetActive(count.Effect, true);
         var chainer = StartActivity.instance;
         if (chainer != null)
         {
             chainer.CheckAdCounter();
         }
 
-        SetActive(count.NextActivity, true);
-        SetActive(count.Object, false);
+        LevelCalls.SetActive(count.NextActivity, true);
+        LevelCalls.SetActive(count.Object, false);
     }
 
     /// <inheritdoc />
@@ -116,7 +112,7 @@ public sealed class Faddingnails : Behaviour, ITriggerStay2D
         var count = NailsCounter.instance;
         if (count != null)
         {
-            SetActive(count.Indication, false);
+            LevelCalls.SetActive(count.Indication, false);
         }
 
         World.Log.Info("Fading");
@@ -139,15 +135,7 @@ public sealed class Faddingnails : Behaviour, ITriggerStay2D
         var count = NailsCounter.instance;
         if (count != null)
         {
-            SetActive(count.Indication, true);
-        }
-    }
-
-    private static void SetActive(GameObject? item, bool active)
-    {
-        if (item != null)
-        {
-            item.SetActive(active);
+            LevelCalls.SetActive(count.Indication, true);
         }
     }
 }

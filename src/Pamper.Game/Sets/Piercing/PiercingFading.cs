@@ -136,26 +136,18 @@ public sealed class PiercingFading : Behaviour, ITriggerStay2D, ITriggerExit2D
     /// <summary>Starts or stops the rubbing sound, and gives a soft pulse every <see cref="StepsPerPulse"/> steps of rubbing.</summary>
     private void Rubbing(bool on)
     {
-        var registry = AudioManagerGirlAsmr.Instance;
-        if (!string.IsNullOrEmpty(soundID) && registry != null)
+        if (!on)
         {
-            if (!on)
-            {
-                registry.StopSoundWithID(soundID);
-            }
-            else if (!registry.CheckIfPlaying(soundID))
-            {
-                registry.PlaySoundWithID(soundID);
-            }
+            LevelCalls.Stop(soundID);
+        }
+        else
+        {
+            LevelCalls.PlayOnce(soundID);
         }
 
         if (on && ++_steps % StepsPerPulse == 0)
         {
-            var haptics = VibrationManager.instance;
-            if (haptics != null)
-            {
-                haptics.VibrateLight();
-            }
+            LevelCalls.Light();
         }
     }
 
