@@ -142,14 +142,7 @@ public abstract class SpotShampooBottle : Behaviour, ITriggerEnter2D
 
         body.Enabled = false;
         var drag = Drag;
-        if (drag != null)
-        {
-            drag.canDrag = false;
-            if (drag.dragObjectCollider != null)
-            {
-                drag.dragObjectCollider.Enabled = false;
-            }
-        }
+        LevelCalls.Lock(drag, release: false);
 
         StartRound();
     }

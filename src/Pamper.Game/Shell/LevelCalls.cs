@@ -136,15 +136,19 @@ internal static class LevelCalls
         tween.OnComplete(next);
     }
 
-    /// <summary>Locks a tool: out of the finger, not draggable, its trigger off.</summary>
-    public static void Lock(DragTool? drag)
+    /// <summary>Locks a tool: not draggable, its trigger off, and (unless <paramref name="release"/> is false) out of the finger.</summary>
+    public static void Lock(DragTool? drag, bool release = true)
     {
         if (drag == null)
         {
             return;
         }
 
-        drag.selectedObject = null;
+        if (release)
+        {
+            drag.selectedObject = null;
+        }
+
         drag.canDrag = false;
         if (drag.dragObjectCollider != null)
         {

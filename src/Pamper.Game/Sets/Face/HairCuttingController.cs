@@ -94,14 +94,7 @@ public sealed class HairCuttingController : Behaviour, ITriggerEnter2D
         }
 
         other.Enabled = false;
-        if (drag != null)
-        {
-            drag.canDrag = false;
-            if (drag.dragObjectCollider != null)
-            {
-                drag.dragObjectCollider.Enabled = false;
-            }
-        }
+        LevelCalls.Lock(drag, release: false);
 
         StartRoutine(Path());
     }

@@ -155,14 +155,7 @@ public sealed class PimplesCutController : Behaviour, ITriggerEnter2D
         {
             needle.Transform.LocalMoveXTo(LeaveX, LeaveSeconds).SetEase(Ease.Linear).OnComplete(() =>
             {
-                if (drag != null)
-                {
-                    drag.canDrag = false;
-                    if (drag.dragObjectCollider != null)
-                    {
-                        drag.dragObjectCollider.Enabled = false;
-                    }
-                }
+                LevelCalls.Lock(drag, release: false);
 
                 GameObject.SetActive(false);
                 LevelCalls.SetActive(AnimIndication, true);

@@ -101,14 +101,7 @@ public sealed class PoniCutter : Behaviour, ITriggerEnter2D
         }
 
         LevelCalls.SetActive(handIndication, false);
-        if (drag != null)
-        {
-            drag.canDrag = false;
-            if (drag.dragObjectCollider != null)
-            {
-                drag.dragObjectCollider.Enabled = false;
-            }
-        }
+        LevelCalls.Lock(drag, release: false);
 
         other.Enabled = false;
         BladesToFront();

@@ -136,15 +136,7 @@ public sealed class InjectionModuleBlackGuy : Behaviour, ITriggerEnter2D
         }
 
         var drag = dragingObjectGirlAsmr;
-        if (drag != null)
-        {
-            drag.selectedObject = null;
-            drag.canDrag = false;
-            if (drag.dragObjectCollider != null)
-            {
-                drag.dragObjectCollider.Enabled = false;
-            }
-        }
+        LevelCalls.Lock(drag);
 
         LevelCalls.SetActive(patch, true);
         other.Enabled = false;

@@ -120,15 +120,7 @@ public sealed class PeircingFoamController : Behaviour, ITriggerEnter2D
     {
         _done = true;
         World.Log.Info("ActivityDone");
-        if (drag != null)
-        {
-            drag.canDrag = false;
-            drag.selectedObject = null;
-            if (drag.dragObjectCollider != null)
-            {
-                drag.dragObjectCollider.Enabled = false;
-            }
-        }
+        LevelCalls.Lock(drag);
 
         if (ShowerBottler == null)
         {
