@@ -34,19 +34,8 @@ public sealed class Faddingnails : Behaviour, ITriggerStay2D
     /// <summary>One rubbing step: the sprite fades to <see cref="fadingValue"/> (a running fade is finished first).</summary>
     public void Fading(SpriteRenderer? sprite)
     {
-        if (fadingValue < 0f)
-        {
-            return;
-        }
-
-        fadingValue -= FadeStep;
-        if (sprite != null)
-        {
-            World.Tweens.Kill(sprite, complete: true);
-
-            // The last step goes a hair below 0; the sprite stops at clear.
-            sprite.FadeTo(MathF.Max(0f, fadingValue), FadeSeconds);
-        }
+        // The last step goes a hair below 0; the sprite stops at clear.
+        RubbingFade.Rub(ref fadingValue, FadeStep, sprite, FadeSeconds, floor: 0f);
     }
 
     /// <summary>The nail is clean: its collider goes off, its fade is finished and it is counted; the eighth ends the step.</summary>
@@ -65,11 +54,7 @@ public sealed class Faddingnails : Behaviour, ITriggerStay2D
             box.Enabled = false;
         }
 
-        if (sprite != null)
-        {
-            World.Tweens.Kill(sprite, complete: true);
-        }
-
+        RubbingFade.Finish(sprite);
         var count = NailsCounter.instance;
         if (count == null)
         {

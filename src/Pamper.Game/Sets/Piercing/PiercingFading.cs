@@ -105,17 +105,10 @@ public sealed class PiercingFading : Behaviour, ITriggerStay2D, ITriggerExit2D
                 bar.FillAmount = fadingValue2;
             }
 
-            fadingValue -= Step;
             fadingValue2 += Step;
-            var sprite = Sprite();
-            if (sprite != null)
-            {
-                Tweening.Kill(sprite, complete: true);
-                sprite.FadeTo(fadingValue, FadeSeconds);
-            }
         }
 
-        if (fadingValue < 0f)
+        if (RubbingFade.Rub(ref fadingValue, Step, Sprite(), FadeSeconds))
         {
             Clean();
         }
@@ -188,11 +181,7 @@ public sealed class PiercingFading : Behaviour, ITriggerStay2D, ITriggerExit2D
             Final.SetShine(true);
         }
 
-        var sprite = Sprite();
-        if (sprite != null)
-        {
-            Tweening.Kill(sprite, complete: true);
-        }
+        RubbingFade.Finish(Sprite());
 
         if (Buf != null)
         {
