@@ -69,13 +69,9 @@ public sealed class SprayInsectRemoval : Behaviour
         }
 
         var input = World.Input;
-        var sounds = AudioManagerGirlAsmr.Instance;
         if (input.PointerHeld)
         {
-            if (sounds != null && !sounds.CheckIfPlaying(SpraySound))
-            {
-                sounds.PlaySoundWithID(SpraySound);
-            }
+            LevelCalls.PlayOnce(SpraySound);
 
             if (input.GetAxis("Mouse X") != 0f || input.GetAxis("Mouse Y") != 0f)
             {
@@ -85,7 +81,7 @@ public sealed class SprayInsectRemoval : Behaviour
                 }
                 else
                 {
-                    Finish(drag, sounds);
+                    Finish(drag);
                     return;
                 }
             }
@@ -93,7 +89,7 @@ public sealed class SprayInsectRemoval : Behaviour
 
         if (input.PointerUp)
         {
-            StopSpray(sounds);
+            LevelCalls.StopIfPlaying(SpraySound);
         }
     }
 
@@ -129,9 +125,9 @@ public sealed class SprayInsectRemoval : Behaviour
         });
     }
 
-    private void Finish(DragTool drag, AudioManagerGirlAsmr? sounds)
+    private void Finish(DragTool drag)
     {
-        StopSpray(sounds);
+        LevelCalls.StopIfPlaying(SpraySound);
         drag.selectedObject = null;
         drag.canDrag = false;
         LevelCalls.SetActive(drag.particles, false);
@@ -144,13 +140,5 @@ public sealed class SprayInsectRemoval : Behaviour
                     controller.EndActivity();
                 }
             }));
-    }
-
-    private static void StopSpray(AudioManagerGirlAsmr? sounds)
-    {
-        if (sounds != null && sounds.CheckIfPlaying(SpraySound))
-        {
-            sounds.StopSoundWithID(SpraySound);
-        }
     }
 }
