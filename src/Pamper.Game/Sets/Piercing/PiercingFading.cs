@@ -108,7 +108,7 @@ public sealed class PiercingFading : Behaviour, ITriggerStay2D, ITriggerExit2D
             fadingValue2 += Step;
         }
 
-        if (RubbingFade.Rub(ref fadingValue, Step, Sprite(), FadeSeconds))
+        if (RubbingFade.Rub(ref fadingValue, Step, Sprite(), FadeSeconds, floor: 0f))
         {
             Clean();
         }
