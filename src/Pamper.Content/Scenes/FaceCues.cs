@@ -128,3 +128,42 @@ internal sealed class ShowWith : Behaviour
         }
     }
 }
+
+/// <summary>
+/// A splash that pops out at full strength when its object comes on, holds a moment and fades:
+/// the pus of a squeezed pimple bursting out before it thins away.
+/// </summary>
+internal sealed class PopThenFade : Behaviour
+{
+    /// <summary>Seconds the pop takes.</summary>
+    public float PopSeconds = 0.22f;
+
+    /// <summary>Seconds it stays at full strength.</summary>
+    public float HoldSeconds = 0.3f;
+
+    /// <summary>Seconds the fade takes.</summary>
+    public float FadeSeconds = 0.7f;
+
+    /// <summary>The share of its size it pops out from.</summary>
+    public float FromScale = 0.3f;
+
+    private Vector3 _fullScale;
+
+    /// <inheritdoc />
+    protected override void Awake() => _fullScale = Transform.LocalScale;
+
+    /// <inheritdoc />
+    protected override void OnEnable()
+    {
+        var sprite = GetComponent<SpriteRenderer>();
+        if (sprite == null)
+        {
+            return;
+        }
+
+        sprite.Alpha = 1f;
+        Transform.LocalScale = _fullScale * FromScale;
+        Transform.ScaleTo(_fullScale, PopSeconds).SetEase(Ease.OutBack);
+        sprite.FadeTo(0f, FadeSeconds).SetDelay(PopSeconds + HoldSeconds).SetEase(Ease.InQuad);
+    }
+}

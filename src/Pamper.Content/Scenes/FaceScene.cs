@@ -191,6 +191,9 @@ internal sealed class FaceRig
     /// <summary>The centres of the two pimples, in pixels of her frame.</summary>
     public static readonly Vector2[] PimplesAt = [new(352f, 1010f), new(706f, 1086f)];
 
+    /// <summary>The height of the middle of the foam's cap in her frame.</summary>
+    private const float FoamCentreY = 420f;
+
     private FaceRig(GameObject root) => Root = root;
 
     /// <summary>The object her layers hang from.</summary>
@@ -239,7 +242,9 @@ internal sealed class FaceRig
         rig.Overgrown = Layer(rig, "Overgrown", ArtIds.Face.HairOvergrown, FaceLayout.Hair, 1);
         rig.Trimmed = Layer(rig, "Trimmed", ArtIds.Face.HairTrimmed, FaceLayout.Hair, 2, active: false);
         Layer(rig, "HairFront", ArtIds.Face.HairFront, FaceLayout.HairFront, 0);
-        rig.Foam = Layer(rig, "Foam", ArtIds.Face.Foam, FaceLayout.HairFront, 1);
+        // The foam stands on the middle of its cap (540, 420 of her frame), so it can swell from there.
+        rig.Foam = GirlParts.Picture("Foam", root.Transform, ArtIds.Face.Foam, FaceLayout.HairFront, 1, 1f, new Vector3(0f, (960f - FoamCentreY) / 100f, 0f), true, new Vector2(0.5f, (1920f - FoamCentreY) / 1920f));
+        rig.Foam.GameObject.Layer = FaceLayout.CharacterLayer;
         rig.Foam.Alpha = 0f;
         return rig;
     }

@@ -26,6 +26,7 @@ internal sealed class FaceSteps
     private const float ClipperScale = 0.42f;
     private const float ScissorsScale = 0.45f;
     private const float FoamCanScale = 0.45f;
+    private const float FoamCanPouring = 117f;
     private const float ShowerScale = 0.45f;
     private const float RinseWidth = 0.8f;
 
@@ -39,7 +40,7 @@ internal sealed class FaceSteps
     private static readonly Vector2[] ClipPath = [new(915f, 700f), new(940f, 850f), new(950f, 1000f), new(945f, 1160f)];
     private static readonly Vector2 PonytailCut = new(176f, 1090f);
     private static readonly Vector2 FoamPlace = new(560f, 400f);
-    private static readonly Vector2[] LatherAt = [new(300f, 560f), new(420f, 330f), new(620f, 300f), new(790f, 420f), new(560f, 500f)];
+    private static readonly Vector2[] LatherAt = [new(290f, 480f), new(420f, 330f), new(620f, 300f), new(790f, 420f), new(560f, 500f)];
 
     private readonly FaceScene _scene;
 
@@ -62,8 +63,11 @@ internal sealed class FaceSteps
     {
         var steps = new FaceSteps(scene, GirlParts.Node("FaceCare", null));
         var lather = new List<SpriteRenderer>();
-        var rinse = steps.Rinse(lather);
+        var rinse = steps.Rinse(out var rinseCheck);
         var shampoo = steps.Shampoo(rinse, lather);
+
+        // The shower rinses the lather spots too, made with the shampoo after it.
+        rinseCheck.maskingSprite.AddRange(lather);
         var foam = steps.Foam(shampoo);
         var ponytail = steps.Ponytail(foam);
         var clipping = steps.Clipping(ponytail);
@@ -223,7 +227,12 @@ internal sealed class FaceSteps
             var flecks = ParentTo(GirlParts.Burst(
                 "Pus" + p + "Flecks", ArtIds.Fx.Glow, pimplesAt[p], EmitterShape.Circle(0.08f), 16,
                 new FloatRange(0.8f, 2f), new FloatRange(0.08f, 0.18f), new ColorRange(Color.FromHex("#FFFBE6"), Color.FromHex("#F3DC94")), 0.8f, 0.8f), group.Transform);
-            pus.GameObject.AddComponent<ShowWith>().Targets.Add(flecks);
+            // The burst itself: a splash that pops out whole over the shrinking pimple before the pus thins away.
+            var splat = GirlParts.Picture("Pus" + p + "Splat", group.Transform, ArtIds.Face.Pus, FaceLayout.Features, 5, FaceLayout.RigScale * 0.5f, new Vector3(pimplesAt[p], -0.25f), active: false);
+            splat.GameObject.AddComponent<PopThenFade>();
+            var shown = pus.GameObject.AddComponent<ShowWith>();
+            shown.Targets.Add(flecks);
+            shown.Targets.Add(splat.GameObject);
             pusSprites[p] = pus;
         }
 
@@ -438,6 +447,9 @@ internal sealed class FaceSteps
         puffEffect.StartSize = new FloatRange(0.25f, 0.45f);
         puffEffect.EmissionRate = 18f;
         puffEffect.Gravity = 0.2f;
+        // On the crown the can turns over, its body leaning up over her hair and its nozzle down into the foam.
+        Watch(group, () => !crown.Enabled, _ => can.Transform.LocalRotateTo(new Vector3(0f, 0f, FoamCanPouring), 0.5f).SetEase(Ease.InOutSine), once: true);
+
         var done = GirlParts.Node("FoamDone", group.Transform, default, active: false);
         var handOver = done.AddComponent<FaceHandOver>();
         handOver.Delay = 2.2f;
@@ -445,9 +457,10 @@ internal sealed class FaceSteps
         {
             Play("foamdrops");
             puff.SetActive(true);
-            Rig.Foam.FadeTo(1f, 1.6f);
-            Rig.Foam.Transform.LocalScale = new Vector3(0.96f, 0.96f, 1f);
-            Rig.Foam.Transform.ScaleTo(1f, 1.6f).SetEase(Ease.OutBack);
+            // White at once, small under the nozzle, then swelling to the whole cap: it builds up rather than greying in.
+            Rig.Foam.FadeTo(1f, 0.3f).SetEase(Ease.OutQuad);
+            Rig.Foam.Transform.LocalScale = new Vector3(0.25f, 0.2f, 1f);
+            Rig.Foam.Transform.ScaleTo(1f, 1.7f).SetEase(Ease.OutBack);
         };
         handOver.Done = () =>
         {
@@ -510,14 +523,16 @@ internal sealed class FaceSteps
 
         Place("Hair", group.Transform, FaceLayout.FrameRect(260f, 260f, 840f, 600f), SpotShampooBottle.BodyTag);
         var hint = GirlParts.HandHint("ShampooHint", group.Transform, new Vector2(BottleRest.X, BottleRest.Y), (FaceLayout.Frame(620f, 420f) - new Vector2(BottleRest.X, BottleRest.Y)) * 0.5f);
-        hint.SetActive(true);
         soap.indication = hint;
+
+        // The hint waits for the bottle: it shows once the bottle has glided in and may be taken.
+        Watch(group, () => drag.canDrag, _ => hint.SetActive(true), once: true);
         return group;
     }
 
     // ---------------------------------------------------------------- the rinse
 
-    private GameObject Rinse(List<SpriteRenderer> lather)
+    private GameObject Rinse(out MaskingController rinseCheck)
     {
         var group = GirlParts.Node("Rinse", Root.Transform, default, active: false);
         var holder = GirlParts.Node("ShowerHolder", group.Transform);
@@ -578,7 +593,7 @@ internal sealed class FaceSteps
         check.counterTotal = total;
         check.applyingMask = false;
         check.maskingSprite.Add(Rig.Foam);
-        check.maskingSprite.AddRange(lather);
+        rinseCheck = check;
         check.sugarApplying = true;
         check.CatEndActivity = true;
         check.isLastActivity = true;

@@ -97,7 +97,7 @@ internal sealed partial class FootScene
             colourButtons[i].OnClick.AddListener(() => steps.ColourChosen(index));
         }
 
-        end.hints.AddRange([chooseHint, doneHint, paintHint]);
+        end.hints.AddRange([chooseHint, doneHint, paintHint, colours.GameObject]);
     }
 
     /// <summary>A tap hint on the interface: two rings that swell and fade over a point, inactive until shown.</summary>
@@ -230,7 +230,7 @@ public sealed class FootLevelEnd : Behaviour
     /// <summary>The finish panel.</summary>
     public GameObject? finishPanel;
 
-    /// <summary>Hints to take away when the level ends.</summary>
+    /// <summary>Hints (and the colour bar) to take away when the level ends, so the finish panel's caption stands clear.</summary>
     public List<GameObject> hints = [];
 
     private bool _ending;

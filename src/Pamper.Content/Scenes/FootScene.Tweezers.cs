@@ -10,14 +10,14 @@ internal sealed partial class FootScene
     /// <summary>Where the tweezers' step stands: their rest place (1, -3.5) from here puts their tips over the sole.</summary>
     public static readonly Vector2 TweezersRootAt = new(-0.4f, 2.9f);
 
-    /// <summary>Where the tray of the pieces is laid out from: it comes to 1.82 to the right of this, at the foot of the screen.</summary>
-    public static readonly Vector2 PieceTrayRootAt = new(-1.6f, -4.15f);
+    /// <summary>Where the tray of the pieces is laid out from: it comes to 1.82 to the right of this, the middle of the foot of the screen.</summary>
+    public static readonly Vector2 PieceTrayRootAt = new(-1.82f, -4.2f);
 
-    /// <summary>The tray of the pieces is drawn at this scale (800 x 260 pixels).</summary>
-    public const float PieceTrayScale = 0.4f;
+    /// <summary>The tray of the pieces is drawn at this scale (800 x 260 pixels), so its slots hold the big toe's piece.</summary>
+    public const float PieceTrayScale = 0.5f;
 
-    /// <summary>A piece lies in a slot at this share of its size on the skin.</summary>
-    public const float PieceInSlot = 0.6f;
+    /// <summary>A piece lies in a slot at this share of its size on the skin (the big toe's piece just fills a slot).</summary>
+    public const float PieceInSlot = 0.5f;
 
     /// <summary>The tweezers are drawn at the foot's scale.</summary>
     private const float TweezersScale = FootLayout.FootScale;

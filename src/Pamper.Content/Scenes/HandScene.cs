@@ -102,7 +102,8 @@ public static class HandScene
         {
             clean.Add(Layer("CleanNail " + (i + 1), hands.Transform, ArtIds.Hand.NailsClean[i], Character, 10 + i).GameObject);
             var nail = Layer("Nail " + (i + 1), hands.Transform, ArtIds.Hand.NailsDirty[i], Character, 20 + i);
-            GirlParts.Box(nail.GameObject, NailBox * RigScale, Frame(NailCentres[i]));
+            // The layer is drawn at the frame's scale, so its box is given in the layer's own units (a hundred pixels each).
+            GirlParts.Box(nail.GameObject, NailBox / 100f, Frame(NailCentres[i]) / (RigScale * 100f));
             dirty.Add(nail.GameObject.AddComponent<Faddingnails>());
         }
 

@@ -186,16 +186,20 @@ internal static class PiercingSteps
         foam.indication = GirlParts.HandHint("FoamHint", root.Transform, PiercingLayout.Frame(720f, 760f), new Vector2(0.4f, -0.9f));
 
         var places = GirlParts.Node("FoamPlaces", root.Transform);
-        foreach (var at in FoamPoints())
+        var points = FoamPoints();
+        for (var i = 0; i < points.Count; i++)
         {
-            var dab = GirlParts.Picture("Foam", places.Transform, ArtIds.Piercing.FoamDab, PiercingLayout.Care, 10, FoamScale);
-            dab.Transform.Position = new Vector3(at, 0f);
+            // Each dab is a little bigger or smaller than the last and turned its own way, as a hand dabs.
+            var dab = GirlParts.Picture("Foam", places.Transform, ArtIds.Piercing.FoamDab, PiercingLayout.Care, 10, FoamScale * (0.8f + (0.4f * Scatter(i, 3))));
+            dab.Transform.Position = new Vector3(points[i], 0f);
+            dab.Transform.LocalEulerAngles = new Vector3(0f, 0f, (Scatter(i, 4) * 360f) - 180f);
+            dab.SortingOrder = 10 + (i % 3);
             dab.GameObject.Tag = PeircingFoamController.FoamTag;
             dab.GameObject.Layer = PiercingLayout.CharacterLayer;
             dab.Alpha = 0f;
             var spot = dab.GameObject.AddComponent<CircleCollider2D>();
             spot.IsTrigger = true;
-            spot.Radius = 0.12f / FoamScale;
+            spot.Radius = 0.12f / dab.Transform.LocalScale.X;
             scene.LaidOn.Add(dab);
         }
 
@@ -216,12 +220,27 @@ internal static class PiercingSteps
         {
             for (var i = 0; i < count; i++)
             {
-                var x = count == 1 ? (left + right) / 2f : left + ((right - left) * i / (count - 1));
-                points.Add(PiercingLayout.Frame(x, y));
+                // Off the row's even spacing by up to a third of a gap, and up or down a little, so no grid shows.
+                var gap = count == 1 ? 0f : (right - left) / (count - 1);
+                var x = count == 1 ? (left + right) / 2f : left + (gap * i);
+                var n = points.Count;
+                x += (Scatter(n, 1) - 0.5f) * gap * 0.6f;
+                var dy = (Scatter(n, 2) - 0.5f) * 44f;
+                points.Add(PiercingLayout.Frame(x, y + dy));
             }
         }
 
         return points;
+    }
+
+    /// <summary>A fixed number in [0, 1) for a dab and a channel: the same scatter every time the level is built.</summary>
+    private static float Scatter(int dab, int channel)
+    {
+        var h = unchecked((uint)((dab * 73856093) ^ (channel * 19349663)) * 2654435761u);
+        h ^= h >> 15;
+        h = unchecked(h * 2246822519u);
+        h ^= h >> 13;
+        return (h & 0xFFFFFF) / 16777216f;
     }
 
     // --- the brush and the shower ------------------------------------------------------------

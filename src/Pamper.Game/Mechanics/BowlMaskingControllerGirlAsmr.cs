@@ -82,11 +82,7 @@ public sealed class BowlMaskingControllerGirlAsmr : Behaviour
             return;
         }
 
-        var haptics = VibrationManager.instance;
-        if (haptics != null)
-        {
-            haptics.VibrateMedium();
-        }
+        LevelCalls.Medium();
 
         _canSwipeDown = false;
         if (swipeDownIndication != null)
@@ -94,25 +90,14 @@ public sealed class BowlMaskingControllerGirlAsmr : Behaviour
             swipeDownIndication.SetActive(false);
         }
 
-        Then(brush != null ? brush.Transform.LocalMoveYTo(BrushDownY, MoveSeconds).SetEase(Ease.Linear) : null, BrushDown);
-    }
-
-    private static void Then(Tween? tween, Action next)
-    {
-        if (tween is null)
-        {
-            next();
-            return;
-        }
-
-        tween.OnComplete(next);
+        LevelCalls.Then(brush != null ? brush.Transform.LocalMoveYTo(BrushDownY, MoveSeconds).SetEase(Ease.Linear) : null, BrushDown);
     }
 
     private void BringBowl() =>
-        Then(bowl != null ? bowl.Transform.LocalMoveTo(_bowlDefaultPosition, MoveSeconds).SetEase(Ease.Linear) : null, BringBrush);
+        LevelCalls.Then(bowl != null ? bowl.Transform.LocalMoveTo(_bowlDefaultPosition, MoveSeconds).SetEase(Ease.Linear) : null, BringBrush);
 
     private void BringBrush() =>
-        Then(mainBrush != null ? mainBrush.Transform.LocalMoveTo(_brushDefaultPosition, MoveSeconds).SetEase(Ease.Linear) : null, AskForSwipe);
+        LevelCalls.Then(mainBrush != null ? mainBrush.Transform.LocalMoveTo(_brushDefaultPosition, MoveSeconds).SetEase(Ease.Linear) : null, AskForSwipe);
 
     private void AskForSwipe()
     {
@@ -130,38 +115,26 @@ public sealed class BowlMaskingControllerGirlAsmr : Behaviour
             brushMaskLayer.SetActive(true);
         }
 
-        var registry = AudioManagerGirlAsmr.Instance;
-        if (registry != null)
-        {
-            registry.PlaySoundWithID(DipSound);
-        }
+        LevelCalls.Play(DipSound);
 
-        Then(brush != null ? brush.Transform.LocalMoveYTo(BrushUpY, MoveSeconds).SetEase(Ease.Linear).SetDelay(WaitInBowl) : null, BrushUp);
+        LevelCalls.Then(brush != null ? brush.Transform.LocalMoveYTo(BrushUpY, MoveSeconds).SetEase(Ease.Linear).SetDelay(WaitInBowl) : null, BrushUp);
     }
 
     private void BrushUp()
     {
-        var registry = AudioManagerGirlAsmr.Instance;
-        if (registry != null)
-        {
-            registry.StopSoundWithID(DipSound);
-        }
+        LevelCalls.Stop(DipSound);
 
         if (bowl != null)
         {
             bowl.Transform.LocalMoveXTo(BowlAwayX, MoveSeconds).SetEase(Ease.Linear);
         }
 
-        Then(brush != null ? brush.Transform.LocalRotateTo(_brushRotation, MoveSeconds).SetEase(Ease.Linear) : null, BrushTurned);
+        LevelCalls.Then(brush != null ? brush.Transform.LocalRotateTo(_brushRotation, MoveSeconds).SetEase(Ease.Linear) : null, BrushTurned);
     }
 
     private void BrushTurned()
     {
-        var eyes = EyeBlinkingGirlAsmr.Instance;
-        if (eyes != null)
-        {
-            eyes.EyesClosed();
-        }
+        LevelCalls.EyesClosed();
 
         MaskPainting.SwitchOn(maskingControllerGirlAsmr, maskingCollider, maskingCompletion);
         Enabled = false;

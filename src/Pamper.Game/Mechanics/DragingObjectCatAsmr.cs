@@ -61,22 +61,12 @@ public sealed class DragingObjectCatAsmr : DragTool
     /// <inheritdoc />
     protected override void OnPickedUp()
     {
-        var registry = AudioManagerGirlAsmr.Instance;
-        if (string.IsNullOrEmpty(sound) || registry == null || registry.CheckIfPlaying(sound))
-        {
-            return;
-        }
-
-        registry.PlaySoundWithID(sound);
+        LevelCalls.PlayOnce(sound);
     }
 
     /// <inheritdoc />
     protected override void OnLetGo()
     {
-        var registry = AudioManagerGirlAsmr.Instance;
-        if (!string.IsNullOrEmpty(sound) && registry != null)
-        {
-            registry.StopSoundWithID(sound);
-        }
+        LevelCalls.Stop(sound);
     }
 }

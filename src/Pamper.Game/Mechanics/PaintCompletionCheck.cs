@@ -467,11 +467,7 @@ public abstract class PaintCompletionCheck : Behaviour, ITriggerEnter2D, IPointe
         {
             tool.canPlaySound = false;
             tool.Transform.LocalMoveTo(_defaultPos, ReturnSeconds).SetEase(Ease.OutBack);
-            var registry = AudioManagerGirlAsmr.Instance;
-            if (!string.IsNullOrEmpty(tool.soundID) && registry != null)
-            {
-                registry.StopSoundWithID(tool.soundID);
-            }
+            LevelCalls.Stop(tool.soundID);
 
             var toolCollider = tool._collider2D != null ? tool._collider2D : tool.GetComponent<Collider2D>();
             if (toolCollider != null)

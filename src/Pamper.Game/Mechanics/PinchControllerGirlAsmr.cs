@@ -105,24 +105,16 @@ public sealed class PinchControllerGirlAsmr : Behaviour
             }
         }
 
-        SetActive(pinch, false);
+        LevelCalls.SetActive(pinch, false);
         var needle = needleControllerGirlAsmr;
         if (needle != null)
         {
-            SetActive(needle.pinchIndication, false);
+            LevelCalls.SetActive(needle.pinchIndication, false);
         }
 
-        var sounds = AudioManagerGirlAsmr.Instance;
-        if (sounds != null)
-        {
-            sounds.PlaySoundWithID(SqueezeSound);
-        }
+        LevelCalls.Play(SqueezeSound);
 
-        var haptics = VibrationManager.instance;
-        if (haptics != null)
-        {
-            haptics.VibrateMedium();
-        }
+        LevelCalls.Medium();
 
         Tween? away = null;
         if (pimple != null)
@@ -180,11 +172,7 @@ public sealed class PinchControllerGirlAsmr : Behaviour
             needle.currentMark = null;
         }
 
-        var sounds = AudioManagerGirlAsmr.Instance;
-        if (sounds != null)
-        {
-            sounds.StopSoundWithID(SqueezeSound);
-        }
+        LevelCalls.Stop(SqueezeSound);
 
         if (needle == null)
         {
@@ -214,14 +202,6 @@ public sealed class PinchControllerGirlAsmr : Behaviour
         if (drag != null)
         {
             drag.canDrag = true;
-        }
-    }
-
-    private static void SetActive(GameObject? gameObject, bool active)
-    {
-        if (gameObject != null)
-        {
-            gameObject.SetActive(active);
         }
     }
 }

@@ -142,14 +142,7 @@ public abstract class SpotShampooBottle : Behaviour, ITriggerEnter2D
 
         body.Enabled = false;
         var drag = Drag;
-        if (drag != null)
-        {
-            drag.canDrag = false;
-            if (drag.dragObjectCollider != null)
-            {
-                drag.dragObjectCollider.Enabled = false;
-            }
-        }
+        LevelCalls.Lock(drag, release: false);
 
         StartRound();
     }
@@ -184,11 +177,7 @@ public abstract class SpotShampooBottle : Behaviour, ITriggerEnter2D
     /// </summary>
     protected void Squirt()
     {
-        var registry = AudioManagerGirlAsmr.Instance;
-        if (!string.IsNullOrEmpty(soundID) && registry != null && !registry.CheckIfPlaying(soundID))
-        {
-            registry.PlaySoundWithID(soundID);
-        }
+        LevelCalls.PlayOnce(soundID);
 
         if (dropTemplate != null)
         {
@@ -214,11 +203,7 @@ public abstract class SpotShampooBottle : Behaviour, ITriggerEnter2D
     /// <summary>Stops the squirting sound.</summary>
     protected void StopSound()
     {
-        var registry = AudioManagerGirlAsmr.Instance;
-        if (!string.IsNullOrEmpty(soundID) && registry != null)
-        {
-            registry.StopSoundWithID(soundID);
-        }
+        LevelCalls.Stop(soundID);
     }
 
     private void GoToSpot()

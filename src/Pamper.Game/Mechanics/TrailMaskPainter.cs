@@ -206,18 +206,13 @@ public abstract class TrailMaskPainter : Behaviour, IPointerDownHandler, IPointe
                 anim.Enabled = true;
             }
 
-            var registry = AudioManagerGirlAsmr.Instance;
-            if (canPlaySound && !string.IsNullOrEmpty(soundID) && registry != null && !registry.CheckIfPlaying(soundID))
+            if (canPlaySound)
             {
-                registry.PlaySoundWithID(soundID);
+                LevelCalls.PlayOnce(soundID);
             }
 
             // A soft tap as the brush touches down.
-            var haptics = VibrationManager.instance;
-            if (haptics != null)
-            {
-                haptics.VibrateLight();
-            }
+            LevelCalls.Light();
         }
 
         DrawLine();
@@ -237,11 +232,7 @@ public abstract class TrailMaskPainter : Behaviour, IPointerDownHandler, IPointe
         EndStroke();
         Transform.LocalPosition = HomePosition();
 
-        var registry = AudioManagerGirlAsmr.Instance;
-        if (!string.IsNullOrEmpty(soundID) && registry != null)
-        {
-            registry.StopSoundWithID(soundID);
-        }
+        LevelCalls.Stop(soundID);
 
         if (dragIndication != null)
         {

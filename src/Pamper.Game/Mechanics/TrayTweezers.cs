@@ -138,7 +138,7 @@ public abstract class TrayTweezers : Behaviour, ITriggerEnter2D
     /// <summary>The lift is over: the player carries the item.</summary>
     public void DragActive()
     {
-        Sounds(stop: LiftSound);
+        LevelCalls.Stop(LiftSound);
         if (dragingObjectGirlAsmr != null)
         {
             dragingObjectGirlAsmr.canDrag = true;
@@ -205,7 +205,7 @@ public abstract class TrayTweezers : Behaviour, ITriggerEnter2D
         }
 
         _collectPending = false;
-        Sounds(play: LiftSound);
+        LevelCalls.Play(LiftSound);
         if (tweezer != null)
         {
             item.Transform.SetParent(tweezer.Transform, false);
@@ -227,7 +227,7 @@ public abstract class TrayTweezers : Behaviour, ITriggerEnter2D
         _dropPending = false;
         var item = CurrentItem;
         var slot = CurrentSlot;
-        Sounds(play: TraySound);
+        LevelCalls.Play(TraySound);
         if (item != null && slot != null)
         {
             item.Transform.SetParent(slot.Transform, false);
@@ -274,34 +274,6 @@ public abstract class TrayTweezers : Behaviour, ITriggerEnter2D
         tray.Transform.LocalMoveXTo(TrayInX, 1f).SetEase(Ease.Linear).OnComplete(TrayArrived);
     }
 
-    private static void Pulse()
-    {
-        var haptics = VibrationManager.instance;
-        if (haptics != null)
-        {
-            haptics.VibrateMedium();
-        }
-    }
-
-    private static void Sounds(string? play = null, string? stop = null)
-    {
-        var registry = AudioManagerGirlAsmr.Instance;
-        if (registry == null)
-        {
-            return;
-        }
-
-        if (play != null)
-        {
-            registry.PlaySoundWithID(play);
-        }
-
-        if (stop != null)
-        {
-            registry.StopSoundWithID(stop);
-        }
-    }
-
     private void TrayArrived()
     {
         if (dragingObjectGirlAsmr != null)
@@ -320,7 +292,7 @@ public abstract class TrayTweezers : Behaviour, ITriggerEnter2D
     private void Grab(DragingObjectGirlAsmr drag, Collider2D item)
     {
         BeforeGrab(item);
-        Pulse();
+        LevelCalls.Medium();
         _canTrigger = false;
         Counter++;
         _position = Transform.LocalPosition;
@@ -342,7 +314,7 @@ public abstract class TrayTweezers : Behaviour, ITriggerEnter2D
 
     private void DropOnto(Collider2D slot)
     {
-        Pulse();
+        LevelCalls.Medium();
         slot.Enabled = false;
         var drag = dragingObjectGirlAsmr;
         if (drag != null)

@@ -334,15 +334,6 @@ public sealed class TweezerMovementNails_FootASMR : Behaviour, ITriggerEnter2D
         }
     }
 
-    private static void Pulse()
-    {
-        var haptics = VibrationManager.instance;
-        if (haptics != null)
-        {
-            haptics.VibrateMedium();
-        }
-    }
-
     /// <summary>The nail's working position, when its record gives one.</summary>
     private static Vector3? WorkPosition(GameObject nail)
     {
@@ -416,7 +407,7 @@ public sealed class TweezerMovementNails_FootASMR : Behaviour, ITriggerEnter2D
             NailPluck.Play();
         }
 
-        Pulse();
+        LevelCalls.Medium();
         canMoveDown = false;
         var shaken = Tweezer != null ? Tweezer.Transform : Transform;
         shaken.ShakePosition(0.1f, PullStrength, 10, 90f, snapping: false, fadeOut: true).OnComplete(CheckCounter);
@@ -424,7 +415,7 @@ public sealed class TweezerMovementNails_FootASMR : Behaviour, ITriggerEnter2D
 
     private void TakeNail(Collider2D nail)
     {
-        Pulse();
+        LevelCalls.Medium();
         if (TweezerToNailIndication != null)
         {
             TweezerToNailIndication.SetActive(false);
@@ -457,7 +448,7 @@ public sealed class TweezerMovementNails_FootASMR : Behaviour, ITriggerEnter2D
 
     private void PutOnTray(Collider2D slot)
     {
-        Pulse();
+        LevelCalls.Medium();
         if (NailPlace != null)
         {
             NailPlace.Play();

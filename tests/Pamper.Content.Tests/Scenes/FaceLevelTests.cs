@@ -53,6 +53,11 @@ public sealed class FaceLevelTests(ITestOutputHelper output)
         Assert.True(run.Rig("Trimmed")[0].IsActiveAndEnabled);
         Assert.Equal(0f, run.Rig("Overgrown")[0].Alpha, 2);
 
+        // The shower rinsed off the foam and every spot of lather: none is left on her hair.
+        var lather = run.World.FindObjectsOfType<SpriteRenderer>(includeInactive: true).Where(r => r.GameObject.Name.StartsWith("Lather", StringComparison.Ordinal)).ToArray();
+        Assert.NotEmpty(lather);
+        Assert.All(lather.Append(run.Rig("Foam")[0]), l => Assert.False(l.IsActiveAndEnabled && l.Alpha > 0.01f, $"{l.GameObject.Name} is still on her after the rinse"));
+
         // The pictures, and the panel with the level's number.
         var pictures = run.Pictures;
         Assert.NotNull(pictures.screenShotTextureBefore);

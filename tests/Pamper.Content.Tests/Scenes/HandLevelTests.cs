@@ -111,6 +111,24 @@ public sealed class HandLevelTests(ITestOutputHelper output) : ShellSceneTest
         Assert.Equal((HandScene.SceneName, 3), World.Services.Get<LevelProgress>().LastFinished);
     }
 
+    [Fact]
+    public void Each_nails_box_lies_over_the_nail_as_it_is_drawn()
+    {
+        // A player rubs the nail they see: its box must cover that nail, not a point pulled towards the middle of the hands.
+        OpenFromTheMenu();
+        Host.Frame();
+        var nails = World.FindObjectsOfType<Faddingnails>().OrderBy(n => n.GetComponent<BoxCollider2D>()!.Bounds.Center.X).ToArray();
+        Assert.Equal(HandScene.NailCentres.Length, nails.Length);
+        for (var i = 0; i < nails.Length; i++)
+        {
+            var box = nails[i].GetComponent<BoxCollider2D>()!.Bounds;
+            var drawn = HandScene.Frame(HandScene.NailCentres[i]);
+            Assert.True(Vector2.Distance(drawn, box.Center) < 0.01f, $"nail {i + 1}'s box is centred at {box.Center}, the nail is drawn at {drawn}");
+            Assert.Equal(HandScene.NailBox.X * HandScene.RigScale, box.Size.X, 3);
+            Assert.Equal(HandScene.NailBox.Y * HandScene.RigScale, box.Size.Y, 3);
+        }
+    }
+
     [Theory]
     [InlineData("Home")]
     [InlineData("Replay")]

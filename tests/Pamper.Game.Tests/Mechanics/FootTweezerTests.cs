@@ -37,17 +37,7 @@ public sealed class FootTweezerTests : MechanicsTest
             new GameObject("VibrationManager").AddComponent<VibrationManager>()._isVibrate = true;
             _tray = new GameObject("Tray");
             _tray.Transform.Position = new Vector3(8f, -1.5f, 0f);
-            _slots = [];
-            foreach (var at in SlotsInTray)
-            {
-                var slot = new GameObject("Slot") { Tag = TrayTweezers.SlotTag };
-                slot.Transform.SetParent(_tray.Transform, false);
-                slot.Transform.LocalPosition = new Vector3(at, 0f);
-                var box = slot.AddComponent<BoxCollider2D>();
-                box.IsTrigger = true;
-                box.Size = new Vector2(0.6f, 0.6f);
-                _slots.Add(box);
-            }
+            _slots = TraySlots(_tray, SlotsInTray);
 
             var nails = new GameObject("Nails");
             _nails = [];

@@ -22,6 +22,24 @@ public abstract class MechanicsTest : GameTest
         Host.Frame();
     }
 
+    /// <summary>The tray's slots (tagged, with small trigger boxes) at local points of the tray, in order.</summary>
+    protected static List<BoxCollider2D> TraySlots(GameObject tray, IEnumerable<Vector2> slotsInTray)
+    {
+        var slots = new List<BoxCollider2D>();
+        foreach (var at in slotsInTray)
+        {
+            var slot = new GameObject("Slot") { Tag = TrayTweezers.SlotTag };
+            slot.Transform.SetParent(tray.Transform, false);
+            slot.Transform.LocalPosition = new Vector3(at, 0f);
+            var box = slot.AddComponent<BoxCollider2D>();
+            box.IsTrigger = true;
+            box.Size = new Vector2(0.6f, 0.6f);
+            slots.Add(box);
+        }
+
+        return slots;
+    }
+
     protected Vector2 ScreenOf(Vector2 world)
     {
         var s = MainCamera.WorldToScreen(new Vector3(world, 0f));

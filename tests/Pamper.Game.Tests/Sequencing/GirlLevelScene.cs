@@ -199,13 +199,7 @@ internal sealed class GirlLevelScene
 
         if (WithEyes)
         {
-            var eyes = new GameObject("Eyes");
-            var closedEye = new GameObject("Closed eye").AddComponent<SpriteRenderer>();
-            closedEye.Transform.SetParent(eyes.Transform, false);
-            closedEye.Enabled = false;
-            Eyes = eyes.AddComponent<EyeBlinkingGirlAsmr>();
-            Eyes.closedEye = closedEye;
-            Eyes.eyeOpen = true;
+            Eyes = TestEyes.Open();
         }
 
         var rewards = RewardNames.Select(n => new GameObject(n)).ToArray();

@@ -26,8 +26,8 @@ public sealed class ChangeSprite : Behaviour, IPointerDownHandler
             return;
         }
 
-        FaceSounds.Show(brush, false);
-        FaceSounds.Show(Indication, false);
-        FaceSounds.Show(ind, true);
+        LevelCalls.SetActive(brush, false);
+        LevelCalls.SetActive(Indication, false);
+        LevelCalls.SetActive(ind, true);
     }
 }

@@ -84,8 +84,8 @@ public sealed class FacePimpleController : Behaviour
     /// <summary>Starts the squeeze of the current pimple: the sound, a pulse, the pus bursting out and the pimple fading.</summary>
     public void PusDetection()
     {
-        FaceSounds.PlayOnce(soundID);
-        FaceSounds.Medium();
+        LevelCalls.PlayOnce(soundID);
+        LevelCalls.Medium();
         working();
     }
 
@@ -132,8 +132,8 @@ public sealed class FacePimpleController : Behaviour
         }
 
         World.Log.Info(EndLog + i.ToString(CultureInfo.InvariantCulture));
-        FaceSounds.Stop(soundID);
-        FaceSounds.Show(NextActivity, true);
+        LevelCalls.Stop(soundID);
+        LevelCalls.SetActive(NextActivity, true);
         GameObject.SetActive(false);
     }
 
@@ -160,5 +160,5 @@ public sealed class FacePimpleController : Behaviour
         return needle != null ? needle.AnimIndication : null;
     }
 
-    private static void HideHint() => FaceSounds.Show(Hint(), false);
+    private static void HideHint() => LevelCalls.SetActive(Hint(), false);
 }

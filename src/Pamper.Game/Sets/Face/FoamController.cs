@@ -59,14 +59,7 @@ public sealed class FoamController : Behaviour, ITriggerEnter2D
         }
 
         other.Enabled = false;
-        if (drag != null)
-        {
-            drag.canDrag = false;
-            if (drag.dragObjectCollider != null)
-            {
-                drag.dragObjectCollider.Enabled = false;
-            }
-        }
+        LevelCalls.Lock(drag, release: false);
 
         StartRoutine(Settle());
     }

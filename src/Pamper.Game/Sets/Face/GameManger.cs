@@ -19,12 +19,12 @@ public sealed class GameManger : Behaviour
     {
         foreach (var activity in Activities)
         {
-            FaceSounds.Show(activity, false);
+            LevelCalls.SetActive(activity, false);
         }
 
         if (CurrentIndex >= 0 && CurrentIndex < Activities.Count)
         {
-            FaceSounds.Show(Activities[CurrentIndex], true);
+            LevelCalls.SetActive(Activities[CurrentIndex], true);
         }
     }
 }

@@ -87,21 +87,14 @@ public sealed class HairCuttingController : Behaviour, ITriggerEnter2D
     /// <inheritdoc />
     public void OnTriggerEnter2D(Collider2D other)
     {
-        FaceSounds.Show(Indications, false);
+        LevelCalls.SetActive(Indications, false);
         if (other == null || !other.CompareTag(HairTag))
         {
             return;
         }
 
         other.Enabled = false;
-        if (drag != null)
-        {
-            drag.canDrag = false;
-            if (drag.dragObjectCollider != null)
-            {
-                drag.dragObjectCollider.Enabled = false;
-            }
-        }
+        LevelCalls.Lock(drag, release: false);
 
         StartRoutine(Path());
     }
@@ -152,7 +145,7 @@ public sealed class HairCuttingController : Behaviour, ITriggerEnter2D
         }
 
         World.Tweens.KillAll();
-        FaceSounds.Show(NewHairCut, true);
+        LevelCalls.SetActive(NewHairCut, true);
         clipper.SetActive(false);
     }
 

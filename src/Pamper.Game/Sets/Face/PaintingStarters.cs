@@ -54,18 +54,16 @@ public abstract class FacePaintingStarter : Behaviour
             collider.Enabled = true;
         }
 
-        FaceSounds.Show(completion, true);
+        LevelCalls.SetActive(completion, true);
     }
 }
 
-/// <summary>The swizer's starter: the razor comes in to (0, -4.2, 0) and its panda painting tool comes on.</summary>
-public sealed class SwizerController : FacePaintingStarter
+/// <summary>A starter whose painting tool is a <typeparamref name="TPainter"/>, with its trail collider and its completion check.</summary>
+public abstract class FacePaintingStarter<TPainter> : FacePaintingStarter
+    where TPainter : Behaviour
 {
-    /// <summary>The tool.</summary>
-    public GameObject? razor;
-
     /// <summary>The painting component on the tool (off until it has arrived).</summary>
-    public MaskingControllerPanda? maskingControllerGirlAsmr;
+    public TPainter? maskingControllerGirlAsmr;
 
     /// <summary>The completion check's object (hidden until then).</summary>
     public GameObject? maskingCompletion;
@@ -73,59 +71,40 @@ public sealed class SwizerController : FacePaintingStarter
     /// <summary>The tool's trail collider.</summary>
     public Collider2D? maskingCollider;
 
+    /// <inheritdoc />
+    protected sealed override void PaintingOn() => SwitchOn(maskingControllerGirlAsmr, maskingCollider, maskingCompletion);
+}
+
+/// <summary>A starter that brings in a tool of the level (<see cref="razor"/>) to (0, -4.2, 0) unless the level moves its rest.</summary>
+public abstract class FaceRazorStarter<TPainter> : FacePaintingStarter<TPainter>
+    where TPainter : Behaviour
+{
+    /// <summary>The tool.</summary>
+    public GameObject? razor;
+
     /// <summary>The tool's rest position.</summary>
     public Vector3 _defaultRazorPosition = new(0f, -4.2f, 0f);
 
     /// <inheritdoc />
-    protected override GameObject? StartingTool => razor;
+    protected sealed override GameObject? StartingTool => razor;
 
     /// <inheritdoc />
-    protected override Vector3 RestPosition => _defaultRazorPosition;
+    protected sealed override Vector3 RestPosition => _defaultRazorPosition;
+}
 
-    /// <inheritdoc />
-    protected override void PaintingOn() => SwitchOn(maskingControllerGirlAsmr, maskingCollider, maskingCompletion);
+/// <summary>The swizer's starter: the razor comes in to (0, -4.2, 0) and its panda painting tool comes on.</summary>
+public sealed class SwizerController : FaceRazorStarter<MaskingControllerPanda>
+{
 }
 
 /// <summary>The shower's starter: the shower comes in to (0, -4.2, 0) and its piercing painting tool comes on.</summary>
-public sealed class Showerhandel : FacePaintingStarter
+public sealed class Showerhandel : FaceRazorStarter<MaskingControllerPiercing>
 {
-    /// <summary>The tool.</summary>
-    public GameObject? razor;
-
-    /// <summary>The painting component on the tool (off until it has arrived).</summary>
-    public MaskingControllerPiercing? maskingControllerGirlAsmr;
-
-    /// <summary>The completion check's object (hidden until then).</summary>
-    public GameObject? maskingCompletion;
-
-    /// <summary>The tool's trail collider.</summary>
-    public Collider2D? maskingCollider;
-
-    /// <summary>The tool's rest position.</summary>
-    public Vector3 _defaultRazorPosition = new(0f, -4.2f, 0f);
-
-    /// <inheritdoc />
-    protected override GameObject? StartingTool => razor;
-
-    /// <inheritdoc />
-    protected override Vector3 RestPosition => _defaultRazorPosition;
-
-    /// <inheritdoc />
-    protected override void PaintingOn() => SwitchOn(maskingControllerGirlAsmr, maskingCollider, maskingCompletion);
 }
 
 /// <summary>The brush's starter: the module's own object comes in to its rest position and its piercing painting tool comes on.</summary>
-public sealed class BrushController : FacePaintingStarter
+public sealed class BrushController : FacePaintingStarter<MaskingControllerPiercing>
 {
-    /// <summary>The painting component (off until the brush has arrived).</summary>
-    public MaskingControllerPiercing? maskingControllerGirlAsmr;
-
-    /// <summary>The brush's trail collider.</summary>
-    public Collider2D? maskingCollider;
-
-    /// <summary>The completion check's object (hidden until then).</summary>
-    public GameObject? maskingCompletion;
-
     /// <summary>The brush's rest position (set in the level).</summary>
     public Vector3 _defaultPosition;
 
@@ -134,7 +113,4 @@ public sealed class BrushController : FacePaintingStarter
 
     /// <inheritdoc />
     protected override Vector3 RestPosition => _defaultPosition;
-
-    /// <inheritdoc />
-    protected override void PaintingOn() => SwitchOn(maskingControllerGirlAsmr, maskingCollider, maskingCompletion);
 }

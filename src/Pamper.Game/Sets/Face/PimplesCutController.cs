@@ -94,10 +94,10 @@ public sealed class PimplesCutController : Behaviour, ITriggerEnter2D
             return;
         }
 
-        FaceSounds.Show(At(indication, i), false);
+        LevelCalls.SetActive(At(indication, i), false);
         World.Log.Info(TouchLog);
         other.Enabled = false;
-        FaceSounds.Lock(drag);
+        LevelCalls.Lock(drag);
 
         StartRoutine(Prick());
     }
@@ -143,8 +143,8 @@ public sealed class PimplesCutController : Behaviour, ITriggerEnter2D
             Instantiate(template, needle.Transform.LocalPosition, Vector3.Zero);
         }
 
-        FaceSounds.Play(HitSound);
-        FaceSounds.Light();
+        LevelCalls.Play(HitSound);
+        LevelCalls.Light();
         needle.Transform.MoveTo(defualtPos, BackSeconds).SetEase(Ease.Linear).OnComplete(() => Back(needle));
     }
 
@@ -155,22 +155,15 @@ public sealed class PimplesCutController : Behaviour, ITriggerEnter2D
         {
             needle.Transform.LocalMoveXTo(LeaveX, LeaveSeconds).SetEase(Ease.Linear).OnComplete(() =>
             {
-                if (drag != null)
-                {
-                    drag.canDrag = false;
-                    if (drag.dragObjectCollider != null)
-                    {
-                        drag.dragObjectCollider.Enabled = false;
-                    }
-                }
+                LevelCalls.Lock(drag, release: false);
 
                 GameObject.SetActive(false);
-                FaceSounds.Show(AnimIndication, true);
+                LevelCalls.SetActive(AnimIndication, true);
             });
             return;
         }
 
-        FaceSounds.Show(At(indication, 1), true);
+        LevelCalls.SetActive(At(indication, 1), true);
         if (drag != null)
         {
             drag.canDrag = true;

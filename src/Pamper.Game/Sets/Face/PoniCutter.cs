@@ -79,7 +79,7 @@ public sealed class PoniCutter : Behaviour, ITriggerEnter2D
     {
         Transform.LocalMoveTo(DefualtPosition, EnterSeconds).SetEase(Ease.Linear).OnComplete(() =>
         {
-            FaceSounds.Show(handIndication, true);
+            LevelCalls.SetActive(handIndication, true);
             if (drag != null)
             {
                 drag.canDrag = true;
@@ -100,15 +100,8 @@ public sealed class PoniCutter : Behaviour, ITriggerEnter2D
             return;
         }
 
-        FaceSounds.Show(handIndication, false);
-        if (drag != null)
-        {
-            drag.canDrag = false;
-            if (drag.dragObjectCollider != null)
-            {
-                drag.dragObjectCollider.Enabled = false;
-            }
-        }
+        LevelCalls.SetActive(handIndication, false);
+        LevelCalls.Lock(drag, release: false);
 
         other.Enabled = false;
         BladesToFront();
@@ -143,7 +136,7 @@ public sealed class PoniCutter : Behaviour, ITriggerEnter2D
                 Anim.Enabled = true;
             }
 
-            FaceSounds.Play(switzerSound);
+            LevelCalls.Play(switzerSound);
         });
         yield return Wait.Seconds(SnipAfter);
 
@@ -152,12 +145,12 @@ public sealed class PoniCutter : Behaviour, ITriggerEnter2D
             Anim.Enabled = false;
         }
 
-        if (FaceSounds.IsPlaying(switzerSound))
+        if (LevelCalls.IsPlaying(switzerSound))
         {
-            FaceSounds.Stop(switzerSound);
+            LevelCalls.Stop(switzerSound);
         }
 
-        FaceSounds.Play(soundName);
+        LevelCalls.Play(soundName);
         if (Poni == null)
         {
             Done();
@@ -177,7 +170,7 @@ public sealed class PoniCutter : Behaviour, ITriggerEnter2D
             chainer.CheckAdCounter();
         }
 
-        FaceSounds.Show(NextActivity, true);
-        FaceSounds.Show(DublicateCam, false);
+        LevelCalls.SetActive(NextActivity, true);
+        LevelCalls.SetActive(DublicateCam, false);
     }
 }

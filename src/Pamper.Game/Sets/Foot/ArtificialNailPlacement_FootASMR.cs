@@ -76,9 +76,9 @@ public sealed class ArtificialNailPlacement_FootASMR : Behaviour, IPointerDragHa
             return;
         }
 
-        FootSteps.SetActive(FourthLayer, false);
-        FootSteps.SetActive(Brush, true);
-        FootSteps.SetActive(NailPaintLayer, true);
+        LevelCalls.SetActive(FourthLayer, false);
+        LevelCalls.SetActive(Brush, true);
+        LevelCalls.SetActive(NailPaintLayer, true);
     }
 
     /// <inheritdoc />
@@ -100,11 +100,11 @@ public sealed class ArtificialNailPlacement_FootASMR : Behaviour, IPointerDragHa
         if (IndicationActivation)
         {
             IndicationActivation = false;
-            FootSteps.SetActive(NailPlacingIndication, false);
+            LevelCalls.SetActive(NailPlacingIndication, false);
         }
 
         FootSteps.Play(NailDrag);
-        FootSteps.Medium();
+        LevelCalls.Medium();
         var box = GetComponent<BoxCollider2D>();
         if (box != null)
         {
@@ -127,7 +127,7 @@ public sealed class ArtificialNailPlacement_FootASMR : Behaviour, IPointerDragHa
     {
         if (IndicationActivation)
         {
-            FootSteps.SetActive(NailPlacingIndication, true);
+            LevelCalls.SetActive(NailPlacingIndication, true);
         }
     }
 }

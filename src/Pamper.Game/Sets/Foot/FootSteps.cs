@@ -3,9 +3,8 @@ using Pamper.Engine;
 namespace Pamper.Game;
 
 /// <summary>
-/// What the foot modules share: their own audio sources (started only when silent), the
-/// level's haptics, optional objects switched on and off, and the test every tool makes
-/// before it follows the finger.
+/// What the foot modules share beyond <see cref="LevelCalls"/>: their own audio sources (started
+/// only when silent), tweens killed, and the test every tool makes before it follows the finger.
 /// </summary>
 internal static class FootSteps
 {
@@ -20,26 +19,6 @@ internal static class FootSteps
 
     /// <summary>True while a loading panel covers the screen: the nail tools ignore the finger.</summary>
     public static bool Blocked => CheckLoadingScreen.isLoadingPanelOpen;
-
-    /// <summary>A light pulse, when the level has haptics.</summary>
-    public static void Light()
-    {
-        var haptics = VibrationManager.instance;
-        if (haptics != null)
-        {
-            haptics.VibrateLight();
-        }
-    }
-
-    /// <summary>A medium pulse, when the level has haptics.</summary>
-    public static void Medium()
-    {
-        var haptics = VibrationManager.instance;
-        if (haptics != null)
-        {
-            haptics.VibrateMedium();
-        }
-    }
 
     /// <summary>Plays an optional audio source from its start.</summary>
     public static void Play(AudioSource? source)
@@ -65,15 +44,6 @@ internal static class FootSteps
         if (source != null)
         {
             source.Stop();
-        }
-    }
-
-    /// <summary>Switches an optional object on or off.</summary>
-    public static void SetActive(GameObject? target, bool active)
-    {
-        if (target != null)
-        {
-            target.SetActive(active);
         }
     }
 

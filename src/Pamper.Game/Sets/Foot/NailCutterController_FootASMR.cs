@@ -230,8 +230,8 @@ public sealed class NailCutterController_FootASMR : Behaviour, IPointerDownHandl
         }
 
         selectedObject = null;
-        FootSteps.SetActive(currentNail, false);
-        FootSteps.SetActive(NextNail, true);
+        LevelCalls.SetActive(currentNail, false);
+        LevelCalls.SetActive(NextNail, true);
         if (NailToDrop != null)
         {
             NailToDrop.SetActive(true);
@@ -242,13 +242,13 @@ public sealed class NailCutterController_FootASMR : Behaviour, IPointerDownHandl
         NailsCounter++;
         if (NailsCounter == TotalNailsCounter)
         {
-            FootSteps.SetActive(HandOnTrayIndication, false);
-            FootSteps.SetActive(CutterIndication, false);
+            LevelCalls.SetActive(HandOnTrayIndication, false);
+            LevelCalls.SetActive(CutterIndication, false);
 
             // The skip would now only jump over the tweezers' work half done.
-            FootSteps.SetActive(skipButton, false);
-            FootSteps.SetActive(rewardButton, false);
-            FootSteps.SetActive(Tweezer, true);
+            LevelCalls.SetActive(skipButton, false);
+            LevelCalls.SetActive(rewardButton, false);
+            LevelCalls.SetActive(Tweezer, true);
             if (Cutter != null)
             {
                 Cutter.Transform.LocalPosition = AwayPosition;
@@ -268,14 +268,14 @@ public sealed class NailCutterController_FootASMR : Behaviour, IPointerDownHandl
     /// <summary>The skip to polishing: the tray, the hints and the nail layers go, the brush and its paint layer come.</summary>
     public void Nails()
     {
-        FootSteps.SetActive(skipButton, false);
-        FootSteps.SetActive(HandOnTrayIndication, false);
-        FootSteps.SetActive(CutterIndication, false);
-        FootSteps.SetActive(Tray, false);
-        FootSteps.SetActive(rewardButton, false);
-        FootSteps.SetActive(firstLayerNails, false);
-        FootSteps.SetActive(secondLayerNails, false);
-        FootSteps.SetActive(thirdLayerNails, false);
+        LevelCalls.SetActive(skipButton, false);
+        LevelCalls.SetActive(HandOnTrayIndication, false);
+        LevelCalls.SetActive(CutterIndication, false);
+        LevelCalls.SetActive(Tray, false);
+        LevelCalls.SetActive(rewardButton, false);
+        LevelCalls.SetActive(firstLayerNails, false);
+        LevelCalls.SetActive(secondLayerNails, false);
+        LevelCalls.SetActive(thirdLayerNails, false);
 
         // A cutter already out of its tray leaves too, and no nail waits for it any more.
         canDrag = false;
@@ -284,7 +284,7 @@ public sealed class NailCutterController_FootASMR : Behaviour, IPointerDownHandl
         FootSteps.Stop(NailCutterSound);
         if (NailInformation != null)
         {
-            FootSteps.SetActive(NailInformation.Indication, false);
+            LevelCalls.SetActive(NailInformation.Indication, false);
         }
 
         if (Cutter != null && Cutter.ActiveSelf)
@@ -293,8 +293,8 @@ public sealed class NailCutterController_FootASMR : Behaviour, IPointerDownHandl
             Cutter.Transform.LocalPosition = AwayPosition;
         }
 
-        FootSteps.SetActive(brush, true);
-        FootSteps.SetActive(nailPaintLayer, true);
+        LevelCalls.SetActive(brush, true);
+        LevelCalls.SetActive(nailPaintLayer, true);
     }
 
     /// <summary>Does nothing.</summary>
@@ -311,11 +311,11 @@ public sealed class NailCutterController_FootASMR : Behaviour, IPointerDownHandl
         }
 
         canMouseDown = false;
-        FootSteps.Medium();
-        FootSteps.SetActive(HandOnTrayIndication, false);
-        FootSteps.SetActive(CutterIndication, true);
+        LevelCalls.Medium();
+        LevelCalls.SetActive(HandOnTrayIndication, false);
+        LevelCalls.SetActive(CutterIndication, true);
         FootSteps.Play(NailCutterSelect);
-        FootSteps.Medium();
+        LevelCalls.Medium();
         if (DragObjectCollider != null)
         {
             DragObjectCollider.Enabled = false;
@@ -366,11 +366,11 @@ public sealed class NailCutterController_FootASMR : Behaviour, IPointerDownHandl
 
         selectedObject = null;
         canDrag = false;
-        FootSteps.SetActive(CutterIndication, false);
-        FootSteps.Medium();
+        LevelCalls.SetActive(CutterIndication, false);
+        LevelCalls.Medium();
         currentNail = other.GameObject;
         NailInformation = info;
-        FootSteps.SetActive(info.Indication, true);
+        LevelCalls.SetActive(info.Indication, true);
         NextNail = info.SecondNail;
         cutterYPosition = info.CutterPosition.Y;
         if (other is BoxCollider2D box)
@@ -453,9 +453,9 @@ public sealed class NailCutterController_FootASMR : Behaviour, IPointerDownHandl
 
     private void TrayArrived()
     {
-        FootSteps.SetActive(skipButton, true);
-        FootSteps.SetActive(rewardButton, true);
-        FootSteps.SetActive(HandOnTrayIndication, true);
+        LevelCalls.SetActive(skipButton, true);
+        LevelCalls.SetActive(rewardButton, true);
+        LevelCalls.SetActive(HandOnTrayIndication, true);
     }
 
     private void Drag()
@@ -491,7 +491,7 @@ public sealed class NailCutterController_FootASMR : Behaviour, IPointerDownHandl
             }
             else if (finger.X < currentMousePosition)
             {
-                FootSteps.Light();
+                LevelCalls.Light();
                 FootSteps.PlayIfSilent(NailCutterSound);
                 currentMousePosition = finger.X;
                 held.Transform.Position = new Vector3(finger.X + _offset.X, cutterYPosition, finger.Z + _offset.Z);
@@ -530,9 +530,9 @@ public sealed class NailCutterController_FootASMR : Behaviour, IPointerDownHandl
             return;
         }
 
-        FootSteps.SetActive(NailInformation.Indication, false);
-        FootSteps.Medium();
-        FootSteps.SetActive(CutterIndication, false);
+        LevelCalls.SetActive(NailInformation.Indication, false);
+        LevelCalls.Medium();
+        LevelCalls.SetActive(CutterIndication, false);
         canLerp = true;
         if (CutterAnimator != null)
         {

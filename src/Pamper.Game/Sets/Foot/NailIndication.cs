@@ -9,5 +9,5 @@ public sealed class NailIndication : Behaviour
     public GameObject? NailIndicationImage;
 
     /// <inheritdoc />
-    protected override void Start() => FootSteps.SetActive(NailIndicationImage, true);
+    protected override void Start() => LevelCalls.SetActive(NailIndicationImage, true);
 }

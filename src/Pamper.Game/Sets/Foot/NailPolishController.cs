@@ -59,7 +59,7 @@ public sealed class NailPolishController : Behaviour
     /// <summary>The done button: it goes, and the brush leaves.</summary>
     public void BrushMoveAway()
     {
-        FootSteps.SetActive(DoneButton, false);
+        LevelCalls.SetActive(DoneButton, false);
         if (Brush != null)
         {
             Brush.Transform.LocalMoveXTo(BrushOutX, MoveSeconds).SetEase(Ease.Linear).OnComplete(ExitBrush);
@@ -69,8 +69,8 @@ public sealed class NailPolishController : Behaviour
     /// <summary>The brush has arrived: the colours and the done button show.</summary>
     public void EnablePainter()
     {
-        FootSteps.SetActive(colorsPanel, true);
-        FootSteps.SetActive(DoneButton, true);
+        LevelCalls.SetActive(colorsPanel, true);
+        LevelCalls.SetActive(DoneButton, true);
     }
 
     /// <summary>Does nothing (the brush has left).</summary>

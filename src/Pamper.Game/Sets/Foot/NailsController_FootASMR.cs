@@ -22,7 +22,7 @@ public sealed class NailsController_FootASMR : Behaviour
     public GameObject? NailModuleActivation;
 
     /// <summary>Switches the cutting on (the level content calls it when the fade ends).</summary>
-    public void NailModuleActivationStart() => FootSteps.SetActive(NailModuleActivation, true);
+    public void NailModuleActivationStart() => LevelCalls.SetActive(NailModuleActivation, true);
 
     /// <summary>Does nothing.</summary>
     public void DisableAllItems()

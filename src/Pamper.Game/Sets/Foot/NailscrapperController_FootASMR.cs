@@ -99,12 +99,12 @@ public sealed class NailscrapperController_FootASMR : Behaviour, ITriggerStay2D
     /// <summary>Dragging allowed (the scraper has arrived).</summary>
     public void EnableDrag()
     {
-        FootSteps.SetActive(ScrapperToNailIndication, true);
+        LevelCalls.SetActive(ScrapperToNailIndication, true);
         canDrag = true;
     }
 
     /// <summary>Every nail is clean: the artificial nails come.</summary>
-    public void NailsPlace() => FootSteps.SetActive(NailsToPlace, true);
+    public void NailsPlace() => LevelCalls.SetActive(NailsToPlace, true);
 
     /// <inheritdoc />
     public void OnTriggerStay2D(Collider2D other)
@@ -119,11 +119,11 @@ public sealed class NailscrapperController_FootASMR : Behaviour, ITriggerStay2D
             ScrappingParticles.Play();
         }
 
-        FootSteps.Light();
-        FootSteps.SetActive(ScrapperToNailIndication, false);
+        LevelCalls.Light();
+        LevelCalls.SetActive(ScrapperToNailIndication, false);
         if (oneTime)
         {
-            FootSteps.SetActive(ScrappingIndication, true);
+            LevelCalls.SetActive(ScrappingIndication, true);
         }
 
         var nail = other.GetComponent<SpriteRenderer>();
@@ -138,7 +138,7 @@ public sealed class NailscrapperController_FootASMR : Behaviour, ITriggerStay2D
         if (alpha <= HintGoneAlpha)
         {
             oneTime = false;
-            FootSteps.SetActive(ScrappingIndication, false);
+            LevelCalls.SetActive(ScrappingIndication, false);
         }
 
         if (alpha > CleanAlpha)
@@ -161,7 +161,7 @@ public sealed class NailscrapperController_FootASMR : Behaviour, ITriggerStay2D
         var ring = other.GetComponent<NailIndication>();
         if (ring != null)
         {
-            FootSteps.SetActive(ring.NailIndicationImage, false);
+            LevelCalls.SetActive(ring.NailIndicationImage, false);
         }
 
         NailCounter++;

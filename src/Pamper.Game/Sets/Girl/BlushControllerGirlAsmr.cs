@@ -56,9 +56,9 @@ public sealed class BlushControllerGirlAsmr : Behaviour
         }
 
         _chosen = true;
-        MakeupSteps.Light();
-        MakeupSteps.Play(MakeupSteps.SelectionSound);
-        MakeupSteps.SetActive(blushSelection, false);
+        LevelCalls.Light();
+        LevelCalls.Play(MakeupSteps.SelectionSound);
+        LevelCalls.SetActive(blushSelection, false);
         MakeupSteps.MoveLocal(GameObject, _defaultPosition, MoveSeconds, () =>
         {
             MakeupSteps.PutShade(blush, blushes, blushNumber);

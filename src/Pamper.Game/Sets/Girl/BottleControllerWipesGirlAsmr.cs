@@ -76,10 +76,10 @@ public sealed class BottleControllerWipesGirlAsmr : Behaviour, IPointerDownHandl
             return;
         }
 
-        MakeupSteps.Play(CapOpenSound);
-        MakeupSteps.Medium();
+        LevelCalls.Play(CapOpenSound);
+        LevelCalls.Medium();
         _capOpen = false;
-        Show(capOpenIndication, false);
+        LevelCalls.SetActive(capOpenIndication, false);
         if (lid != null && lidOpen != null)
         {
             lid.Sprite = lidOpen;
@@ -98,7 +98,7 @@ public sealed class BottleControllerWipesGirlAsmr : Behaviour, IPointerDownHandl
 
         bottle.Transform.LocalMoveTo(_defaultPosition, 0.5f).SetEase(Ease.Linear).OnComplete(() =>
         {
-            Show(capOpenIndication, true);
+            LevelCalls.SetActive(capOpenIndication, true);
             if (capCollider != null)
             {
                 capCollider.Enabled = true;
@@ -118,7 +118,7 @@ public sealed class BottleControllerWipesGirlAsmr : Behaviour, IPointerDownHandl
         }
 
         _capSwipe = false;
-        Show(swipeLeftIndication, false);
+        LevelCalls.SetActive(swipeLeftIndication, false);
         if (bottle == null)
         {
             return;
@@ -132,7 +132,7 @@ public sealed class BottleControllerWipesGirlAsmr : Behaviour, IPointerDownHandl
     {
         yield return Wait.Seconds(0.2f);
         _capSwipe = true;
-        Show(swipeLeftIndication, true);
+        LevelCalls.SetActive(swipeLeftIndication, true);
     }
 
     private IEnumerator<Wait> Drops()
@@ -163,7 +163,7 @@ public sealed class BottleControllerWipesGirlAsmr : Behaviour, IPointerDownHandl
             Instantiate(drop, bottle.Transform.Parent).SetActive(true);
         }
 
-        MakeupSteps.Play(DropSound);
+        LevelCalls.Play(DropSound);
     }
 
     private Tween? Wet(float alpha) => liquidWipe != null ? liquidWipe.FadeTo(alpha, 1f).SetEase(Ease.Linear) : null;
@@ -213,14 +213,6 @@ public sealed class BottleControllerWipesGirlAsmr : Behaviour, IPointerDownHandl
         if (wipes != null)
         {
             wipes.SetActive(false);
-        }
-    }
-
-    private static void Show(GameObject? item, bool visible)
-    {
-        if (item != null)
-        {
-            item.SetActive(visible);
         }
     }
 }

@@ -46,9 +46,9 @@ public sealed class EyeBrowPencilController : Behaviour
         }
 
         _chosen = true;
-        MakeupSteps.Light();
-        MakeupSteps.Play(MakeupSteps.SelectionSound);
-        MakeupSteps.SetActive(eyeBrowSelection, false);
+        LevelCalls.Light();
+        LevelCalls.Play(MakeupSteps.SelectionSound);
+        LevelCalls.SetActive(eyeBrowSelection, false);
         MakeupSteps.PutShade(eyeBrow, eyeBrows, eyeBrowNumber);
         MaskPainting.SwitchOn(maskingControllerGirlAsmr, maskingCollider, maskingCompletion);
         Enabled = false;
@@ -61,7 +61,7 @@ public sealed class EyeBrowPencilController : Behaviour
         {
             if (!_chosen)
             {
-                MakeupSteps.SetActive(eyeBrowSelection, true);
+                LevelCalls.SetActive(eyeBrowSelection, true);
             }
         });
         ShadeChoice.Bind(eyeBrowSelection, eyeBrowsIcons, OnEyeBrowSelect);

@@ -73,9 +73,9 @@ public sealed class EyeLashControllerAsmr : Behaviour, IPointerDownHandler
         }
 
         _chosen = true;
-        MakeupSteps.Light();
-        MakeupSteps.Play(MakeupSteps.SelectionSound);
-        MakeupSteps.SetActive(mascaraSelection, false);
+        LevelCalls.Light();
+        LevelCalls.Play(MakeupSteps.SelectionSound);
+        LevelCalls.SetActive(mascaraSelection, false);
         // Turned the literal way, clockwise, as the angle says.
         Transform.LocalRotateTo(TurnedRotation, MoveSeconds, RotateMode.FastBeyond360).SetEase(Ease.Linear).OnComplete(() =>
         {
@@ -100,10 +100,10 @@ public sealed class EyeLashControllerAsmr : Behaviour, IPointerDownHandler
             return;
         }
 
-        MakeupSteps.Heavy();
-        MakeupSteps.Play(BottomPartSound);
+        LevelCalls.Heavy();
+        LevelCalls.Play(BottomPartSound);
         _canOpenMascara = false;
-        MakeupSteps.SetActive(mascaraOpenIndication, false);
+        LevelCalls.SetActive(mascaraOpenIndication, false);
         var own = GetComponent<Collider2D>();
         if (own != null)
         {
@@ -113,10 +113,10 @@ public sealed class EyeLashControllerAsmr : Behaviour, IPointerDownHandler
         MakeupSteps.MoveLocalY(mascaraDownPart, BottomPartDownY, BottomPartSeconds, () =>
             MakeupSteps.MoveLocalX(mascaraDownPart, BottomPartLeaveX, BottomPartSeconds, () =>
             {
-                MakeupSteps.SetActive(mascaraDownPart, false);
+                LevelCalls.SetActive(mascaraDownPart, false);
                 if (!_chosen)
                 {
-                    MakeupSteps.SetActive(mascaraSelection, true);
+                    LevelCalls.SetActive(mascaraSelection, true);
                 }
             }));
     }
@@ -124,10 +124,10 @@ public sealed class EyeLashControllerAsmr : Behaviour, IPointerDownHandler
     /// <inheritdoc />
     protected override void Start()
     {
-        MakeupSteps.EyesOpen();
+        LevelCalls.EyesOpen();
         MakeupSteps.MoveLocal(GameObject, _defaultPosition, MoveSeconds, () =>
         {
-            MakeupSteps.SetActive(mascaraOpenIndication, true);
+            LevelCalls.SetActive(mascaraOpenIndication, true);
             _canOpenMascara = true;
         });
         ShadeChoice.Bind(mascaraSelection, eyeLashesIcons, OnEyLashSelect);

@@ -69,9 +69,9 @@ public sealed class EyeMakeupControllerGirlAsmr : Behaviour
         }
 
         _chosen = true;
-        MakeupSteps.SetActive(eyeColorSelection, false);
-        MakeupSteps.Light();
-        MakeupSteps.Play(MakeupSteps.SelectionSound);
+        LevelCalls.SetActive(eyeColorSelection, false);
+        LevelCalls.Light();
+        LevelCalls.Play(MakeupSteps.SelectionSound);
         MakeupSteps.PutShade(eyeColorLayer, eyeColors, colorNumber);
         if (kitColors is { Length: > 0 })
         {
@@ -96,13 +96,13 @@ public sealed class EyeMakeupControllerGirlAsmr : Behaviour
             mainCamera.Transform.LocalMoveTo(CloseUpPosition, MoveSeconds).SetEase(Ease.Linear);
         }
 
-        MakeupSteps.EyesClosed();
+        LevelCalls.EyesClosed();
         MakeupSteps.MoveLocalX(kit, KitInX, MoveSeconds, () =>
             MakeupSteps.MoveLocal(GameObject, _defaultPosition, MoveSeconds, () =>
             {
                 if (!_chosen)
                 {
-                    MakeupSteps.SetActive(eyeColorSelection, true);
+                    LevelCalls.SetActive(eyeColorSelection, true);
                 }
             }));
         ShadeChoice.Bind(eyeColorSelection, eyeColorsIcons, OnEyeColorSelect);

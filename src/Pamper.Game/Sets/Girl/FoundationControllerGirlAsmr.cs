@@ -213,7 +213,7 @@ public sealed class FoundationControllerGirlAsmr : Behaviour, ITriggerEnter2D, I
         SetDrag(true);
         foreach (var hint in pointsIndications)
         {
-            MakeupSteps.SetActive(hint, true);
+            LevelCalls.SetActive(hint, true);
         }
 
         foreach (var dot in baseSpots)
@@ -228,7 +228,7 @@ public sealed class FoundationControllerGirlAsmr : Behaviour, ITriggerEnter2D, I
     private void Park(int spot)
     {
         _state = BottleState.Parking;
-        MakeupSteps.SetActive(At(pointsIndications, spot), false);
+        LevelCalls.SetActive(At(pointsIndications, spot), false);
         if (dragingObject != null)
         {
             // The bottle leaves the finger where it is.
@@ -238,7 +238,7 @@ public sealed class FoundationControllerGirlAsmr : Behaviour, ITriggerEnter2D, I
         SetDrag(false);
         var parked = () =>
         {
-            MakeupSteps.SetActive(tapOnFoundationBottle, true);
+            LevelCalls.SetActive(tapOnFoundationBottle, true);
             ChangeBoolState(spot, true);
             _state = BottleState.Waiting;
         };
@@ -262,9 +262,9 @@ public sealed class FoundationControllerGirlAsmr : Behaviour, ITriggerEnter2D, I
         SetDrag(false);
         _bottleBack = false;
         _dotIn = false;
-        MakeupSteps.Medium();
-        MakeupSteps.Play(DropSound);
-        MakeupSteps.SetActive(tapOnFoundationBottle, false);
+        LevelCalls.Medium();
+        LevelCalls.Play(DropSound);
+        LevelCalls.SetActive(tapOnFoundationBottle, false);
         MakeupSteps.MoveLocalY(BotleHead, HeadSqueezedY, SqueezeSeconds, () => DropOut(spot));
     }
 
@@ -382,8 +382,8 @@ public sealed class FoundationControllerGirlAsmr : Behaviour, ITriggerEnter2D, I
     private void ActivateBlender()
     {
         _state = BottleState.Leaving;
-        MakeupSteps.EyesOpen();
-        MakeupSteps.SetActive(blender, true);
+        LevelCalls.EyesOpen();
+        LevelCalls.SetActive(blender, true);
         _returnMove?.Kill();
         _returnMove = null;
         if (foundationBottleMain != null)

@@ -136,20 +136,12 @@ public sealed class InjectionModuleBlackGuy : Behaviour, ITriggerEnter2D
         }
 
         var drag = dragingObjectGirlAsmr;
-        if (drag != null)
-        {
-            drag.selectedObject = null;
-            drag.canDrag = false;
-            if (drag.dragObjectCollider != null)
-            {
-                drag.dragObjectCollider.Enabled = false;
-            }
-        }
+        LevelCalls.Lock(drag);
 
-        SetActive(patch, true);
+        LevelCalls.SetActive(patch, true);
         other.Enabled = false;
-        SetActive(injectionMark, false);
-        Then(
+        LevelCalls.SetActive(injectionMark, false);
+        LevelCalls.Then(
             injection != null ? injection.Transform.LocalMoveTo(_injectionPositionOnMark, ToMarkSeconds).SetEase(Ease.Linear) : null,
             () => _canMoveForInject = true);
     }
@@ -188,7 +180,7 @@ public sealed class InjectionModuleBlackGuy : Behaviour, ITriggerEnter2D
             bottle.Transform.LocalMoveXTo(_bottleDefaultPositionX, ArriveSeconds).SetEase(Ease.Linear);
         }
 
-        Then(
+        LevelCalls.Then(
             injection != null ? injection.Transform.LocalMoveXTo(_injectionDefaultPositionX, ArriveSeconds).SetEase(Ease.Linear) : null,
             OverBottle);
     }
@@ -221,52 +213,6 @@ public sealed class InjectionModuleBlackGuy : Behaviour, ITriggerEnter2D
         if (_canInject && moved > 0f)
         {
             Inject();
-        }
-    }
-
-    // Runs the next step when the tween completes, or at once when there was nothing to move.
-    private static void Then(Tween? tween, Action next)
-    {
-        if (tween is null)
-        {
-            next();
-            return;
-        }
-
-        tween.OnComplete(next);
-    }
-
-    private static void SetActive(Component? component, bool active)
-    {
-        if (component != null)
-        {
-            component.GameObject.SetActive(active);
-        }
-    }
-
-    private static void SetActive(GameObject? gameObject, bool active)
-    {
-        if (gameObject != null)
-        {
-            gameObject.SetActive(active);
-        }
-    }
-
-    private static void PlaySound(string id)
-    {
-        var sounds = AudioManagerGirlAsmr.Instance;
-        if (sounds != null)
-        {
-            sounds.PlaySoundWithID(id);
-        }
-    }
-
-    private static void StopSound(string id)
-    {
-        var sounds = AudioManagerGirlAsmr.Instance;
-        if (sounds != null)
-        {
-            sounds.StopSoundWithID(id);
         }
     }
 
@@ -304,33 +250,33 @@ public sealed class InjectionModuleBlackGuy : Behaviour, ITriggerEnter2D
     private void WaitForSwipeDown()
     {
         _canInjectNeedleIntoBottle = true;
-        SetActive(moveDown, true);
+        LevelCalls.SetActive(moveDown, true);
     }
 
     private void NeedleIntoBottle()
     {
-        SetActive(moveDown, false);
+        LevelCalls.SetActive(moveDown, false);
         _canInjectNeedleIntoBottle = false;
-        Then(MoveYTo(injection, _injectionInBottlePositionY, NeedleInBottleSeconds), () =>
+        LevelCalls.Then(MoveYTo(injection, _injectionInBottlePositionY, NeedleInBottleSeconds), () =>
         {
-            SetActive(moveUp, true);
+            LevelCalls.SetActive(moveUp, true);
             _canSuckFromBottle = true;
         });
     }
 
     private void SuckFromBottle()
     {
-        PlaySound(SuckingSound);
-        SetActive(moveUp, false);
+        LevelCalls.Play(SuckingSound);
+        LevelCalls.SetActive(moveUp, false);
         _canSuckFromBottle = false;
         MoveYTo(injectionInner, _injectionHandlePositionY, FillSeconds);
         MoveYTo(serum, FilledSerumY, FillSeconds);
-        Then(ScaleYTo(serum, 1f, FillSeconds), LeaveBottle);
+        LevelCalls.Then(ScaleYTo(serum, 1f, FillSeconds), LeaveBottle);
     }
 
     private void LeaveBottle()
     {
-        StopSound(SuckingSound);
+        LevelCalls.Stop(SuckingSound);
         if (injection != null)
         {
             var t = injection.Transform;
@@ -338,11 +284,11 @@ public sealed class InjectionModuleBlackGuy : Behaviour, ITriggerEnter2D
             t.LocalRotateTo(new Vector3(0f, 0f, LiftedSyringeRotationZ), LeaveBottleSeconds).SetEase(Ease.Linear);
         }
 
-        Then(
+        LevelCalls.Then(
             bottle != null ? bottle.Transform.LocalMoveXTo(-OffScreenX, LeaveBottleSeconds).SetEase(Ease.Linear) : null,
             () =>
             {
-                SetActive(injectionMark, true);
+                LevelCalls.SetActive(injectionMark, true);
                 if (dragingObjectGirlAsmr != null)
                 {
                     dragingObjectGirlAsmr.canDrag = true;
@@ -352,21 +298,21 @@ public sealed class InjectionModuleBlackGuy : Behaviour, ITriggerEnter2D
 
     private void NeedleToSkin()
     {
-        SetActive(moveUp, false);
+        LevelCalls.SetActive(moveUp, false);
         _canMoveForInject = false;
-        Then(
+        LevelCalls.Then(
             injection != null ? injection.Transform.LocalMoveTo(_injectionPosition, ToMarkSeconds).SetEase(Ease.Linear) : null,
             () =>
             {
-                SetActive(moveUp, true);
+                LevelCalls.SetActive(moveUp, true);
                 _canInject = true;
             });
     }
 
     private void Inject()
     {
-        PlaySound(ApplySound);
-        SetActive(moveUp, false);
+        LevelCalls.Play(ApplySound);
+        LevelCalls.SetActive(moveUp, false);
         _canInject = false;
         if (injectionInner != null)
         {
@@ -374,18 +320,18 @@ public sealed class InjectionModuleBlackGuy : Behaviour, ITriggerEnter2D
         }
 
         MoveYTo(serum, EmptySerumY, InjectSeconds);
-        Then(ScaleYTo(serum, 0f, InjectSeconds), Injected);
+        LevelCalls.Then(ScaleYTo(serum, 0f, InjectSeconds), Injected);
     }
 
     private void Injected()
     {
-        StopSound(ApplySound);
+        LevelCalls.Stop(ApplySound);
         if (roughGuy != null)
         {
             roughGuy.FadeTo(0f, FaceFadeSeconds).SetEase(Ease.Linear).SetDelay(FaceFadeDelay);
         }
 
-        Then(
+        LevelCalls.Then(
             injection != null
                 ? injection.Transform.LocalMoveTo(_injectionPositionOnMark, BackToMarkSeconds).SetEase(Ease.Linear).SetDelay(BackToMarkDelay)
                 : null,
@@ -394,7 +340,7 @@ public sealed class InjectionModuleBlackGuy : Behaviour, ITriggerEnter2D
 
     private void LeaveSkin()
     {
-        SetActive(patch, false);
+        LevelCalls.SetActive(patch, false);
         if (injection != null)
         {
             injection.Transform.LocalMoveXTo(OffScreenX, SlideOffSeconds).SetEase(Ease.Linear);
@@ -411,7 +357,7 @@ public sealed class InjectionModuleBlackGuy : Behaviour, ITriggerEnter2D
         }
 
         World.Log.Info(NextStepLog);
-        SetActive(NextActivity, true);
+        LevelCalls.SetActive(NextActivity, true);
     }
 
     // The screen cover, or straight on when the scene has none.

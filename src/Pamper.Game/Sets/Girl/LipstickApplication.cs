@@ -94,9 +94,9 @@ public abstract class LipstickApplication : Behaviour, IPointerDownHandler
         }
 
         _chosen = true;
-        MakeupSteps.Light();
-        MakeupSteps.Play(MakeupSteps.SelectionSound);
-        MakeupSteps.SetActive(lipstickSelection, false);
+        LevelCalls.Light();
+        LevelCalls.Play(MakeupSteps.SelectionSound);
+        LevelCalls.SetActive(lipstickSelection, false);
         MakeupSteps.PutShade(lips, UsesDamagedLips ? lipsSpritesBlackLadyDamaged : lipsSprites, lipstickNumber);
         MakeupSteps.PutShade(mainLipstick, lipsSticks, lipstickNumber);
         MaskPainting.SwitchOn(maskingControllerGirlAsmr, maskingCollider, maskingCompletion);
@@ -111,8 +111,8 @@ public abstract class LipstickApplication : Behaviour, IPointerDownHandler
             return;
         }
 
-        MakeupSteps.Heavy();
-        MakeupSteps.Play(CapSound);
+        LevelCalls.Heavy();
+        LevelCalls.Play(CapSound);
         _canOpenLipstick = false;
         var own = GetComponent<Collider2D>();
         if (own != null)
@@ -120,14 +120,14 @@ public abstract class LipstickApplication : Behaviour, IPointerDownHandler
             own.Enabled = false;
         }
 
-        MakeupSteps.SetActive(lipstickOpenIndication, false);
+        LevelCalls.SetActive(lipstickOpenIndication, false);
         MakeupSteps.MoveLocalY(lipstickCap, CapUpY, CapSeconds, () =>
             MakeupSteps.MoveLocalX(lipstickCap, CapLeaveX, CapSeconds, () =>
             {
-                MakeupSteps.SetActive(lipstickCap, false);
+                LevelCalls.SetActive(lipstickCap, false);
                 if (!_chosen)
                 {
-                    MakeupSteps.SetActive(lipstickSelection, true);
+                    LevelCalls.SetActive(lipstickSelection, true);
                 }
             }));
     }
@@ -142,7 +142,7 @@ public abstract class LipstickApplication : Behaviour, IPointerDownHandler
     {
         MakeupSteps.MoveLocal(GameObject, defaultPosition, EnterSeconds, () =>
         {
-            MakeupSteps.SetActive(lipstickOpenIndication, true);
+            LevelCalls.SetActive(lipstickOpenIndication, true);
             _canOpenLipstick = true;
         });
         BeforeButtonSetup();

@@ -113,7 +113,7 @@ public sealed class NeedleControllerGirlAsmr : Behaviour, ITriggerEnter2D
         _oneTime = true;
         Transform.LocalMoveTo(defaultPosition, SettleSeconds).SetEase(Ease.OutBack).OnComplete(() =>
         {
-            SetActive(handIndication, true);
+            LevelCalls.SetActive(handIndication, true);
             if (dragingObjectGirlAsmr != null)
             {
                 dragingObjectGirlAsmr.canDrag = true;
@@ -128,23 +128,11 @@ public sealed class NeedleControllerGirlAsmr : Behaviour, ITriggerEnter2D
     /// </summary>
     public void OnNeedleHit()
     {
-        var eyes = EyeBlinkingGirlAsmr.Instance;
-        if (eyes != null)
-        {
-            eyes.EyesClosed();
-        }
+        LevelCalls.EyesClosed();
 
-        var sounds = AudioManagerGirlAsmr.Instance;
-        if (sounds != null)
-        {
-            sounds.PlaySoundWithID(HitSound);
-        }
+        LevelCalls.Play(HitSound);
 
-        var haptics = VibrationManager.instance;
-        if (haptics != null)
-        {
-            haptics.VibrateMedium();
-        }
+        LevelCalls.Medium();
 
         if (needleMark != null && _currentPimple != null)
         {
@@ -195,11 +183,7 @@ public sealed class NeedleControllerGirlAsmr : Behaviour, ITriggerEnter2D
             }
         }
 
-        var eyes = EyeBlinkingGirlAsmr.Instance;
-        if (eyes != null)
-        {
-            eyes.EyesOpen();
-        }
+        LevelCalls.EyesOpen();
 
         if (pinchController != null)
         {
@@ -217,7 +201,7 @@ public sealed class NeedleControllerGirlAsmr : Behaviour, ITriggerEnter2D
             return;
         }
 
-        SetActive(handIndication, false);
+        LevelCalls.SetActive(handIndication, false);
         pimpleCount++;
         drag.selectedObject = null;
         drag.canDrag = false;
@@ -251,14 +235,6 @@ public sealed class NeedleControllerGirlAsmr : Behaviour, ITriggerEnter2D
         if (ReferenceEquals(Instance, this))
         {
             Instance = null;
-        }
-    }
-
-    private static void SetActive(GameObject? gameObject, bool active)
-    {
-        if (gameObject != null)
-        {
-            gameObject.SetActive(active);
         }
     }
 }

@@ -254,7 +254,7 @@ public sealed class RemedyMakingGirlAsmr : Behaviour
     protected override void Start()
     {
         var camera = ViewCamera;
-        Then(camera != null ? camera.Transform.LocalMoveXTo(TableCameraX, CameraSeconds).SetEase(Ease.Linear) : null, OpenTable);
+        LevelCalls.Then(camera != null ? camera.Transform.LocalMoveXTo(TableCameraX, CameraSeconds).SetEase(Ease.Linear) : null, OpenTable);
     }
 
     /// <inheritdoc />
@@ -297,34 +297,6 @@ public sealed class RemedyMakingGirlAsmr : Behaviour
         _ => AloeVeraSound,
     };
 
-    // Runs the next step when the tween completes, or at once when there was nothing to move.
-    private static void Then(Tween? tween, Action next)
-    {
-        if (tween is null)
-        {
-            next();
-            return;
-        }
-
-        tween.OnComplete(next);
-    }
-
-    private static void SetActive(Component? component, bool active)
-    {
-        if (component != null)
-        {
-            component.GameObject.SetActive(active);
-        }
-    }
-
-    private static void SetActive(GameObject? gameObject, bool active)
-    {
-        if (gameObject != null)
-        {
-            gameObject.SetActive(active);
-        }
-    }
-
     private void OpenTable()
     {
         if (this == null)
@@ -332,7 +304,7 @@ public sealed class RemedyMakingGirlAsmr : Behaviour
             return;
         }
 
-        SetActive(remedyScenario, true);
+        LevelCalls.SetActive(remedyScenario, true);
         var fader = UiManagerGirlAsmr.Instance;
         if (fader != null)
         {
@@ -347,13 +319,13 @@ public sealed class RemedyMakingGirlAsmr : Behaviour
     private void BringIn(RemedyProcess process)
     {
         var container = Container(process);
-        SetActive(container, true);
-        Then(
+        LevelCalls.SetActive(container, true);
+        LevelCalls.Then(
             container != null ? container.Transform.LocalMoveTo(RestingPosition(process), EnterSeconds).SetEase(Ease.OutBack) : null,
             () =>
             {
                 _canRaycast = true;
-                SetActive(TapHint(process), true);
+                LevelCalls.SetActive(TapHint(process), true);
             });
     }
 
@@ -378,13 +350,9 @@ public sealed class RemedyMakingGirlAsmr : Behaviour
             return;
         }
 
-        PlaySound(ClickSound);
+        LevelCalls.Play(ClickSound);
         _canRaycast = false;
-        var haptics = VibrationManager.instance;
-        if (haptics != null)
-        {
-            haptics.VibrateHeavy();
-        }
+        LevelCalls.Heavy();
 
         var process = marker.remedyProcess;
         Destroy(marker);
@@ -400,13 +368,13 @@ public sealed class RemedyMakingGirlAsmr : Behaviour
 
     private void Lift(RemedyProcess process)
     {
-        SetActive(TapHint(process), false);
+        LevelCalls.SetActive(TapHint(process), false);
         var container = Container(process);
-        Then(
+        LevelCalls.Then(
             container != null ? container.Transform.LocalMoveTo(MovePosition(process), LiftSeconds).SetEase(Ease.Linear) : null,
             () =>
             {
-                SetActive(SwipeHint(process), true);
+                LevelCalls.SetActive(SwipeHint(process), true);
                 SetCanSwipe(process, true);
             });
     }
@@ -422,9 +390,9 @@ public sealed class RemedyMakingGirlAsmr : Behaviour
             }
 
             SetCanSwipe(process, false);
-            SetActive(SwipeHint(process), false);
+            LevelCalls.SetActive(SwipeHint(process), false);
             var container = Container(process);
-            Then(
+            LevelCalls.Then(
                 container != null ? container.Transform.LocalRotateTo(SwipeRotation(process), TiltSeconds).SetEase(Ease.Linear) : null,
                 () =>
                 {
@@ -433,7 +401,7 @@ public sealed class RemedyMakingGirlAsmr : Behaviour
                         return;
                     }
 
-                    SetActive(Particles(process), true);
+                    LevelCalls.SetActive(Particles(process), true);
                     StartRoutine(Pour(process));
                 });
         }
@@ -444,7 +412,7 @@ public sealed class RemedyMakingGirlAsmr : Behaviour
         yield return Wait.Seconds(PourDelaySeconds);
 
         var sound = PouringSound(process);
-        PlaySound(sound);
+        LevelCalls.Play(sound);
         var mixture = Mixture(process);
         if (mixture != null)
         {
@@ -458,7 +426,7 @@ public sealed class RemedyMakingGirlAsmr : Behaviour
 
         yield return Wait.Seconds(PourSeconds);
 
-        StopSound(sound);
+        LevelCalls.Stop(sound);
         var container = Container(process);
         var poured = PouredSprite(process);
         if (container != null && poured != null)
@@ -466,7 +434,7 @@ public sealed class RemedyMakingGirlAsmr : Behaviour
             container.Sprite = poured;
         }
 
-        SetActive(Particles(process), false);
+        LevelCalls.SetActive(Particles(process), false);
         if (container == null)
         {
             BringInNext(process);
@@ -481,7 +449,7 @@ public sealed class RemedyMakingGirlAsmr : Behaviour
                 return;
             }
 
-            Then(container.Transform.LocalMoveXTo(OffTableX, LeaveSeconds).SetEase(Ease.Linear), () => BringInNext(process));
+            LevelCalls.Then(container.Transform.LocalMoveXTo(OffTableX, LeaveSeconds).SetEase(Ease.Linear), () => BringInNext(process));
         });
     }
 
@@ -510,19 +478,19 @@ public sealed class RemedyMakingGirlAsmr : Behaviour
 
     private void BringInSpoon()
     {
-        SetActive(spoon, true);
-        Then(
+        LevelCalls.SetActive(spoon, true);
+        LevelCalls.Then(
             spoon != null ? spoon.Transform.LocalMoveTo(_spoonDefaultPosition, EnterSeconds).SetEase(Ease.OutBack) : null,
             () =>
             {
                 _canRaycast = true;
-                SetActive(tapSpoonIndication, true);
+                LevelCalls.SetActive(tapSpoonIndication, true);
             });
     }
 
     private void PlaceSpoon()
     {
-        SetActive(tapSpoonIndication, false);
+        LevelCalls.SetActive(tapSpoonIndication, false);
         var lying = simpleSpoon;
         if (lying == null)
         {
@@ -538,11 +506,11 @@ public sealed class RemedyMakingGirlAsmr : Behaviour
 
     private void SpoonInBowl()
     {
-        SetActive(simpleSpoon, false);
-        SetActive(mixingSpoon, true);
-        SetActive(mixSpoonIndication, true);
+        LevelCalls.SetActive(simpleSpoon, false);
+        LevelCalls.SetActive(mixingSpoon, true);
+        LevelCalls.SetActive(mixSpoonIndication, true);
         _canMixSpoon = true;
-        SetActive(mixingProgress, true);
+        LevelCalls.SetActive(mixingProgress, true);
     }
 
     private void Stir(float moved)
@@ -551,13 +519,13 @@ public sealed class RemedyMakingGirlAsmr : Behaviour
         {
             // The finger rests on the spoon: everything waits for it to move again.
             _canStartTimer = false;
-            StopSound(MixingSound);
+            LevelCalls.Stop(MixingSound);
             SpoonAnimations(play: false);
             return;
         }
 
         _canStartTimer = true;
-        SetActive(mixSpoonIndication, false);
+        LevelCalls.SetActive(mixSpoonIndication, false);
         SpoonAnimations(play: true);
 
         if (mixingTimer <= 0f)
@@ -574,17 +542,9 @@ public sealed class RemedyMakingGirlAsmr : Behaviour
             mixingProgressImage.FillAmount += mixingProgressTimer;
         }
 
-        var haptics = VibrationManager.instance;
-        if (haptics != null)
-        {
-            haptics.VibrateLight();
-        }
+        LevelCalls.Light();
 
-        var sounds = AudioManagerGirlAsmr.Instance;
-        if (sounds != null && !sounds.CheckIfPlaying(MixingSound))
-        {
-            sounds.PlaySoundWithID(MixingSound);
-        }
+        LevelCalls.PlayOnce(MixingSound);
 
         if (mixingTimer <= _timerCheck)
         {
@@ -597,10 +557,10 @@ public sealed class RemedyMakingGirlAsmr : Behaviour
     {
         if (_timerCheck == MixtureThreshold)
         {
-            SetActive(roseWaterMixture, false);
-            SetActive(honeyMixture, false);
-            SetActive(aloeVeraMixture, false);
-            SetActive(mixingMixture, true);
+            LevelCalls.SetActive(roseWaterMixture, false);
+            LevelCalls.SetActive(honeyMixture, false);
+            LevelCalls.SetActive(aloeVeraMixture, false);
+            LevelCalls.SetActive(mixingMixture, true);
 
             // The step just below the first threshold goes with it.
             _timerCheck--;
@@ -624,15 +584,15 @@ public sealed class RemedyMakingGirlAsmr : Behaviour
         _canStartTimer = false;
         _canMixSpoon = false;
         SpoonAnimations(play: false);
-        StopSound(MixingSound);
-        SetActive(mixingProgress, false);
-        Then(
+        LevelCalls.Stop(MixingSound);
+        LevelCalls.SetActive(mixingProgress, false);
+        LevelCalls.Then(
             mixingSpoon != null ? mixingSpoon.Transform.LocalMoveYTo(SpoonLiftY, SpoonLiftSeconds).SetEase(Ease.Linear) : null,
             SpoonAway);
     }
 
     private void SpoonAway() =>
-        Then(spoon != null ? spoon.Transform.LocalMoveXTo(OffTableX, SpoonLeaveSeconds).SetEase(Ease.Linear) : null, CoverScreen);
+        LevelCalls.Then(spoon != null ? spoon.Transform.LocalMoveXTo(OffTableX, SpoonLeaveSeconds).SetEase(Ease.Linear) : null, CoverScreen);
 
     private void CoverScreen()
     {
@@ -659,7 +619,7 @@ public sealed class RemedyMakingGirlAsmr : Behaviour
         }
 
         var camera = ViewCamera;
-        Then(camera != null ? camera.Transform.LocalMoveXTo(CharacterCameraX, CameraSeconds).SetEase(Ease.Linear) : null, ReportEnd);
+        LevelCalls.Then(camera != null ? camera.Transform.LocalMoveXTo(CharacterCameraX, CameraSeconds).SetEase(Ease.Linear) : null, ReportEnd);
     }
 
     private void ReportEnd()
@@ -698,24 +658,6 @@ public sealed class RemedyMakingGirlAsmr : Behaviour
     }
 
     // --- sounds ------------------------------------------------------------------------
-
-    private static void PlaySound(string id)
-    {
-        var sounds = AudioManagerGirlAsmr.Instance;
-        if (sounds != null)
-        {
-            sounds.PlaySoundWithID(id);
-        }
-    }
-
-    private static void StopSound(string id)
-    {
-        var sounds = AudioManagerGirlAsmr.Instance;
-        if (sounds != null)
-        {
-            sounds.StopSoundWithID(id);
-        }
-    }
 
     // --- each ingredient's objects and poses -------------------------------------------
 

@@ -28,7 +28,7 @@ public sealed class SpongeControllerGirlAsmr : Behaviour
     {
         if (eyes)
         {
-            MakeupSteps.EyesOpen();
+            LevelCalls.EyesOpen();
         }
 
         MakeupSteps.MoveLocal(wipe, _defaultPos, EnterSeconds, HandOver);
@@ -37,6 +37,6 @@ public sealed class SpongeControllerGirlAsmr : Behaviour
     private void HandOver()
     {
         Enabled = false;
-        MakeupSteps.SetActive(bottle, true);
+        LevelCalls.SetActive(bottle, true);
     }
 }

@@ -55,7 +55,7 @@ public sealed class SprayInsectRemoval : Behaviour
                 dragingObjectGirlAsmr.canDrag = true;
             }
 
-            Show(dragIndication, true);
+            LevelCalls.SetActive(dragIndication, true);
         });
     }
 
@@ -69,13 +69,9 @@ public sealed class SprayInsectRemoval : Behaviour
         }
 
         var input = World.Input;
-        var sounds = AudioManagerGirlAsmr.Instance;
         if (input.PointerHeld)
         {
-            if (sounds != null && !sounds.CheckIfPlaying(SpraySound))
-            {
-                sounds.PlaySoundWithID(SpraySound);
-            }
+            LevelCalls.PlayOnce(SpraySound);
 
             if (input.GetAxis("Mouse X") != 0f || input.GetAxis("Mouse Y") != 0f)
             {
@@ -85,7 +81,7 @@ public sealed class SprayInsectRemoval : Behaviour
                 }
                 else
                 {
-                    Finish(drag, sounds);
+                    Finish(drag);
                     return;
                 }
             }
@@ -93,13 +89,13 @@ public sealed class SprayInsectRemoval : Behaviour
 
         if (input.PointerUp)
         {
-            StopSpray(sounds);
+            LevelCalls.StopIfPlaying(SpraySound);
         }
     }
 
     private void Spray()
     {
-        Show(dragIndication, false);
+        LevelCalls.SetActive(dragIndication, false);
         _timer -= Time.DeltaTime;
         _currentTime = _timer;
         if (_timer > _timeDiff)
@@ -129,12 +125,12 @@ public sealed class SprayInsectRemoval : Behaviour
         });
     }
 
-    private void Finish(DragTool drag, AudioManagerGirlAsmr? sounds)
+    private void Finish(DragTool drag)
     {
-        StopSpray(sounds);
+        LevelCalls.StopIfPlaying(SpraySound);
         drag.selectedObject = null;
         drag.canDrag = false;
-        Show(drag.particles, false);
+        LevelCalls.SetActive(drag.particles, false);
         Transform.LocalMoveTo(_defaultPosition, 1f).SetEase(Ease.Linear).OnComplete(() =>
             Transform.LocalMoveXTo(50f, 1f).SetEase(Ease.Linear).OnComplete(() =>
             {
@@ -144,21 +140,5 @@ public sealed class SprayInsectRemoval : Behaviour
                     controller.EndActivity();
                 }
             }));
-    }
-
-    private static void StopSpray(AudioManagerGirlAsmr? sounds)
-    {
-        if (sounds != null && sounds.CheckIfPlaying(SpraySound))
-        {
-            sounds.StopSoundWithID(SpraySound);
-        }
-    }
-
-    private static void Show(GameObject? item, bool visible)
-    {
-        if (item != null)
-        {
-            item.SetActive(visible);
-        }
     }
 }

@@ -34,19 +34,8 @@ public sealed class Faddingnails : Behaviour, ITriggerStay2D
     /// <summary>One rubbing step: the sprite fades to <see cref="fadingValue"/> (a running fade is finished first).</summary>
     public void Fading(SpriteRenderer? sprite)
     {
-        if (fadingValue < 0f)
-        {
-            return;
-        }
-
-        fadingValue -= FadeStep;
-        if (sprite != null)
-        {
-            World.Tweens.Kill(sprite, complete: true);
-
-            // The last step goes a hair below 0; the sprite stops at clear.
-            sprite.FadeTo(MathF.Max(0f, fadingValue), FadeSeconds);
-        }
+        // The last step goes a hair below 0; the sprite stops at clear.
+        RubbingFade.Rub(ref fadingValue, FadeStep, sprite, FadeSeconds, floor: 0f);
     }
 
     /// <summary>The nail is clean: its collider goes off, its fade is finished and it is counted; the eighth ends the step.</summary>
@@ -65,11 +54,7 @@ public sealed class Faddingnails : Behaviour, ITriggerStay2D
             box.Enabled = false;
         }
 
-        if (sprite != null)
-        {
-            World.Tweens.Kill(sprite, complete: true);
-        }
-
+        RubbingFade.Finish(sprite);
         var count = NailsCounter.instance;
         if (count == null)
         {
@@ -82,11 +67,7 @@ public sealed class Faddingnails : Behaviour, ITriggerStay2D
             return;
         }
 
-        var sounds = AudioManagerGirlAsmr.Instance;
-        if (sounds != null && sounds.CheckIfPlaying(MachineSound))
-        {
-            sounds.StopSoundWithID(MachineSound);
-        }
+        LevelCalls.StopIfPlaying(MachineSound);
 
         var machine = Nailclean.instance;
         if (machine != null)
@@ -94,15 +75,15 @@ public sealed class Faddingnails : Behaviour, ITriggerStay2D
             machine.cleannailOff();
         }
 
-        SetActive(count.Effect, true);
+        LevelCalls.SetActive(count.Effect, true);
         var chainer = StartActivity.instance;
         if (chainer != null)
         {
             chainer.CheckAdCounter();
         }
 
-        SetActive(count.NextActivity, true);
-        SetActive(count.Object, false);
+        LevelCalls.SetActive(count.NextActivity, true);
+        LevelCalls.SetActive(count.Object, false);
     }
 
     /// <inheritdoc />
@@ -116,7 +97,7 @@ public sealed class Faddingnails : Behaviour, ITriggerStay2D
         var count = NailsCounter.instance;
         if (count != null)
         {
-            SetActive(count.Indication, false);
+            LevelCalls.SetActive(count.Indication, false);
         }
 
         World.Log.Info("Fading");
@@ -139,15 +120,7 @@ public sealed class Faddingnails : Behaviour, ITriggerStay2D
         var count = NailsCounter.instance;
         if (count != null)
         {
-            SetActive(count.Indication, true);
-        }
-    }
-
-    private static void SetActive(GameObject? item, bool active)
-    {
-        if (item != null)
-        {
-            item.SetActive(active);
+            LevelCalls.SetActive(count.Indication, true);
         }
     }
 }

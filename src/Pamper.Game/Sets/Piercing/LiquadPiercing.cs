@@ -47,11 +47,7 @@ public sealed class LiquadPiercing : SpotShampooBottle
             Anim.Play(SqueezeState, 0f);
         }
 
-        var haptics = VibrationManager.instance;
-        if (haptics != null)
-        {
-            haptics.VibrateLight();
-        }
+        LevelCalls.Light();
 
         Squirt();
     }

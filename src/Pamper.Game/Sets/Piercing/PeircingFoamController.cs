@@ -68,17 +68,9 @@ public sealed class PeircingFoamController : Behaviour, ITriggerEnter2D
             indication.SetActive(false);
         }
 
-        var registry = AudioManagerGirlAsmr.Instance;
-        if (!string.IsNullOrEmpty(soundID) && registry != null)
-        {
-            registry.PlaySoundWithID(soundID);
-        }
+        LevelCalls.Play(soundID);
 
-        var haptics = VibrationManager.instance;
-        if (haptics != null)
-        {
-            haptics.VibrateLight();
-        }
+        LevelCalls.Light();
 
         if (counter > DabsBeforeTheEnd)
         {
@@ -128,15 +120,7 @@ public sealed class PeircingFoamController : Behaviour, ITriggerEnter2D
     {
         _done = true;
         World.Log.Info("ActivityDone");
-        if (drag != null)
-        {
-            drag.canDrag = false;
-            drag.selectedObject = null;
-            if (drag.dragObjectCollider != null)
-            {
-                drag.dragObjectCollider.Enabled = false;
-            }
-        }
+        LevelCalls.Lock(drag);
 
         if (ShowerBottler == null)
         {

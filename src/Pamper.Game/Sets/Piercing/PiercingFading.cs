@@ -105,17 +105,10 @@ public sealed class PiercingFading : Behaviour, ITriggerStay2D, ITriggerExit2D
                 bar.FillAmount = fadingValue2;
             }
 
-            fadingValue -= Step;
             fadingValue2 += Step;
-            var sprite = Sprite();
-            if (sprite != null)
-            {
-                Tweening.Kill(sprite, complete: true);
-                sprite.FadeTo(fadingValue, FadeSeconds);
-            }
         }
 
-        if (fadingValue < 0f)
+        if (RubbingFade.Rub(ref fadingValue, Step, Sprite(), FadeSeconds, floor: 0f))
         {
             Clean();
         }
@@ -136,26 +129,18 @@ public sealed class PiercingFading : Behaviour, ITriggerStay2D, ITriggerExit2D
     /// <summary>Starts or stops the rubbing sound, and gives a soft pulse every <see cref="StepsPerPulse"/> steps of rubbing.</summary>
     private void Rubbing(bool on)
     {
-        var registry = AudioManagerGirlAsmr.Instance;
-        if (!string.IsNullOrEmpty(soundID) && registry != null)
+        if (!on)
         {
-            if (!on)
-            {
-                registry.StopSoundWithID(soundID);
-            }
-            else if (!registry.CheckIfPlaying(soundID))
-            {
-                registry.PlaySoundWithID(soundID);
-            }
+            LevelCalls.Stop(soundID);
+        }
+        else
+        {
+            LevelCalls.PlayOnce(soundID);
         }
 
         if (on && ++_steps % StepsPerPulse == 0)
         {
-            var haptics = VibrationManager.instance;
-            if (haptics != null)
-            {
-                haptics.VibrateLight();
-            }
+            LevelCalls.Light();
         }
     }
 
@@ -196,11 +181,7 @@ public sealed class PiercingFading : Behaviour, ITriggerStay2D, ITriggerExit2D
             Final.SetShine(true);
         }
 
-        var sprite = Sprite();
-        if (sprite != null)
-        {
-            Tweening.Kill(sprite, complete: true);
-        }
+        RubbingFade.Finish(Sprite());
 
         if (Buf != null)
         {

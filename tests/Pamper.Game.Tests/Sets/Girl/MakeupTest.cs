@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pamper.Engine;
 using Pamper.Game.Tests.Mechanics;
+using Pamper.Game.Tests.Sequencing;
 
 namespace Pamper.Game.Tests.Sets.Girl;
 
@@ -68,13 +69,8 @@ public abstract class MakeupTest : MechanicsTest
             new GameObject("VibrationManager").AddComponent<VibrationManager>()._isVibrate = true;
             if (withEyes)
             {
-                var eyes = new GameObject("Eyes");
-                ClosedEye = new GameObject("Closed eye").AddComponent<SpriteRenderer>();
-                ClosedEye.Transform.SetParent(eyes.Transform, false);
-                ClosedEye.Enabled = false;
-                Eyes = eyes.AddComponent<EyeBlinkingGirlAsmr>();
-                Eyes.closedEye = ClosedEye;
-                Eyes.eyeOpen = true;
+                Eyes = TestEyes.Open();
+                ClosedEye = Eyes.closedEye;
             }
 
             Rig = PaintingRig.Make(Face, 0.5f, 0.1f, TipHome);

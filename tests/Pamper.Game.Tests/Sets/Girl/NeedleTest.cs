@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pamper.Engine;
 using Pamper.Game.Tests.Mechanics;
+using Pamper.Game.Tests.Sequencing;
 
 namespace Pamper.Game.Tests.Sets.Girl;
 
@@ -69,14 +70,7 @@ public abstract class NeedleTest : MechanicsTest
 
             Character = new GameObject("Girl");
             Character.AddComponent<SpriteRenderer>().Sprite = new Sprite(new TextureRef("girl/face", 300, 400));
-            var eyes = new GameObject("Eyes");
-            eyes.Transform.SetParent(Character.Transform, false);
-            var closedEye = new GameObject("Closed eye").AddComponent<SpriteRenderer>();
-            closedEye.Transform.SetParent(eyes.Transform, false);
-            closedEye.Enabled = false;
-            Eyes = eyes.AddComponent<EyeBlinkingGirlAsmr>();
-            Eyes.closedEye = closedEye;
-            Eyes.eyeOpen = true;
+            Eyes = TestEyes.Open(Character.Transform);
             Eyes.canBlink = true;
             Framer = new GameObject("Character controller").AddComponent<CharacterControllerEyeActivity>();
             Framer.character = Character;
