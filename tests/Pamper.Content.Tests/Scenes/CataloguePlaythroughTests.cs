@@ -9,38 +9,34 @@ namespace Pamper.Content.Tests.Scenes;
 /// The whole game from a first launch, headless, played by the autoplayer through the input
 /// layer only, as the program's autoplay round does: the age question, Play, the foot spa to its
 /// finish panel, Next to the face level, Next to the piercing level, and Next once more, which
-/// leaves the levels in order for random picking; the level it picks is played to its end too
-/// (a second play of a level in the same run). Along the way: the progress each Next stores,
+/// leaves the levels in order for random picking; the level it picks is played to its end too.
+/// The round goes on (the last level from its tile, a look of the salon) into the next round,
+/// where the levels come at random, until each of the three has been played a second time in
+/// the same run. Along the way: the progress each Next stores,
 /// both pictures on every finish panel, every ad card (start-up, loading screen, ad breaks)
 /// closed by a tap on its close button, and nothing logged as an error.
 /// </summary>
 [Collection(GameStateCollection.Name)]
 public sealed class CataloguePlaythroughTests(ITestOutputHelper output) : IDisposable
 {
-    /// <summary>Game seconds the run may take at most (the whole run takes about five minutes).</summary>
-    private const float GameTimeLimit = 900f;
+    /// <summary>Game seconds the run may take at most (it takes about fifteen minutes).</summary>
+    private const float GameTimeLimit = 1800f;
 
     private static readonly string[] Sequence = ["FootLevel", "FaceLevel", "PiercingLevel"];
 
-    /// <summary>
-    /// Two seeds, so that the level picked after the sequence is not always the same one (as
-    /// the game stands, the first picks the foot spa again and the second the face level).
-    /// </summary>
-    [Theory]
-    [InlineData(1)]
-    [InlineData(6)]
-    public void From_a_first_launch_the_autoplayer_plays_the_levels_in_order_by_next_then_one_picked_at_random(int seed)
+    [Fact]
+    public void From_a_first_launch_the_autoplayer_plays_the_levels_in_order_by_next_then_at_random_each_a_second_time()
     {
         var watch = Stopwatch.StartNew();
         GameFlags.ResetForTests();
-        var host = new HeadlessHost(seed: seed);
+        var host = new HeadlessHost();
         var world = host.World;
         GameScenes.Register(world);
         world.Services.Get<AdNetwork>().Mode = AdNetworkMode.Normal;
         var run = new Playthrough(host);
         host.LoadScene(ShellScenes.Splash);
         var driver = new AutoplayDriver(world);
-        while (!run.RandomLevelFinished && world.Clock.UnscaledTime < GameTimeLimit)
+        while (!run.EachPlayedTwice && world.Clock.UnscaledTime < GameTimeLimit)
         {
             driver.Step(world);
             run.Frame();
@@ -51,22 +47,21 @@ public sealed class CataloguePlaythroughTests(ITestOutputHelper output) : IDispo
         output.WriteLine("ad cards: " + string.Join(", ", run.Cards.Select(c => $"{c.Kind} in {c.Scene} at {c.At:F1}")));
         host.AssertNoExceptions();
         Assert.Empty(host.LogLines.Where(l => l.Level >= LogLevel.Error).Select(l => l.Message));
-        Assert.True(run.RandomLevelFinished, "the run did not get through the levels; it saw " + string.Join(", ", run.Visits.Select(v => v.Scene)));
+        Assert.True(run.EachPlayedTwice, "the run did not play each level twice; it saw " + string.Join(", ", run.Visits.Select(v => v.Scene)));
 
         // The age question was answered on its slider.
         Assert.Equal(AgeQuestionStep.Age, AdsManager.Instance!.GetUserCurrentAge());
 
         // Splash, menu, Play, then every level through the loading screen.
-        var random = run.Visits[^1].Scene;
+        var random = run.Visits[9].Scene;
         const string Loading = ShellScenes.LoadingScreen;
         Assert.Equal(
             [ShellScenes.Splash, ShellScenes.MainMenu, Loading, Sequence[0], Loading, Sequence[1], Loading, Sequence[2], Loading, random],
-            run.Visits.Select(v => v.Scene));
+            run.Visits.Take(10).Select(v => v.Scene));
 
         // What each level's start found stored: Play on a first launch, then each Next that
         // advanced and unlocked one level, then the Next that switched to random picking.
         var levels = run.Visits.Where(v => Array.IndexOf(Sequence, v.Scene) >= 0).ToList();
-        Assert.Equal(4, levels.Count);
         Assert.Equal(new Progress(Levels: 0, LevelNumber: 0, UnlockLevel: 0, Random: null), levels[0].Progress);
         Assert.Equal(new Progress(Levels: 1, LevelNumber: 1, UnlockLevel: 1, Random: 0), levels[1].Progress);
         Assert.Equal(new Progress(Levels: 2, LevelNumber: 2, UnlockLevel: 2, Random: 0), levels[2].Progress);
@@ -81,16 +76,30 @@ public sealed class CataloguePlaythroughTests(ITestOutputHelper output) : IDispo
 
         // Every level got to its finish panel, with the number of the level and both pictures,
         // and told whoever watches that it finished.
-        Assert.Equal([.. Sequence, random], run.Panels.Select(p => p.Scene));
-        Assert.Equal(["Level : 1", "Level : 2", "Level : 3", $"Level : {picked.Levels + 1}"], run.Panels.Select(p => p.LevelText));
+        Assert.Equal([.. Sequence, random], run.Panels.Take(4).Select(p => p.Scene));
+        Assert.Equal(["Level : 1", "Level : 2", "Level : 3", $"Level : {picked.Levels + 1}"], run.Panels.Take(4).Select(p => p.LevelText));
         Assert.All(run.Panels, p => Assert.True(p.BothPictures, $"the finish panel of {p.Scene} lacks its before or after picture"));
-        Assert.Equal([.. Sequence, random], run.Reported);
+        Assert.Equal(run.Panels.Select(p => p.Scene), run.Reported.Where(scene => MainMenuScene.Catalogue.Any(level => level.Scene == scene)));
+
+        // Then the rest of the round: the last level from its tile and a look of the salon; and
+        // in the next round the levels at random, each a second time, never the level just
+        // played again, and random picking for good.
+        Assert.Contains(run.Panels, p => p.Scene == "HandLevel");
+        Assert.Contains(GirlScene.SceneName, run.Reported);
+        Assert.All(levels.Skip(3), v => Assert.Equal(1, v.Progress.Random));
+        for (var i = 1; i < run.Visits.Count - 1; i++)
+        {
+            if (run.Visits[i].Scene == Loading && run.Visits[i - 1].Scene is var from && MainMenuScene.Catalogue.Any(level => level.Scene == from) && run.Visits[i].Progress.Random == 1)
+            {
+                Assert.NotEqual(from, run.Visits[i + 1].Scene);
+            }
+        }
 
         // Ads: the app-open ad at start-up, an interstitial on every loading screen, and one at
         // the ad break of every level whose steps reached one; each closed by a tap on its close
         // button once it could be.
         Assert.Contains(run.Cards, c => c.Kind == nameof(AppOpenAd));
-        Assert.Equal(4, run.Cards.Count(c => c.Kind == nameof(InterstitialAd) && c.Scene == Loading));
+        Assert.Equal(run.Visits.Count(v => v.Scene == Loading), run.Cards.Count(c => c.Kind == nameof(InterstitialAd) && c.Scene == Loading));
         Assert.Contains(run.Panels, p => p.StepsReported >= p.Modulous && p.Modulous > 0);
         foreach (var level in run.Panels.Where(p => p.Modulous > 0 && p.StepsReported >= p.Modulous))
         {
@@ -156,8 +165,8 @@ public sealed class CataloguePlaythroughTests(ITestOutputHelper output) : IDispo
         /// <summary>The levels whose end was reported, in order.</summary>
         public List<string> Reported { get; } = [];
 
-        /// <summary>True once the level picked at random after the sequence has shown its finish panel.</summary>
-        public bool RandomLevelFinished => Panels.Count > Sequence.Length;
+        /// <summary>True once each of the levels in order has shown its finish panel twice.</summary>
+        public bool EachPlayedTwice => Sequence.All(level => Panels.Count(p => p.Scene == level) >= 2);
 
         private World World => _host.World;
 
