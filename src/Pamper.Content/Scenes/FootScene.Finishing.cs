@@ -139,7 +139,8 @@ internal sealed partial class FootScene
         upper.Color = PolishTints[0];
         lower.Color = PolishTints[0];
 
-        var colours = GirlParts.Image("Colours", Hud, new Vector2(540f, 150f), new Vector2(1060f, 200f), null, raycastTarget: true);
+        // Above the ad banner, which keeps the bottom 150 units.
+        var colours = GirlParts.Image("Colours", Hud, new Vector2(540f, 290f), new Vector2(1060f, 200f), null, raycastTarget: true);
         colours.Color = Color.FromHex("#FFEFDB") with { A = 0.85f };
         var buttons = new Button[PolishTints.Length];
         for (var i = 0; i < buttons.Length; i++)
