@@ -86,6 +86,7 @@ public sealed class FaceScene
         Rig = FaceRig.Build();
 
         SceneAudio.Registry(world, SoundIds);
+        SettingsPanel.InLevel(world, SettingsPanel.TopLeft);
         new GameObject("VibrationManager").AddComponent<VibrationManager>()._isVibrate = true;
 
         Hud = GirlParts.Canvas("Hud", null, 10).Transform;

@@ -81,6 +81,7 @@ internal sealed partial class FootScene
         Rig = FootRig.Build();
 
         SceneAudio.Registry(world, RegistryIds);
+        SettingsPanel.InLevel(world, SettingsPanel.TopLeft);
         _mixer = SceneSounds.Mixer(world);
         new GameObject("VibrationManager").AddComponent<VibrationManager>()._isVibrate = true;
 

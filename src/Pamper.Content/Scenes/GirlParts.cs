@@ -74,8 +74,8 @@ internal static class GirlLayout
     /// <summary>The size of a shade button (a swatch fills a slot).</summary>
     public const float ShadeButtonSize = 150f;
 
-    /// <summary>The centre of the small restart button of a painting, top right.</summary>
-    public static readonly Vector2 RestartButtonCentre = new(986f, 1826f);
+    /// <summary>The centre of the small restart button of a painting, top right, beside the settings button in the corner.</summary>
+    public static readonly Vector2 RestartButtonCentre = new(842f, 1826f);
 
     /// <summary>The size of the restart button.</summary>
     public const float RestartButtonSize = 130f;

@@ -90,6 +90,7 @@ public sealed class GirlScene
         Rig = GirlRig.Build();
 
         Sounds(world);
+        SettingsPanel.InLevel(world, SettingsPanel.TopRight);
         new GameObject("VibrationManager").AddComponent<VibrationManager>()._isVibrate = true;
 
         var hud = GirlParts.Canvas("Canvas", null, 0).Transform;

@@ -89,6 +89,7 @@ public static class HandScene
         capture.Enabled = false;
 
         SceneAudio.Registry(world, SoundIds);
+        SettingsPanel.InLevel(world, SettingsPanel.TopLeft);
         new GameObject("VibrationManager").AddComponent<VibrationManager>()._isVibrate = true;
 
         Layer("Room", null, ArtIds.Rooms.FootSpa, Background, 0, 5f).GameObject.Layer = 0;

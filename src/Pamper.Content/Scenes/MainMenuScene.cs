@@ -51,28 +51,28 @@ internal static class MainMenuScene
     public const string LevelBackPath = LevelPanelPath + "/Panel/Back";
 
     /// <summary>The settings panel.</summary>
-    public const string SettingPanelPath = CanvasName + "/SettingPanel";
+    public const string SettingPanelPath = CanvasName + "/" + SettingsPanel.PanelName;
 
     /// <summary>The settings panel's backdrop, the object that holds the input lock.</summary>
-    public const string SettingBackPath = SettingPanelPath + "/Back";
+    public const string SettingBackPath = CanvasName + "/" + SettingsPanel.BackInPanel;
 
     /// <summary>The settings panel's switches, privacy, rate and close buttons.</summary>
-    public const string SoundPath = SettingPanelPath + "/Panel/Sound";
+    public const string SoundPath = CanvasName + "/" + SettingsPanel.SoundInPanel;
 
     /// <inheritdoc cref="SoundPath"/>
-    public const string MusicPath = SettingPanelPath + "/Panel/Music";
+    public const string MusicPath = CanvasName + "/" + SettingsPanel.MusicInPanel;
 
     /// <inheritdoc cref="SoundPath"/>
-    public const string VibrationPath = SettingPanelPath + "/Panel/Vibration";
+    public const string VibrationPath = CanvasName + "/" + SettingsPanel.VibrationInPanel;
 
     /// <inheritdoc cref="SoundPath"/>
-    public const string PrivacyPath = SettingPanelPath + "/Panel/Privacy";
+    public const string PrivacyPath = CanvasName + "/" + SettingsPanel.PrivacyInPanel;
 
     /// <inheritdoc cref="SoundPath"/>
-    public const string RatePath = SettingPanelPath + "/Panel/Rate";
+    public const string RatePath = CanvasName + "/" + SettingsPanel.RateInPanel;
 
     /// <inheritdoc cref="SoundPath"/>
-    public const string ClosePath = SettingPanelPath + "/Panel/Close";
+    public const string ClosePath = CanvasName + "/" + SettingsPanel.CloseInPanel;
 
     /// <summary>The catalogue, in level order; entry 3 is open from the start (random and sequential play never reach it).</summary>
     public static readonly CatalogueLevel[] Catalogue =
@@ -99,7 +99,7 @@ internal static class MainMenuScene
     private const float LevelsScale = 1.1f;
     private static readonly Vector2 SalonAt = new(0f, -590f);
 
-    // Both panels: the cream panel in the middle, its ribbon on the top edge, its way back on the bottom edge.
+    // The level panel: the cream panel in the middle, its ribbon on the top edge, its way back on the bottom edge.
     private static readonly Vector2 PanelAt = Vector2.Zero;
     private static readonly Vector2 PanelRibbonAt = new(0f, 500f);
     private static readonly Vector2 PanelBottomAt = new(0f, -520f);
@@ -120,15 +120,6 @@ internal static class MainMenuScene
     private const float SoonBadgeTilt = -10f;
     private static readonly Color TileNumberInk = Color.FromHex("#B65A76");
 
-    // The settings panel: the three switches in a row, the two pages below.
-    private static readonly float[] SwitchColumns = [-250f, 0f, 250f];
-    private const float SwitchRow = 200f;
-    private static readonly float[] PageColumns = [-150f, 150f];
-    private const float PageRow = -150f;
-    private const float CaptionDrop = 130f;
-    private static readonly Vector2 CaptionSize = new(240f, 60f);
-    private const float CaptionFont = 42f;
-
     /// <summary>Builds the scene.</summary>
     public static void Build(World world)
     {
@@ -146,7 +137,7 @@ internal static class MainMenuScene
         var levelPanel = LevelPanel(world, canvas, levels);
         levelPanel.GameObject.AddComponent<ScreenCover>().covered = main.GameObject;
         levels.LevelPanel = levelPanel.GameObject;
-        SettingPanel(canvas, setting);
+        SettingsPanel.Build(canvas, setting);
         setting.MainPanel = main.GameObject;
     }
 
@@ -216,38 +207,6 @@ internal static class MainMenuScene
 
         MenuUI.Label(image, "Number", (index + 1).ToString(CultureInfo.InvariantCulture), 96f, TileNumberSize, TileNumberAt, TileNumberInk);
         MenuUI.Label(parent, image.GameObject.Name + " Caption", level.Title, 46f, TileCaptionSize, at + TileCaptionBelow, MenuUI.Ink);
-        return button;
-    }
-
-    private static void SettingPanel(Canvas canvas, Setting setting)
-    {
-        var root = MenuUI.Group(canvas, "SettingPanel");
-        var back = MenuUI.Veil(root, "Back", MenuUI.VeilColor);
-        back.GameObject.AddComponent<settingBackIntractable>();
-        var panel = MenuUI.Picture(root, "Panel", ArtIds.Ui.Panel, PanelAt);
-        panel.RaycastTarget = true;
-        MenuUI.Ribbon(panel, "Ribbon", "Settings", PanelTitleSize, PanelRibbonAt);
-
-        setting.Volume = Captioned(panel, "Sound", ArtIds.Ui.ButtonSoundOn, "Sound", new Vector2(SwitchColumns[0], SwitchRow), setting.OnSoundButtonClick);
-        setting.Music = Captioned(panel, "Music", ArtIds.Ui.ButtonMusicOn, "Music", new Vector2(SwitchColumns[1], SwitchRow), setting.OnMusicButtonClick);
-        setting.Vibration = Captioned(panel, "Vibration", ArtIds.Ui.ButtonVibrationOn, "Vibration", new Vector2(SwitchColumns[2], SwitchRow), setting.OnVibrationButtonClick);
-        setting.Soundsprite = [ArtLibrary.Shared.Sprite(ArtIds.Ui.ButtonSoundOn), ArtLibrary.Shared.Sprite(ArtIds.Ui.ButtonSoundOff)];
-        setting.Musicsprite = [ArtLibrary.Shared.Sprite(ArtIds.Ui.ButtonMusicOn), ArtLibrary.Shared.Sprite(ArtIds.Ui.ButtonMusicOff)];
-        setting.Viberationsprite = [ArtLibrary.Shared.Sprite(ArtIds.Ui.ButtonVibrationOn), ArtLibrary.Shared.Sprite(ArtIds.Ui.ButtonVibrationOff)];
-
-        Captioned(panel, "Privacy", ArtIds.Ui.ButtonPrivacy, "Privacy", new Vector2(PageColumns[0], PageRow), setting.OnPrivacyButtonClick);
-        Captioned(panel, "Rate", ArtIds.Ui.ButtonRate, "Rate us", new Vector2(PageColumns[1], PageRow), setting.OnRateUsButtonClick);
-        MenuUI.RoundButton(panel, "Close", ArtIds.Ui.ButtonClose, PanelBottomAt, setting.OnCrossButtonClicl);
-
-        setting.SettingPanel = root.GameObject;
-        root.GameObject.SetActive(false);
-    }
-
-    /// <summary>A round button with its name written under it.</summary>
-    private static Button Captioned(Component panel, string name, string artId, string caption, Vector2 at, Action onClick)
-    {
-        var button = MenuUI.RoundButton(panel, name, artId, at, onClick);
-        MenuUI.Label(panel, name + " Caption", caption, CaptionFont, CaptionSize, at - new Vector2(0f, CaptionDrop), MenuUI.Ink);
         return button;
     }
 }

@@ -92,6 +92,7 @@ public sealed class PiercingScene
         BuildRig();
 
         SceneAudio.Registry(world, SoundIds);
+        SettingsPanel.InLevel(world, SettingsPanel.TopLeft);
         new GameObject("VibrationManager").AddComponent<VibrationManager>()._isVibrate = true;
         Hud = GirlParts.Canvas("Canvas", null, 0).Transform;
 

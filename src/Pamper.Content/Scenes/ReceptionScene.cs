@@ -94,6 +94,7 @@ internal static class ReceptionScene
 
     // The top bar, offsets from the screen's centre.
     private static readonly Vector2 HomeAt = new(-430f, 840f);
+    private static readonly Vector2 SettingsAt = new(-262f, 848f);
     private static readonly Vector2 CoinsAt = new(330f, 840f);
     private static readonly Vector2 CoinAmountAt = new(32f, 0f);
     private static readonly Vector2 CoinAmountSize = new(190f, 90f);
@@ -150,6 +151,7 @@ internal static class ReceptionScene
         MenuUI.SceneCamera(world);
         SplashScene.MenuSingletons(world);
         SceneAudio.Registry(world, SoundBank.MusicId, ShellScenes.ClickSound);
+        SettingsPanel.OnOwnCanvas(world, SettingsAt);
 
         var canvas = MenuUI.Screen(world, CanvasName);
         MenuUI.Backdrop(canvas, "Room", ArtIds.Rooms.Reception);

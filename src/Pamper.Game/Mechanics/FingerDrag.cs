@@ -48,7 +48,7 @@ internal static class FingerDrag
     internal static bool LetsGo(World world, GameObject? selected) => world.Input.PointerUp && selected != null;
 
     /// <summary>A press on a button or panel of the interface is the interface's, not the tool's.</summary>
-    private static bool PressIsOnTheInterface(World world)
+    internal static bool PressIsOnTheInterface(World world)
     {
         var ui = world.Services.Find<UIEventSystem>();
         return ui is not null && ui.PressStartedOverUI;

@@ -302,7 +302,7 @@ public sealed class TweezerMovementNails_FootASMR : Behaviour, ITriggerEnter2D
         }
 
         var input = World.Input;
-        if (canMoveDown && input.PointerHeld && input.GetAxis("Mouse Y") < 0f)
+        if (canMoveDown && !FootSteps.Blocked && input.PointerHeld && input.GetAxis("Mouse Y") < 0f)
         {
             Pull();
         }

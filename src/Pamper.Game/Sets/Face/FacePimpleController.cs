@@ -58,6 +58,13 @@ public sealed class FacePimpleController : Behaviour
     protected override void Update()
     {
         var input = World.Input;
+
+        // While the settings (or an ad break) have the screen, a pinch squeezes nothing.
+        if (settingBackIntractable.intractable)
+        {
+            return;
+        }
+
         if (touchDetection && PinchGesture.TwoTouches(input))
         {
             World.Log.Info(PinchGesture.DetectingLog);

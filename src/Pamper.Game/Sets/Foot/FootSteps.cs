@@ -17,8 +17,14 @@ internal static class FootSteps
     /// <summary>The tag of a nail a tool works on.</summary>
     public const string NailTag = NailCutterController_FootASMR.NailTag;
 
-    /// <summary>True while a loading panel covers the screen: the nail tools ignore the finger.</summary>
-    public static bool Blocked => CheckLoadingScreen.isLoadingPanelOpen;
+    /// <summary>
+    /// True while a loading panel covers the screen, or the settings panel or an ad-break
+    /// countdown has it (the input lock of the settings): the nail tools ignore the finger.
+    /// </summary>
+    public static bool Blocked => CheckLoadingScreen.isLoadingPanelOpen || settingBackIntractable.intractable;
+
+    /// <summary>True when a press that is on now began on a button or panel of the interface: it is the interface's, not a tool's.</summary>
+    public static bool PressIsOnTheInterface(World world) => FingerDrag.PressIsOnTheInterface(world);
 
     /// <summary>Plays an optional audio source from its start.</summary>
     public static void Play(AudioSource? source)

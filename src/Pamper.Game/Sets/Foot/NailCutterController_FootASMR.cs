@@ -466,7 +466,7 @@ public sealed class NailCutterController_FootASMR : Behaviour, IPointerDownHandl
             return;
         }
 
-        if (input.PointerDown && DragObject != null)
+        if (input.PointerDown && DragObject != null && !FootSteps.PressIsOnTheInterface(World))
         {
             selectedObject = DragObject;
             if (DragObjectCollider != null)

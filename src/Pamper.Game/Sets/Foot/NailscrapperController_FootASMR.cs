@@ -243,7 +243,7 @@ public sealed class NailscrapperController_FootASMR : Behaviour, ITriggerStay2D
         }
 
         var input = World.Input;
-        if (input.PointerDown && DragObject != null)
+        if (input.PointerDown && DragObject != null && !FootSteps.PressIsOnTheInterface(World))
         {
             selectedObject = DragObject;
             if (DragObjectCollider != null)

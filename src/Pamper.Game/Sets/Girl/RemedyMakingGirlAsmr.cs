@@ -273,6 +273,12 @@ public sealed class RemedyMakingGirlAsmr : Behaviour
             return;
         }
 
+        // While the settings (or an ad break) have the screen, the table ignores the finger.
+        if (settingBackIntractable.intractable)
+        {
+            return;
+        }
+
         if (_canRaycast)
         {
             Tap(input.PointerPosition);
