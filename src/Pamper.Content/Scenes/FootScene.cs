@@ -86,18 +86,8 @@ internal sealed partial class FootScene
         new GameObject("VibrationManager").AddComponent<VibrationManager>()._isVibrate = true;
 
         Hud = GirlParts.Canvas("Canvas", null, 0).Transform;
-        var finish = LevelPanels.FinishPanel("Level", UIManager.LevelPrefix + "1", out var before, out var after, out var levelText, out var home, out var replay, out var next);
+        var finish = LevelPanels.LevelEnd(capture, out var pictures, UIManager.LevelPrefix + "1");
         GirlParts.Label("Caption", finish.Transform, new Vector2(540f, 290f), new Vector2(900f, 110f), 70f, Cream, "Pretty toes!");
-        var ui = new GameObject("UIManager").AddComponent<UIManager>();
-        ui.levelTxt = levelText;
-        home.OnClick.AddListener(ui.OnClickHomeButton);
-        next.OnClick.AddListener(ui.OnClickNextButton);
-        replay.OnClick.AddListener(ui.OnClickreplayNextButtonClick);
-
-        var pictures = new GameObject("ScreenShotManager").AddComponent<ScreenShotManagerNew>();
-        pictures.cam = capture;
-        pictures.finishPanelImageBefore = before;
-        pictures.finishPanelImageAfter = after;
 
         // The steps, from the last to the first: each is made knowing the one it hands over to.
         var polish = Polish(pictures, finish);

@@ -121,17 +121,7 @@ public static class HandScene
         sparkles.Transform.SetParent(glints.Transform, true);
         sparkles.SetActive(true);
 
-        var finish = LevelPanels.FinishPanel("Level", "", out var before, out var after, out var levelText, out var home, out var replay, out var next);
-        var pictures = new GameObject("ScreenShotManager").AddComponent<ScreenShotManagerNew>();
-        pictures.cam = capture;
-        pictures.finishPanelImageBefore = before;
-        pictures.finishPanelImageAfter = after;
-
-        var levelEnd = new GameObject("UIManager").AddComponent<UIManager>();
-        levelEnd.levelTxt = levelText;
-        home.OnClick.AddListener(levelEnd.OnClickHomeButton);
-        replay.OnClick.AddListener(levelEnd.OnClickreplayNextButtonClick);
-        next.OnClick.AddListener(levelEnd.OnClickNextButton);
+        var finish = LevelPanels.LevelEnd(capture, out var pictures);
 
         var done = GirlParts.Node("FinishStep", null, active: false);
         var finishStep = done.AddComponent<HandFinishStep>();

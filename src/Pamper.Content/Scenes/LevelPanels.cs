@@ -14,11 +14,12 @@ internal static class LevelPanels
     /// <summary>
     /// The level's end, made in the scene being built: the finish panel (off until the level
     /// ends), the picture manager that fills it from <paramref name="capture"/>, and the
-    /// <see cref="UIManager"/> behind its buttons. Returns the panel.
+    /// <see cref="UIManager"/> behind its buttons, which writes the level's number over
+    /// <paramref name="firstLevelText"/>. Returns the panel.
     /// </summary>
-    public static GameObject LevelEnd(Camera capture, out ScreenShotManagerNew pictures)
+    public static GameObject LevelEnd(Camera capture, out ScreenShotManagerNew pictures, string firstLevelText = "")
     {
-        var finish = FinishPanel("Level", "", out var before, out var after, out var levelText, out var home, out var replay, out var next);
+        var finish = FinishPanel("Level", firstLevelText, out var before, out var after, out var levelText, out var home, out var replay, out var next);
         pictures = new GameObject("ScreenShotManager").AddComponent<ScreenShotManagerNew>();
         pictures.cam = capture;
         pictures.finishPanelImageBefore = before;

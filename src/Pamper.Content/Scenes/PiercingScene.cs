@@ -96,18 +96,8 @@ public sealed class PiercingScene
         new GameObject("VibrationManager").AddComponent<VibrationManager>()._isVibrate = true;
         Hud = GirlParts.Canvas("Canvas", null, 0).Transform;
 
-        FinishPanel = LevelPanels.FinishPanel("Level", "", out var before, out var after, out var levelText, out var home, out var replay, out var next);
+        FinishPanel = LevelPanels.LevelEnd(capture, out var pictures);
         Cheer(FinishPanel);
-        var ui = new GameObject("UIManager").AddComponent<UIManager>();
-        ui.levelTxt = levelText;
-        home.OnClick.AddListener(ui.OnClickHomeButton);
-        next.OnClick.AddListener(ui.OnClickNextButton);
-        replay.OnClick.AddListener(ui.OnClickreplayNextButtonClick);
-
-        var pictures = new GameObject("ScreenShotManager").AddComponent<ScreenShotManagerNew>();
-        pictures.cam = capture;
-        pictures.finishPanelImageBefore = before;
-        pictures.finishPanelImageAfter = after;
 
         // The steps, built last to first so each knows the one after it.
         var rinse = PiercingSteps.Rinse(this, FinishPanel);
