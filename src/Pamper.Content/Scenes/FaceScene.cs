@@ -69,18 +69,8 @@ public sealed class FaceScene
     {
         world.Services.Get<SortingLayers>().Define(FaceLayout.SortingLayers);
 
-        var main = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
-        main.Transform.Position = new Vector3(0f, 0f, -10f);
-        MainCamera = main.AddComponent<Camera>();
-        MainCamera.OrthographicSize = FaceLayout.CameraSize;
-
         // The pictures see her and what is done to her, nothing else.
-        var pictureCamera = new GameObject("Picture Camera");
-        pictureCamera.Transform.Position = new Vector3(0f, 0f, -10f);
-        var capture = pictureCamera.AddComponent<Camera>();
-        capture.OrthographicSize = FaceLayout.CameraSize;
-        capture.CullingMask = 1 << FaceLayout.CharacterLayer;
-        capture.Enabled = false;
+        MainCamera = GirlParts.LevelCameras(FaceLayout.CameraSize, FaceLayout.CharacterLayer, out var capture);
 
         GirlParts.Picture("Room", null, ArtIds.Rooms.FaceStudio, FaceLayout.Background, 0, FaceLayout.RoomScale, new Vector3(0f, 0f, 5f));
         Rig = FaceRig.Build();

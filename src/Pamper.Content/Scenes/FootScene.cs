@@ -65,17 +65,8 @@ internal sealed partial class FootScene
     {
         world.Services.Get<SortingLayers>().Define(FootLayout.SortingLayers);
 
-        var main = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
-        main.Transform.Position = new Vector3(0f, 0f, -10f);
-        main.AddComponent<Camera>().OrthographicSize = 5f;
-
         // The pictures see the foot and what is done to its nails, nothing else.
-        var pictureCamera = new GameObject("Picture Camera");
-        pictureCamera.Transform.Position = new Vector3(0f, 0f, -10f);
-        var capture = pictureCamera.AddComponent<Camera>();
-        capture.OrthographicSize = 5f;
-        capture.CullingMask = 1 << FootLayout.CharacterLayer;
-        capture.Enabled = false;
+        GirlParts.LevelCameras(5f, FootLayout.CharacterLayer, out var capture);
 
         GirlParts.Picture("Room", null, ArtIds.Rooms.FootSpa, FootLayout.Background, 0, FootLayout.FootScale, new Vector3(0f, 0f, 5f));
         Rig = FootRig.Build();

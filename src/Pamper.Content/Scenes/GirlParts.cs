@@ -105,6 +105,27 @@ internal static class GirlLayout
 /// <summary>Small builders for the shapes the girl's scene repeats: objects, pictures, hints, interface pieces.</summary>
 internal static class GirlParts
 {
+    /// <summary>
+    /// A level's two cameras at Z -10, both orthographic of <paramref name="size"/>: the main
+    /// camera, and the picture camera (returned in <paramref name="capture"/>, off until a
+    /// before or after picture is taken) that sees only the character's layer.
+    /// </summary>
+    internal static Camera LevelCameras(float size, int characterLayer, out Camera capture)
+    {
+        var main = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+        main.Transform.Position = new Vector3(0f, 0f, -10f);
+        var camera = main.AddComponent<Camera>();
+        camera.OrthographicSize = size;
+
+        var pictureCamera = new GameObject("Picture Camera");
+        pictureCamera.Transform.Position = new Vector3(0f, 0f, -10f);
+        capture = pictureCamera.AddComponent<Camera>();
+        capture.OrthographicSize = size;
+        capture.CullingMask = 1 << characterLayer;
+        capture.Enabled = false;
+        return camera;
+    }
+
     private static ArtLibrary Art => ArtLibrary.Shared;
 
     /// <summary>An empty object under a parent (or at the top), at a local position.</summary>

@@ -73,18 +73,8 @@ public sealed class GirlScene
     {
         world.Services.Get<SortingLayers>().Define(GirlLayout.SortingLayers);
 
-        var main = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
-        main.Transform.Position = new Vector3(0f, 0f, -10f);
-        MainCamera = main.AddComponent<Camera>();
-        MainCamera.OrthographicSize = 5f;
-
         // The pictures see the girl and what is painted on her, nothing else.
-        var pictureCamera = new GameObject("Picture Camera");
-        pictureCamera.Transform.Position = new Vector3(0f, 0f, -10f);
-        var capture = pictureCamera.AddComponent<Camera>();
-        capture.OrthographicSize = 5f;
-        capture.CullingMask = 1 << GirlLayout.CharacterLayer;
-        capture.Enabled = false;
+        MainCamera = GirlParts.LevelCameras(5f, GirlLayout.CharacterLayer, out var capture);
 
         GirlParts.Picture("Room", null, ArtIds.Rooms.GirlSalon, GirlLayout.Background, 0, GirlLayout.RoomScale, new Vector3(0f, 0f, 5f));
         Rig = GirlRig.Build();

@@ -76,17 +76,7 @@ public static class HandScene
     {
         world.Services.Get<SortingLayers>().Define(SortingLayers);
 
-        var main = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
-        main.Transform.Position = new Vector3(0f, 0f, -10f);
-        var camera = main.AddComponent<Camera>();
-        camera.OrthographicSize = 5f;
-
-        var pictureCamera = new GameObject("Picture Camera");
-        pictureCamera.Transform.Position = new Vector3(0f, 0f, -10f);
-        var capture = pictureCamera.AddComponent<Camera>();
-        capture.OrthographicSize = 5f;
-        capture.CullingMask = 1 << CharacterLayer;
-        capture.Enabled = false;
+        var camera = GirlParts.LevelCameras(5f, CharacterLayer, out var capture);
 
         SceneAudio.Registry(world, SoundIds);
         SettingsPanel.InLevel(world, SettingsPanel.TopLeft);

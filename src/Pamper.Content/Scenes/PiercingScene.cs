@@ -75,18 +75,8 @@ public sealed class PiercingScene
     {
         world.Services.Get<SortingLayers>().Define(PiercingLayout.SortingLayers);
 
-        var main = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
-        main.Transform.Position = new Vector3(0f, 0f, -10f);
-        MainCamera = main.AddComponent<Camera>();
-        MainCamera.OrthographicSize = 5f;
-
         // The pictures see her and what is laid on her, nothing else.
-        var pictureCamera = new GameObject("Picture Camera");
-        pictureCamera.Transform.Position = new Vector3(0f, 0f, -10f);
-        var capture = pictureCamera.AddComponent<Camera>();
-        capture.OrthographicSize = 5f;
-        capture.CullingMask = 1 << PiercingLayout.CharacterLayer;
-        capture.Enabled = false;
+        MainCamera = GirlParts.LevelCameras(5f, PiercingLayout.CharacterLayer, out var capture);
 
         GirlParts.Picture("Room", null, ArtIds.Rooms.PiercingStudio, PiercingLayout.Background, 0, 0.56f, new Vector3(0f, 0f, 5f));
         BuildRig();
