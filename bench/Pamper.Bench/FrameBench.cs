@@ -34,10 +34,10 @@ public sealed class FrameBench : IBenchmark
             return new BenchResult(double.NaN, double.NaN, 0, "no window");
         }
 
-        var log = new Logger { WriteToStandardError = false };
-        var cache = new TextureCache(new RaylibTextureBackend(), ArtSource.Shared(), log);
-        var renderer = new WorldRenderer(cache, log);
-        var target = Raylib.LoadRenderTexture(WindowBenchKit.Width, WindowBenchKit.Height);
+        using var drawing = new BenchDrawing();
+        var cache = drawing.Cache;
+        var renderer = drawing.Renderer;
+        var target = drawing.Target;
         var host = WindowBenchKit.Showcase(heavy: true);
         var plain = new PlainDrawing(cache, renderer.Targets);
         var engine = new List<double>(Frames);
@@ -45,58 +45,46 @@ public sealed class FrameBench : IBenchmark
         long allocated = 0;
         var items = 0;
         var particles = 0;
-        try
+        for (var f = 0; f < Warmup + Frames; f++)
         {
-            for (var f = 0; f < Warmup + Frames; f++)
+            host.Frame();
+            var list = host.World.Services.Get<DrawSystem>().Lists[0];
+            plain.Prepare(list, target);
+            for (var turn = 0; turn < 2; turn++)
             {
-                host.Frame();
-                var list = host.World.Services.Get<DrawSystem>().Lists[0];
-                plain.Prepare(list, target);
-                for (var turn = 0; turn < 2; turn++)
+                var engineTurn = (turn == 0) == (f % 2 == 0);
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                var start = Stopwatch.GetTimestamp();
+                if (engineTurn)
                 {
-                    var engineTurn = (turn == 0) == (f % 2 == 0);
-                    var before = GC.GetAllocatedBytesForCurrentThread();
-                    var start = Stopwatch.GetTimestamp();
-                    if (engineTurn)
-                    {
-                        renderer.Draw(host.World, target);
-                    }
-                    else
-                    {
-                        plain.Draw(target);
-                    }
-
-                    WindowBenchKit.Finish();
-                    var took = WindowBenchKit.Since(start);
-                    if (f < Warmup)
-                    {
-                        continue;
-                    }
-
-                    if (engineTurn)
-                    {
-                        engine.Add(took);
-                        allocated += GC.GetAllocatedBytesForCurrentThread() - before;
-                    }
-                    else
-                    {
-                        baseline.Add(took);
-                    }
+                    renderer.Draw(host.World, target);
+                }
+                else
+                {
+                    plain.Draw(target);
                 }
 
-                cache.EndFrame();
-                renderer.EndFrame();
-                items = list.Count;
-                particles = renderer.ParticlesDrawn;
-                Raylib.PollInputEvents();
+                WindowBenchKit.Finish();
+                var took = WindowBenchKit.Since(start);
+                if (f < Warmup)
+                {
+                    continue;
+                }
+
+                if (engineTurn)
+                {
+                    engine.Add(took);
+                    allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+                }
+                else
+                {
+                    baseline.Add(took);
+                }
             }
-        }
-        finally
-        {
-            renderer.Dispose();
-            cache.Dispose();
-            Raylib.UnloadRenderTexture(target);
-            Raylib.CloseWindow();
+
+            items = list.Count;
+            particles = renderer.ParticlesDrawn;
+            drawing.EndFrame();
         }
 
         var extra = FormattableString.Invariant(

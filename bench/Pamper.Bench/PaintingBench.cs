@@ -33,10 +33,9 @@ public sealed class PaintingBench : IBenchmark
             return new BenchResult(double.NaN, double.NaN, 0, "no window");
         }
 
-        var log = new Logger { WriteToStandardError = false };
-        var cache = new TextureCache(new RaylibTextureBackend(), ArtSource.Shared(), log);
-        var renderer = new WorldRenderer(cache, log);
-        var target = Raylib.LoadRenderTexture(WindowBenchKit.Width, WindowBenchKit.Height);
+        using var drawing = new BenchDrawing();
+        var renderer = drawing.Renderer;
+        var target = drawing.Target;
         var painted = WindowBenchKit.Showcase(heavy: true, w => Painter(w).Prefill = Points);
         var clean = WindowBenchKit.Showcase(heavy: true, w =>
         {
@@ -47,48 +46,36 @@ public sealed class PaintingBench : IBenchmark
         var without = new List<double>(Frames);
         long allocated = 0;
         var baked = 0;
-        try
+        for (var f = 0; f < Warmup + Frames; f++)
         {
-            for (var f = 0; f < Warmup + Frames; f++)
+            for (var turn = 0; turn < 2; turn++)
             {
-                for (var turn = 0; turn < 2; turn++)
+                var paintedTurn = (turn == 0) == (f % 2 == 0);
+                var host = paintedTurn ? painted : clean;
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                var start = Stopwatch.GetTimestamp();
+                host.Frame();
+                renderer.Draw(host.World, target);
+                WindowBenchKit.Finish();
+                var took = WindowBenchKit.Since(start);
+                if (f < Warmup)
                 {
-                    var paintedTurn = (turn == 0) == (f % 2 == 0);
-                    var host = paintedTurn ? painted : clean;
-                    var before = GC.GetAllocatedBytesForCurrentThread();
-                    var start = Stopwatch.GetTimestamp();
-                    host.Frame();
-                    renderer.Draw(host.World, target);
-                    WindowBenchKit.Finish();
-                    var took = WindowBenchKit.Since(start);
-                    if (f < Warmup)
-                    {
-                        continue;
-                    }
-
-                    if (paintedTurn)
-                    {
-                        withTrail.Add(took);
-                        allocated += GC.GetAllocatedBytesForCurrentThread() - before;
-                        baked += renderer.TrailPointsBaked;
-                    }
-                    else
-                    {
-                        without.Add(took);
-                    }
+                    continue;
                 }
 
-                cache.EndFrame();
-                renderer.EndFrame();
-                Raylib.PollInputEvents();
+                if (paintedTurn)
+                {
+                    withTrail.Add(took);
+                    allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+                    baked += renderer.TrailPointsBaked;
+                }
+                else
+                {
+                    without.Add(took);
+                }
             }
-        }
-        finally
-        {
-            renderer.Dispose();
-            cache.Dispose();
-            Raylib.UnloadRenderTexture(target);
-            Raylib.CloseWindow();
+
+            drawing.EndFrame();
         }
 
         var points = Trail(painted).PositionCount;

@@ -75,3 +75,45 @@ public static class WindowBenchKit
     [DllImport("libGL.so.1")]
     private static extern void glFinish();
 }
+
+/// <summary>
+/// The world renderer of a window benchmark with its texture cache and a game-sized target to
+/// draw into; disposing it frees them and closes the window.
+/// </summary>
+public sealed class BenchDrawing : IDisposable
+{
+    /// <summary>Makes the renderer, its cache and the target (the window must be open).</summary>
+    public BenchDrawing()
+    {
+        var log = new Logger { WriteToStandardError = false };
+        Cache = new TextureCache(new RaylibTextureBackend(), ArtSource.Shared(), log);
+        Renderer = new WorldRenderer(Cache, log);
+        Target = Raylib.LoadRenderTexture(WindowBenchKit.Width, WindowBenchKit.Height);
+    }
+
+    /// <summary>The texture cache the renderer draws from.</summary>
+    public TextureCache Cache { get; }
+
+    /// <summary>The world renderer.</summary>
+    public WorldRenderer Renderer { get; }
+
+    /// <summary>The game-sized picture drawn into.</summary>
+    public RenderTexture2D Target { get; }
+
+    /// <summary>Ends a frame of the cache and the renderer and keeps the window answering.</summary>
+    public void EndFrame()
+    {
+        Cache.EndFrame();
+        Renderer.EndFrame();
+        Raylib.PollInputEvents();
+    }
+
+    /// <inheritdoc />
+    public void Dispose()
+    {
+        Renderer.Dispose();
+        Cache.Dispose();
+        Raylib.UnloadRenderTexture(Target);
+        Raylib.CloseWindow();
+    }
+}
