@@ -57,7 +57,7 @@ internal sealed class AutoplayTour : IWorldService
     public List<string> Unplayed(World world)
     {
         var unplayed = new List<string>();
-        foreach (var level in MainMenuScene.Catalogue)
+        foreach (var level in GameLevels.Catalogue)
         {
             if (world.Scenes.FindByName(level.Scene) is not null && !_finished.Contains(level.Scene))
             {

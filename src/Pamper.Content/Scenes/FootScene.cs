@@ -49,15 +49,8 @@ internal sealed partial class FootScene
     /// <summary>The canvas of the level's buttons.</summary>
     internal Transform Hud { get; private set; } = null!;
 
-    /// <summary>Adds the scene to a world, with the autoplayer that plays it.</summary>
-    public static void Register(World world)
-    {
-        ArgumentNullException.ThrowIfNull(world);
-        world.Scenes.Register(SceneName, Build);
-        Autoplay.Register(SceneName, () => new FootAutoplay());
-    }
-
-    private static void Build(World world) => new FootScene().Make(world);
+    /// <summary>Builds the scene.</summary>
+    internal static void Build(World world) => new FootScene().Make(world);
 
     private static Color Tint(string light, string fill) => Color.Lerp(Color.FromHex(light), Color.FromHex(fill), 0.45f);
 

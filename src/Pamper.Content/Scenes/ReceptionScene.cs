@@ -5,11 +5,6 @@ using Pamper.Game;
 
 namespace Pamper.Content;
 
-/// <summary>One look of the girl's salon that the reception lists: its level entry and the name on its card.</summary>
-/// <param name="Entry">The entry of the salon's level list ("levelNumber").</param>
-/// <param name="Title">The name written beside the card.</param>
-internal sealed record SalonLook(int Entry, string Title);
-
 /// <summary>One decoration of the reception: its object's name, its picture and where it stands on the desk.</summary>
 /// <param name="Name">The decoration's object name (part of its lock's stored key).</param>
 /// <param name="ArtId">Its picture.</param>
@@ -69,13 +64,6 @@ internal static class ReceptionScene
 
     /// <summary>How far the list scrolls for each finished look, in reference units (one card).</summary>
     public const float CardSpacing = 230f;
-
-    /// <summary>The looks of the salon, in the order of its level entries.</summary>
-    public static readonly SalonLook[] Looks =
-    [
-        new(GirlScene.MakeupLevel, "Makeover"),
-        new(GirlScene.RemedyLevel, "Home Remedy"),
-    ];
 
     /// <summary>The decorations the salon's finished looks open, in the order they open.</summary>
     public static readonly Decoration[] RewardDecorations =
@@ -190,14 +178,15 @@ internal static class ReceptionScene
         var content = MenuUI.Group(window, "Content");
         var buttons = new List<Button?>();
         var prefs = world.Preferences;
-        for (var i = 0; i < Looks.Length; i++)
+        var looks = GameLevels.Looks;
+        for (var i = 0; i < looks.Count; i++)
         {
-            var look = Looks[i];
-            var done = prefs.GetInt(GirlScene.SceneName + (look.Entry + 1).ToString(CultureInfo.InvariantCulture)) > 0;
-            buttons.Add(Card(content, look, i, done));
+            var (level, look) = looks[i];
+            var done = prefs.GetInt(level.Scene + (look.Entry + 1).ToString(CultureInfo.InvariantCulture)) > 0;
+            buttons.Add(Card(content, level.Scene, look, i, done));
         }
 
-        ComingSoonCard(content, Looks.Length);
+        ComingSoonCard(content, looks.Count);
 
         var scroll = window.GameObject.AddComponent<ScrollReactAnimation>();
         scroll.content = content.GameObject;
@@ -207,11 +196,11 @@ internal static class ReceptionScene
         var drag = window.GameObject.AddComponent<ListDrag>();
         drag.content = content;
         drag.cards = scroll.selectionButtons;
-        drag.farthest = CardSpacing * Looks.Length;
+        drag.farthest = CardSpacing * looks.Count;
     }
 
     /// <summary>A look's card: its numbered tile (the button, with a check once finished) and its name beside it.</summary>
-    private static Button Card(UIRect content, SalonLook look, int slot, bool done)
+    private static Button Card(UIRect content, string scene, SalonLook look, int slot, bool done)
     {
         var number = (slot + 1).ToString(CultureInfo.InvariantCulture);
         var y = -CardSpacing * slot;
@@ -219,6 +208,7 @@ internal static class ReceptionScene
         var button = MenuUI.Pressable(tile);
         var card = tile.GameObject.AddComponent<SalonLookCard>();
         card.entry = look.Entry;
+        card.scene = scene;
         button.OnClick.AddListener(card.OnTap);
         MenuUI.Label(tile, "Number", number, 96f, TileNumberSize, TileNumberAt, TileNumberInk);
         if (done)
@@ -382,6 +372,9 @@ public sealed class SalonLookCard : Behaviour
     /// <summary>The salon's level entry this card plays.</summary>
     public int entry;
 
+    /// <summary>The scene that plays the look.</summary>
+    public string scene = "";
+
     /// <summary>The card's button.</summary>
     public void OnTap()
     {
@@ -393,7 +386,7 @@ public sealed class SalonLookCard : Behaviour
         }
 
         World.Log.Info($"reception: look {entry + 1} of the salon");
-        Loading.SceneName = GirlScene.SceneName;
+        Loading.SceneName = scene;
         World.Scenes.Load(SceneNames.LoadingScreen);
     }
 }
