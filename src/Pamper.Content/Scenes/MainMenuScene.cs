@@ -196,15 +196,3 @@ internal static class MainMenuScene
         return button;
     }
 }
-
-/// <summary>The main menu's way into the salon's reception (the girl's looks and the decorations).</summary>
-public sealed class SalonDoor : Behaviour
-{
-    /// <summary>The Salon button: the click and the menu pulse, then the reception.</summary>
-    public void OnSalonButton()
-    {
-        World.Tweens.KillAll();
-        MenuClick.Give();
-        World.Scenes.Load(ReceptionScene.Name);
-    }
-}

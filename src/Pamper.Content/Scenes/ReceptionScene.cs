@@ -194,9 +194,9 @@ internal static class ReceptionScene
         scroll._thresholdValue = CardSpacing;
 
         var drag = window.GameObject.AddComponent<ListDrag>();
-        drag.content = content;
-        drag.cards = scroll.selectionButtons;
-        drag.farthest = CardSpacing * looks.Count;
+        drag.Content = content;
+        drag.Cards = scroll.selectionButtons;
+        drag.Farthest = CardSpacing * looks.Count;
     }
 
     /// <summary>A look's card: its numbered tile (the button, with a check once finished) and its name beside it.</summary>
@@ -272,141 +272,5 @@ internal static class ReceptionScene
         var bubble = MenuUI.Picture(canvas, name, ArtIds.Ui.Message, at);
         MenuUI.Label(bubble, "Text", line, MessageFont, MessageTextSize, MessageTextAt, MenuUI.Ink);
         return bubble;
-    }
-}
-
-/// <summary>
-/// Lets the player push a list up and down with a finger, between its first card and its last.
-/// Once a press has moved the list, its cards take no tap until the finger is lifted, so letting
-/// go after a push never opens a card by accident.
-/// </summary>
-public sealed class ListDrag : Behaviour, IUIDrag
-{
-    /// <summary>Pixels a press may wander before it counts as a push.</summary>
-    public const float PushThreshold = 14f;
-
-    /// <summary>The scrolling content.</summary>
-    public UIRect? content;
-
-    /// <summary>The cards closed to taps while a push lasts.</summary>
-    public Button?[] cards = [];
-
-    /// <summary>The farthest the content scrolls up (from 0, the first card at the centre).</summary>
-    public float farthest;
-
-    private bool _pushing;
-    private readonly List<Button> _closed = [];
-
-    /// <inheritdoc />
-    public void OnUIDrag(UIPointerEvent e)
-    {
-        ArgumentNullException.ThrowIfNull(e);
-        if (content == null)
-        {
-            return;
-        }
-
-        if (!_pushing)
-        {
-            if (Vector2.Distance(e.Position, e.PressPosition) < PushThreshold)
-            {
-                return;
-            }
-
-            _pushing = true;
-            World.Tweens.Kill(content.Transform);
-            CloseCards();
-        }
-
-        var scale = content.ScreenScale.Y;
-        var y = content.AnchoredPosition.Y + (scale > 0f ? e.Delta.Y / scale : 0f);
-        content.AnchoredPosition = new Vector2(content.AnchoredPosition.X, Math.Clamp(y, 0f, farthest));
-    }
-
-    /// <inheritdoc />
-    protected override void Update()
-    {
-        if (_pushing && !World.Input.PointerHeld)
-        {
-            _pushing = false;
-            foreach (var card in _closed)
-            {
-                if (card != null)
-                {
-                    card.Interactable = true;
-                }
-            }
-
-            _closed.Clear();
-        }
-    }
-
-    private void CloseCards()
-    {
-        foreach (var card in cards)
-        {
-            if (card != null && card.Interactable)
-            {
-                card.Interactable = false;
-                _closed.Add(card);
-            }
-        }
-    }
-}
-
-/// <summary>The reception's own buttons: home to the menu.</summary>
-public sealed class ReceptionHub : Behaviour
-{
-    /// <summary>Home: the click and the menu pulse, then the main menu.</summary>
-    public void OnHomeButton()
-    {
-        World.Tweens.KillAll();
-        MenuClick.Give();
-        World.Scenes.Load(SceneNames.MainMenu);
-    }
-}
-
-/// <summary>A card of the reception's list: chooses its look of the salon and opens the salon through the loading screen.</summary>
-public sealed class SalonLookCard : Behaviour
-{
-    /// <summary>The salon's level entry this card plays.</summary>
-    public int entry;
-
-    /// <summary>The scene that plays the look.</summary>
-    public string scene = "";
-
-    /// <summary>The card's button.</summary>
-    public void OnTap()
-    {
-        World.Tweens.KillAll();
-        MenuClick.Give();
-        if (!ActivityControllerGirlAsmr.SelectLevel(World.Preferences, entry))
-        {
-            return;
-        }
-
-        World.Log.Info($"reception: look {entry + 1} of the salon");
-        Loading.SceneName = scene;
-        World.Scenes.Load(SceneNames.LoadingScreen);
-    }
-}
-
-/// <summary>What every button of the menus gives before it acts: the click sound and the menu pulse.</summary>
-internal static class MenuClick
-{
-    /// <summary>Plays "btnClick" and gives the menu pulse, each when the scene has it.</summary>
-    public static void Give()
-    {
-        var registry = AudioManagerGirlAsmr.Instance;
-        if (registry != null)
-        {
-            registry.PlaySoundWithID(ShellScenes.ClickSound);
-        }
-
-        var haptics = Viberation.instance;
-        if (haptics != null)
-        {
-            haptics.Vibrate();
-        }
     }
 }

@@ -1,0 +1,40 @@
+using Pamper.Engine;
+
+namespace Pamper.Game;
+
+/// <summary>The reception's own buttons: home to the menu.</summary>
+public sealed class ReceptionHub : Behaviour
+{
+    /// <summary>Home: the click and the menu pulse, then the main menu.</summary>
+    public void OnHomeButton()
+    {
+        World.Tweens.KillAll();
+        ShellButtons.Pressed();
+        World.Scenes.Load(SceneNames.MainMenu);
+    }
+}
+
+/// <summary>A card of the reception's list: chooses its look of the salon and opens the salon through the loading screen.</summary>
+public sealed class SalonLookCard : Behaviour
+{
+    /// <summary>The salon's level entry this card plays.</summary>
+    public int entry;
+
+    /// <summary>The scene that plays the look.</summary>
+    public string scene = "";
+
+    /// <summary>The card's button.</summary>
+    public void OnTap()
+    {
+        World.Tweens.KillAll();
+        ShellButtons.Pressed();
+        if (!ActivityControllerGirlAsmr.SelectLevel(World.Preferences, entry))
+        {
+            return;
+        }
+
+        World.Log.Info($"reception: look {entry + 1} of the salon");
+        Loading.SceneName = scene;
+        World.Scenes.Load(SceneNames.LoadingScreen);
+    }
+}
