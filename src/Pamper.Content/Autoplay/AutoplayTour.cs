@@ -36,7 +36,7 @@ internal sealed class AutoplayTour : IWorldService
     /// <summary>A level's finish panel showed (the salon's looks and the catalogue levels alike).</summary>
     public void Finished(string scene)
     {
-        if (scene == GirlScene.SceneName)
+        if (GameLevels.Looks.Any(x => x.Level.Scene == scene))
         {
             if (!LookFinished)
             {
