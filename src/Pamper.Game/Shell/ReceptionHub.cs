@@ -38,3 +38,15 @@ public sealed class SalonLookCard : Behaviour
         World.Scenes.Load(SceneNames.LoadingScreen);
     }
 }
+
+/// <summary>The main menu's way into the salon's reception (the girl's looks and the decorations).</summary>
+public sealed class SalonDoor : Behaviour
+{
+    /// <summary>The Salon button: the click and the menu pulse, then the reception.</summary>
+    public void OnSalonButton()
+    {
+        World.Tweens.KillAll();
+        ShellButtons.Pressed();
+        World.Scenes.Load(ActivityControllerGirlAsmr.ReceptionScene);
+    }
+}
