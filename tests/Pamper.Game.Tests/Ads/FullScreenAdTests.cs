@@ -24,13 +24,17 @@ public sealed class FullScreenAdTests
         Assert.False(card.closeButton!.GameObject.ActiveSelf);
 
         // The close button is not there during the countdown: a click on its place does nothing.
+        // Its place shows the dial of the time left, draining.
         f.Host.Advance(f.Network.InterstitialSeconds - 1f);
+        Assert.Equal(1f / f.Network.InterstitialSeconds, card.timer!.FillAmount, 1);
+        Assert.True(card.timer.GameObject.ActiveInHierarchy);
         f.Click(card.closeButton);
         Assert.Same(card, f.Card);
         Assert.Empty(messages);
 
         f.Host.Advance(1.2f);
         Assert.True(card.closeButton.GameObject.ActiveSelf);
+        Assert.False(card.timer.GameObject.ActiveInHierarchy); // the dial gives way to the close button
         f.Click(card.closeButton);
         f.Host.Frame();
 

@@ -108,6 +108,9 @@ public sealed class AdNetwork : IWorldService
         new("Pop into the face clinic!"),
     ];
 
+    /// <summary>The game's art for the full-screen cards, or null for plain shapes.</summary>
+    public AdCardArt? CardArt { get; set; }
+
     /// <summary>The configuration handed over last, or null.</summary>
     public AdNetworkConfiguration? Configuration { get; private set; }
 
@@ -384,7 +387,7 @@ public sealed class AdNetwork : IWorldService
             _ => InterstitialSeconds,
         };
         var world = World;
-        ShowingCard = AdCard.Build(ad, NextPromo(), seconds, CardSortingOrder);
+        ShowingCard = AdCard.Build(ad, NextPromo(), CardArt, seconds, CardSortingOrder);
         _pausedTimeScale = world.Clock.TimeScale;
         world.Clock.TimeScale = 0f;
         world.SetFocus(false);
