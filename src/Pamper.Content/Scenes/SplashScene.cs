@@ -84,7 +84,10 @@ internal static class SplashScene
         panel.RaycastTarget = true;
         MenuUI.Ribbon(panel, "Ribbon", "Hello!", 80f, new Vector2(0f, 500f));
         MenuUI.Label(panel, "Question", "How old are you?", 68f, new Vector2(740f, 110f), new Vector2(0f, 300f), MenuUI.Ink);
-        MenuUI.Label(panel, "Why", "So that the ads you see suit your age", 34f, new Vector2(680f, 64f), new Vector2(0f, 205f), MenuUI.Ink);
+        var why = MenuUI.Label(panel, "Why", "So that the ads you see suit your age", 34f, new Vector2(740f, 70f), new Vector2(0f, 205f), MenuUI.Ink);
+        why.BestFit = true;
+        why.MinFontSize = 26;
+        why.MaxFontSize = 34;
         manager.ageCounter = MenuUI.Label(
             panel, "Age", string.Format(CultureInfo.InvariantCulture, ConsentManager.AgeFormat, ConsentDialogue.StartAge), 56f, new Vector2(740f, 90f), new Vector2(0f, 90f), MenuUI.Ink);
 
