@@ -12,5 +12,6 @@ public static class GameScenes
         ShellScenes.Register(world);
         GameLevels.Register(world);
         ReceptionScene.Register(world);
+        HouseAds.Register(world);
     }
 }
