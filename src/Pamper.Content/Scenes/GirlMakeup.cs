@@ -23,8 +23,8 @@ internal static class GirlMakeup
     /// <summary>Where the foundation bottle's grab point waits; the bottle turns about it at a spot.</summary>
     private static readonly Vector2 BottleRest = new(1.75f, -3.8f);
 
-    /// <summary>The bottle's centre above its grab point (130, 350) of the 260 x 520 picture.</summary>
-    private static readonly Vector3 BottleAboveGrip = new(0f, 0.504f, 0f);
+    /// <summary>The bottle's centre above its grab point.</summary>
+    private static readonly Vector3 BottleAboveGrip = new(-GirlLayout.OnTool(ArtIds.GirlTools.FoundationBottleUpright, ArtAnchors.Grab), 0f);
 
     /// <summary>The bottle's tilt at a spot, degrees anticlockwise (the module's own).</summary>
     private const float BottleTilt = 70f;
@@ -117,7 +117,7 @@ internal static class GirlMakeup
         var pump = LevelParts.Node("Pump", body.Transform, new Vector3(0f, PumpRestY, 0f));
         LevelParts.Picture("PumpPicture", pump.Transform, ArtIds.GirlTools.FoundationPump, LevelLayout.Tools, 10, 1f, new Vector3(0f, -PumpRestY, 0f));
         LevelParts.Picture("BottlePicture", body.Transform, ArtIds.GirlTools.FoundationBottleUpright, LevelLayout.Tools, 11, 1f);
-        var nozzle = new Vector2((30f - 130f) / 100f, (260f - 78f) / 100f) + new Vector2(0f, FoundationControllerGirlAsmr.HeadSqueezedY - PumpRestY);
+        var nozzle = LevelLayout.OnPicture(ArtIds.GirlTools.FoundationPump, ArtAnchors.Tip) + new Vector2(0f, FoundationControllerGirlAsmr.HeadSqueezedY - PumpRestY);
         var drop = LevelParts.Picture("FoundationDrop", body.Transform, ArtIds.GirlTools.FoundationDrop, LevelLayout.Tools, 12, 1f, new Vector3(nozzle, 0f), active: false);
         drop.Transform.LocalEulerAngles = new Vector3(0f, 0f, -BottleTilt); // upright while the bottle is tilted
         var tapBottle = LevelParts.TapHint("TapFoundationBottle", main.Transform, BottleRest + Xy(BottleAboveGrip));
@@ -155,7 +155,7 @@ internal static class GirlMakeup
             scene.Rig.Foundation,
             FaceBands,
             0.6f,
-            GirlLayout.OnTool(110f, 56f, 220f, 300f),
+            GirlLayout.OnTool(ArtIds.GirlTools.BlenderClean, ArtAnchors.Tip),
             GirlLayout.ToolSize(179f, 269f),
             GirlLayout.OnTool(109.5f, 154.5f, 220f, 300f),
             "CottonRub"));
@@ -187,8 +187,8 @@ internal static class GirlMakeup
         var root = Template("ContourActivity");
         var kit = Kit(root, "ContourKit", ContourKitPlace, ArtIds.GirlTools.ContourKit);
         var module0 = new Vector3(0.27f, 0f, 0f);
-        var pan = ContourKitPlace + GirlLayout.OnTool(170f, 160f, 340f, 300f);
-        var tip = GirlLayout.OnTool(86f, 50f, 160f, 520f);
+        var pan = ContourKitPlace + GirlLayout.OnTool(ArtIds.GirlTools.ContourKit, ArtAnchors.Dip);
+        var tip = GirlLayout.OnTool(ArtIds.GirlTools.ContourBrushClean, ArtAnchors.Tip);
         var holder = Holder(root, "ContourBrush", pan - tip, module0);
         var painting = GirlPainting.Make(root, holder.Transform, new PaintingPlan(
             "Contour",
@@ -220,8 +220,8 @@ internal static class GirlMakeup
         GirlParts.ToolPicture("BerryPan", kit.Transform, ArtIds.GirlTools.BlushPanBerry, 1);
 
         var module0 = new Vector3(0f, -2.465f, 0f);
-        var pan = BlushKitPlace + GirlLayout.OnTool(260f, 318f, 520f, 440f);
-        var tip = GirlLayout.OnTool(90f, 70f, 180f, 540f);
+        var pan = BlushKitPlace + GirlLayout.OnTool(ArtIds.GirlTools.BlushCompact, ArtAnchors.Dip);
+        var tip = GirlLayout.OnTool(ArtIds.GirlTools.BlushBrushClean, ArtAnchors.Tip);
         var holder = Holder(root, "BlushBrush", pan - tip, module0);
         var painting = GirlPainting.Make(root, holder.Transform, new PaintingPlan(
             "Blush",
@@ -259,7 +259,7 @@ internal static class GirlMakeup
             scene.Rig.Brows,
             BrowLines,
             0.2f,
-            GirlLayout.OnTool(50f, 40f, 100f, 560f),
+            GirlLayout.OnTool(ArtIds.GirlTools.BrowPencil, ArtAnchors.Tip),
             new Vector2(0.4f, GirlLayout.ToolSize(39f, 509f).Y),
             GirlLayout.OnTool(49.5f, 284.5f, 100f, 560f),
             "NailScraping"));
@@ -296,7 +296,7 @@ internal static class GirlMakeup
             scene.Rig.Lashes,
             LashLines,
             0.22f,
-            GirlLayout.OnTool(70f, 446f, 140f, 600f),
+            GirlLayout.OnTool(ArtIds.GirlTools.MascaraWand, ArtAnchors.Tip),
             new Vector2(0.6f, GirlLayout.ToolSize(83f, 483f).Y),
             GirlLayout.OnTool(69.5f, 257.5f, 140f, 600f),
             "LashMucusRemove") { EyeLashes = true });
@@ -332,8 +332,8 @@ internal static class GirlMakeup
         var kitColour = GirlParts.ToolPicture("PaletteColour", kit.Transform, ArtIds.GirlTools.EyeshadowPanLavender, 1);
 
         var module0 = new Vector3(0.91f, -3.37f, 0f);
-        var pan = EyeshadowKitPlace + GirlLayout.OnTool(170f, 190f, 520f, 380f);
-        var tip = GirlLayout.OnTool(60f, 60f, 120f, 460f);
+        var pan = EyeshadowKitPlace + GirlLayout.OnTool(ArtIds.GirlTools.EyeshadowPalette, ArtAnchors.Dip);
+        var tip = GirlLayout.OnTool(ArtIds.GirlTools.EyeshadowApplicatorClean, ArtAnchors.Tip);
         var holder = Holder(root, "EyeshadowApplicator", pan - tip, module0);
         var painting = GirlPainting.Make(root, holder.Transform, new PaintingPlan(
             "EyeMakeup",
@@ -381,7 +381,7 @@ internal static class GirlMakeup
             scene.Rig.Lipstick,
             LipsArea,
             0.18f,
-            GirlLayout.OnTool(78f, 96f, 160f, 480f),
+            GirlLayout.OnTool(ArtIds.GirlTools.LipstickBulletRose, ArtAnchors.Tip),
             GirlLayout.ToolSize(111f, 395f),
             GirlLayout.OnTool(79.5f, 269.5f, 160f, 480f),
             "NailPolish") { Lipstick = true });
@@ -418,7 +418,7 @@ internal static class GirlMakeup
     private static GameObject Balm(GirlScene scene)
     {
         var root = Template("BalmActivity");
-        var tip = GirlLayout.OnTool(70f, 62f, 140f, 420f);
+        var tip = GirlLayout.OnTool(ArtIds.GirlTools.LipBalm, ArtAnchors.Tip);
         var atLips = Lips - tip;
         var step = -Xy(BalmController.LipsPosition); // the parent's step, turned half round
         var rest = atLips - step;
