@@ -9,6 +9,8 @@ namespace Pamper.Engine;
 ///     .Then(MoveWipe);
 /// </code>
 /// <para>
+/// A sequence either follows a tween, as above, or starts from nothing:
+/// <c>new TweenSequence().Then(…).Then(…).Start()</c> runs its first step at once.
 /// A step either makes a tween (<see cref="Then(Func{Tween?})"/>), and the next step waits
 /// for that tween to complete, or runs an action (<see cref="Then(Action)"/>), and the next
 /// step follows at once. A step runs exactly where a completion callback would: inside the
@@ -29,7 +31,13 @@ public sealed class TweenSequence
 {
     private readonly List<Delegate> _steps = new(4);
 
-    internal TweenSequence()
+    /// <summary>
+    /// An empty sequence, for a chain whose first step may make no tween (an object the level
+    /// may leave out): fill it with <see cref="Then(Func{Tween?})"/> and run it with
+    /// <see cref="Start"/>. A sequence that follows a tween (made by <see cref="Tween.Then(Func{Tween?})"/>)
+    /// starts by itself when that tween completes.
+    /// </summary>
+    public TweenSequence()
     {
     }
 
@@ -49,6 +57,13 @@ public sealed class TweenSequence
     {
         ArgumentNullException.ThrowIfNull(next);
         _steps.Add(next);
+        return this;
+    }
+
+    /// <summary>Runs the steps from the first, at once (in this call), up to the first tween still to complete; returns the sequence.</summary>
+    public TweenSequence Start()
+    {
+        RunFrom(0);
         return this;
     }
 
