@@ -147,6 +147,32 @@ public sealed class TweenSequenceTests
     }
 
     [Fact]
+    public void A_started_sequence_runs_at_once_up_to_its_first_tween_and_can_start_with_no_tween()
+    {
+        var host = new HeadlessHost();
+        var tool = new GameObject("tool").Transform;
+        var events = new List<string>();
+        Transform? kit = null;
+        var sequence = new TweenSequence()
+            .Then(() => kit != null ? kit.LocalMoveXTo(1f, 1f) : null)
+            .Then(() => events.Add("no kit"))
+            .Then(() => tool.LocalMoveXTo(1f, 0.5f).SetEase(Ease.Linear))
+            .Then(() => events.Add("arrived " + Time.FrameCount));
+
+        host.Frames(3);
+        Assert.Empty(events);
+        sequence.Start();
+
+        // The steps before the first tween ran inside Start; the tween moves from the next tween step on.
+        Assert.Equal(["no kit"], events);
+        Assert.Equal(0f, tool.LocalPosition.X);
+        host.Frames(40);
+        Assert.Equal(["no kit", "arrived 33"], events);
+        Assert.Equal(4, sequence.Count);
+        host.AssertNoExceptions();
+    }
+
+    [Fact]
     public void A_step_that_throws_is_logged_with_its_tween_and_the_rest_does_not_run()
     {
         var host = new HeadlessHost();
