@@ -22,7 +22,8 @@ namespace Pamper.Engine;
 /// <para>
 /// The sequence stops where a tween of it stops without completing: killed, or its target
 /// destroyed. A step that throws is logged with its tween's target, like a completion
-/// callback, and the steps after it do not run. A tween of the sequence that is restarted and
+/// callback (a step run by <see cref="Start"/> throws to its caller), and the steps after it
+/// do not run. A tween of the sequence that is restarted and
 /// completes again runs the steps after it again. Steps are added when the sequence is
 /// built; running it allocates nothing beyond what the steps themselves make.
 /// </para>
