@@ -109,7 +109,7 @@ internal static class GirlMakeup
 
         // The travelling bottle: its origin is the grab point, which it turns about at a spot.
         var main = LevelParts.Node("FoundationBottle", anchor.Transform);
-        var grip = LevelParts.Box(main, GirlLayout.ToolSize(167f, 461f), Xy(BottleAboveGrip) + GirlLayout.OnTool(129.5f, 266.5f, 260f, 520f), enabled: false);
+        var grip = LevelParts.Box(main, GirlLayout.ToolSize(167f, 461f), Xy(BottleAboveGrip) + GirlLayout.OnTool(ArtIds.GirlTools.FoundationBottleUpright, 129.5f, 266.5f), enabled: false);
 
         // What comes in: the bottle with its pump, laid out in the pixels of its picture; drops
         // are squeezed out of the nozzle once the pump is down.
@@ -157,7 +157,7 @@ internal static class GirlMakeup
             0.6f,
             GirlLayout.OnTool(ArtIds.GirlTools.BlenderClean, ArtAnchors.Tip),
             GirlLayout.ToolSize(179f, 269f),
-            GirlLayout.OnTool(109.5f, 154.5f, 220f, 300f),
+            GirlLayout.OnTool(ArtIds.GirlTools.BlenderClean, 109.5f, 154.5f),
             "CottonRub"));
         var sponge = GirlParts.ToolPicture("BlenderPicture", painting.Tool.Transform, ArtIds.GirlTools.BlenderClean, 10);
         LoadsProduct(sponge, ToolLoads.FirstTouch, ArtIds.GirlTools.BlenderFoundation).check = painting.Check;
@@ -197,7 +197,7 @@ internal static class GirlMakeup
             0.3f,
             tip,
             new Vector2(0.6f, GirlLayout.ToolSize(107f, 477f).Y),
-            GirlLayout.OnTool(81.5f, 264.5f, 160f, 520f),
+            GirlLayout.OnTool(ArtIds.GirlTools.ContourBrushClean, 81.5f, 264.5f),
             "NailBuffing"));
         var brush = GirlParts.ToolPicture("ContourBrushPicture", painting.Tool.Transform, ArtIds.GirlTools.ContourBrushClean, 10);
         DipsInKit(LoadsProduct(brush, ToolLoads.DippedInKit, ArtIds.GirlTools.ContourBrushLoaded), holder, module0);
@@ -230,7 +230,7 @@ internal static class GirlMakeup
             0.35f,
             tip,
             GirlLayout.ToolSize(147f, 507f),
-            GirlLayout.OnTool(89.5f, 269.5f, 180f, 540f),
+            GirlLayout.OnTool(ArtIds.GirlTools.BlushBrushClean, 89.5f, 269.5f),
             "NailBuffing"));
         var brush = GirlParts.ToolPicture("BlushBrushPicture", painting.Tool.Transform, ArtIds.GirlTools.BlushBrushClean, 10);
         var loads = DipsInKit(LoadsProduct(brush, ToolLoads.DippedInKit, ArtIds.GirlTools.BlushBrushPink, ArtIds.GirlTools.BlushBrushPeach, ArtIds.GirlTools.BlushBrushBerry), holder, module0);
@@ -261,7 +261,7 @@ internal static class GirlMakeup
             0.2f,
             GirlLayout.OnTool(ArtIds.GirlTools.BrowPencil, ArtAnchors.Tip),
             new Vector2(0.4f, GirlLayout.ToolSize(39f, 509f).Y),
-            GirlLayout.OnTool(49.5f, 284.5f, 100f, 560f),
+            GirlLayout.OnTool(ArtIds.GirlTools.BrowPencil, 49.5f, 284.5f),
             "NailScraping"));
         GirlParts.ToolPicture("BrowPencilPicture", painting.Tool.Transform, ArtIds.GirlTools.BrowPencil, 10);
 
@@ -288,7 +288,7 @@ internal static class GirlMakeup
         var canvas = ActivityCanvas(root);
         var module0 = new Vector3(0f, -2f, 0f);
         var holder = Holder(root, "Mascara", MascaraRest, module0);
-        LevelParts.Box(holder, new Vector2(0.6f, GirlLayout.ToolSize(83f, 569f).Y), GirlLayout.OnTool(69.5f, 300.5f, 140f, 600f));
+        LevelParts.Box(holder, new Vector2(0.6f, GirlLayout.ToolSize(83f, 569f).Y), GirlLayout.OnTool(ArtIds.GirlTools.MascaraWand, 69.5f, 300.5f));
 
         // The wand's brush is at the bottom of the picture; turned over, it points up at her lashes.
         var painting = GirlPainting.Make(root, holder.Transform, new PaintingPlan(
@@ -298,7 +298,7 @@ internal static class GirlMakeup
             0.22f,
             GirlLayout.OnTool(ArtIds.GirlTools.MascaraWand, ArtAnchors.Tip),
             new Vector2(0.6f, GirlLayout.ToolSize(83f, 483f).Y),
-            GirlLayout.OnTool(69.5f, 257.5f, 140f, 600f),
+            GirlLayout.OnTool(ArtIds.GirlTools.MascaraWand, 69.5f, 257.5f),
             "LashMucusRemove") { EyeLashes = true });
         GirlParts.ToolPicture("MascaraWand", painting.Tool.Transform, ArtIds.GirlTools.MascaraWand, 10);
         var tube = LevelParts.Node("MascaraTube", GirlParts.ToolMount("MascaraTubeMount", holder.Transform).Transform);
@@ -342,7 +342,7 @@ internal static class GirlMakeup
             0.3f,
             tip,
             new Vector2(0.5f, GirlLayout.ToolSize(75f, 423f).Y),
-            GirlLayout.OnTool(59.5f, 233.5f, 120f, 460f),
+            GirlLayout.OnTool(ArtIds.GirlTools.EyeshadowApplicatorClean, 59.5f, 233.5f),
             "NailBuffing") { EyeMakeup = true });
         var applicator = GirlParts.ToolPicture("ApplicatorPicture", painting.Tool.Transform, ArtIds.GirlTools.EyeshadowApplicatorClean, 10);
 
@@ -375,7 +375,7 @@ internal static class GirlMakeup
         var canvas = ActivityCanvas(root);
         var module0 = new Vector3(0f, -2f, 0f);
         var holder = Holder(root, "Lipstick", LipstickRest, module0);
-        LevelParts.Box(holder, GirlLayout.ToolSize(115f, 415f), GirlLayout.OnTool(79.5f, 259.5f, 160f, 480f));
+        LevelParts.Box(holder, GirlLayout.ToolSize(115f, 415f), GirlLayout.OnTool(ArtIds.GirlTools.LipstickCase, 79.5f, 259.5f));
         var painting = GirlPainting.Make(root, holder.Transform, new PaintingPlan(
             "Lipstick",
             scene.Rig.Lipstick,
@@ -383,7 +383,7 @@ internal static class GirlMakeup
             0.18f,
             GirlLayout.OnTool(ArtIds.GirlTools.LipstickBulletRose, ArtAnchors.Tip),
             GirlLayout.ToolSize(111f, 395f),
-            GirlLayout.OnTool(79.5f, 269.5f, 160f, 480f),
+            GirlLayout.OnTool(ArtIds.GirlTools.LipstickCase, 79.5f, 269.5f),
             "NailPolish") { Lipstick = true });
         var bullet = GirlParts.ToolPicture("LipstickBullet", painting.Tool.Transform, ArtIds.GirlTools.LipstickBulletRose, 10);
         GirlParts.ToolPicture("LipstickCase", painting.Tool.Transform, ArtIds.GirlTools.LipstickCase, 11);
@@ -434,7 +434,7 @@ internal static class GirlMakeup
             0.18f,
             -tip,
             new Vector2(0.6f, GirlLayout.ToolSize(83f, 363f).Y),
-            -GirlLayout.OnTool(69.5f, 223.5f, 140f, 420f),
+            -GirlLayout.OnTool(ArtIds.GirlTools.LipBalm, 69.5f, 223.5f),
             "NailPolish"));
         var picture = GirlParts.ToolPicture("LipBalmPicture", painting.Tool.Transform, ArtIds.GirlTools.LipBalm, 10);
         picture.Transform.LocalEulerAngles = new Vector3(0f, 0f, 180f);

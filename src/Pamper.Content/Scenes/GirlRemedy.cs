@@ -186,7 +186,7 @@ internal static class GirlRemedy
             0.5f,
             GirlLayout.OnTool(ArtIds.GirlTools.MaskBrushClean, ArtAnchors.Tip),
             GirlLayout.ToolSize(117f, 483f),
-            GirlLayout.OnTool(84.5f, 261.5f, 170f, 520f),
+            GirlLayout.OnTool(ArtIds.GirlTools.MaskBrushClean, 84.5f, 261.5f),
             "BrushIntoBowlFaceMask"));
         // The brush comes in clean and is loaded with pack once the bowl is beside it.
         var bristles = GirlParts.ToolPicture("MaskBrushPicture", painting.Tool.Transform, ArtIds.GirlTools.MaskBrushClean, 10);

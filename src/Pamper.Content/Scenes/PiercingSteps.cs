@@ -49,7 +49,7 @@ internal static class PiercingSteps
         var bottle = LevelParts.Node("LiquidBottle", root.Transform, LiquidBottleRest with { X = LiquidBottleRest.X + PiercingLayout.ComeInFrom });
         var aboveNozzle = new Vector3(-PiercingLayout.OnTool(ArtIds.Piercing.LiquidBottle, ArtAnchors.Tip), 0f);
         var picture = LevelParts.Picture("Picture", bottle.Transform, ArtIds.Piercing.LiquidBottle, PiercingLayout.Tools, 0, PiercingLayout.ToolScale, aboveNozzle);
-        var grip = LevelParts.Box(bottle, PiercingLayout.ToolSize(124f, 274f), new Vector2(aboveNozzle.X, aboveNozzle.Y) + PiercingLayout.OnTool(110f, 163f, 220f, 440f), enabled: false);
+        var grip = LevelParts.Box(bottle, PiercingLayout.ToolSize(124f, 274f), new Vector2(aboveNozzle.X, aboveNozzle.Y) + PiercingLayout.OnTool(ArtIds.Piercing.LiquidBottle, 110f, 163f), enabled: false);
 
         var squeeze = new AnimationClip(LiquadPiercing.SqueezeState, 0.6f)
             .Sprites<SpriteRenderer>("Picture", nameof(SpriteRenderer.Sprite), (0f, picture.Sprite), (0.08f, LevelParts.Sprite(ArtIds.Piercing.LiquidBottleSqueeze)), (0.42f, picture.Sprite))
@@ -300,9 +300,8 @@ internal static class PiercingSteps
         var root = LevelParts.Node(name + "Step", null, active: false);
         var place = LevelParts.NodeAt(name + "ToolPlace", root.Transform, PiercingLayout.ToolRest, PiercingLayout.ToolDepth);
         var tool = LevelParts.Node(name + "Tool", place.Transform, new Vector3(PiercingLayout.ComeInFrom, 0f, 0f));
-        var pictureSize = ArtLibrary.Shared.Size(art);
         LevelParts.Picture(name + "Picture", tool.Transform, art, PiercingLayout.Tools, 0, PiercingLayout.ToolScale);
-        var grip = LevelParts.Box(tool, PiercingLayout.ToolSize(gripSizePx.X, gripSizePx.Y), PiercingLayout.OnTool(gripPx.X, gripPx.Y, pictureSize.X, pictureSize.Y), enabled: false);
+        var grip = LevelParts.Box(tool, PiercingLayout.ToolSize(gripSizePx.X, gripSizePx.Y), PiercingLayout.OnTool(art, gripPx.X, gripPx.Y), enabled: false);
         var painter = tool.AddComponent<MaskingControllerPiercing>();
         painter.Enabled = false;
 
