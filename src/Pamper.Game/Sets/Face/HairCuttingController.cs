@@ -115,7 +115,7 @@ public sealed class HairCuttingController : Behaviour, ITriggerEnter2D
             .Then(() => clipper.Transform.LocalMoveTo(target, StepSeconds).SetEase(Ease.Linear))
             .Then(() => Next(clipper));
         yield return Wait.Seconds(PointWait);
-        World.Log.Info(PointLog);
+        World.Log.Debug(PointLog);
     }
 
     private void Next(GameObject clipper)
