@@ -68,9 +68,17 @@ public sealed class AudioDeviceTests : IDisposable
             Assert.Equal(1, device.VoiceCount);
             Assert.Equal(["the sound \"blank\" has no samples: it plays silent"], lines);
 
+            // a stop fades the loop away rather than cutting it
             loop.Stop();
             host.Frame();
             device.Sync(host.World);
+            Assert.Equal(1, device.VoiceCount);
+            for (var f = 0; f < 30; f++)
+            {
+                host.Frame();
+                device.Sync(host.World);
+            }
+
             Assert.Equal(0, device.VoiceCount);
         }
 

@@ -55,6 +55,9 @@ public sealed class SoundBank
     /// <summary>The id of the background music.</summary>
     public const string MusicId = "BGMusic";
 
+    /// <summary>The id of the soft room-tone bed under everything.</summary>
+    public const string RoomToneId = "RoomTone";
+
     /// <summary>Goes up whenever a recipe changes what it makes (a key for anything kept from an earlier run).</summary>
     public const int RecipeVersion = 1;
 

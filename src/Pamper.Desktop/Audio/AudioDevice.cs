@@ -4,28 +4,40 @@ using Raylib_cs;
 namespace Pamper.Desktop;
 
 /// <summary>
-/// The sound card, opened for the whole run: every frame it plays what the world's
-/// <see cref="AudioOutput"/> lists. Without a device the game runs silent (said once in the log).
+/// The sound card, opened for the whole run: one stereo stream fed from an
+/// <see cref="AudioRenderer"/> that mixes what the world's <see cref="AudioOutput"/> plays.
+/// The stream holds two buffers of <see cref="BufferFrames"/> frames (about 46 ms each at
+/// 44.1 kHz), so a slow frame does not starve it. Without a device the game runs silent (said
+/// once in the log).
 /// </summary>
 public sealed class AudioDevice : IDisposable
 {
     /// <summary>The line logged when there is no sound device.</summary>
     public const string SilentMessage = "no audio device: the game runs silent";
 
+    /// <summary>Frames per stream buffer.</summary>
+    public const int BufferFrames = 2048;
+
+    /// <summary>The mix's sample rate.</summary>
+    public const int SampleRate = 44100;
+
     private static readonly AudioSource[] Nothing = [];
 
-    private readonly RaylibVoiceBackend _backend;
-    private readonly AudioVoices _voices;
+    private readonly AudioRenderer _renderer = new(SampleRate);
+    private readonly float[] _chunk = new float[BufferFrames * 2];
+    private readonly HashSet<string> _silent = new(StringComparer.Ordinal);
+    private readonly Logger _log;
+    private AudioStream _stream;
     private bool _closed;
 
-    private AudioDevice(Logger log)
+    private AudioDevice(Logger log, AudioStream stream)
     {
-        _backend = new RaylibVoiceBackend(log);
-        _voices = new AudioVoices(_backend);
+        _log = log;
+        _stream = stream;
     }
 
-    /// <summary>Voices playing now.</summary>
-    public int VoiceCount => _voices.Count;
+    /// <summary>Voices sounding now (fading ones included).</summary>
+    public int VoiceCount => _renderer.VoiceCount;
 
     /// <summary>Opens the default sound device; null (and one line in the log) when there is none.</summary>
     public static AudioDevice? Open(Logger log)
@@ -37,7 +49,19 @@ public sealed class AudioDevice : IDisposable
             return null;
         }
 
-        return new AudioDevice(log);
+        Raylib.SetAudioStreamBufferSizeDefault(BufferFrames);
+        var stream = Raylib.LoadAudioStream(SampleRate, 32, 2);
+        if (!Raylib.IsAudioStreamValid(stream))
+        {
+            Raylib.CloseAudioDevice();
+            log.Info(SilentMessage);
+            return null;
+        }
+
+        var device = new AudioDevice(log, stream);
+        device.Feed();
+        Raylib.PlayAudioStream(stream);
+        return device;
     }
 
     /// <summary>Plays what the world plays now; call once a frame after the world's frame.</summary>
@@ -48,11 +72,20 @@ public sealed class AudioDevice : IDisposable
             return;
         }
 
-        var output = world.Services.Find<AudioOutput>();
-        _voices.Sync(output is null ? Nothing : output.Playing);
+        var playing = world.Services.Find<AudioOutput>()?.Playing ?? Nothing;
+        for (var i = 0; i < playing.Count; i++)
+        {
+            if (playing[i] is { Clip: { Samples: null } clip } && _silent.Add(clip.Name))
+            {
+                _log.Info($"the sound \"{clip.Name}\" has no samples: it plays silent");
+            }
+        }
+
+        _renderer.Sync(playing);
+        Feed();
     }
 
-    /// <summary>Stops every voice and closes the device.</summary>
+    /// <summary>Stops the stream and closes the device.</summary>
     public void Dispose()
     {
         if (_closed)
@@ -61,8 +94,22 @@ public sealed class AudioDevice : IDisposable
         }
 
         _closed = true;
-        _voices.StopAll();
-        _backend.Dispose();
+        _renderer.Clear();
+        Raylib.StopAudioStream(_stream);
+        Raylib.UnloadAudioStream(_stream);
         Raylib.CloseAudioDevice();
+    }
+
+    private unsafe void Feed()
+    {
+        // both buffers may be free (at the start); never loop on a stream that will not take more
+        for (var n = 0; n < 2 && Raylib.IsAudioStreamProcessed(_stream); n++)
+        {
+            _renderer.Render(_chunk);
+            fixed (float* data = _chunk)
+            {
+                Raylib.UpdateAudioStream(_stream, data, BufferFrames);
+            }
+        }
     }
 }

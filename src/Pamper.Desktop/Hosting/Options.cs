@@ -41,6 +41,9 @@ public sealed class Options
     /// <summary>How the stand-in ad network behaves: "normal", "nofill" or "off".</summary>
     public string Ads { get; set; } = "normal";
 
+    /// <summary>Write the run's whole mix to this file (16-bit stereo WAV) and print its figures at the end.</summary>
+    public string? RecordAudio { get; set; }
+
     /// <summary>Print the usage and stop.</summary>
     public bool Help { get; set; }
 
@@ -58,6 +61,7 @@ public sealed class Options
           --at T              ... at game time T (default 1)
           --monkey N          N seeded random pointer, touch and key events
           --ads MODE          stand-in ads: normal, nofill or off
+          --record-audio FILE write the whole mix to FILE (16-bit stereo WAV) and print its figures
           --help              this text
         """;
 
@@ -175,6 +179,15 @@ public sealed class Options
                     }
 
                     o.Ads = mode;
+                    break;
+                case "--record-audio":
+                    o.RecordAudio = Value();
+                    if (string.IsNullOrEmpty(o.RecordAudio))
+                    {
+                        error = "--record-audio needs a file name";
+                        return null;
+                    }
+
                     break;
                 case "-h" or "--help":
                     o.Help = true;

@@ -20,6 +20,9 @@ public sealed class AudioSource : Behaviour
     private AudioClip? _clip;
     private float _volume = 1f;
     private double _time;
+    private float _pitch = 1f;
+    private float _pan;
+    private float _brightness = 1f;
     private bool _playing;
     private bool _paused;
 
@@ -34,6 +37,42 @@ public sealed class AudioSource : Behaviour
 
     /// <summary>Whether it is silenced (it keeps playing, at volume 0).</summary>
     public bool Mute;
+
+    /// <summary>
+    /// Seconds its sound takes to fade in when it starts; below 0 (the default) lets the output
+    /// choose by kind (a short ramp for a one-shot, a little longer for a loop).
+    /// </summary>
+    public float FadeIn = -1f;
+
+    /// <summary>
+    /// Seconds its sound takes to fade away when it stops or restarts; below 0 (the default) lets
+    /// the output choose by kind (about 10 ms for a one-shot, about 0.12 s for a loop).
+    /// </summary>
+    public float FadeOut = -1f;
+
+    /// <summary>
+    /// The playback speed, which also sets the pitch: 1 plays the clip as it is, 1.04 a little
+    /// faster and higher. Kept within 0.25 and 4; time moves on by it too.
+    /// </summary>
+    public float Pitch
+    {
+        get => _pitch;
+        set => _pitch = float.IsNaN(value) ? 1f : Math.Clamp(value, 0.25f, 4f);
+    }
+
+    /// <summary>Where it sits between the speakers: −1 all left, 0 in the middle (the default), 1 all right.</summary>
+    public float Pan
+    {
+        get => _pan;
+        set => _pan = float.IsNaN(value) ? 0f : Math.Clamp(value, -1f, 1f);
+    }
+
+    /// <summary>How much of its treble is heard: 1 (the default) all of it, 0 only a dull low rumble.</summary>
+    public float Brightness
+    {
+        get => _brightness;
+        set => _brightness = float.IsNaN(value) ? 1f : Math.Clamp(value, 0f, 1f);
+    }
 
     /// <summary>The clip played; assigning another one stops the source.</summary>
     public AudioClip? Clip
@@ -181,7 +220,7 @@ public sealed class AudioSource : Behaviour
         }
 
         var length = (double)_clip.Length;
-        _time += seconds;
+        _time += seconds * _pitch;
         if (_time < length)
         {
             return true;
