@@ -132,7 +132,7 @@ public sealed class AudioRenderer
 
             voice.Stamp = _stamp;
             voice.Loop = source.Loop;
-            voice.TargetGain = source.EffectiveVolume;
+            voice.TargetGain = source.HeardVolume;
             voice.TargetPan = source.Pan;
             voice.TargetBrightness = source.Brightness;
             voice.Step = source.Pitch * clip.SampleRate / SampleRate;
@@ -239,7 +239,7 @@ public sealed class AudioRenderer
         voice.Loop = source.Loop;
         voice.Position = Math.Clamp(source.Time * clip.SampleRate, 0d, clip.SampleFrames - 1);
         voice.Step = source.Pitch * clip.SampleRate / SampleRate;
-        voice.Gain = source.EffectiveVolume;
+        voice.Gain = source.HeardVolume;
         voice.Pan = source.Pan;
         voice.Brightness = source.Brightness;
         var fadeIn = source.FadeIn >= 0f ? source.FadeIn : source.Loop ? Fades.LoopIn : Fades.OneShotIn;

@@ -127,6 +127,9 @@ public sealed class AudioSource : Behaviour
     /// <summary>The volume it is heard at: <see cref="Volume"/> (0 when muted) times its group's gain through the mixer.</summary>
     public float EffectiveVolume => World.Services.Get<AudioMixer>().EffectiveVolume(this);
 
+    /// <summary>The volume it is heard at this moment: as <see cref="EffectiveVolume"/>, while a group fades at the gain heard on the way.</summary>
+    public float HeardVolume => World.Services.Get<AudioMixer>().HeardVolume(this);
+
     /// <summary>Plays the clip from its beginning (a playing source restarts); does nothing without a clip, and warns on a disabled source.</summary>
     public void Play()
     {

@@ -17,7 +17,7 @@ internal sealed record SettingsScene(
     Button OutsidePrivacy,
     AudioManagerGirlAsmr Sounds)
 {
-    public int Clicks => Sounds.audioSystem[0].audioSource!.PlayVersion;
+    public int Clicks => Sounds.audioSystem[0].Voices.Sum(s => s.PlayVersion);
 
     public Sprite? Picture(Button button) => button.GetComponent<Image>()!.Sprite;
 }
@@ -108,6 +108,8 @@ public sealed class ScreensSettingsTests : GameTest
 
     private void Click(Button button)
     {
+        // a player's taps are never closer than a quick replay of one sound is let through
+        Host.Advance((float)AudioManagerGirlAsmr.MinimumSpacing);
         Host.World.Input.Click(UIRect.Of(button.GameObject).ScreenCenter);
         Host.Frames(2);
     }

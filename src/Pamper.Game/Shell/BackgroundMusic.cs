@@ -1,0 +1,100 @@
+using Pamper.Engine;
+
+namespace Pamper.Game;
+
+/// <summary>
+/// The one music voice of the run (<c>world.Services.Get&lt;BackgroundMusic&gt;()</c>): two
+/// players on an object kept across scene loads. A scene's registry hands its music to it;
+/// when the same music already plays it carries on from where it is, and other music
+/// crossfades in over <see cref="CrossfadeSeconds"/>. Stopping it fades it out as slowly.
+/// <see cref="Duck"/> lowers it while the player's tools sound.
+/// </summary>
+public sealed class BackgroundMusic : IWorldService
+{
+    /// <summary>How long music takes to fade in, out, or from one piece into another.</summary>
+    public const float CrossfadeSeconds = 1f;
+
+    private readonly AudioSource?[] _decks = new AudioSource?[2];
+    private readonly float[] _volumes = new float[2];
+    private World? _world;
+    private GameObject? _holder;
+    private int _current;
+    private float _duck = 1f;
+
+    /// <summary>The player of the music heard now, or null before any scene gave music.</summary>
+    public AudioSource? Current => _decks[_current];
+
+    /// <summary>A gain (0–1) on the music, for ducking it under other sounds; 1 unless set.</summary>
+    public float Duck
+    {
+        get => _duck;
+        set
+        {
+            _duck = Math.Clamp(float.IsNaN(value) ? 1f : value, 0f, 1f);
+            for (var i = 0; i < _decks.Length; i++)
+            {
+                if (_decks[i] is { } deck && !deck.IsDestroyed)
+                {
+                    deck.Volume = _volumes[i] * _duck;
+                }
+            }
+        }
+    }
+
+    /// <inheritdoc />
+    public void Attach(World world) => _world = world;
+
+    /// <summary>
+    /// The player of a scene's music <paramref name="clip"/>, playing: the one that already plays
+    /// it (carrying on where it is), or the other one crossfading in from the start while the
+    /// music before fades out.
+    /// </summary>
+    public AudioSource Take(AudioClip? clip, float volume, AudioMixerGroup? group, bool loop)
+    {
+        var current = Deck(_current);
+        _volumes[_current] = volume;
+        if (ReferenceEquals(current.Clip, clip) && current.IsPlaying)
+        {
+            current.OutputGroup = group;
+            current.Loop = loop;
+            current.Volume = volume * _duck;
+            return current;
+        }
+
+        if (current.IsPlaying)
+        {
+            current.Stop();
+            _current = 1 - _current;
+            current = Deck(_current);
+            _volumes[_current] = volume;
+        }
+
+        current.Clip = clip;
+        current.OutputGroup = group;
+        current.Loop = loop;
+        current.Volume = volume * _duck;
+        current.Play();
+        return current;
+    }
+
+    private AudioSource Deck(int index)
+    {
+        if (_decks[index] is { IsDestroyed: false } deck)
+        {
+            return deck;
+        }
+
+        if (_holder is null || _holder.IsDestroyed)
+        {
+            _holder = new GameObject(_world!, "BackgroundMusic");
+            EngineObject.DontDestroyOnLoad(_holder);
+            _decks[0] = _decks[1] = null;
+        }
+
+        var made = _holder.AddComponent<AudioSource>();
+        made.FadeIn = CrossfadeSeconds;
+        made.FadeOut = CrossfadeSeconds;
+        _decks[index] = made;
+        return made;
+    }
+}
