@@ -23,19 +23,37 @@ public sealed record SynthesizedSound(string Name, float[] Samples, int SampleRa
 /// <param name="Group">The mixer group the sound is routed to: "SFX" for effects, "BG" for music.</param>
 public sealed record SoundEntry(string Id, IReadOnlyList<SynthesizedSound> Clips, bool Loop, float Volume, string Group)
 {
+    /// <summary>A tool's loop whose level and brightness follow the finger's speed (silent at rest unless <see cref="RestLevel"/>).</summary>
+    public bool FollowsFinger { get; init; }
+
+    /// <summary>For a sound that follows the finger, the share of its level kept while the finger rests.</summary>
+    public float RestLevel { get; init; }
+
     /// <summary>Whether a clip is drawn at random from <see cref="Clips"/> (more than one clip).</summary>
     public bool UseRandomClips => Clips.Count > 1;
 
-    /// <summary>The clips as the engine plays them, in order (sharing the samples).</summary>
+    private AudioClip[]? _audioClips;
+
+    /// <summary>
+    /// The clips as the engine plays them, in order (sharing the samples); the same clips every
+    /// time, so every scene's players of this sound play one set (the music carries on, the
+    /// variations take turns across players). Do not change the array.
+    /// </summary>
     public AudioClip[] ToAudioClips()
     {
+        var made = _audioClips;
+        if (made is not null)
+        {
+            return made;
+        }
+
         var clips = new AudioClip[Clips.Count];
         for (var i = 0; i < clips.Length; i++)
         {
             clips[i] = Clips[i].ToAudioClip();
         }
 
-        return clips;
+        return Interlocked.CompareExchange(ref _audioClips, clips, null) ?? clips;
     }
 }
 
@@ -172,7 +190,7 @@ public sealed class SoundBank
                 at += recipe.Clips;
             }
 
-            entries[r] = new SoundEntry(recipe.Id, clips, recipe.Loop, recipe.Volume, recipe.Group);
+            entries[r] = Entry(recipe, clips);
         }
 
         return new SoundBank(entries);
@@ -191,7 +209,7 @@ public sealed class SoundBank
                     clips[v] = MakeClip(recipe, v);
                 }
 
-                return new SoundEntry(recipe.Id, clips, recipe.Loop, recipe.Volume, recipe.Group);
+                return Entry(recipe, clips);
             }
         }
 
@@ -255,6 +273,9 @@ public sealed class SoundBank
 
         return written;
     }
+
+    private static SoundEntry Entry(SoundRecipe recipe, SynthesizedSound[] clips) =>
+        new(recipe.Id, clips, recipe.Loop, recipe.Volume, recipe.Group) { FollowsFinger = recipe.FollowsFinger, RestLevel = recipe.RestLevel };
 
     private static float[] RunJob(SoundRecipe[] recipes, (int Recipe, int Variation, int Stem) job)
     {

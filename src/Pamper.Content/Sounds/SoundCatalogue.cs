@@ -21,6 +21,12 @@ internal sealed record SoundRecipe(string Id, string Description, int Clips, boo
 
     /// <summary>Puts the parts together into the clip.</summary>
     public Func<float[][], ulong, float[]>? Mixdown { get; init; }
+
+    /// <summary>A tool's loop whose level and brightness follow the finger's speed.</summary>
+    public bool FollowsFinger { get; init; }
+
+    /// <summary>For a sound that follows the finger, the share of its level kept while the finger rests (a machine idles).</summary>
+    public float RestLevel { get; init; }
 }
 
 /// <summary>Every sound of the game, in the order the bank lists them.</summary>
@@ -53,9 +59,9 @@ internal static class SoundCatalogue
         new("FoundationDrop", "thick, round drop of foundation with a small squish", 3, false, 0.7f, Sfx, SoundRecipes.FoundationDrop),
 
         // Eyes.
-        new("EyeMucusRemove", "slow wet wiping strokes with tiny moist clicks", 1, true, 0.6f, Sfx, SoundRecipes.EyeMucusRemove),
-        new("EyeMucusRemovingWithBud", "cotton bud rubbing in short soft strokes", 1, true, 0.55f, Sfx, SoundRecipes.BudRub),
-        new("LashMucusRemove", "light, quick brushing along the lashes", 1, true, 0.5f, Sfx, SoundRecipes.LashMucusRemove),
+        new("EyeMucusRemove", "slow wet wiping strokes with tiny moist clicks", 1, true, 0.6f, Sfx, SoundRecipes.EyeMucusRemove) { FollowsFinger = true },
+        new("EyeMucusRemovingWithBud", "cotton bud rubbing in short soft strokes", 1, true, 0.55f, Sfx, SoundRecipes.BudRub) { FollowsFinger = true },
+        new("LashMucusRemove", "light, quick brushing along the lashes", 1, true, 0.5f, Sfx, SoundRecipes.LashMucusRemove) { FollowsFinger = true },
         new("LensCap", "small plastic case click and pop", 2, false, 0.7f, Sfx, SoundRecipes.LensCap),
         new("LensPlace", "soft wet plip of a lens settling", 1, false, 0.7f, Sfx, SoundRecipes.LensPlace),
         new("EyeDropSound", "bright little water drop", 3, false, 0.7f, Sfx, SoundRecipes.EyeDrop),
@@ -64,8 +70,8 @@ internal static class SoundCatalogue
         new("RemoveFaceMask", "slow peel: a rising rustle with a quickening crackle", 1, false, 0.6f, Sfx, SoundRecipes.RemoveFaceMask),
         new("EyePatchPlace", "soft pat of a gel patch with a small squish", 1, false, 0.7f, Sfx, SoundRecipes.EyePatchPlace),
         new("EyePatchRemove", "short peel with a little release pop", 1, false, 0.65f, Sfx, SoundRecipes.EyePatchRemove),
-        new("BrushIntoBowlFaceMask", "brush swirling through paste in a bowl", 1, true, 0.55f, Sfx, SoundRecipes.BrushIntoBowl),
-        new("WaxApply", "thick, slow wax spreading with sticky little smacks", 1, true, 0.6f, Sfx, SoundRecipes.WaxApply),
+        new("BrushIntoBowlFaceMask", "brush swirling through paste in a bowl", 1, true, 0.55f, Sfx, SoundRecipes.BrushIntoBowl) { FollowsFinger = true },
+        new("WaxApply", "thick, slow wax spreading with sticky little smacks", 1, true, 0.6f, Sfx, SoundRecipes.WaxApply) { FollowsFinger = true },
         new("foamdrops", "foam fizz: a soft hiss under tiny bubbles", 1, true, 0.5f, Sfx, SoundRecipes.FoamDrops),
         new("InjectionApply", "plunger going down: falling hiss, faint rubber squeak, small squish", 1, false, 0.6f, Sfx, SoundRecipes.InjectionApply),
         new("InjectionSucking", "syringe drawing up: rising suction with gurgles", 1, false, 0.6f, Sfx, SoundRecipes.InjectionSucking),
@@ -85,15 +91,15 @@ internal static class SoundCatalogue
         new("PouringRoseWater", "thin, quick, bright trickle full of small bubbles", 1, false, 0.6f, Sfx, SoundRecipes.PouringRoseWater),
         new("PouringHoney", "thick, slow, low stream with big lazy gloops", 1, false, 0.7f, Sfx, SoundRecipes.PouringHoney),
         new("PouringAloeVera", "gel pouring with soft squelches", 1, false, 0.65f, Sfx, SoundRecipes.PouringAloeVera),
-        new("Mixing", "spoon going round a bowl: swishes, a soft clink each turn, gloops", 1, true, 0.55f, Sfx, SoundRecipes.Mixing),
+        new("Mixing", "spoon going round a bowl: swishes, a soft clink each turn, gloops", 1, true, 0.55f, Sfx, SoundRecipes.Mixing) { FollowsFinger = true },
 
         // Voices.
         new("Cat Sounds", "soft synthesised cat: a mi-aow, a purr, a mew settling into a purr", 3, false, 0.7f, Sfx, SoundRecipes.CatSounds),
         new("PandaSounds", "panda's low happy hum, or two small squeaks", 2, false, 0.6f, Sfx, SoundRecipes.PandaSounds),
 
         // Machines.
-        new("Nail Cleaning Machine", "buzzing nail machine: motor hum with soft chatter", 1, true, 0.5f, Sfx, SoundRecipes.NailCleaningMachine),
-        new("HairClipper", "hair clipper buzz", 1, true, 0.45f, Sfx, SoundRecipes.HairClipper),
+        new("Nail Cleaning Machine", "buzzing nail machine: motor hum with soft chatter", 1, true, 0.5f, Sfx, SoundRecipes.NailCleaningMachine) { FollowsFinger = true, RestLevel = 0.45f },
+        new("HairClipper", "hair clipper buzz", 1, true, 0.45f, Sfx, SoundRecipes.HairClipper) { FollowsFinger = true, RestLevel = 0.45f },
         new("HairDryer", "hair dryer: warm airflow over a faint fan hum", 1, true, 0.4f, Sfx, SoundRecipes.HairDryer),
 
         // Nails (claws and the foot).
@@ -102,30 +108,30 @@ internal static class SoundCatalogue
         new("NailCutterSelect", "cutter picked up: a soft metal clink", 1, false, 0.6f, Sfx, SoundRecipes.NailCutterSelect),
         new("NailPluck", "tweezers pulling a nail piece: tick and light pop", 2, false, 0.6f, Sfx, SoundRecipes.NailPluck),
         new("NailPlace", "nail piece laid on the tray: a small tap", 2, false, 0.6f, Sfx, SoundRecipes.NailPlace),
-        new("NailScraping", "gentle gritty scraping strokes", 1, true, 0.5f, Sfx, SoundRecipes.NailScraping),
-        new("NailBuffing", "quick soft buffing strokes", 1, true, 0.5f, Sfx, SoundRecipes.NailBuffing),
+        new("NailScraping", "gentle gritty scraping strokes", 1, true, 0.5f, Sfx, SoundRecipes.NailScraping) { FollowsFinger = true },
+        new("NailBuffing", "quick soft buffing strokes", 1, true, 0.5f, Sfx, SoundRecipes.NailBuffing) { FollowsFinger = true },
         new("NailPlacing", "artificial nail snapped on with a glint", 2, false, 0.65f, Sfx, SoundRecipes.NailPlacing),
         new("NailDrag", "soft slide of a nail being carried", 1, false, 0.45f, Sfx, SoundRecipes.NailDrag),
-        new("NailPolish", "glossy polish brush strokes", 1, true, 0.45f, Sfx, SoundRecipes.NailPolish),
-        new("CottonRub", "cotton rubbing back and forth", 1, true, 0.5f, Sfx, SoundRecipes.CottonRub),
+        new("NailPolish", "glossy polish brush strokes", 1, true, 0.45f, Sfx, SoundRecipes.NailPolish) { FollowsFinger = true },
+        new("CottonRub", "cotton rubbing back and forth", 1, true, 0.5f, Sfx, SoundRecipes.CottonRub) { FollowsFinger = true },
 
         // Cat care and grooming.
         new("BottleOpen", "eye-drop bottle twisted open", 1, false, 0.7f, Sfx, SoundRecipes.BottleOpen),
         new("BandageWrap", "soft fabric rustle of a bandage laid on", 1, false, 0.55f, Sfx, SoundRecipes.BandageWrap),
         new("BandageRemove", "bandage peeled away with a light crackle", 1, false, 0.55f, Sfx, SoundRecipes.BandageRemove),
-        new("CrustScrape", "light scraping strokes of a blade", 1, true, 0.5f, Sfx, SoundRecipes.CrustScrape),
+        new("CrustScrape", "light scraping strokes of a blade", 1, true, 0.5f, Sfx, SoundRecipes.CrustScrape) { FollowsFinger = true },
         new("CrustOff", "crust coming off: a soft pop and a flick", 1, false, 0.6f, Sfx, SoundRecipes.CrustOff),
         new("ShampooSquirt", "shampoo squirted from a bottle with a wet splat", 2, false, 0.6f, Sfx, SoundRecipes.ShampooSquirt),
-        new("FoamLather", "lathering strokes with bubbles and fizz", 1, true, 0.5f, Sfx, SoundRecipes.FoamLather),
-        new("RazorShave", "razor strokes with a fine stubble crackle", 1, true, 0.45f, Sfx, SoundRecipes.RazorShave),
-        new("TissueWipe", "soft paper tissue wiping", 1, true, 0.5f, Sfx, SoundRecipes.TissueWipe),
+        new("FoamLather", "lathering strokes with bubbles and fizz", 1, true, 0.5f, Sfx, SoundRecipes.FoamLather) { FollowsFinger = true },
+        new("RazorShave", "razor strokes with a fine stubble crackle", 1, true, 0.45f, Sfx, SoundRecipes.RazorShave) { FollowsFinger = true },
+        new("TissueWipe", "soft paper tissue wiping", 1, true, 0.5f, Sfx, SoundRecipes.TissueWipe) { FollowsFinger = true },
         new("CreamSqueeze", "tube of cream squeezed: a long thick squelch", 1, false, 0.65f, Sfx, SoundRecipes.CreamSqueeze),
 
         // Hair and the piercing set.
         new("ScissorsSnip", "scissors snipping three times", 1, false, 0.6f, Sfx, SoundRecipes.ScissorsSnip),
         new("PonytailCut", "big snip and the soft whoosh of falling hair", 1, false, 0.65f, Sfx, SoundRecipes.PonytailCut),
         new("ShowerWater", "shower spray with pattering droplets", 1, true, 0.45f, Sfx, SoundRecipes.ShowerWater),
-        new("HairBrush", "hair brushing strokes", 1, true, 0.45f, Sfx, SoundRecipes.HairBrush),
+        new("HairBrush", "hair brushing strokes", 1, true, 0.45f, Sfx, SoundRecipes.HairBrush) { FollowsFinger = true },
         new("LiquidDrops", "two or three drips of liquid", 3, false, 0.6f, Sfx, SoundRecipes.LiquidDrops),
         new("FoamDab", "soft airy puff of foam with a little fizz", 2, false, 0.55f, Sfx, SoundRecipes.FoamDab),
     ];

@@ -125,11 +125,11 @@ public sealed class GameSession
             Console.WriteLine(line);
         }
 
-        foreach (var id in (string[])["LevelComplete", "ActivityEnd", "FoamDab", "btnClick"])
+        foreach (var (id, _) in recorder.Stats.Sounds.OrderBy(s => s.Key, StringComparer.Ordinal))
         {
             if (recorder.Stats.Line(id) is { } line)
             {
-                Console.WriteLine(line);
+                Console.WriteLine("  " + line);
             }
         }
     }

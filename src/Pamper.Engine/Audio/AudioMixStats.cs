@@ -248,8 +248,8 @@ public sealed class AudioMixStats : IAudioMixListener
             return null;
         }
 
-        return string.Format(CultureInfo.InvariantCulture, "{0}: {1} plays, {2} stopped before the end ({3} still loud, {4} cut), median peak {5:F1} dBFS",
-            name, f.Plays, f.Stops, f.LoudStops, f.LoudCuts, f.PeakLevels.Count == 0 ? -120 : Median(f.PeakLevels));
+        return string.Format(CultureInfo.InvariantCulture, "{0}: {1} plays, {2} stopped before the end ({3} still loud, {4} cut), {5} repeated the variation before, median peak {6:F1} dBFS",
+            name, f.Plays, f.Stops, f.LoudStops, f.LoudCuts, f.ImmediateRepeats, f.PeakLevels.Count == 0 ? -120 : Median(f.PeakLevels));
     }
 
     private static double Median(List<double> values) => Percentile(values, 0.5);

@@ -196,7 +196,7 @@ public sealed class AudioMixer : IWorldService
         }
 
         var group = source.OutputGroup ?? Master;
-        return source.Volume * group.HeardEffectiveGain;
+        return Math.Min(1f, source.Volume * source.PlayGain) * group.HeardEffectiveGain;
     }
 
     /// <summary>The gain of a volume in decibels: 10^(dB ÷ 20), and 0 at −80 dB or below.</summary>
@@ -296,7 +296,7 @@ public sealed class AudioMixer : IWorldService
         }
 
         var group = source.OutputGroup ?? Master;
-        return source.Volume * group.EffectiveGain;
+        return Math.Min(1f, source.Volume * source.PlayGain) * group.EffectiveGain;
     }
 
     private bool SetFloatQuiet(string parameter, float decibels)

@@ -135,7 +135,7 @@ public sealed class AudioRenderer
             voice.TargetGain = source.HeardVolume;
             voice.TargetPan = source.Pan;
             voice.TargetBrightness = source.Brightness;
-            voice.Step = source.Pitch * clip.SampleRate / SampleRate;
+            voice.Step = source.PlayedPitch * clip.SampleRate / SampleRate;
         }
 
         foreach (var (source, voice) in _active)
@@ -238,7 +238,7 @@ public sealed class AudioRenderer
         voice.StartFrame = Frame;
         voice.Loop = source.Loop;
         voice.Position = Math.Clamp(source.Time * clip.SampleRate, 0d, clip.SampleFrames - 1);
-        voice.Step = source.Pitch * clip.SampleRate / SampleRate;
+        voice.Step = source.PlayedPitch * clip.SampleRate / SampleRate;
         voice.Gain = source.HeardVolume;
         voice.Pan = source.Pan;
         voice.Brightness = source.Brightness;

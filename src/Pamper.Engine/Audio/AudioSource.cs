@@ -23,6 +23,8 @@ public sealed class AudioSource : Behaviour
     private float _pitch = 1f;
     private float _pan;
     private float _brightness = 1f;
+    private float _playPitch = 1f;
+    private float _playGain = 1f;
     private bool _playing;
     private bool _paused;
 
@@ -49,6 +51,25 @@ public sealed class AudioSource : Behaviour
     /// the output choose by kind (about 10 ms for a one-shot, about 0.12 s for a loop).
     /// </summary>
     public float FadeOut = -1f;
+
+    /// <summary>
+    /// Clips one of which each <see cref="Play"/> puts in <see cref="Clip"/> first, drawn like cards
+    /// from a bag: every one in turn, never the same twice running (sources given the same array
+    /// share one bag). None (or null) keeps the clip.
+    /// </summary>
+    public AudioClip[]? Variations;
+
+    /// <summary>How far each <see cref="Play"/> strays from <see cref="Pitch"/>, up or down (0.04: four per cent); 0 unless set.</summary>
+    public float PitchSpread;
+
+    /// <summary>How far each <see cref="Play"/> strays from <see cref="Volume"/>, up or down, in decibels; 0 unless set.</summary>
+    public float LevelSpreadDecibels;
+
+    /// <summary>The pitch this play is heard at: <see cref="Pitch"/> with this play's stray.</summary>
+    public float PlayedPitch => _pitch * _playPitch;
+
+    /// <summary>The gain of this play's level stray (1 when none).</summary>
+    public float PlayGain => _playGain;
 
     /// <summary>
     /// The playback speed, which also sets the pitch: 1 plays the clip as it is, 1.04 a little
@@ -144,6 +165,15 @@ public sealed class AudioSource : Behaviour
             return;
         }
 
+        var output = World.Services.Get<AudioOutput>();
+        var random = output.Random;
+        if (Variations is { Length: > 0 } variations)
+        {
+            _clip = output.BagOf(variations).Next(variations, random) ?? _clip;
+        }
+
+        _playPitch = PitchSpread > 0f ? 1f + random.Range(-PitchSpread, PitchSpread) : 1f;
+        _playGain = LevelSpreadDecibels > 0f ? AudioMixer.DecibelsToGain(random.Range(-LevelSpreadDecibels, LevelSpreadDecibels)) : 1f;
         _time = 0d;
         _playing = true;
         _paused = false;
@@ -223,7 +253,7 @@ public sealed class AudioSource : Behaviour
         }
 
         var length = (double)_clip.Length;
-        _time += seconds * _pitch;
+        _time += seconds * _pitch * _playPitch;
         if (_time < length)
         {
             return true;

@@ -16,7 +16,7 @@ namespace Pamper.Game;
 /// last was. The music goes to the run's one music player (<see cref="BackgroundMusic"/>) and
 /// carries on across scene loads. Tool loops that follow the finger take their level and
 /// brightness from the finger's smoothed speed and are silent while it rests; while one is
-/// heard the music ducks by <see cref="DuckDecibels"/> dB.</para>
+/// heard the music ducks (<see cref="FingerMotion"/>).</para>
 /// </summary>
 public sealed class AudioManagerGirlAsmr : Behaviour
 {
@@ -32,19 +32,8 @@ public sealed class AudioManagerGirlAsmr : Behaviour
     /// <summary>How far a play's level may stray, up or down, in decibels.</summary>
     public const float LevelSpreadDecibels = 1.5f;
 
-    /// <summary>How far the music goes down while a tool sounds, in decibels.</summary>
-    public const float DuckDecibels = -4f;
-
-    /// <summary>How far across the stereo field a sound goes at the screen's edge (1: all the way).</summary>
-    public const float PanWidth = 0.6f;
-
-    /// <summary>Finger speed, in screen heights a second, at which a tool's sound is at its fullest.</summary>
-    public const float FullSpeed = 1.2f;
-
+    // sound variations draw from the audio's own random source, never the game's
     private RandomSource _variation = new(1);
-    private float _speed;
-    private float _pan;
-    private float _duck = 1f;
 
     /// <summary>The registry of the scene made last (a destroyed one counts as none).</summary>
     public static AudioManagerGirlAsmr? Instance;
@@ -92,10 +81,11 @@ public sealed class AudioManagerGirlAsmr : Behaviour
 
         source.Pitch = 1f + _variation.Range(-PitchSpread, PitchSpread);
         source.Volume = sound.volume * AudioMixer.DecibelsToGain(_variation.Range(-LevelSpreadDecibels, LevelSpreadDecibels));
-        source.Pan = sound.followFinger ? _pan : PointerPan() * 0.8f;
+        var finger = World.Services.Get<FingerMotion>();
+        source.Pan = finger.PanNow() * 0.8f;
         if (sound.followFinger)
         {
-            FollowFinger(sound, source);
+            finger.Steer(source, sound.volume, sound.restLevel);
         }
 
         source.Play();
@@ -163,7 +153,7 @@ public sealed class AudioManagerGirlAsmr : Behaviour
     protected override void Awake()
     {
         Instance = this;
-        _variation = new RandomSource(World.Random.Range(1, int.MaxValue));
+        _variation = World.Services.Get<AudioOutput>().Random;
         var sounds = audioSystem;
         if (sounds is null)
         {
@@ -180,8 +170,6 @@ public sealed class AudioManagerGirlAsmr : Behaviour
 
             sound.extraVoices.Clear();
             sound.startedAt.Clear();
-            sound.bag.Clear();
-            sound.lastClip = null;
             sound.lastPlayed = double.NegativeInfinity;
             sound.isMusic = sound.playOnAwake && sound.loop && sound.audioMixer?.Name == SceneSounds.MusicParameter;
             if (sound.isMusic)
@@ -205,45 +193,18 @@ public sealed class AudioManagerGirlAsmr : Behaviour
         }
     }
 
-    /// <summary>Each frame: the finger's speed and place, smoothed, steer the tool loops; the music ducks under them.</summary>
+    /// <summary>Each frame: the finger's speed and place steer the tool loops (and, through them, the music's ducking).</summary>
     protected override void Update()
     {
-        var seconds = (float)World.Clock.UnscaledDeltaTime;
-        if (seconds <= 0f)
-        {
-            return;
-        }
-
-        var input = World.Input;
-        var height = Math.Max(1f, World.Screen.Height);
-        var speed = input.PointerHeld && !input.PointerDown ? input.PointerDelta.Length() / height / seconds : 0f;
-
-        // quick to swell, slower to settle, so a stroke's turn does not drop the sound
-        var rise = speed > _speed ? 0.04f : 0.16f;
-        _speed += (speed - _speed) * (1f - MathF.Exp(-seconds / rise));
-        if (input.PointerHeld)
-        {
-            _pan += (PointerPan() - _pan) * (1f - MathF.Exp(-seconds / 0.06f));
-        }
-
-        var toolHeard = false;
+        var finger = World.Services.Get<FingerMotion>();
+        finger.Tick();
         var sounds = audioSystem;
         for (var i = 0; sounds is not null && i < sounds.Length; i++)
         {
-            var sound = sounds[i];
-            if (sound is { followFinger: true, audioSource: { } source } && source != null && source.IsPlaying)
+            if (sounds[i] is { followFinger: true, audioSource: { } source } sound && source != null && source.IsPlaying)
             {
-                FollowFinger(sound, source);
-                toolHeard |= source.Volume > sound.volume * 0.1f;
+                finger.Steer(source, sound.volume, sound.restLevel);
             }
-        }
-
-        var duck = toolHeard ? AudioMixer.DecibelsToGain(DuckDecibels) : 1f;
-        _duck += (duck - _duck) * (1f - MathF.Exp(-seconds / 0.3f));
-        var music = World.Services.Find<BackgroundMusic>();
-        if (music is not null && Math.Abs(music.Duck - _duck) > 1e-4f)
-        {
-            music.Duck = _duck;
         }
     }
 
@@ -326,30 +287,6 @@ public sealed class AudioManagerGirlAsmr : Behaviour
         return clips[World.Random.Range(0, clips.Length)];
     }
 
-    /// <summary>How fast the finger moves, 0 (resting) to 1 (a brisk stroke), smoothed.</summary>
-    public float FingerLevel => Math.Clamp(MathF.Pow(_speed / FullSpeed, 0.7f), 0f, 1f);
-
-    private void FollowFinger(AudioSystem sound, AudioSource source)
-    {
-        var level = FingerLevel;
-        source.Volume = sound.volume * (sound.restLevel + ((1f - sound.restLevel) * level));
-        source.Brightness = 0.35f + (0.65f * level);
-        source.Pan = _pan;
-    }
-
-    /// <summary>Where the finger is across the screen, −1 (left edge) to 1 (right edge), scaled by <see cref="PanWidth"/>.</summary>
-    private float PointerPan()
-    {
-        var width = World.Screen.Width;
-        if (width <= 0f)
-        {
-            return 0f;
-        }
-
-        var across = (World.Input.PointerPosition.X / width * 2f) - 1f;
-        return Math.Clamp(across, -1f, 1f) * PanWidth;
-    }
-
     /// <summary>The player for a new play of a one-shot: a free one, a new one while there are fewer than allowed, else the one that started first.</summary>
     private AudioSource? Voice(AudioSystem sound)
     {
@@ -394,31 +331,9 @@ public sealed class AudioManagerGirlAsmr : Behaviour
         return oldest;
     }
 
-    /// <summary>The next clip of a sound's shuffle bag: every clip once a round, never the one just played.</summary>
-    private AudioClip? NextFromBag(AudioSystem sound)
-    {
-        var clips = sound.randomClips;
-        if (clips is null || clips.Length == 0)
-        {
-            return DrawClip(sound);
-        }
-
-        if (sound.bag.Count == 0)
-        {
-            sound.bag.AddRange(clips);
-        }
-
-        var pick = _variation.Range(0, sound.bag.Count);
-        if (ReferenceEquals(sound.bag[pick], sound.lastClip) && sound.bag.Count > 1)
-        {
-            pick = (pick + 1 + _variation.Range(0, sound.bag.Count - 1)) % sound.bag.Count;
-        }
-
-        var clip = sound.bag[pick];
-        sound.bag.RemoveAt(pick);
-        sound.lastClip = clip;
-        return clip;
-    }
+    /// <summary>The next clip of a sound's shuffle bag (shared with every scene's players of the same clips): every clip once a round, never the one just played.</summary>
+    private AudioClip? NextFromBag(AudioSystem sound) =>
+        sound.randomClips is { Length: > 0 } clips ? World.Services.Get<AudioOutput>().BagOf(clips).Next(clips, _variation) : DrawClip(sound);
 
     private static void StopAll(AudioSystem sound)
     {

@@ -70,9 +70,6 @@ public sealed class AudioSystem
     // When the sound last started (unscaled seconds), for spacing quick replays.
     internal double lastPlayed = double.NegativeInfinity;
 
-    // The shuffle bag of random clips still to play this round, and the last one played.
-    internal readonly List<AudioClip> bag = [];
-    internal AudioClip? lastClip;
 
     // Whether the sound plays through the run's one music player.
     internal bool isMusic;

@@ -53,7 +53,7 @@ public sealed class BackgroundMusic : IWorldService
     {
         var current = Deck(_current);
         _volumes[_current] = volume;
-        if (ReferenceEquals(current.Clip, clip) && current.IsPlaying)
+        if (SameMusic(current.Clip, clip) && current.IsPlaying)
         {
             current.OutputGroup = group;
             current.Loop = loop;
@@ -76,6 +76,10 @@ public sealed class BackgroundMusic : IWorldService
         current.Play();
         return current;
     }
+
+    /// <summary>The same music: one clip, or clips of the very same samples.</summary>
+    private static bool SameMusic(AudioClip? a, AudioClip? b) =>
+        ReferenceEquals(a, b) || (a is not null && b is not null && a.Samples is not null && ReferenceEquals(a.Samples, b.Samples));
 
     private AudioSource Deck(int index)
     {
