@@ -22,7 +22,7 @@ public sealed class AudioMixStats : IAudioMixListener
 
     private const double BeforeSeconds = 0.05;
     private const double AfterSeconds = 0.004;
-    private const double StartGuardSeconds = 0.006;
+    private const double StartGuardSeconds = 0.03;
 
     private readonly int _sampleRate;
     private readonly Dictionary<string, SoundFigures> _sounds = new(StringComparer.Ordinal);
@@ -126,7 +126,7 @@ public sealed class AudioMixStats : IAudioMixListener
             before = Math.Max(before, jump);
         }
 
-        _pending.Add(new PendingClick(frame, frame + (long)(AfterSeconds * _sampleRate), before));
+        _pending.Add(new PendingClick(frame, frame + (long)(AfterSeconds * _sampleRate), before) { Sound = figures });
     }
 
     /// <inheritdoc />
@@ -248,8 +248,8 @@ public sealed class AudioMixStats : IAudioMixListener
             return null;
         }
 
-        return string.Format(CultureInfo.InvariantCulture, "{0}: {1} plays, {2} stopped before the end ({3} still loud, {4} cut), {5} repeated the variation before, median peak {6:F1} dBFS",
-            name, f.Plays, f.Stops, f.LoudStops, f.LoudCuts, f.ImmediateRepeats, f.PeakLevels.Count == 0 ? -120 : Median(f.PeakLevels));
+        return string.Format(CultureInfo.InvariantCulture, "{0}: {1} plays, {2} stopped before the end ({3} still loud, {4} cut, {5} clicked), {6} repeated the variation before, median peak {7:F1} dBFS",
+            name, f.Plays, f.Stops, f.LoudStops, f.LoudCuts, f.Clicks, f.ImmediateRepeats, f.PeakLevels.Count == 0 ? -120 : Median(f.PeakLevels));
     }
 
     private static double Median(List<double> values) => Percentile(values, 0.5);
@@ -266,7 +266,7 @@ public sealed class AudioMixStats : IAudioMixListener
 
     private void Judge(PendingClick pending)
     {
-        // a sound beginning at the same moment brings its own attack: not the stop's doing
+        // a sound beginning at the same moment (or swelling in just before) brings its own attack: not the stop's doing
         if (_lastStartFrame >= pending.From - (long)(StartGuardSeconds * _sampleRate) && _lastStartFrame <= pending.To)
         {
             return;
@@ -277,6 +277,10 @@ public sealed class AudioMixStats : IAudioMixListener
         if (pending.Largest > ClickRatio * floor && pending.Largest > 0.002)
         {
             ClicksAtStops++;
+            if (pending.Sound is { } sound)
+            {
+                sound.Clicks++;
+            }
         }
     }
 
@@ -295,6 +299,7 @@ public sealed class AudioMixStats : IAudioMixListener
     private record struct PendingClick(long From, long To, double Before)
     {
         public double Largest;
+        public SoundFigures? Sound;
     }
 
     /// <summary>What was heard of one sound.</summary>
@@ -314,6 +319,9 @@ public sealed class AudioMixStats : IAudioMixListener
 
         /// <summary>Of the loud stops, those without a fade.</summary>
         public int LoudCuts { get; internal set; }
+
+        /// <summary>Stops after which the output jumped like a click.</summary>
+        public int Clicks { get; internal set; }
 
         /// <summary>Plays that used the same variation as the play before.</summary>
         public int ImmediateRepeats { get; internal set; }

@@ -154,6 +154,7 @@ public sealed class AudioManagerGirlAsmr : Behaviour
     {
         Instance = this;
         _variation = World.Services.Get<AudioOutput>().Random;
+        World.Services.Get<BackgroundMusic>().EnsureBed(World.Services.Get<AudioMixer>().FindGroup(SceneSounds.SfxParameter));
         var sounds = audioSystem;
         if (sounds is null)
         {

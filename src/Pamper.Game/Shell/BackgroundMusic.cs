@@ -7,7 +7,9 @@ namespace Pamper.Game;
 /// players on an object kept across scene loads. A scene's registry hands its music to it;
 /// when the same music already plays it carries on from where it is, and other music
 /// crossfades in over <see cref="CrossfadeSeconds"/>. Stopping it fades it out as slowly.
-/// <see cref="Duck"/> lowers it while the player's tools sound.
+/// <see cref="Duck"/> lowers it while the player's tools sound. Under everything it can also
+/// keep a soft room-tone bed (<see cref="SetBed"/>), so the quiet between strokes is a room
+/// and not digital silence.
 /// </summary>
 public sealed class BackgroundMusic : IWorldService
 {
@@ -20,6 +22,9 @@ public sealed class BackgroundMusic : IWorldService
     private GameObject? _holder;
     private int _current;
     private float _duck = 1f;
+    private Func<AudioClip?>? _bedClip;
+    private float _bedVolume;
+    private AudioSource? _bed;
 
     /// <summary>The player of the music heard now, or null before any scene gave music.</summary>
     public AudioSource? Current => _decks[_current];
@@ -43,6 +48,40 @@ public sealed class BackgroundMusic : IWorldService
 
     /// <inheritdoc />
     public void Attach(World world) => _world = world;
+
+    /// <summary>The room-tone bed's player once it plays, or null.</summary>
+    public AudioSource? Bed => _bed;
+
+    /// <summary>Gives the run its room-tone bed: a loop (made when first asked for) at a volume, started by the first scene's registry (<see cref="EnsureBed"/>).</summary>
+    public void SetBed(Func<AudioClip?> clip, float volume)
+    {
+        _bedClip = clip;
+        _bedVolume = volume;
+    }
+
+    /// <summary>Starts the room-tone bed, once, into a group (the sound effects, so their switch silences it too); nothing without a bed.</summary>
+    public void EnsureBed(AudioMixerGroup? group)
+    {
+        if (_bedClip is null || (_bed is { IsDestroyed: false } playing && playing.IsPlaying))
+        {
+            return;
+        }
+
+        if (_bedClip() is not { } clip)
+        {
+            return;
+        }
+
+        Holder();
+        var bed = _bed is { IsDestroyed: false } kept ? kept : _holder!.AddComponent<AudioSource>();
+        bed.FadeIn = 2f;
+        bed.Clip = clip;
+        bed.Loop = true;
+        bed.Volume = _bedVolume;
+        bed.OutputGroup = group;
+        bed.Play();
+        _bed = bed;
+    }
 
     /// <summary>
     /// The player of a scene's music <paramref name="clip"/>, playing: the one that already plays
@@ -77,6 +116,19 @@ public sealed class BackgroundMusic : IWorldService
         return current;
     }
 
+    private GameObject Holder()
+    {
+        if (_holder is null || _holder.IsDestroyed)
+        {
+            _holder = new GameObject(_world!, "BackgroundMusic");
+            EngineObject.DontDestroyOnLoad(_holder);
+            _decks[0] = _decks[1] = null;
+            _bed = null;
+        }
+
+        return _holder;
+    }
+
     /// <summary>The same music: one clip, or clips of the very same samples.</summary>
     private static bool SameMusic(AudioClip? a, AudioClip? b) =>
         ReferenceEquals(a, b) || (a is not null && b is not null && a.Samples is not null && ReferenceEquals(a.Samples, b.Samples));
@@ -88,14 +140,7 @@ public sealed class BackgroundMusic : IWorldService
             return deck;
         }
 
-        if (_holder is null || _holder.IsDestroyed)
-        {
-            _holder = new GameObject(_world!, "BackgroundMusic");
-            EngineObject.DontDestroyOnLoad(_holder);
-            _decks[0] = _decks[1] = null;
-        }
-
-        var made = _holder.AddComponent<AudioSource>();
+        var made = Holder().AddComponent<AudioSource>();
         made.FadeIn = CrossfadeSeconds;
         made.FadeOut = CrossfadeSeconds;
         _decks[index] = made;

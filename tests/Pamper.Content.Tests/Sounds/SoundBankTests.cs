@@ -65,7 +65,7 @@ public sealed class SoundBankTests(BankFixture fixture)
         Assert.Equal(SoundBank.MusicId, first.Id);
         Assert.True(first.Loop);
         Assert.Single(first.Clips);
-        Assert.InRange(first.Clips[0].Duration, 30, 60);
+        Assert.InRange(first.Clips[0].Duration, 120, 180); // two minutes and more before it comes round
     }
 
     [Theory]
