@@ -44,6 +44,9 @@ public sealed class Options
     /// <summary>Write the run's whole mix to this file (16-bit stereo WAV) and print its figures at the end.</summary>
     public string? RecordAudio { get; set; }
 
+    /// <summary>Also print the game's own log lines (its modules' debug lines), not only warnings and errors.</summary>
+    public bool Log { get; set; }
+
     /// <summary>Print the usage and stop.</summary>
     public bool Help { get; set; }
 
@@ -62,6 +65,7 @@ public sealed class Options
           --monkey N          N seeded random pointer, touch and key events
           --ads MODE          stand-in ads: normal, nofill or off
           --record-audio FILE write the whole mix to FILE (16-bit stereo WAV) and print its figures
+          --log, --verbose    also print the game's own log lines, not only warnings and errors
           --help              this text
         """;
 
@@ -188,6 +192,9 @@ public sealed class Options
                         return null;
                     }
 
+                    break;
+                case "--log" or "--verbose":
+                    o.Log = true;
                     break;
                 case "-h" or "--help":
                     o.Help = true;
