@@ -73,8 +73,12 @@ public sealed class AudioDeviceTests : IDisposable
             host.Frame();
             device.Sync(host.World);
             Assert.Equal(1, device.VoiceCount);
-            for (var f = 0; f < 30; f++)
+
+            // the device mixes as it plays, in real time: the fade is over within a few of its buffers
+            var until = DateTime.UtcNow.AddSeconds(3);
+            while (device.VoiceCount > 0 && DateTime.UtcNow < until)
             {
+                Thread.Sleep(10);
                 host.Frame();
                 device.Sync(host.World);
             }
