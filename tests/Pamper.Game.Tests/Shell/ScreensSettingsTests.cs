@@ -140,6 +140,13 @@ public sealed class ScreensSettingsTests : GameTest
         Assert.Equal(0f, Decibels(Host, other));
         Assert.Same(off, _ui.Picture(button));
 
+        // what is heard fades away rather than stopping dead (the music over a second)
+        var group = Host.World.Services.Get<AudioMixer>().GroupOf(parameter)!;
+        Host.Frames(2);
+        Assert.InRange(group.HeardGain, 0.5f, 0.99f);
+        Host.Advance(1.1f);
+        Assert.Equal(0f, group.HeardGain);
+
         Click(button);
         Assert.Equal(0, Host.World.Preferences.GetInt(key));
         Assert.Equal(0f, Decibels(Host, parameter));
@@ -191,6 +198,8 @@ public sealed class ScreensSettingsTests : GameTest
 
         Assert.Equal(sfxDb, Decibels(Host, SceneSounds.SfxParameter));
         Assert.Equal(bgDb, Decibels(Host, SceneSounds.MusicParameter));
+        var mixer = Host.World.Services.Get<AudioMixer>();
+        Assert.Equal(AudioMixer.DecibelsToGain(bgDb), mixer.GroupOf(SceneSounds.MusicParameter)!.HeardGain); // at launch: at once, no fade
         Assert.Equal(haptics, Viberation.instance!.isVibrate);
         string[] all = ["soundOn", "soundOff", "musicOn", "musicOff", "vibrationOn", "vibrationOff"];
         Assert.Equal(logs, Host.LogLines.Select(l => l.Message).Where(all.Contains).ToArray());
