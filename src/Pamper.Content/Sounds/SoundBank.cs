@@ -125,17 +125,20 @@ public sealed class SoundBank
         }
     }
 
-    /// <summary>The samples in all clips together.</summary>
+    /// <summary>The samples in the clips made so far (the sounds made on demand count once they are made).</summary>
     public long TotalSamples
     {
         get
         {
             long total = 0;
-            foreach (var entry in Entries)
+            foreach (var entry in _entries)
             {
-                foreach (var clip in entry.Clips)
+                if (entry is { } made)
                 {
-                    total += clip.Samples.Length;
+                    foreach (var clip in made.Clips)
+                    {
+                        total += clip.Samples.Length;
+                    }
                 }
             }
 
