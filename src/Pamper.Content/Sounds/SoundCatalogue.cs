@@ -107,8 +107,8 @@ internal static class SoundCatalogue
         new("PandaSounds", "panda's low happy hum, or two small squeaks", 2, false, 0.6f, Sfx, SoundRecipes.PandaSounds) { OnDemand = true },
 
         // Machines.
-        new("Nail Cleaning Machine", "buzzing nail machine: motor hum with soft chatter", 1, true, 0.5f, Sfx, SoundRecipes.NailCleaningMachine) { FollowsFinger = true, RestLevel = 0.45f, LevelDecibels = -23f },
-        new("HairClipper", "hair clipper buzz", 1, true, 0.45f, Sfx, SoundRecipes.HairClipper) { FollowsFinger = true, RestLevel = 0.45f, LevelDecibels = -23f },
+        new("Nail Cleaning Machine", "buzzing nail machine: motor hum with soft chatter", 1, true, 0.5f, Sfx, SoundRecipes.NailCleaningMachine) { FollowsFinger = true, RestLevel = 0.45f, LevelDecibels = -21f },
+        new("HairClipper", "hair clipper buzz", 1, true, 0.45f, Sfx, SoundRecipes.HairClipper) { FollowsFinger = true, RestLevel = 0.45f, LevelDecibels = -21f },
         new("HairDryer", "hair dryer: warm airflow over a faint fan hum", 1, true, 0.4f, Sfx, SoundRecipes.HairDryer) { OnDemand = true, LevelDecibels = -24f },
 
         // Nails (claws and the foot).
