@@ -57,4 +57,27 @@ public sealed class MixCheckTests(ITestOutputHelper output)
         Assert.NotEmpty(levels);
         Assert.All(levels, l => Assert.True(l.Level is > -27 and < -17, $"{l.Key} plays at {l.Level:F1} dBFS"));
     }
+
+    [Fact]
+    public void The_sounds_made_with_the_bank_are_exactly_those_the_shipped_scenes_hold()
+    {
+        GameFlags.ResetForTests();
+        var host = new HeadlessHost();
+        GameScenes.Register(host.World);
+        var held = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var scene in host.World.Scenes.Scenes.Select(s => s.Name).ToList())
+        {
+            host.LoadScene(scene);
+            host.Frame();
+            held.UnionWith(AudioManagerGirlAsmr.Instance!.audioSystem.Select(s => s.id));
+
+            // and the sounds a level plays by itself, on its tools' own players
+            held.UnionWith(host.World.FindObjectsOfType<AudioSource>(includeInactive: true).Where(a => a.Clip is not null).Select(a => AudioMixStats.SoundOf(a.Clip!)));
+        }
+
+        host.AssertNoExceptions();
+        var made = SoundCatalogue.All.Where(r => !r.OnDemand).Select(r => r.Id).ToHashSet(StringComparer.Ordinal);
+        Assert.Empty(held.Except(made)); // a scene's sound made only when asked for would hold up its start
+        Assert.Empty(made.Except(held)); // a sound no scene holds would be made for nothing
+    }
 }
