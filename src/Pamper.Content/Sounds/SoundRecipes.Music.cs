@@ -76,7 +76,7 @@ internal static partial class SoundRecipes
 
     /// <summary>
     /// The calm music: four different cycles of soft pad chords, a warm low root and a bell melody
-    /// with a soft echo, in a room; two minutes and more before it comes round. Each bar rings on
+    /// with a soft echo; two minutes and more before it comes round. Each bar rings on
     /// past its end; what rings past the end of the loop carries on at its start, so the join
     /// cannot be heard.
     /// </summary>
@@ -93,8 +93,8 @@ internal static partial class SoundRecipes
 
     /// <summary>
     /// Bar <paramref name="bar"/> of the music with everything it sets ringing: its chord, its bass
-    /// note, its melody notes and their echoes, all in the room (which, like the echo, sounds the
-    /// same whether it hears the bars one by one or all together).
+    /// note, its melody notes and their echoes (the echo sounds the same whether it hears the bars
+    /// one by one or all together).
     /// </summary>
     public static float[] MusicStem(int bar, ulong seed)
     {
@@ -144,7 +144,7 @@ internal static partial class SoundRecipes
             Synth.Mix(part, melody.Span);
         }
 
-        Synth.ApplyReverb(part, 0.8f, 0.45f, 0.22f);
+        // no room of its own: the game's stereo room, which every sound shares, gives the music its space
         return part;
     }
 

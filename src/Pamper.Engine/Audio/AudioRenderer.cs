@@ -242,6 +242,7 @@ public sealed class AudioRenderer
         voice.Gain = source.HeardVolume;
         voice.Pan = source.Pan;
         voice.Brightness = source.Brightness;
+        voice.Send = 0.5f * Math.Max(0f, source.RoomSend);
         var fadeIn = source.FadeIn >= 0f ? source.FadeIn : source.Loop ? Fades.LoopIn : Fades.OneShotIn;
         var fadeFrames = (int)(fadeIn * SampleRate);
         voice.Envelope = fadeFrames > 0 ? 0f : 1f;
@@ -372,7 +373,7 @@ public sealed class AudioRenderer
             var r = right * level * (pan < 0f ? 1f + pan : 1f);
             stereo[2 * f] += l;
             stereo[(2 * f) + 1] += r;
-            send[f] += (l + r) * 0.5f;
+            send[f] += (l + r) * voice.Send;
 
             // the voice's own loudness before any fade, for measuring
             var dry = left * gain;
@@ -448,6 +449,7 @@ public sealed class AudioRenderer
         public float TargetPan;
         public float Brightness;
         public float TargetBrightness;
+        public float Send;
         public float LowLeft;
         public float LowRight;
         public float Envelope;

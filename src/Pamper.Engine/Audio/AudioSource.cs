@@ -59,6 +59,9 @@ public sealed class AudioSource : Behaviour
     /// </summary>
     public AudioClip[]? Variations;
 
+    /// <summary>How much of it goes into the output's stereo room, as a share of the usual send (1 unless set; 0 keeps it dry, 2 twice as wet).</summary>
+    public float RoomSend = 1f;
+
     /// <summary>How far each <see cref="Play"/> strays from <see cref="Pitch"/>, up or down (0.04: four per cent); 0 unless set.</summary>
     public float PitchSpread;
 

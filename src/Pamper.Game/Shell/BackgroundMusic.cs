@@ -16,6 +16,9 @@ public sealed class BackgroundMusic : IWorldService
     /// <summary>How long music takes to fade in, out, or from one piece into another.</summary>
     public const float CrossfadeSeconds = 1f;
 
+    /// <summary>How much wetter than the effects the music sits in the game's stereo room (its space is the room's, not its own).</summary>
+    public const float MusicRoomSend = 2.5f;
+
     private readonly AudioSource?[] _decks = new AudioSource?[2];
     private readonly float[] _volumes = new float[2];
     private World? _world;
@@ -143,6 +146,7 @@ public sealed class BackgroundMusic : IWorldService
         var made = Holder().AddComponent<AudioSource>();
         made.FadeIn = CrossfadeSeconds;
         made.FadeOut = CrossfadeSeconds;
+        made.RoomSend = MusicRoomSend;
         _decks[index] = made;
         return made;
     }
