@@ -193,22 +193,29 @@ public sealed class SoundBank
             }
         }
 
+        // Where each recipe's jobs start; then each entry is put together (and balanced) on its own.
+        var starts = new int[recipes.Length];
+        for (int r = 0, at = 0; r < recipes.Length; r++)
+        {
+            starts[r] = at;
+            at += recipes[r].OnDemand ? 0 : recipes[r] is { Stems: > 0, MakeStem: not null, Mixdown: not null } ? recipes[r].Stems : recipes[r].Clips;
+        }
+
         var entries = new SoundEntry?[recipes.Length];
-        var at = 0;
-        for (var r = 0; r < recipes.Length; r++)
+        void Assemble(int r)
         {
             var recipe = recipes[r];
             if (recipe.OnDemand)
             {
-                continue;
+                return;
             }
 
+            var at = starts[r];
             SynthesizedSound[] clips;
             if (jobs[at].Stem >= 0)
             {
                 var stems = made.AsSpan(at, recipe.Stems).ToArray();
                 clips = [Named(recipe, 0, recipe.Mixdown!(stems, SeedOf(recipe.Id, 0)))];
-                at += recipe.Stems;
             }
             else
             {
@@ -217,11 +224,21 @@ public sealed class SoundBank
                 {
                     clips[v] = Named(recipe, v, made[at + v]);
                 }
-
-                at += recipe.Clips;
             }
 
             entries[r] = Entry(recipe, clips);
+        }
+
+        if (parallel)
+        {
+            Parallel.For(0, recipes.Length, Assemble);
+        }
+        else
+        {
+            for (var r = 0; r < recipes.Length; r++)
+            {
+                Assemble(r);
+            }
         }
 
         return new SoundBank(entries);
