@@ -64,6 +64,14 @@ public sealed class AudioDeviceTests : IDisposable
                 device.Sync(host.World);
             }
 
+            // the device mixes as it plays, in real time: let the tone reach it
+            for (var t = 0; t < 30; t++)
+            {
+                Thread.Sleep(10);
+                host.Frame();
+                device.Sync(host.World);
+            }
+
             // the loop plays on past its own length; the blank one-shot has ended
             Assert.Equal(1, device.VoiceCount);
             Assert.Equal(["the sound \"blank\" has no samples: it plays silent"], lines);
