@@ -13,5 +13,8 @@ public static class GameScenes
         GameLevels.Register(world);
         ReceptionScene.Register(world);
         HouseAds.Register(world);
+
+        // a soft room under every scene, made when the first scene's sounds start
+        world.Services.Get<Pamper.Game.BackgroundMusic>().SetBed(() => SoundBank.Shared.Find(SoundBank.RoomToneId)?.ToAudioClips()[0], SoundBank.RoomToneVolume);
     }
 }

@@ -166,12 +166,7 @@ public sealed class GirlScene
                 continue;
             }
 
-            var clips = entry.ToAudioClips();
-            sounds.Add(id == SoundBank.MusicId
-                ? SceneSounds.Music(mixer, id, clips[0], entry.Volume)
-                : entry.UseRandomClips
-                    ? SceneSounds.RandomEffect(mixer, id, clips, entry.Volume)
-                    : SceneSounds.Effect(mixer, id, clips[0], entry.Volume, entry.Loop));
+            sounds.Add(SceneAudio.Sound(mixer, entry));
         }
 
         SceneSounds.Registry(world, sounds);
