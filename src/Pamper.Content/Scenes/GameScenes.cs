@@ -17,5 +17,8 @@ public static class GameScenes
         FaceScene.Register(world);
         ReceptionScene.Register(world);
         HouseAds.Register(world);
+
+        // a web page that cannot be opened says so on screen, in every scene
+        Pamper.Game.PageNotice.Watch(world);
     }
 }
