@@ -56,15 +56,12 @@ public sealed class WebPages : IWorldService
         Opener = url => opener.Start(url, code => _late.Enqueue(new LateFailure(url, code)));
     }
 
-    /// <summary>Opens an address; false when it was refused or its opener could not hand it on.</summary>
-    public bool Open(string? url) => Open(url, null);
-
     /// <summary>
     /// Opens an address that the player knows as <paramref name="name"/> ("the privacy policy");
     /// false when it was refused or its opener could not hand it on. Either way the failure is
     /// told to <see cref="Failed"/>.
     /// </summary>
-    public bool Open(string? url, string? name)
+    public bool Open(string? url, string? name = null)
     {
         if (!IsOpenable(url, out var reason))
         {
