@@ -15,8 +15,8 @@ public sealed class PageNotice : Behaviour
     /// <summary>Seconds the note stays (real time: it also shows under a paused game).</summary>
     public const float ShowSeconds = 4f;
 
-    /// <summary>The note's canvas order: over the consent dialogue and the ad cards.</summary>
-    public const int SortingOrder = 32000;
+    /// <summary>The note's canvas order: over the consent dialogue (31000) and the ad network's cards and privacy dialogue (32000).</summary>
+    public const int SortingOrder = 32500;
 
     /// <summary>The name a page goes by when the game gave it none.</summary>
     public const string UnnamedPage = "the web page";
