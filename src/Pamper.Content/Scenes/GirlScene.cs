@@ -85,7 +85,9 @@ public sealed class GirlScene
 
         var faderCanvas = LevelParts.Canvas("FaderCanvas", null, 100).Transform;
         Fader = LevelParts.Cover("Fader", faderCanvas).AddComponent<Image>();
-        Fader.Color = Dusk;
+        // The fader starts clear: the level opens on her picture, straight from the loading
+        // screen, and the dusk only comes when an activity darkens the screen around a change.
+        Fader.Color = Dusk.WithAlpha(0f);
         Fader.RaycastTarget = true;
         new GameObject("UIManager").AddComponent<UiManagerGirlAsmr>().fadeImage = Fader;
 
