@@ -26,6 +26,10 @@ internal static class GameFlags
         NeedleControllerGirlAsmr.Instance = null;
         CharacterControllerEyeActivity.Instance = null;
         EyesExceptionPosition.Instance = null;
+        MucusRemovalWithBudRightEye.Instance = null;
+        EyeMucusRemovingLeftEye.Instance = null;
+        EyeMucusRemovalGirlAsmr.Instance = null;
+        LashRemovalWithTweezer.Instance = null;
         Nailclean.instance = null;
         NailsCounter.instance = null;
         Indications.instance = null;
