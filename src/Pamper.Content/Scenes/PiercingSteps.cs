@@ -26,8 +26,8 @@ internal static class PiercingSteps
 
     // --- the liquid bottle --------------------------------------------------------------------
 
-    /// <summary>Where the liquid bottle's nozzle waits, below her ear.</summary>
-    private static readonly Vector3 LiquidBottleRest = new(1.75f, -4.3f, PiercingLayout.ToolDepth);
+    /// <summary>Where the liquid bottle's nozzle waits, below her ear and above the ad banner.</summary>
+    private static readonly Vector3 LiquidBottleRest = new(1.75f, -3.95f, PiercingLayout.ToolDepth);
 
     /// <summary>The liquid's pools are drawn a little smaller than her frame, so each covers one piercing.</summary>
     private const float LiquidSpotScale = 0.55f;
@@ -81,7 +81,7 @@ internal static class PiercingSteps
         GirlParts.Box(ear, new Vector2(PiercingLayout.Ear.Width, PiercingLayout.Ear.Height));
 
         var grab = new Vector2(LiquidBottleRest.X, LiquidBottleRest.Y) + new Vector2(0f, 1.3f);
-        var hint = GirlParts.HandHint("LiquidHint", root.Transform, grab, new Vector2(-0.9f, 1.6f));
+        var hint = GirlParts.HandHint("LiquidHint", root.Transform, grab, PiercingLayout.Ear.Center - grab);
         hint.SetActive(true);
 
         var module = bottle.AddComponent<LiquadPiercing>();
