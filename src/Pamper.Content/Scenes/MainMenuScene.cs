@@ -128,6 +128,7 @@ internal static class MainMenuScene
         SceneAudio.Registry(world, SoundBank.MusicId, ShellScenes.ClickSound);
 
         var canvas = MenuUI.Screen(world, CanvasName);
+        canvas.GameObject.AddComponent<BackKey>();
         var levels = canvas.GameObject.AddComponent<LevelManager>();
         var setting = canvas.GameObject.AddComponent<Setting>();
         MenuUI.Backdrop(canvas, "Room", ArtIds.Rooms.Menu);
@@ -180,6 +181,7 @@ internal static class MainMenuScene
         }
 
         MenuUI.RoundButton(panel, "Back", ArtIds.Ui.ButtonBack, PanelBottomAt, levels.OnClickBackButton);
+        root.GameObject.AddComponent<BackClosable>().close = levels.OnClickBackButton;
         root.GameObject.SetActive(false);
         return root;
     }

@@ -19,6 +19,9 @@ public sealed class LevelProgress : IWorldService
     /// <summary>How many finish panels have shown in this world.</summary>
     public int FinishedCount { get; private set; }
 
+    /// <summary>Whether the loaded scene's finish panel has shown (the level has been played to its end).</summary>
+    public bool ShownInThisLoad => _reportedInThisLoad;
+
     /// <summary>The scene and entry of the last finish panel, or null.</summary>
     public (string Scene, int Entry)? LastFinished { get; private set; }
 
