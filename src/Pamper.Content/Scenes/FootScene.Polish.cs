@@ -73,6 +73,7 @@ internal sealed partial class FootScene
         check.counterTotal = total;
         check.applyingMask = true;
         check.CatEndActivity = true;
+        LevelParts.CoverageBar("PolishProgress", Hud, check, FootLayout.ProgressBarCentre, FootLayout.ProgressBarSize);
 
         // The ring over the chosen colour, the hint to choose one, and the hint to press done.
         var ring = LevelParts.Image("Selected", colours.Transform, Vector2.Zero, new Vector2(160f, 160f), ArtIds.FootTools.SwatchSelected);

@@ -132,6 +132,9 @@ internal sealed class GirlPainting
         restart.maskingCollider = painting.Grip;
         restart.completionCheckCollidersObject = checkpoints;
         button.OnClick.AddListener(RestartPaintingOnScreen);
+
+        // How much is left: the bar shows with the painting and is full as it completes.
+        LevelParts.CoverageBar(plan.Name + "Progress", canvas.Transform, check, GirlLayout.ProgressBarCentre, GirlLayout.ProgressBarSize, showEmpty: true);
         return painting;
     }
 

@@ -40,6 +40,18 @@ internal static class GirlRemedy
     /// <summary>Where the spoon lies on the tray, in the spoon group's frame (tool units).</summary>
     private static readonly Vector3 SpoonOnTray = new(3f, -5.4f, 0f);
 
+    /// <summary>The state of the pack's peel-off animation.</summary>
+    private const string PeelState = "Peel";
+
+    /// <summary>Seconds of the peel.</summary>
+    private const float PeelSeconds = 1.2f;
+
+    /// <summary>Where the pack's timer stands (canvas units), at the top beside her forehead, and its size.</summary>
+    private static readonly Vector2 TimerCentre = new(540f, 1620f);
+
+    /// <inheritdoc cref="TimerCentre"/>
+    private static readonly Vector2 TimerSize = new(240f, 240f);
+
     /// <summary>Where the face pack brush waits beside her chin.</summary>
     private static readonly Vector2 PackBrushRest = new(1.8f, -3.0f);
 
@@ -61,7 +73,7 @@ internal static class GirlRemedy
     ];
 
     /// <summary>The activity templates of the home remedy, in playing order.</summary>
-    public static List<GameObject> Build(GirlScene scene) => [RemedyTable(scene), FacePack(scene)];
+    public static List<GameObject> Build(GirlScene scene) => [RemedyTable(scene), FacePack(scene), FacePackOff(scene)];
 
     /// <summary>
     /// The remedy table: each ingredient comes in, is tapped up over the bowl and swiped to pour;
@@ -206,6 +218,50 @@ internal static class GirlRemedy
         sponge.wipe = brush;
         sponge.bottle = bowl;
         sponge.eyes = true;
+        return root;
+    }
+
+    /// <summary>
+    /// The face pack comes off: it works for a few seconds under a timer while her dull skin
+    /// clears beneath it, then a swipe to the left peels it away (it sets, lifts and slides off
+    /// to the left as it fades), and her fresh face is what the after picture shows.
+    /// </summary>
+    private static GameObject FacePackOff(GirlScene scene)
+    {
+        var root = GirlMakeup.Template("FacePackOffActivity");
+        var canvas = GirlMakeup.ActivityCanvas(root);
+        var timer = LevelParts.Image("Timer", canvas, TimerCentre, TimerSize, ArtIds.Ui.TimerBack).GameObject;
+        var drain = LevelParts.Image("Time", timer.Transform, TimerSize / 2f, TimerSize, ArtIds.Ui.TimerDisc);
+        drain.Type = ImageType.Filled;
+        drain.FillMethod = FillMethod.Radial360;
+        drain.FillOrigin = 2;
+        LevelParts.Image("Ring", timer.Transform, TimerSize / 2f, TimerSize, ArtIds.Ui.TimerRing);
+        timer.AddComponent<TimerSoundActivation>();
+        timer.SetActive(false);
+
+        var pack = scene.Rig.FacePack;
+        var peel = new AnimationClip(PeelState, PeelSeconds)
+            .Sprites<SpriteRenderer>(string.Empty, nameof(SpriteRenderer.Sprite), (0f, LevelParts.Sprite(ArtIds.Girl.MaskSet)))
+            .LocalPosition(string.Empty, (0f, pack.Transform.LocalPosition), (0.25f, pack.Transform.LocalPosition + new Vector3(0.1f, 0.15f, 0f)), (PeelSeconds, pack.Transform.LocalPosition + new Vector3(-6f, 0.4f, 0f)))
+            .Floats<SpriteRenderer>(string.Empty, nameof(SpriteRenderer.Alpha), (0f, 1f), (0.3f, 1f), (PeelSeconds, 0f))
+            .Event(PeelSeconds, nameof(AnimationEventsGirlAsmr.GreenFaceMaskRemovalEvent));
+        var animator = pack.GameObject.GetComponent<Animator>() ?? pack.GameObject.AddComponent<Animator>();
+        animator.AddState(PeelState, peel);
+        animator.Enabled = false;
+        if (pack.GameObject.GetComponent<AnimationEventsGirlAsmr>() is null)
+        {
+            pack.GameObject.AddComponent<AnimationEventsGirlAsmr>();
+        }
+
+        var swipe = LevelParts.SwipeHint("PeelHint", root.Transform, ArtIds.Hints.SwipeLeft, GirlLayout.Frame(700f, 860f), new Vector2(-1f, 0f));
+
+        var module = root.AddComponent<FaceMaskRemovalGirlAsmr>();
+        module.faceMask = pack;
+        module.faceMaskAnimator = animator;
+        module.swipeLeftIndication = swipe;
+        module.timerClock = timer;
+        module.timerClockInner = drain;
+        module.drySkin = scene.Rig.DullSkin;
         return root;
     }
 

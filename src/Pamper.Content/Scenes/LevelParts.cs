@@ -159,6 +159,29 @@ internal static class LevelParts
         return go;
     }
 
+    /// <summary>
+    /// The shared progress bar of a step that completes on coverage, centred at a point of a
+    /// canvas: a track with its fill, shown while the step has progress to show (or from the
+    /// start with <paramref name="showEmpty"/>) and full exactly when the step completes.
+    /// </summary>
+    public static Pamper.Game.CoverageBar CoverageBar(string name, Transform canvas, Behaviour source, Vector2 centre, Vector2 size, bool showEmpty = false)
+    {
+        var holder = Element(name, canvas, centre, size);
+        var track = Image("Track", holder.Transform, size / 2f, size, ArtIds.Ui.ProgressTrack);
+        var fill = Image("Fill", track.Transform, size / 2f, size, ArtIds.Ui.ProgressFill);
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillOrigin = Pamper.Engine.Image.OriginLeft;
+        fill.FillAmount = 0f;
+        track.GameObject.SetActive(false);
+        var bar = holder.AddComponent<Pamper.Game.CoverageBar>();
+        bar.source = source;
+        bar.fill = fill;
+        bar.bar = track.GameObject;
+        bar.showEmpty = showEmpty;
+        return bar;
+    }
+
     /// <summary>An element that covers its parent whole.</summary>
     public static GameObject Cover(string name, Transform parent)
     {

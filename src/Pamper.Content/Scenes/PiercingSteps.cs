@@ -183,6 +183,7 @@ internal static class PiercingSteps
         foam.drag = drag;
         foam.NextActivity = next;
         foam.soundID = "FoamDab";
+        LevelParts.CoverageBar("FoamProgress", scene.Hud, foam, PiercingLayout.BarCentre, PiercingLayout.BarSize);
         foam.indication = LevelParts.HandHint("FoamHint", root.Transform, PiercingLayout.Frame(720f, 760f), new Vector2(0.4f, -0.9f));
 
         var places = LevelParts.Node("FoamPlaces", root.Transform);
