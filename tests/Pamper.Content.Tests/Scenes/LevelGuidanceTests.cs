@@ -42,4 +42,44 @@ public sealed class LevelGuidanceTests : ShellSceneTest
         // The hand level's nails show their own dirt fading as they are rubbed; every other level paints.
         Assert.True(steps.Count > 0 || scene == HandScene.SceneName, "no step of the level completes on coverage");
     }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void Every_hint_ends_on_the_place_that_completes_its_step(string scene, int girlLevel)
+    {
+        OpenLevel(scene, girlLevel);
+        var hints = World.FindObjectsOfType<HintTarget>(includeInactive: true);
+        Assert.NotEmpty(hints);
+        var wrong = new List<string>();
+        foreach (var hint in hints)
+        {
+            var name = hint.GameObject.Name;
+            if (hint.anywhere)
+            {
+                continue;
+            }
+
+            if (hint.button != null)
+            {
+                if (!UIRect.Of(hint.button).ScreenRect.Contains(UIRect.Of(hint.GameObject).ScreenCenter))
+                {
+                    wrong.Add($"{name} is not over its button {hint.button.Name}");
+                }
+
+                continue;
+            }
+
+            if (hint.targets.Count == 0)
+            {
+                wrong.Add($"{name} leads nowhere");
+            }
+            else if (!hint.targets.Any(t => t.OverlapPoint(hint.end)))
+            {
+                var nearest = hint.targets.MinBy(t => System.Numerics.Vector2.Distance(t.Bounds.Center, hint.end))!;
+                wrong.Add($"{name} ends at {hint.end}, off {nearest.GameObject.Name} ({nearest.Bounds.Min} to {nearest.Bounds.Max})");
+            }
+        }
+
+        Assert.True(wrong.Count == 0, string.Join(Environment.NewLine, wrong));
+    }
 }
