@@ -84,7 +84,11 @@ internal sealed partial class FootScene
         }
 
         var tipsAtRest = TweezersRootAt + new Vector2(1f, -3.5f);
-        module.TweezerToNailIndication = LevelParts.HandHint("TweezersToPieceHint", Rig.Hints.Transform, tipsAtRest, (FootLayout.Frame(FootLayout.LooseCentres[1]) - tipsAtRest) * 0.5f);
+        module.TweezerToNailIndication = LevelParts.HandHintTo("TweezersToPieceHint", Rig.Hints.Transform, tipsAtRest, FootLayout.Frame(FootLayout.LooseCentres[1]))
+            .Leads([.. Rig.Pieces.Select(p => p.GetComponent<BoxCollider2D>())]);
+
+        // While the tweezers hold a piece: pull it off, downward (it shows on the piece at each pull awaited).
+        module.PullIndication = LevelParts.SwipeHint("PullDownHint", Rig.Hints.Transform, ArtIds.Hints.SwipeDown, Vector2.Zero, new Vector2(0f, -0.45f)).Anywhere();
         return tweezer;
     }
 }

@@ -120,7 +120,7 @@ internal static class GirlMakeup
         var nozzle = new Vector2((30f - 130f) / 100f, (260f - 78f) / 100f) + new Vector2(0f, FoundationControllerGirlAsmr.HeadSqueezedY - PumpRestY);
         var drop = LevelParts.Picture("FoundationDrop", body.Transform, ArtIds.GirlTools.FoundationDrop, LevelLayout.Tools, 12, 1f, new Vector3(nozzle, 0f), active: false);
         drop.Transform.LocalEulerAngles = new Vector3(0f, 0f, -BottleTilt); // upright while the bottle is tilted
-        var tapBottle = LevelParts.TapHint("TapFoundationBottle", main.Transform, BottleRest + Xy(BottleAboveGrip));
+        var tapBottle = LevelParts.TapHint("TapFoundationBottle", main.Transform, BottleRest + Xy(BottleAboveGrip)).Leads(grip);
 
         var drag = main.AddComponent<DragingObjectGirlAsmr>();
         drag.dragObject = main;
@@ -142,7 +142,7 @@ internal static class GirlMakeup
             var area = spot.AddComponent<CircleCollider2D>();
             area.IsTrigger = true;
             area.Radius = 0.35f;
-            hints[i] = LevelParts.TapHint(tags[i] + "SpotHint", root.Transform, dotCentres[i]);
+            hints[i] = LevelParts.TapHint(tags[i] + "SpotHint", root.Transform, dotCentres[i]).Leads(area);
             var origin = dotCentres[i] + NozzleBesideDot - nozzleTilted;
             spots[i] = new Vector3(origin - BottleRest, 0f);
         }
@@ -311,7 +311,7 @@ internal static class GirlMakeup
         module.eyeLashesIcons = LevelParts.Sprites(swatches);
         module.mascaraSelection = LevelParts.ShadeRow("LashStyles", canvas, swatches);
         module.mascaraDownPart = tube;
-        module.mascaraOpenIndication = LevelParts.TapHint("TapMascara", root.Transform, MascaraRest);
+        module.mascaraOpenIndication = LevelParts.TapHint("TapMascara", root.Transform, MascaraRest).Leads(holder.GetComponent<BoxCollider2D>());
         module._defaultPosition = module0;
         SwitchesOn(painting, out module.maskingControllerGirlAsmr, out module.maskingCollider, out module.maskingCompletion);
         return root;
@@ -403,7 +403,7 @@ internal static class GirlMakeup
         module.lipsSticks = LevelParts.Sprites(bullets);
         module.lipsSticksIcons = LevelParts.Sprites(swatches);
         module.lipstickSelection = LevelParts.ShadeRow("LipstickShades", canvas, swatches);
-        module.lipstickOpenIndication = LevelParts.TapHint("TapLipstick", root.Transform, LipstickRest);
+        module.lipstickOpenIndication = LevelParts.TapHint("TapLipstick", root.Transform, LipstickRest).Leads(holder.GetComponent<BoxCollider2D>());
         module.defaultPosition = module0;
         SwitchesOn(painting, out module.maskingControllerGirlAsmr, out module.maskingCollider, out module.maskingCompletion);
         return root;

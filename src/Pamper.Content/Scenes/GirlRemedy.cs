@@ -128,22 +128,22 @@ internal static class GirlRemedy
         remedy.roseWaterBottle = Ingredient("RoseWaterBottle", table.Transform, ArtIds.GirlTools.RoseWaterBottleFull, new Vector2(1.6f, 3.6f), RemedyProcess.RoseWater);
         remedy.roseWaterBottleEmpty = LevelParts.Sprite(ArtIds.GirlTools.RoseWaterBottleEmpty);
         remedy.roseWaterParticles = LevelParts.Stream("RoseWaterStream", remedy.roseWaterBottle.Transform, new Vector3(0f, 1.58f, 0f), Color.FromHex("#F7B9C8"));
-        remedy.tapRoseWaterIndication = LevelParts.TapHint("TapRoseWater", table.Transform, OnTable(remedy._roseWaterBottleDefaultPosition));
-        remedy.swipeRoseWaterIndication = LevelParts.SwipeHint("SwipeRoseWater", table.Transform, ArtIds.Hints.SwipeRight, OnTable(remedy._roseWaterBottleMovePosition) + new Vector2(0.3f, -1.9f), new Vector2(0.6f, 0f));
+        remedy.tapRoseWaterIndication = LevelParts.TapHint("TapRoseWater", table.Transform, OnTable(remedy._roseWaterBottleDefaultPosition)).Leads(remedy.roseWaterBottle.GetComponent<BoxCollider2D>());
+        remedy.swipeRoseWaterIndication = LevelParts.SwipeHint("SwipeRoseWater", table.Transform, ArtIds.Hints.SwipeRight, OnTable(remedy._roseWaterBottleMovePosition) + new Vector2(0.3f, -1.9f), new Vector2(0.6f, 0f)).Anywhere();
 
         // Honey: it runs from the jar's dipper at (226, 150).
         remedy.honeyBottle = Ingredient("HoneyJar", table.Transform, ArtIds.GirlTools.HoneyJarFull, new Vector2(2.1f, 3.5f), RemedyProcess.Honey);
         remedy.honeyBottleEmpty = LevelParts.Sprite(ArtIds.GirlTools.HoneyJarEmpty);
         remedy.honeyParticles = LevelParts.Stream("HoneyStream", remedy.honeyBottle.Transform, new Vector3(0.96f, 0.4f, 0f), Color.FromHex("#F6C65B"));
-        remedy.tapHoneyIndication = LevelParts.TapHint("TapHoney", table.Transform, OnTable(remedy._honeyBottleDefaultPosition));
-        remedy.swipeHoneyIndication = LevelParts.SwipeHint("SwipeHoney", table.Transform, ArtIds.Hints.SwipeRight, OnTable(remedy._honeyBottleMovePosition) + new Vector2(0.3f, -1.9f), new Vector2(0.6f, 0f));
+        remedy.tapHoneyIndication = LevelParts.TapHint("TapHoney", table.Transform, OnTable(remedy._honeyBottleDefaultPosition)).Leads(remedy.honeyBottle.GetComponent<BoxCollider2D>());
+        remedy.swipeHoneyIndication = LevelParts.SwipeHint("SwipeHoney", table.Transform, ArtIds.Hints.SwipeRight, OnTable(remedy._honeyBottleMovePosition) + new Vector2(0.3f, -1.9f), new Vector2(0.6f, 0f)).Anywhere();
 
         // Aloe vera: the gel in its small bowl shrinks away as it runs over the rim at (268, 140).
         remedy.aloeVeraBowl = Ingredient("AloeVeraBowl", table.Transform, ArtIds.GirlTools.AloeBowl, new Vector2(2.6f, 2.3f), RemedyProcess.AloeVera);
         remedy.aloeVeraLayer = LevelParts.Picture("AloeGel", remedy.aloeVeraBowl.Transform, ArtIds.GirlTools.AloeGel, LevelLayout.Tools, 7, 1f, new Vector3(0f, -0.1f, 0f), pivot: new Vector2(0.5f, 120f / 260f));
         remedy.aloeVeraParticles = LevelParts.Stream("AloeVeraStream", remedy.aloeVeraBowl.Transform, new Vector3(1.18f, -0.1f, 0f), Color.FromHex("#A3DBBE"));
-        remedy.tapAloeVeraIndication = LevelParts.TapHint("TapAloeVera", table.Transform, OnTable(remedy._aloeVeraDefaultPosition));
-        remedy.swipeAloeVeraIndication = LevelParts.SwipeHint("SwipeAloeVera", table.Transform, ArtIds.Hints.SwipeRight, OnTable(remedy._aloeVeraMovePosition) + new Vector2(0.6f, -1.6f), new Vector2(0.6f, 0f));
+        remedy.tapAloeVeraIndication = LevelParts.TapHint("TapAloeVera", table.Transform, OnTable(remedy._aloeVeraDefaultPosition)).Leads(remedy.aloeVeraBowl.GetComponent<BoxCollider2D>());
+        remedy.swipeAloeVeraIndication = LevelParts.SwipeHint("SwipeAloeVera", table.Transform, ArtIds.Hints.SwipeRight, OnTable(remedy._aloeVeraMovePosition) + new Vector2(0.6f, -1.6f), new Vector2(0.6f, 0f)).Anywhere();
 
         // The spoon group comes in from the right; the spoon lies on the tray until tapped into the bowl.
         var spoon = LevelParts.Node("Spoon", table.Transform, new Vector3(8f, 0f, -1f), active: false);
@@ -159,8 +159,8 @@ internal static class GirlRemedy
         LevelParts.Loop(stirring.GameObject, TweenAnimationKind.LocalMove, new Vector3(0.35f, 0.1f, 0f), 0.35f, relative: true, RemedyMakingGirlAsmr.SpoonMoveAnimation, playOnEnable: false);
         LevelParts.Loop(stirring.GameObject, TweenAnimationKind.LocalRotate, new Vector3(0f, 0f, 12f), 0.35f, relative: true, RemedyMakingGirlAsmr.SpoonRotateAnimation, playOnEnable: false);
         remedy.mixingSpoon = stirring;
-        remedy.tapSpoonIndication = LevelParts.TapHint("TapSpoon", table.Transform, OnTable(SpoonOnTray * GirlLayout.ToolScale));
-        remedy.mixSpoonIndication = LevelParts.SwipeHint("StirHint", table.Transform, ArtIds.Hints.SwipeLeft, OnTable(new Vector3(BowlPlace + new Vector2(0.4f, 1.6f), 0f)), new Vector2(-0.8f, 0f));
+        remedy.tapSpoonIndication = LevelParts.TapHint("TapSpoon", table.Transform, OnTable(SpoonOnTray * GirlLayout.ToolScale)).Leads(remedy.simpleSpoon.GetComponent<BoxCollider2D>());
+        remedy.mixSpoonIndication = LevelParts.SwipeHint("StirHint", table.Transform, ArtIds.Hints.SwipeLeft, OnTable(new Vector3(BowlPlace + new Vector2(0.4f, 1.6f), 0f)), new Vector2(-0.8f, 0f)).Anywhere();
 
         // The stirring bar, over the top of the screen.
         var bar = LevelParts.Image("MixingProgress", canvas, LevelLayout.ShadeTrayCentre, new Vector2(720f, 88f), ArtIds.Ui.ProgressTrack);
@@ -253,7 +253,7 @@ internal static class GirlRemedy
             pack.GameObject.AddComponent<AnimationEventsGirlAsmr>();
         }
 
-        var swipe = LevelParts.SwipeHint("PeelHint", root.Transform, ArtIds.Hints.SwipeLeft, GirlLayout.Frame(700f, 860f), new Vector2(-1f, 0f));
+        var swipe = LevelParts.SwipeHint("PeelHint", root.Transform, ArtIds.Hints.SwipeLeft, GirlLayout.Frame(700f, 860f), new Vector2(-1f, 0f)).Anywhere();
 
         var module = root.AddComponent<FaceMaskRemovalGirlAsmr>();
         module.faceMask = pack;

@@ -11,8 +11,19 @@ namespace Pamper.Content;
 /// </summary>
 public sealed class HintTarget : Behaviour
 {
-    /// <summary>The world point the hint's gesture ends on, as it was laid out.</summary>
-    public Vector2 end;
+    /// <summary>The point the hint's gesture ends on, in its parent's frame (it moves with what the hint hangs on).</summary>
+    public Vector3 endInParent;
+
+    /// <summary>The world point the hint's gesture ends on now.</summary>
+    public Vector2 End
+    {
+        get
+        {
+            var parent = Transform.Parent;
+            var world = parent != null ? parent.TransformPoint(endInParent) : endInParent;
+            return new Vector2(world.X, world.Y);
+        }
+    }
 
     /// <summary>The colliders of the place that completes the step (any of them will do).</summary>
     public List<Collider2D> targets = [];
@@ -27,6 +38,16 @@ public sealed class HintTarget : Behaviour
 /// <summary>Names what a hint leads to, where it is built.</summary>
 internal static class HintTargets
 {
+    /// <summary>Gives a hint, laid out in the world, the world point its gesture ends on.</summary>
+    public static HintTarget EndsAt(this GameObject hint, Vector2 world)
+    {
+        var target = hint.GetComponent<HintTarget>() ?? hint.AddComponent<HintTarget>();
+        var parent = hint.Transform.Parent;
+        var point = new Vector3(world, hint.Transform.Position.Z);
+        target.endInParent = parent != null ? parent.InverseTransformPoint(point) : point;
+        return target;
+    }
+
     /// <summary>The hint leads to these colliders (adds to what it had).</summary>
     public static GameObject Leads(this GameObject hint, params Collider2D?[] targets)
     {

@@ -89,7 +89,7 @@ internal static class LevelParts
         var hint = Picture(name, parent, ArtIds.Hints.TapRing, LevelLayout.Hints, 0, 0.4f);
         hint.Transform.Position = new Vector3(world, LevelLayout.ToolDepth - 0.5f);
         Loop(hint.GameObject, TweenAnimationKind.Scale, new Vector3(0.52f, 0.52f, 1f), 0.6f, relative: false);
-        hint.GameObject.AddComponent<HintTarget>().end = world;
+        hint.GameObject.EndsAt(world);
         hint.GameObject.SetActive(false);
         return hint.GameObject;
     }
@@ -115,7 +115,7 @@ internal static class LevelParts
         var hand = Picture(name, parent, ArtIds.Hints.HandPoint, LevelLayout.Hints, 1, Scale);
         hand.Transform.Position = new Vector3(fingertip - tipFromCentre, LevelLayout.ToolDepth - 0.5f);
         Loop(hand.GameObject, TweenAnimationKind.LocalMove, new Vector3(sway, 0f), 0.8f, relative: true);
-        hand.GameObject.AddComponent<HintTarget>().end = fingertip + sway;
+        hand.GameObject.EndsAt(fingertip + sway);
         hand.GameObject.SetActive(false);
         return hand.GameObject;
     }
@@ -142,7 +142,7 @@ internal static class LevelParts
         var hint = Picture(name, parent, art, LevelLayout.Hints, 0, 0.6f);
         hint.Transform.Position = new Vector3(world, LevelLayout.ToolDepth - 0.5f);
         Loop(hint.GameObject, TweenAnimationKind.LocalMove, new Vector3(glide, 0f), 0.7f, relative: true);
-        hint.GameObject.AddComponent<HintTarget>().end = world + glide;
+        hint.GameObject.EndsAt(world + glide);
         hint.GameObject.SetActive(false);
         return hint.GameObject;
     }

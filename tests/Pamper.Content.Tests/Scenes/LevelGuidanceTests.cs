@@ -43,43 +43,70 @@ public sealed class LevelGuidanceTests : ShellSceneTest
         Assert.True(steps.Count > 0 || scene == HandScene.SceneName, "no step of the level completes on coverage");
     }
 
+    /// <summary>Why a hint that shows now does not lead where its step completes, or null when it does.</summary>
+    private static string? Misleads(HintTarget hint)
+    {
+        var name = hint.GameObject.Name;
+        if (hint.anywhere)
+        {
+            return null;
+        }
+
+        if (hint.button != null)
+        {
+            return UIRect.Of(hint.button).ScreenRect.Contains(UIRect.Of(hint.GameObject).ScreenCenter) ? null : $"{name} is not over its button {hint.button.Name}";
+        }
+
+        if (hint.targets.Count == 0)
+        {
+            return $"{name} leads nowhere";
+        }
+
+        var live = hint.targets.Where(t => t != null).ToList();
+        if (live.Count == 0 || live.Any(t => t.OverlapPoint(hint.End)))
+        {
+            return null; // the place is gone: what it asked for is done
+        }
+
+        var nearest = live.MinBy(t => System.Numerics.Vector2.Distance(t.Bounds.Center, hint.End))!;
+        return $"{name} ends at {hint.End}, off {nearest.GameObject.Name} ({nearest.Bounds.Min} to {nearest.Bounds.Max})";
+    }
+
     [Theory]
     [MemberData(nameof(Levels))]
-    public void Every_hint_ends_on_the_place_that_completes_its_step(string scene, int girlLevel)
+    public void Every_hint_ends_on_the_place_that_completes_its_step_whenever_it_shows(string scene, int girlLevel)
     {
         OpenLevel(scene, girlLevel);
-        var hints = World.FindObjectsOfType<HintTarget>(includeInactive: true);
-        Assert.NotEmpty(hints);
-        var wrong = new List<string>();
-        foreach (var hint in hints)
+        var autoplayer = Autoplay.For(scene)!;
+        var progress = World.Services.Get<LevelProgress>();
+        // Every hint the level has says where it leads, shown in this run or not.
+        var aimless = World.FindObjectsOfType<HintTarget>(includeInactive: true).Where(h => !h.anywhere && h.button == null && h.targets.Count == 0).Select(h => h.GameObject.Name).ToList();
+        Assert.Empty(aimless);
+
+        // A hint may glide in with its tool: it must end on its place once it has come to rest there.
+        var shown = new Dictionary<HintTarget, string?>();
+        while (!progress.ShownInThisLoad && World.Clock.UnscaledTime < 400f)
         {
-            var name = hint.GameObject.Name;
-            if (hint.anywhere)
+            autoplayer.Step(World);
+            Host.Frame();
+            foreach (var hint in World.FindObjectsOfType<HintTarget>())
             {
-                continue;
-            }
-
-            if (hint.button != null)
-            {
-                if (!UIRect.Of(hint.button).ScreenRect.Contains(UIRect.Of(hint.GameObject).ScreenCenter))
+                if (!shown.TryGetValue(hint, out var why) || why is not null)
                 {
-                    wrong.Add($"{name} is not over its button {hint.button.Name}");
+                    shown[hint] = Misleads(hint) is { } wrongNow ? $"{wrongNow} (at {World.Clock.UnscaledTime:F1} s)" : null;
                 }
-
-                continue;
-            }
-
-            if (hint.targets.Count == 0)
-            {
-                wrong.Add($"{name} leads nowhere");
-            }
-            else if (!hint.targets.Any(t => t.OverlapPoint(hint.end)))
-            {
-                var nearest = hint.targets.MinBy(t => System.Numerics.Vector2.Distance(t.Bounds.Center, hint.end))!;
-                wrong.Add($"{name} ends at {hint.end}, off {nearest.GameObject.Name} ({nearest.Bounds.Min} to {nearest.Bounds.Max})");
             }
         }
 
+        var wrong = shown.Values.Where(w => w is not null).ToList();
+        if (scene == FootScene.SceneName)
+        {
+            // The tweezers' pull has a hint of its own, shown while a pull is awaited.
+            Assert.Contains(shown.Keys, h => h != null && h.GameObject.Name == "PullDownHint");
+        }
+
+        Assert.True(progress.ShownInThisLoad, "the level did not reach its end");
+        Assert.NotEmpty(shown);
         Assert.True(wrong.Count == 0, string.Join(Environment.NewLine, wrong));
     }
 }
