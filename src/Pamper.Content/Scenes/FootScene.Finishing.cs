@@ -11,7 +11,7 @@ internal sealed partial class FootScene
     public static readonly Vector2 ScraperRootAt = new(1.2f, -0.3f);
 
     /// <summary>Where the tray of the artificial nails lies.</summary>
-    public static readonly Vector2 NailTrayAt = new(0f, -4.05f);
+    public static readonly Vector2 NailTrayAt = new(0f, -3.4f);
 
     /// <summary>The wells of the tray of the artificial nails (pixels of its 820 x 270 picture).</summary>
     private static readonly Vector2[] NailWells = [new(164f, 132f), new(323f, 132f), new(452f, 132f), new(575f, 132f), new(691f, 132f)];

@@ -40,15 +40,15 @@ internal static class GirlMakeup
 
     // --- contour, blush, eyeshadow: kits and brushes ----------------------------------------
 
-    private static readonly Vector2 ContourKitPlace = new(1.3f, -3.0f);
-    private static readonly Vector2 BlushKitPlace = new(1.35f, -2.7f);
-    private static readonly Vector2 EyeshadowKitPlace = new(1.2f, -3.3f);
+    private static readonly Vector2 ContourKitPlace = new(1.3f, -1.4f);
+    private static readonly Vector2 BlushKitPlace = new(1.35f, -0.9f);
+    private static readonly Vector2 EyeshadowKitPlace = new(1.2f, -1.35f);
 
     // --- pencils and sticks: where they wait -------------------------------------------------
 
     private static readonly Vector2 PencilRest = new(1.95f, -3.0f);
-    private static readonly Vector2 MascaraRest = new(1.95f, -2.9f);
-    private static readonly Vector2 LipstickRest = new(1.85f, -3.0f);
+    private static readonly Vector2 MascaraRest = new(1.95f, -2.4f);
+    private static readonly Vector2 LipstickRest = new(1.85f, -2.25f);
 
     /// <summary>The middle of her lips.</summary>
     private static readonly Vector2 Lips = GirlLayout.Frame(540f, 1108f);

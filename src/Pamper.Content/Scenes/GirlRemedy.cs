@@ -32,7 +32,7 @@ internal static class GirlRemedy
     private static readonly Vector3 AloePourFrom = new(-0.4f, 2.5f, 0f);
 
     /// <summary>Where the tray the ingredients rest on lies.</summary>
-    private static readonly Vector2 TrayPlace = new(0f, -3.6f);
+    private static readonly Vector2 TrayPlace = new(0f, -3.45f);
 
     /// <summary>Where the ingredients wait before they come in (off the table to the left).</summary>
     private static readonly Vector3 OffTable = new(-6f, -3.25f, 0f);
@@ -53,10 +53,10 @@ internal static class GirlRemedy
     private static readonly Vector2 TimerSize = new(240f, 240f);
 
     /// <summary>Where the face pack brush waits beside her chin.</summary>
-    private static readonly Vector2 PackBrushRest = new(1.8f, -3.0f);
+    private static readonly Vector2 PackBrushRest = new(1.8f, -2.7f);
 
     /// <summary>Where the bowl of face pack stands while it is brushed on.</summary>
-    private static readonly Vector2 PackBowlPlace = new(-1.5f, -3.7f);
+    private static readonly Vector2 PackBowlPlace = new(-1.5f, -3.55f);
 
     /// <summary>Her face where the pack goes (pixels of her frame): around the clear rings it leaves for her eyes, brows and lips.</summary>
     private static readonly RectangleF[] PackAreas =

@@ -109,4 +109,96 @@ public sealed class LevelGuidanceTests : ShellSceneTest
         Assert.NotEmpty(shown);
         Assert.True(wrong.Count == 0, string.Join(Environment.NewLine, wrong));
     }
+
+    /// <summary>Puts the ad banner along the bottom of the screen, as a start from the menu has it.</summary>
+    private BannerAdView ShowBanner()
+    {
+        var network = World.Services.Get<AdNetwork>();
+        network.Mode = AdNetworkMode.Normal;
+        network.Initialize();
+        var banner = network.CreateBanner("level-test-banner", BannerPosition.BottomCenter);
+        Assert.True(Host.RunUntil(() => network.IsInitialized, 10f), "the ad network did not start");
+        banner.Load();
+        Assert.True(Host.RunUntil(() => banner.IsVisible, 10f), "the banner did not show");
+        return banner;
+    }
+
+    /// <summary>A world rectangle on the screen, in pixels.</summary>
+    private static RectangleF OnScreen(Camera camera, RectangleF world)
+    {
+        var a = camera.WorldToScreen(new System.Numerics.Vector3(world.Min, 0f));
+        var b = camera.WorldToScreen(new System.Numerics.Vector3(world.Max, 0f));
+        return RectangleF.FromMinMax(new(Math.Min(a.X, b.X), Math.Min(a.Y, b.Y)), new(Math.Max(a.X, b.X), Math.Max(a.Y, b.Y)));
+    }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void With_the_ad_banner_showing_every_tool_tray_swatch_and_button_stays_above_it(string scene, int girlLevel)
+    {
+        World.Preferences.SetInt(PrefKeys.GirlLevelNumber, girlLevel);
+        var banner = ShowBanner();
+        Open(scene);
+        Host.Frame();
+        var bannerTop = UIRect.Of(banner.Strip!.GameObject).ScreenRect.YMax;
+        var width = World.Screen.Width;
+        var autoplayer = Autoplay.For(scene)!;
+        var progress = World.Services.Get<LevelProgress>();
+        var under = new Dictionary<string, double>();
+        var faults = new SortedSet<string>(StringComparer.Ordinal);
+        while (!progress.ShownInThisLoad && World.Clock.UnscaledTime < 400f)
+        {
+            autoplayer.Step(World);
+            Host.Frame();
+            var input = World.Input;
+            if (input.PointerDown && input.PointerPosition.Y < bannerTop)
+            {
+                faults.Add($"a press at {input.PointerPosition} landed on the banner");
+            }
+
+            var camera = World.Services.Get<CameraRegistry>().Main;
+            var now = new HashSet<string>();
+            if (camera != null)
+            {
+                foreach (var sprite in World.FindObjectsOfType<SpriteRenderer>())
+                {
+                    if (!sprite.IsActiveAndEnabled || sprite.Sprite is null || sprite.Alpha < 0.5f || (sprite.SortingLayerName != LevelLayout.Tools && !sprite.GameObject.Name.Contains("Tray", StringComparison.Ordinal)))
+                    {
+                        continue;
+                    }
+
+                    var rect = OnScreen(camera, sprite.Bounds);
+                    if (rect.XMax > 0f && rect.X < width && rect.Y < bannerTop && rect.YMax > 0f)
+                    {
+                        now.Add($"{sprite.Transform.Parent?.GameObject.Name}/{sprite.GameObject.Name} (its foot at {sprite.Bounds.Y:F2}, the banner's top at {camera.ScreenToWorld(new System.Numerics.Vector3(0f, bannerTop, 0f)).Y:F2})");
+                    }
+                }
+            }
+
+            foreach (var button in World.FindObjectsOfType<Button>())
+            {
+                if (button.IsInteractable() && !ReferenceEquals(button.Transform.Root, banner.Strip!.Transform.Root) && UIRect.Of(button.GameObject).ScreenRect.Y < bannerTop)
+                {
+                    now.Add("button " + button.GameObject.Name);
+                }
+            }
+
+            foreach (var name in under.Keys.Except(now).ToList())
+            {
+                under.Remove(name);
+            }
+
+            foreach (var name in now)
+            {
+                var since = under.TryGetValue(name, out var t) ? t : World.Clock.UnscaledTime;
+                under[name] = since;
+                if (World.Clock.UnscaledTime - since > 1.0)
+                {
+                    faults.Add($"{name} rests on the banner (from {since:F1} s)");
+                }
+            }
+        }
+
+        Assert.True(progress.ShownInThisLoad, "the level did not reach its end with the banner showing");
+        Assert.True(faults.Count == 0, string.Join(Environment.NewLine, faults));
+    }
 }
