@@ -39,10 +39,12 @@ internal static class GirlMakeup
     private static readonly Vector2 BlenderRest = new(1.75f, -3.1f);
 
     // --- contour, blush, eyeshadow: kits and brushes ----------------------------------------
+    // The brushes stand in their kits with their handles down: the kits wait high enough at her
+    // right that a brush's foot stays above the ad banner, even in the eyes' close-up.
 
-    private static readonly Vector2 ContourKitPlace = new(1.3f, -1.4f);
-    private static readonly Vector2 BlushKitPlace = new(1.35f, -0.9f);
-    private static readonly Vector2 EyeshadowKitPlace = new(1.2f, -1.35f);
+    private static readonly Vector2 ContourKitPlace = new(1.5f, -1.45f);
+    private static readonly Vector2 BlushKitPlace = new(1.5f, -0.92f);
+    private static readonly Vector2 EyeshadowKitPlace = new(1.5f, -1.35f);
 
     // --- pencils and sticks: where they wait -------------------------------------------------
 
