@@ -122,7 +122,7 @@ public sealed class PeircingFoamController : Behaviour, ITriggerEnter2D, ICovera
     private void Finish()
     {
         _done = true;
-        World.Log.Info("ActivityDone");
+        World.Log.Debug("ActivityDone");
         LevelCalls.Lock(drag);
 
         if (ShowerBottler == null)
