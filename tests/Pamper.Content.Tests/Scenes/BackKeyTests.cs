@@ -28,18 +28,8 @@ public sealed class BackKeyTests : ShellSceneTest
             .OrderBy(s => s.Name, StringComparer.Ordinal)
             .ToList();
 
-    public static TheoryData<string, int> Levels => new()
-    {
-        { FootScene.SceneName, 0 },
-        { FaceScene.SceneName, 0 },
-        { PiercingScene.SceneName, 0 },
-        { HandScene.SceneName, 0 },
-        { GirlScene.SceneName, GirlScene.MakeupLevel },
-        { GirlScene.SceneName, GirlScene.RemedyLevel },
-    };
-
     [Theory]
-    [MemberData(nameof(Levels))]
+    [MemberData(nameof(LevelGuidanceTests.Levels), MemberType = typeof(LevelGuidanceTests))]
     public void In_every_level_the_back_key_pauses_the_game_under_the_pause_screen_and_again_resumes_it(string scene, int girlLevel)
     {
         World.Preferences.SetInt(PrefKeys.GirlLevelNumber, girlLevel);

@@ -6,6 +6,7 @@ namespace Pamper.Content.Tests.Scenes;
 /// <summary>What every level shows the player about where to act and how much is left.</summary>
 public sealed class LevelGuidanceTests : ShellSceneTest
 {
+    /// <summary>Every shipped level: its scene and, for the girl's salon, the level entry.</summary>
     public static TheoryData<string, int> Levels => new()
     {
         { FootScene.SceneName, 0 },
