@@ -44,6 +44,30 @@ public sealed class LevelGuidanceTests : ShellSceneTest
         Assert.True(steps.Count > 0 || scene == HandScene.SceneName, "no step of the level completes on coverage");
     }
 
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void Left_alone_a_level_waits_for_the_player_at_its_first_step(string scene, int girlLevel)
+    {
+        OpenLevel(scene, girlLevel);
+        Host.Advance(30f);
+
+        Assert.False(World.Services.Get<LevelProgress>().ShownInThisLoad);
+        if (World.FindObjectOfType<StartActivity>() is { } chain)
+        {
+            Assert.Equal(0, chain.AdCounter);
+        }
+
+        if (World.FindObjectOfType<ActivityControllerGirlAsmr>() is { } controller)
+        {
+            Assert.Equal(0, controller.activityCounter); // none of its activities has ended
+        }
+
+        // Nothing was painted, laid on or counted by itself; no bottle went round its spots.
+        Assert.All(World.FindObjectsOfType<Behaviour>(includeInactive: true).OfType<ICoverageProgress>(), step => Assert.Equal(0f, step.CoverageDone));
+        Assert.All(World.FindObjectsOfType<SpotShampooBottle>(includeInactive: true), bottle => Assert.Equal(0, bottle.i));
+        Host.AssertNoExceptions();
+    }
+
     /// <summary>Why a hint that shows now does not lead where its step completes, or null when it does.</summary>
     private static string? Misleads(HintTarget hint)
     {
