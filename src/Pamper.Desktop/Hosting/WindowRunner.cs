@@ -91,8 +91,10 @@ public static class WindowRunner
             FeedInput(world.Input, pointer, box, settings);
             session.BeforeFrame();
 
-            world.Frame(shot is null ? Raylib.GetFrameTime() : GameSession.HeadlessStep);
+            var step = shot is null ? Raylib.GetFrameTime() : GameSession.HeadlessStep;
+            world.Frame(step);
             audio?.Sync(world);
+            session.AfterFrame(step);
 
             // --- desktop drawing: the world, then the UI over it, into the game area; then the window ---
             gameArea.Ensure(box.Width, box.Height);
@@ -137,6 +139,7 @@ public static class WindowRunner
 
         settings.Save(dataFolder);
         world.Quit();
+        session.EndRecording();
         ShutDownDesktop(audio, gameArea, fonts, textures, worldRenderer);
         Raylib.CloseWindow();
         return session.ExitCode(exitCode);

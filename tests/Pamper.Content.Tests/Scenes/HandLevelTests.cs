@@ -162,7 +162,7 @@ public sealed class HandLevelTests(ITestOutputHelper output) : ShellSceneTest
                 break;
             default:
                 // Outside the sequential levels: on a first launch Next leads into them, at the first one.
-                Assert.Equal(MainMenuScene.Catalogue[0].Scene, opens);
+                Assert.Equal(GameLevels.Catalogue[0].Scene, opens);
                 Assert.Equal(0, World.Preferences.GetInt(PrefKeys.Random));
                 break;
         }

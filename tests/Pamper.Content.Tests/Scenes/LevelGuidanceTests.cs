@@ -6,16 +6,25 @@ namespace Pamper.Content.Tests.Scenes;
 /// <summary>What every level shows the player about where to act and how much is left.</summary>
 public sealed class LevelGuidanceTests : ShellSceneTest
 {
-    /// <summary>Every shipped level: its scene and, for the girl's salon, the level entry.</summary>
-    public static TheoryData<string, int> Levels => new()
+    /// <summary>Every shipped level, from the game's level list: its scene and, for a salon look, the level entry.</summary>
+    public static TheoryData<string, int> Levels()
     {
-        { FootScene.SceneName, 0 },
-        { FaceScene.SceneName, 0 },
-        { PiercingScene.SceneName, 0 },
-        { HandScene.SceneName, 0 },
-        { GirlScene.SceneName, GirlScene.MakeupLevel },
-        { GirlScene.SceneName, GirlScene.RemedyLevel },
-    };
+        var levels = new TheoryData<string, int>();
+        foreach (var level in GameLevels.All)
+        {
+            if (level.Looks.Count == 0)
+            {
+                levels.Add(level.Scene, 0);
+            }
+
+            foreach (var look in level.Looks)
+            {
+                levels.Add(level.Scene, look.Entry);
+            }
+        }
+
+        return levels;
+    }
 
     private void OpenLevel(string scene, int girlLevel)
     {
