@@ -10,7 +10,8 @@ namespace Pamper.Game;
 /// "Finish"). The tweezers stop following the finger and settle on the lashes (1 s); a swipe
 /// to the left with the finger down plays the pulling animation with "EyeMucusRemove". At its
 /// end (the relay event "LashMucusRemovalWithTweezerEvent") the mucus slides off to the left
-/// and the activity ends; the tweezers stay where they are.
+/// and the activity ends; the tweezers stay where they are. A drag hint shows while the
+/// tweezers wait for the finger and a swipe hint while the pull is awaited, when they are set.
 /// <para>
 /// Content notes: the component sits on the tweezers, which carry their trigger (the drag
 /// tool's <c>dragObjectCollider</c>) and the pulling animator with the relay.
@@ -69,6 +70,12 @@ public sealed class LashRemovalWithTweezer : Behaviour, ITriggerEnter2D
     /// <summary>The swipe is awaited.</summary>
     public bool _canSwipeLeft;
 
+    /// <summary>The drag hint, shown while the tweezers wait for the finger (none when unset).</summary>
+    public GameObject? dragIndication;
+
+    /// <summary>The swipe hint, shown while the pull is awaited (none when unset).</summary>
+    public GameObject? swipeLeftIndication;
+
     /// <summary>The tweezers meet the mucus: other tags are ignored; both colliders go off at once and the tweezers settle on the lashes.</summary>
     public void OnTriggerEnter2D(Collider2D other)
     {
@@ -79,6 +86,7 @@ public sealed class LashRemovalWithTweezer : Behaviour, ITriggerEnter2D
 
         other.Enabled = false;
         LevelCalls.Enable(mucusMainCollider, false);
+        LevelCalls.SetActive(dragIndication, false);
         var drag = dragingObjectGirlAsmr;
         if (drag != null)
         {
@@ -87,13 +95,13 @@ public sealed class LashRemovalWithTweezer : Behaviour, ITriggerEnter2D
 
         if (tweezer == null)
         {
-            _canSwipeLeft = true;
+            AwaitPull();
             return;
         }
 
         var t = tweezer.Transform;
         t.LocalRotateTo(_tweezerMainRotation, SettleSeconds).SetEase(Ease.Linear);
-        t.LocalMoveTo(_tweezerMainPosition, SettleSeconds).SetEase(Ease.Linear).OnComplete(() => _canSwipeLeft = true);
+        t.LocalMoveTo(_tweezerMainPosition, SettleSeconds).SetEase(Ease.Linear).OnComplete(AwaitPull);
     }
 
     /// <summary>The pull is over: the sound stops, the mucus slides off, then the activity ends (once).</summary>
@@ -133,6 +141,7 @@ public sealed class LashRemovalWithTweezer : Behaviour, ITriggerEnter2D
             LevelCalls.SetActive(mucusDummy, false);
             LevelCalls.Enable(mucusMain, true);
             LevelCalls.Enable(mucusMainCollider, true);
+            LevelCalls.SetActive(dragIndication, true);
         });
     }
 
@@ -145,8 +154,20 @@ public sealed class LashRemovalWithTweezer : Behaviour, ITriggerEnter2D
         }
 
         _canSwipeLeft = false;
+        LevelCalls.SetActive(swipeLeftIndication, false);
         LevelCalls.Play(PullSound);
         LevelCalls.Enable(animator, true);
+    }
+
+    private void AwaitPull()
+    {
+        if (this == null)
+        {
+            return;
+        }
+
+        _canSwipeLeft = true;
+        LevelCalls.SetActive(swipeLeftIndication, true);
     }
 
     /// <inheritdoc />
