@@ -23,7 +23,7 @@ public sealed partial class GirlAutoplay
         }
 
         var hints = activity.GetComponentsInChildren<HintTarget>().Where(h => h.GameObject.ActiveInHierarchy).ToList();
-        return hints.Any(h => Drag(h, activity, camera)) || hints.Any(h => SwipeAsked(h, world)) || hints.Any(h => TapAsked(h, camera));
+        return hints.Any(h => Drag(h, activity, camera)) || hints.Any(h => SwipeAsked(h, world)) || hints.Any(h => TapAsked(h, camera, world));
     }
 
     private bool Drag(HintTarget hint, GameObject activity, Camera camera)
@@ -83,7 +83,7 @@ public sealed partial class GirlAutoplay
         return true;
     }
 
-    private bool TapAsked(HintTarget hint, Camera camera)
+    private bool TapAsked(HintTarget hint, Camera camera, World world)
     {
         if (!IsArt(hint, ArtIds.Hints.TapRing))
         {
@@ -96,7 +96,14 @@ public sealed partial class GirlAutoplay
             return false;
         }
 
-        _gesture.Tap(Screen(camera, hint.End));
+        // A ring that comes in with its tool is tapped once it is on the screen.
+        var at = Screen(camera, hint.End);
+        if (at.X < 0f || at.Y < 0f || at.X > world.Screen.Width || at.Y > world.Screen.Height)
+        {
+            return false;
+        }
+
+        _gesture.Tap(at);
         return true;
     }
 

@@ -49,6 +49,11 @@ public sealed class GirlScene
         "BrushIntoBowlFaceMask",
         "TimerClock",
         "RemoveFaceMask",
+        EyeCornerMucus.WipeSound,
+        EyeMucusRemovalGirlAsmr.WipeSound,
+        EyedropsControllerGirlAsmr.DropSound,
+        LensModule.CapSound,
+        LensModule.PlaceSound,
     ];
 
     private static readonly Color Ink = Color.FromHex("#7A4560");
