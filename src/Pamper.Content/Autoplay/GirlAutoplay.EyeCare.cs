@@ -15,6 +15,9 @@ public sealed partial class GirlAutoplay
     /// <summary>Frames an eye-care drag is held on its target before it lets go.</summary>
     private const int EyeHold = 20;
 
+    /// <summary>Where each tap ring was seen last: a ring is tapped once it has come to rest.</summary>
+    private readonly Dictionary<HintTarget, Vector2> _ringsSeen = [];
+
     private bool EyeCare(GameObject activity, Camera camera, World world)
     {
         if (activity.GetComponent<EyeCloseUp>() == null)
@@ -96,9 +99,12 @@ public sealed partial class GirlAutoplay
             return false;
         }
 
-        // A ring that comes in with its tool is tapped once it is on the screen.
-        var at = Screen(camera, hint.End);
-        if (at.X < 0f || at.Y < 0f || at.X > world.Screen.Width || at.Y > world.Screen.Height)
+        // A ring that comes in with its tool is tapped once it has come to rest on the screen.
+        var end = hint.End;
+        var resting = _ringsSeen.TryGetValue(hint, out var before) && Vector2.Distance(before, end) < 1e-4f;
+        _ringsSeen[hint] = end;
+        var at = Screen(camera, end);
+        if (!resting || at.X < 0f || at.Y < 0f || at.X > world.Screen.Width || at.Y > world.Screen.Height)
         {
             return false;
         }
