@@ -11,8 +11,11 @@ public static class WindowRunner
     /// <summary>The window's title.</summary>
     public const string Title = "Pamper";
 
-    /// <summary>Opens the window, runs until it is closed, saves and exits.</summary>
-    public static int Run(GameSession session, string? dataFolder)
+    /// <summary>
+    /// Opens the window, runs until it is closed, saves and exits; <paramref name="paced"/>
+    /// false draws as fast as it can (no vsync, no frame cap), for measuring.
+    /// </summary>
+    public static int Run(GameSession session, string? dataFolder, bool paced = true)
     {
         var world = session.World;
         var settings = WindowSettings.Load(dataFolder);
@@ -26,7 +29,7 @@ public static class WindowRunner
         }
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        Raylib.SetConfigFlags(paced ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(settings.Width, settings.Height, Title);
         if (!Raylib.IsWindowReady())
         {
@@ -35,7 +38,7 @@ public static class WindowRunner
         }
 
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(60);
+        Raylib.SetTargetFPS(paced ? 60 : 0);
         Raylib.SetWindowMinSize(WindowSettings.MinimumWidth, WindowSettings.MinimumHeight);
         var monitor = Raylib.GetCurrentMonitor();
         var (w, h) = settings.ClampedTo(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
