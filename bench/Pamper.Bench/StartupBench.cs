@@ -152,7 +152,7 @@ public sealed class StartupBench : IBenchmark
     private static int RunBare()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(540, 960, "bare");
         Raylib.SetTargetFPS(60);
         Raylib.BeginDrawing();

@@ -61,8 +61,88 @@ public interface IArtSource
     /// <summary>True when the art id names a picture.</summary>
     bool Exists(string id);
 
-    /// <summary>The picture's pixels at a scale (1 = its own pixel size), straight RGBA, top row first; null when it cannot be made.</summary>
+    /// <summary>
+    /// The picture's pixels at a scale (1 = its own pixel size), RGBA top row first, possibly
+    /// trimmed to their content and premultiplied (the image says); null when it cannot be made.
+    /// </summary>
     Content.RasterImage? Rasterize(string id, float scale);
+
+    /// <summary>Takes back an image's pixels once they have been uploaded.</summary>
+    void Release(Content.RasterImage image)
+    {
+    }
+}
+
+/// <summary>
+/// Where a texture's pixels lie in its whole picture: a rectangle in fractions of the picture,
+/// origin bottom left (the whole picture is (0, 0, 1, 1)). A trimmed picture is drawn only over
+/// that part of its quad.
+/// </summary>
+public static class PictureWindow
+{
+    /// <summary>A texture that is the whole picture.</summary>
+    public static readonly RectangleF Whole = new(0f, 0f, 1f, 1f);
+
+    /// <summary>The window of a trimmed raster.</summary>
+    public static RectangleF Of(Content.RasterImage image)
+    {
+        if (image.IsWhole || image.FullWidth <= 0 || image.FullHeight <= 0)
+        {
+            return Whole;
+        }
+
+        float fw = image.FullWidth, fh = image.FullHeight;
+        return new RectangleF(image.X / fw, 1f - ((image.Y + image.Height) / fh), image.Width / fw, image.Height / fh);
+    }
+
+    /// <summary>
+    /// Cuts a quad showing <paramref name="uv"/> of a picture (a parallelogram whose corners show
+    /// the corners of <paramref name="uv"/>) down to the part over the window, and turns
+    /// <paramref name="uv"/> into the texture's own fractions; false when none of it is over the window.
+    /// </summary>
+    public static bool Clip(RectangleF window, ref SpriteQuad quad, ref RectangleF uv)
+    {
+        if (window == Whole)
+        {
+            return true;
+        }
+
+        var x0 = MathF.Max(uv.X, window.X);
+        var x1 = MathF.Min(uv.XMax, window.XMax);
+        var y0 = MathF.Max(uv.Y, window.Y);
+        var y1 = MathF.Min(uv.YMax, window.YMax);
+        if (!(x1 > x0) || !(y1 > y0) || !(uv.Width > 0f) || !(uv.Height > 0f) || !(window.Width > 0f) || !(window.Height > 0f))
+        {
+            return false;
+        }
+
+        var s0 = (x0 - uv.X) / uv.Width;
+        var s1 = (x1 - uv.X) / uv.Width;
+        var t0 = (y0 - uv.Y) / uv.Height;
+        var t1 = (y1 - uv.Y) / uv.Height;
+        var origin = quad.BottomLeft;
+        var across = quad.BottomRight - quad.BottomLeft;
+        var up = quad.TopLeft - quad.BottomLeft;
+        quad = new SpriteQuad(
+            origin + (across * s0) + (up * t0),
+            origin + (across * s1) + (up * t0),
+            origin + (across * s1) + (up * t1),
+            origin + (across * s0) + (up * t1));
+        uv = ToTexture(window, RectangleF.FromMinMax(new System.Numerics.Vector2(x0, y0), new System.Numerics.Vector2(x1, y1)));
+        return true;
+    }
+
+    /// <summary>A rectangle of the picture in the texture's own fractions (it may reach past 0–1).</summary>
+    public static RectangleF ToTexture(RectangleF window, RectangleF picture) =>
+        window == Whole
+            ? picture
+            : new RectangleF((picture.X - window.X) / window.Width, (picture.Y - window.Y) / window.Height, picture.Width / window.Width, picture.Height / window.Height);
+
+    /// <summary>A point of the picture as fractions from its top left, as a point of the texture from its top left (past its edges it reads clear).</summary>
+    public static System.Numerics.Vector2 ToTextureTopFirst(RectangleF window, System.Numerics.Vector2 uv) =>
+        window == Whole
+            ? uv
+            : new System.Numerics.Vector2((uv.X - window.X) / window.Width, (uv.Y - (1f - window.YMax)) / window.Height);
 }
 
 /// <summary>
@@ -73,14 +153,19 @@ public interface IArtSource
 /// does not rasterise over and over. Run-time textures (<see cref="TextureRef.Pixels"/>) are
 /// uploaded again when their <see cref="TextureRef.Version"/> changes. Missing art draws
 /// nothing and is logged once. Textures hold premultiplied alpha (draw them with
-/// <c>BlendMode.AlphaPremultiply</c> and a premultiplied tint); art is filtered with
-/// mipmaps, run-time textures bilinearly. Textures not drawn for
+/// <c>BlendMode.AlphaPremultiply</c> and a premultiplied tint); art may be trimmed to its
+/// content (its <see cref="PictureWindow"/> says where it lies). Textures are filtered
+/// bilinearly, since art is rasterised at about the density it is drawn at; a picture first
+/// wanted well below its smallest step (<see cref="MipmapBelow"/>) gets mipmaps. Textures not drawn for
 /// <see cref="EvictAfterFrames"/> frames are unloaded; <see cref="Dispose"/> unloads the rest.
 /// </summary>
 public sealed class TextureCache : IDisposable
 {
     /// <summary>Frames a lower step must be all that is wanted before the art is rasterised smaller.</summary>
     public const int StepDownFrames = 90;
+
+    /// <summary>A density under which art is drawn small enough to need mipmaps.</summary>
+    public const float MipmapBelow = 0.3f;
 
     /// <summary>Frames without a draw after which a texture is unloaded.</summary>
     public const int EvictAfterFrames = 1800;
@@ -122,15 +207,22 @@ public sealed class TextureCache : IDisposable
     /// The texture to draw <paramref name="texture"/> with at a density (screen pixels per art
     /// pixel; ignored for run-time textures); false when there is nothing to draw.
     /// </summary>
-    public bool TryGet(TextureRef texture, float density, out Texture2D gpu)
+    public bool TryGet(TextureRef texture, float density, out Texture2D gpu) => TryGet(texture, density, out gpu, out _);
+
+    /// <summary>
+    /// The texture to draw <paramref name="texture"/> with at a density, and where its pixels lie
+    /// in the whole picture (<see cref="PictureWindow"/>); false when there is nothing to draw.
+    /// </summary>
+    public bool TryGet(TextureRef texture, float density, out Texture2D gpu, out RectangleF window)
     {
         gpu = default;
+        window = PictureWindow.Whole;
         if (_disposed || texture is null)
         {
             return false;
         }
 
-        return texture.Pixels is not null ? TryGetRuntime(texture, out gpu) : TryGetArt(texture.Id, density, out gpu);
+        return texture.Pixels is not null ? TryGetRuntime(texture, out gpu) : TryGetArt(texture.Id, density, out gpu, out window);
     }
 
     /// <summary>Call once after each frame is drawn: lowers steps no longer needed and unloads textures long unused.</summary>
@@ -188,9 +280,10 @@ public sealed class TextureCache : IDisposable
         _runtime.Clear();
     }
 
-    private bool TryGetArt(string id, float density, out Texture2D gpu)
+    private bool TryGetArt(string id, float density, out Texture2D gpu, out RectangleF window)
     {
         gpu = default;
+        window = PictureWindow.Whole;
         if (_art is null)
         {
             return false;
@@ -210,7 +303,7 @@ public sealed class TextureCache : IDisposable
                 return false;
             }
 
-            e = new Entry { ArtId = id };
+            e = new Entry { ArtId = id, Mipmaps = density < MipmapBelow };
             if (!Rasterise(e, step))
             {
                 return false;
@@ -227,6 +320,7 @@ public sealed class TextureCache : IDisposable
 
         Touch(e, step);
         gpu = e.Texture;
+        window = e.Window;
         return e.HasTexture;
     }
 
@@ -289,11 +383,19 @@ public sealed class TextureCache : IDisposable
             return false;
         }
 
-        var bytes = Scratch(image.Width * image.Height * 4);
-        PixelConversion.Premultiply(image.Rgba.AsSpan(0, bytes.Length), bytes);
+        ReadOnlySpan<byte> bytes = image.Rgba.AsSpan(0, image.Width * image.Height * 4);
+        if (!image.Premultiplied)
+        {
+            var into = Scratch(bytes.Length);
+            PixelConversion.Premultiply(bytes, into);
+            bytes = into;
+        }
+
         Unload(e);
-        e.Texture = _backend.Upload(image.Width, image.Height, bytes, mipmaps: true);
+        e.Texture = _backend.Upload(image.Width, image.Height, bytes, e.Mipmaps);
+        e.Window = PictureWindow.Of(image);
         e.HasTexture = true;
+        _art.Release(image);
         e.Step = step;
         e.LowFrames = 0;
         Rasterisations++;
@@ -384,5 +486,7 @@ public sealed class TextureCache : IDisposable
         public float FrameWant;
         public int LowFrames;
         public float FailedStep = float.PositiveInfinity;
+        public RectangleF Window = PictureWindow.Whole;
+        public bool Mipmaps;
     }
 }

@@ -26,8 +26,14 @@ public sealed class ArtSource : IArtSource
     /// <inheritdoc />
     public bool Exists(string id) => IsSafeId(id) && _library.Exists(id);
 
+    /// <summary>The rasteriser (and its disk cache) behind this source.</summary>
+    public ArtRasterizer Rasterizer => _rasterizer;
+
     /// <inheritdoc />
     public RasterImage? Rasterize(string id, float scale) => IsSafeId(id) ? _rasterizer.Rasterize(id, scale) : null;
+
+    /// <inheritdoc />
+    public void Release(RasterImage image) => ArtRasterizer.Return(image);
 
     /// <summary>
     /// True when an id is a plain relative name ("girl/eye-closed"): no rooted path, no "..",
@@ -73,7 +79,8 @@ public static class TextureCacheIcon
             }
 
             var texture = art.Library.Texture(id);
-            picture = art.Rasterize(id, Size / (float)Math.Max(1, Math.Max(texture.Width, texture.Height)));
+            // the whole square in straight colours, as the window system wants it
+            picture = ArtRasterizer.Render(File.ReadAllBytes(art.Library.PathOf(id)), Size / (float)Math.Max(1, Math.Max(texture.Width, texture.Height)), id);
         }
         catch (Exception)
         {
