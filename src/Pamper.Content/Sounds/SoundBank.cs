@@ -80,6 +80,30 @@ public sealed class SoundBank
     /// </summary>
     public static SoundBank Shared => SharedBank.Value;
 
+    /// <summary>
+    /// Starts making <see cref="Shared"/> on a worker thread, so it is ready (or nearly) by the
+    /// time the first scene asks for it; asking earlier waits for that build, never starts another.
+    /// </summary>
+    public static void BuildInBackground()
+    {
+        if (!SharedBank.IsValueCreated)
+        {
+            ThreadPool.UnsafeQueueUserWorkItem(
+                static _ =>
+                {
+                    try
+                    {
+                        _ = SharedBank.Value;
+                    }
+                    catch (Exception)
+                    {
+                        // kept by the lazy value: the scene that asks for the bank meets it there
+                    }
+                },
+                null);
+        }
+    }
+
     /// <summary>Every sound id the bank makes, in bank order (the music first).</summary>
     public static IReadOnlyList<string> Ids => AllIds;
 

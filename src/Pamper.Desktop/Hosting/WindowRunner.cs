@@ -28,6 +28,11 @@ public static class WindowRunner
             return 2;
         }
 
+        // what start-up waits for but needs no window goes first, beside the window's own set-up:
+        // the font's look-up (a child process) and the sound bank (the splash's music needs it)
+        var fontFile = Task.Run(() => FontLocator.Find(ProcessCommandRunner.Instance));
+        Content.SoundBank.BuildInBackground();
+
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(paced ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.ResizableWindow);
         Raylib.InitWindow(settings.Width, settings.Height, Title);
@@ -56,7 +61,7 @@ public static class WindowRunner
         var art = ArtSource.Shared();
         TextureCacheIcon.Apply(art);
         var textures = new TextureCache(new RaylibTextureBackend(), art, world.Log);
-        var fonts = FontLibrary.Load(world.Log);
+        var fonts = FontLibrary.Load(world.Log, fontFile.Result);
         world.Services.Get<UIEventSystem>().TextMeasurer = fonts.Measurer;
         var ui = new UiRenderer(textures, fonts);
 
