@@ -11,8 +11,8 @@ namespace Pamper.Bench;
 /// <summary>
 /// Frame times of the real game: each shipped level played to its finish panel by its
 /// autoplayer in the program's own window at 540 × 960, with no frame pacing (a frame is
-/// timed from one frame's input to the next, so the level's entry, every draw, the
-/// present and the GPU are in it), each level a fresh process. Baseline, in the same run,
+/// timed from one picture shown to the next, from the first one on, so the level's entry,
+/// every draw, the present and the GPU are in it), each level a fresh process. Baseline, in the same run,
 /// launched before each level: a bare raylib window of the same size filling itself once
 /// a frame with one textured quad. Each level prints its p50, p99 and slowest frame, its
 /// ratio to the bare window's p50 and the process's peak memory; the ratio reported is the
@@ -210,7 +210,9 @@ public sealed class SceneFrameBench : IBenchmark
         long allocated = 0;
         long allocatedBefore = 0;
         var steadyFrames = 0;
-        world.AddHook(FramePhase.Input, () =>
+        // a frame is the time between two pictures shown, from the first one on (what comes
+        // before it is start-up, timed by its own benchmark)
+        void Presented()
         {
             var now = Stopwatch.GetTimestamp();
             if (last != 0)
@@ -219,7 +221,7 @@ public sealed class SceneFrameBench : IBenchmark
             }
 
             last = now;
-        });
+        }
 
         // steady frames: a stretch in the middle of the level, the autoplayer's own work included
         world.AddHook(FramePhase.FrameEnd, () =>
@@ -235,7 +237,7 @@ public sealed class SceneFrameBench : IBenchmark
                 allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
             }
         });
-        var code = WindowRunner.Run(session, data, paced: false);
+        var code = WindowRunner.Run(session, data, paced: false, Presented);
         if (code != 0 || frames.Count == 0)
         {
             return code == 0 ? 3 : code;

@@ -11,11 +11,15 @@ public static class WindowRunner
     /// <summary>The window's title.</summary>
     public const string Title = "Pamper";
 
+    /// <summary>The longest a scene's entry waits for its art before it plays on without what is missing.</summary>
+    public const double MaxEntryWaitSeconds = 3;
+
     /// <summary>
     /// Opens the window, runs until it is closed, saves and exits; <paramref name="paced"/>
-    /// false draws as fast as it can (no vsync, no frame cap), for measuring.
+    /// false draws as fast as it can (no vsync, no frame cap), for measuring;
+    /// <paramref name="presented"/> is called each time a picture has gone to the window.
     /// </summary>
-    public static int Run(GameSession session, string? dataFolder, bool paced = true)
+    public static int Run(GameSession session, string? dataFolder, bool paced = true, Action? presented = null)
     {
         var world = session.World;
         var settings = WindowSettings.Load(dataFolder);
@@ -82,6 +86,12 @@ public static class WindowRunner
         var nudge = new ScreenNudge(world);
         world.Services.Get<Haptics>().Sink = nudge.Pulse;
 
+        // a scene's art loads off the render thread (a screenshot, a tool run, loads it as it is drawn)
+        textures.LoadsInBackground = shot is null;
+        var entered = false;
+        world.Scenes.Loaded += _ => entered = true;
+        var holdUntil = 0L;
+
         var pointer = new PointerEmulation();
         if (!session.OpenFirstScene())
         {
@@ -95,11 +105,37 @@ public static class WindowRunner
         {
             var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             world.Screen.SetSize(box.Width, box.Height);
+
+            // a scene just entered: its pictures load while the last picture stays on screen and
+            // the game waits (a few seconds at most), so its first frame finds them at hand
+            if (entered)
+            {
+                entered = false;
+                SceneArt.Prefetch(world, textures);
+                holdUntil = System.Diagnostics.Stopwatch.GetTimestamp() + (long)(MaxEntryWaitSeconds * System.Diagnostics.Stopwatch.Frequency);
+            }
+
+            if (textures.PendingLoads > 0 && System.Diagnostics.Stopwatch.GetTimestamp() < holdUntil)
+            {
+                textures.FinishLoads();
+                Raylib.BeginDrawing();
+                Raylib.ClearBackground(new Color(28, 22, 26, 255));
+                gameArea.BlitIfDrawn(box);
+                Raylib.EndDrawing();
+                presented?.Invoke();
+                continue;
+            }
+
             FeedInput(world.Input, pointer, box, settings);
             session.BeforeFrame();
 
             world.Frame(shot is null ? Raylib.GetFrameTime() : GameSession.HeadlessStep);
             audio?.Sync(world);
+            if (entered)
+            {
+                // the new scene is drawn once its art has come in
+                continue;
+            }
 
             // --- desktop drawing: the world, then the UI over it, into the game area; then the window ---
             gameArea.Ensure(box.Width, box.Height);
@@ -125,6 +161,7 @@ public static class WindowRunner
             Raylib.ClearBackground(new Color(28, 22, 26, 255));
             BlitNudged(gameArea, box, nudge.Offset(box.Height));
             Raylib.EndDrawing();
+            presented?.Invoke();
             textures.EndFrame();
             fonts.EndFrame();
             worldRenderer.EndFrame();

@@ -177,6 +177,7 @@ public sealed class TextureCache : IDisposable
     private readonly Dictionary<TextureRef, Entry> _runtime = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
     private readonly List<Entry> _touched = new(64);
+    private readonly List<Entry> _pending = [];
     private readonly List<string> _evictArt = [];
     private readonly List<TextureRef> _evictRuntime = [];
     private byte[] _scratch = [];
@@ -237,7 +238,15 @@ public sealed class TextureCache : IDisposable
                 if (e.LowFrames >= StepDownFrames)
                 {
                     // on failure the larger picture stays, and is tried again only after another delay
-                    Rasterise(e, e.FrameWant);
+                    if (LoadsInBackground)
+                    {
+                        StartLoad(e, TextureDensity.Quantise(e.FrameWant));
+                    }
+                    else
+                    {
+                        Rasterise(e, e.FrameWant);
+                    }
+
                     e.LowFrames = 0;
                 }
             }
@@ -250,6 +259,7 @@ public sealed class TextureCache : IDisposable
         }
 
         _touched.Clear();
+        FinishLoads();
         _frame++;
         if (_frame % 60 == 0)
         {
@@ -292,24 +302,37 @@ public sealed class TextureCache : IDisposable
         var step = TextureDensity.Quantise(density);
         if (!_artEntries.TryGetValue(id, out var e))
         {
-            if (_reported.Contains(id))
+            if ((e = NewEntry(id, density)) is null)
             {
                 return false;
             }
 
-            if (!_art.Exists(id))
+            if (LoadsInBackground)
             {
-                Report(id, $"no art \"{id}\": it is not drawn");
-                return false;
+                _artEntries[id] = e;
+                StartLoad(e, step);
             }
-
-            e = new Entry { ArtId = id, Mipmaps = density < MipmapBelow };
-            if (!Rasterise(e, step))
+            else if (!Rasterise(e, step))
             {
                 return false;
             }
+            else
+            {
+                _artEntries[id] = e;
+            }
+        }
+        else if (LoadsInBackground)
+        {
+            if (e.Loading is { IsCompleted: true })
+            {
+                FinishLoad(e);
+            }
 
-            _artEntries[id] = e;
+            if (step > e.Step && step < e.FailedStep)
+            {
+                // the smaller picture is drawn until the larger one is ready
+                StartLoad(e, step);
+            }
         }
         else if (step > e.Step && step < e.FailedStep && !Rasterise(e, step))
         {
@@ -322,6 +345,123 @@ public sealed class TextureCache : IDisposable
         gpu = e.Texture;
         window = e.Window;
         return e.HasTexture;
+    }
+
+    /// <summary>
+    /// Starts loading a picture that is about to be drawn at a density (off the render thread,
+    /// when <see cref="LoadsInBackground"/>); does nothing for a picture held or loading already
+    /// at that step or larger, or for run-time textures.
+    /// </summary>
+    public void Prefetch(TextureRef texture, float density)
+    {
+        if (_disposed || _art is null || !LoadsInBackground || texture is null || texture.Pixels is not null || texture.Id.StartsWith("rt:", StringComparison.Ordinal))
+        {
+            return;
+        }
+
+        var step = TextureDensity.Quantise(density);
+        if (!_artEntries.TryGetValue(texture.Id, out var e))
+        {
+            if ((e = NewEntry(texture.Id, density)) is null)
+            {
+                return;
+            }
+
+            _artEntries[texture.Id] = e;
+        }
+        else if (step <= e.Step || step >= e.FailedStep)
+        {
+            return;
+        }
+
+        e.LastFrame = _frame;
+        StartLoad(e, step);
+    }
+
+    /// <summary>Pictures being loaded off the render thread now.</summary>
+    public int PendingLoads => _pending.Count;
+
+    /// <summary>
+    /// True to load art off the render thread: a picture not ready yet is not drawn (or drawn at
+    /// its smaller step) until its pixels are, then uploaded as a frame ends; false loads it at once.
+    /// </summary>
+    public bool LoadsInBackground { get; set; }
+
+    /// <summary>Uploads the pictures whose pixels have come in (called as each frame ends).</summary>
+    public void FinishLoads()
+    {
+        for (var i = _pending.Count - 1; i >= 0; i--)
+        {
+            if (_pending[i].Loading is { IsCompleted: true })
+            {
+                FinishLoad(_pending[i]);
+            }
+        }
+    }
+
+    private Entry? NewEntry(string id, float density)
+    {
+        if (_reported.Contains(id))
+        {
+            return null;
+        }
+
+        if (!_art!.Exists(id))
+        {
+            Report(id, $"no art \"{id}\": it is not drawn");
+            return null;
+        }
+
+        return new Entry { ArtId = id, Mipmaps = density < MipmapBelow };
+    }
+
+    private void StartLoad(Entry e, float step)
+    {
+        if (e.Loading is not null)
+        {
+            // one load at a time per picture: a larger step is asked for again once this one is in
+            return;
+        }
+
+        var art = _art!;
+        var id = e.ArtId!;
+        e.LoadingStep = step;
+        e.Loading = Task.Run(() => Fetch(art, id, step));
+        _pending.Add(e);
+    }
+
+    private void FinishLoad(Entry e)
+    {
+        var (image, problem) = e.Loading!.Result;
+        var step = e.LoadingStep;
+        e.Loading = null;
+        _pending.Remove(e);
+        if (_disposed || !_artEntries.ContainsKey(e.ArtId!))
+        {
+            if (image is not null)
+            {
+                _art!.Release(image);
+            }
+
+            return;
+        }
+
+        if (!Apply(e, image, problem, step))
+        {
+            e.FailedStep = step;
+        }
+    }
+
+    private static (Content.RasterImage? Image, string? Problem) Fetch(IArtSource art, string id, float step)
+    {
+        try
+        {
+            return (art.Rasterize(id, step), null);
+        }
+        catch (Exception ex)
+        {
+            return (null, ex.Message);
+        }
     }
 
     private bool TryGetRuntime(TextureRef texture, out Texture2D gpu)
@@ -366,14 +506,16 @@ public sealed class TextureCache : IDisposable
 
     private bool Rasterise(Entry e, float step)
     {
-        Content.RasterImage? image;
-        try
+        var (image, problem) = Fetch(_art!, e.ArtId!, step);
+        return Apply(e, image, problem, step);
+    }
+
+    // Uploads a picture's pixels for an entry at a step (in place of what it held); false, said once, when there are none.
+    private bool Apply(Entry e, Content.RasterImage? image, string? problem, float step)
+    {
+        if (problem is not null)
         {
-            image = _art!.Rasterize(e.ArtId!, step);
-        }
-        catch (Exception ex)
-        {
-            Report(e.ArtId!, $"art \"{e.ArtId}\" could not be rasterised ({ex.Message}): it is not drawn");
+            Report(e.ArtId!, $"art \"{e.ArtId}\" could not be rasterised ({problem}): it is not drawn");
             return false;
         }
 
@@ -395,7 +537,7 @@ public sealed class TextureCache : IDisposable
         e.Texture = _backend.Upload(image.Width, image.Height, bytes, e.Mipmaps);
         e.Window = PictureWindow.Of(image);
         e.HasTexture = true;
-        _art.Release(image);
+        _art!.Release(image);
         e.Step = step;
         e.LowFrames = 0;
         Rasterisations++;
@@ -417,7 +559,7 @@ public sealed class TextureCache : IDisposable
     {
         foreach (var (id, e) in _artEntries)
         {
-            if (_frame - e.LastFrame >= EvictAfterFrames)
+            if (_frame - e.LastFrame >= EvictAfterFrames && e.Loading is null)
             {
                 _evictArt.Add(id);
             }
@@ -487,6 +629,8 @@ public sealed class TextureCache : IDisposable
         public int LowFrames;
         public float FailedStep = float.PositiveInfinity;
         public RectangleF Window = PictureWindow.Whole;
+        public Task<(Content.RasterImage? Image, string? Problem)>? Loading;
+        public float LoadingStep;
         public bool Mipmaps;
     }
 }
