@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Buffers.Binary;
 using System.IO.Hashing;
 using K4os.Compression.LZ4;
@@ -61,8 +60,8 @@ public sealed class ArtRasterizer
     private const int HeaderBytes = 40;
     private const string Extension = ".art";
 
-    // Pixel buffers of pictures being read: a few large arrays reused, not kept by the pool for ever.
-    private static readonly ArrayPool<byte> Buffers = ArrayPool<byte>.Create(64 << 20, 4);
+    // Buffers of pictures being read, reused from one picture to the next.
+    private static readonly PixelBuffers Buffers = new(32L << 20);
 
     private readonly ArtLibrary _library;
     private readonly long _capBytes;
@@ -122,7 +121,7 @@ public sealed class ArtRasterizer
             return hit;
         }
 
-        var image = Trim(Render(svgBytes, scale, path));
+        var image = RenderTrimmed(svgBytes, scale, path);
         Interlocked.Increment(ref _rasterised);
         TryWriteCache(cached, image);
         return image;
@@ -150,15 +149,14 @@ public sealed class ArtRasterizer
     }
 
     /// <summary>
-    /// The part of a whole straight raster around its content (every pixel with any alpha)
-    /// with one clear pixel round it where the raster allows, premultiplied; a raster with
-    /// nothing in it keeps one clear pixel.
+    /// The part of a whole premultiplied raster (<paramref name="width"/> × <paramref name="height"/>,
+    /// top row first) around its content (every pixel with any alpha), with one clear pixel round
+    /// it where the raster allows; a raster with nothing in it keeps one clear pixel.
     /// </summary>
-    public static RasterImage Trim(RasterImage whole)
+    public static RasterImage Trim(ReadOnlySpan<byte> src, int width, int height)
     {
-        var w = whole.Width;
-        var h = whole.Height;
-        var src = whole.Rgba;
+        var w = width;
+        var h = height;
         int x0 = w, y0 = h, x1 = -1, y1 = -1;
         for (var y = 0; y < h; y++)
         {
@@ -208,29 +206,27 @@ public sealed class ArtRasterizer
         var into = new byte[cw * ch * 4];
         for (var y = 0; y < ch; y++)
         {
-            Premultiply(src.AsSpan((((y0 + y) * w) + x0) * 4, cw * 4), into.AsSpan(y * cw * 4, cw * 4));
+            src.Slice((((y0 + y) * w) + x0) * 4, cw * 4).CopyTo(into.AsSpan(y * cw * 4, cw * 4));
         }
 
         return new RasterImage(cw, ch, into) { X = x0, Y = y0, FullWidth = w, FullHeight = h, Premultiplied = true };
     }
 
-    /// <summary>Straight RGBA bytes to premultiplied ones (the same layout).</summary>
-    public static void Premultiply(ReadOnlySpan<byte> straight, Span<byte> into)
-    {
-        for (var i = 0; i + 3 < straight.Length; i += 4)
-        {
-            var a = straight[i + 3];
-            into[i] = Mul(straight[i], a);
-            into[i + 1] = Mul(straight[i + 1], a);
-            into[i + 2] = Mul(straight[i + 2], a);
-            into[i + 3] = a;
-        }
-    }
-
-    private static byte Mul(byte c, byte a) => (byte)(((c * a) + 127) / 255);
-
     /// <summary>Renders SVG bytes at a scale without the cache.</summary>
     public static RasterImage Render(byte[] svgBytes, float scale, string what = "svg")
+    {
+        using var bitmap = Draw(svgBytes, scale, what, SKAlphaType.Unpremul);
+        return new RasterImage(bitmap.Width, bitmap.Height, bitmap.Bytes);
+    }
+
+    /// <summary>Renders SVG bytes at a scale without the cache, premultiplied and trimmed to the content (see <see cref="Trim"/>).</summary>
+    public static RasterImage RenderTrimmed(byte[] svgBytes, float scale, string what = "svg")
+    {
+        using var bitmap = Draw(svgBytes, scale, what, SKAlphaType.Premul);
+        return Trim(bitmap.GetPixelSpan(), bitmap.Width, bitmap.Height);
+    }
+
+    private static SKBitmap Draw(byte[] svgBytes, float scale, string what, SKAlphaType alpha)
     {
         using var svg = new SKSvg();
         using (var stream = new MemoryStream(svgBytes))
@@ -243,8 +239,7 @@ public sealed class ArtRasterizer
         var (w0, h0) = SizeOf(svgBytes, bounds);
         var width = Math.Max(1, (int)MathF.Ceiling(w0 * scale));
         var height = Math.Max(1, (int)MathF.Ceiling(h0 * scale));
-        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        using var bitmap = new SKBitmap(info);
+        var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, alpha));
         using (var canvas = new SKCanvas(bitmap))
         {
             canvas.Clear(SKColors.Transparent);
@@ -252,7 +247,7 @@ public sealed class ArtRasterizer
             canvas.DrawPicture(picture);
         }
 
-        return new RasterImage(width, height, bitmap.Bytes);
+        return bitmap;
     }
 
     private static (float W, float H) SizeOf(byte[] svgBytes, SKRect bounds)
@@ -492,5 +487,68 @@ public sealed class ArtRasterizer
         }
 
         return entries;
+    }
+}
+
+/// <summary>
+/// A few byte buffers kept for reuse, never more than a cap in all: a buffer given back when
+/// the cap is reached is left to the collector, so the pool cannot hold on to a peak.
+/// </summary>
+internal sealed class PixelBuffers(long capBytes)
+{
+    private readonly List<byte[]> _free = [];
+    private readonly Lock _lock = new();
+    private long _freeBytes;
+
+    /// <summary>A buffer of at least <paramref name="length"/> bytes (at most twice that when reused).</summary>
+    public byte[] Rent(int length)
+    {
+        lock (_lock)
+        {
+            var best = -1;
+            for (var i = 0; i < _free.Count; i++)
+            {
+                var n = _free[i].Length;
+                if (n >= length && n <= 2L * length && (best < 0 || n < _free[best].Length))
+                {
+                    best = i;
+                }
+            }
+
+            if (best >= 0)
+            {
+                var found = _free[best];
+                _free.RemoveAt(best);
+                _freeBytes -= found.Length;
+                return found;
+            }
+        }
+
+        return GC.AllocateUninitializedArray<byte>(length);
+    }
+
+    /// <summary>Takes a buffer back for reuse, if the cap allows.</summary>
+    public void Return(byte[] buffer)
+    {
+        lock (_lock)
+        {
+            if (_freeBytes + buffer.Length > capBytes)
+            {
+                // drop the oldest to make room, or this one when it alone is too big
+                while (_free.Count > 0 && _freeBytes + buffer.Length > capBytes)
+                {
+                    _freeBytes -= _free[0].Length;
+                    _free.RemoveAt(0);
+                }
+
+                if (buffer.Length > capBytes)
+                {
+                    return;
+                }
+            }
+
+            _free.Add(buffer);
+            _freeBytes += buffer.Length;
+        }
     }
 }

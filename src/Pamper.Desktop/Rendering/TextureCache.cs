@@ -178,6 +178,13 @@ public sealed class TextureCache : IDisposable
     private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
     private readonly List<Entry> _touched = new(64);
     private readonly List<Entry> _pending = [];
+
+    // A few pictures load at once: enough to keep the cores busy, few enough that a scene's
+    // many large pictures never sit in memory all together.
+    private static readonly TaskScheduler Loaders = new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, LoadersAtOnce).ConcurrentScheduler;
+
+    /// <summary>Pictures loaded at the same time off the render thread.</summary>
+    public const int LoadersAtOnce = 3;
     private readonly List<string> _evictArt = [];
     private readonly List<TextureRef> _evictRuntime = [];
     private byte[] _scratch = [];
@@ -426,7 +433,7 @@ public sealed class TextureCache : IDisposable
         var art = _art!;
         var id = e.ArtId!;
         e.LoadingStep = step;
-        e.Loading = Task.Run(() => Fetch(art, id, step));
+        e.Loading = Task.Factory.StartNew(() => Fetch(art, id, step), CancellationToken.None, TaskCreationOptions.None, Loaders);
         _pending.Add(e);
     }
 
