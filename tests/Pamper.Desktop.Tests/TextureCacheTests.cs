@@ -1,3 +1,4 @@
+using System.Numerics;
 using Pamper.Content;
 using Pamper.Engine;
 using Raylib_cs;
@@ -250,6 +251,51 @@ public sealed class TextureCacheTests
         Assert.Equal((100, 40), (drawn.Width, drawn.Height));
         // in fractions from the bottom left: x 0.25-0.75, y 0.4-0.8
         Assert.Equal((0.25f, 0.4f, 0.5f, 0.4f), (window.X, window.Y, window.Width, window.Height), FractionsNear);
+    }
+
+    [Fact]
+    public void Entering_a_scene_asks_for_every_picture_it_may_draw_at_the_size_it_shows_at()
+    {
+        var (cache, _, art, _) = Make();
+        cache.LoadsInBackground = true;
+        var host = new HeadlessHost();
+        host.World.Screen.SetSize(540, 960);
+        host.Build(() =>
+        {
+            new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
+
+            // an object switched off until later, drawn twice as large
+            var hidden = new GameObject("Hidden");
+            hidden.Transform.LocalScale = new Vector3(2f, 2f, 1f);
+            hidden.AddComponent<SpriteRenderer>().Sprite = new Sprite(new TextureRef("girl/face", 200, 100));
+            hidden.SetActive(false);
+
+            // looks a behaviour keeps to swap in
+            var tool = new GameObject("Tool").AddComponent<SwapsLooks>();
+            tool.loaded = new Sprite(new TextureRef("girl-tools/loaded", 200, 100));
+            tool.looks = [new Sprite(new TextureRef("girl/lips-rose", 200, 100)), null];
+
+            // an image at its own size on a canvas half the reference's height
+            var canvas = new GameObject("Canvas").AddComponent<Canvas>();
+            var go = new GameObject("Coin");
+            go.Transform.SetParent(canvas.Transform, false);
+            var rect = go.AddComponent<UIRect>();
+            rect.SizeDelta = new Vector2(200, 100);
+            go.AddComponent<Pamper.Engine.Image>().Sprite = new Sprite(new TextureRef("ui/coin", 200, 100));
+        });
+        host.Frame();
+
+        SceneArt.Prefetch(host.World, cache);
+        WaitForLoads(cache);
+
+        // 960 pixels for 10 units at 100 pixels a unit: 0.96, a step of 1 (2 for the doubled object)
+        Assert.Equivalent(new[] { ("girl/face", 2f), ("girl-tools/loaded", 1f), ("girl/lips-rose", 1f), ("ui/coin", 0.5f) }, art.Calls, strict: true);
+    }
+
+    private sealed class SwapsLooks : Behaviour
+    {
+        public Sprite? loaded;
+        public List<Sprite?> looks = [];
     }
 
     private static readonly IEqualityComparer<(float, float, float, float)> FractionsNear =

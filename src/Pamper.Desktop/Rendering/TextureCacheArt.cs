@@ -62,7 +62,7 @@ public sealed class ArtSource : IArtSource
 public static class TextureCacheIcon
 {
     /// <summary>The art id of the icon.</summary>
-    public const string ArtId = "ui/app-icon";
+    public const string ArtId = ArtIds.Ui.AppIcon;
 
     /// <summary>The icon's size in pixels.</summary>
     public const int Size = 64;
