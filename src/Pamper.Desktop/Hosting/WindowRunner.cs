@@ -11,6 +11,9 @@ public static class WindowRunner
     /// <summary>The window's title.</summary>
     public const string Title = "Pamper";
 
+    /// <summary>How long a frame lasts when nothing is drawn (the paced window's 60 fps).</summary>
+    public const double IdleFrameSeconds = 1.0 / 60.0;
+
     /// <summary>The longest a scene's entry waits for its art before it plays on without what is missing.</summary>
     public const double MaxEntryWaitSeconds = 3;
 
@@ -100,6 +103,10 @@ public static class WindowRunner
             return 2;
         }
 
+        // a paced window draws a picture only when it differs from the last (a tool run draws every frame)
+        var idle = paced && shot is null ? new PictureFingerprint() : null;
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var frameStart = clock.Elapsed.TotalSeconds;
         var exitCode = 0;
         while (!Raylib.WindowShouldClose())
         {
@@ -123,17 +130,41 @@ public static class WindowRunner
                 gameArea.BlitIfDrawn(box);
                 Raylib.EndDrawing();
                 presented?.Invoke();
+
+                // the game waits: the time spent does not pass in it
+                frameStart = clock.Elapsed.TotalSeconds;
                 continue;
             }
 
             FeedInput(world.Input, pointer, box, settings);
             session.BeforeFrame();
 
-            world.Frame(shot is null ? Raylib.GetFrameTime() : GameSession.HeadlessStep);
+            var now = clock.Elapsed.TotalSeconds;
+            world.Frame(shot is null ? (float)(now - frameStart) : GameSession.HeadlessStep);
+            frameStart = now;
             audio?.Sync(world);
             if (entered)
             {
                 // the new scene is drawn once its art has come in
+                continue;
+            }
+
+            var offset = nudge.Offset(box.Height);
+            if (idle is not null && !idle.Changed(world, box, offset, textures, worldRenderer.ParticlesDrawn))
+            {
+                // nothing on screen moved: the window keeps its picture, and the frame's time is waited out
+                var left = IdleFrameSeconds - (clock.Elapsed.TotalSeconds - now);
+                if (left > 0)
+                {
+                    Raylib.WaitTime(left);
+                }
+
+                Raylib.PollInputEvents();
+                if (session.ShouldStop)
+                {
+                    break;
+                }
+
                 continue;
             }
 
@@ -159,7 +190,7 @@ public static class WindowRunner
 
             Raylib.BeginDrawing();
             Raylib.ClearBackground(new Color(28, 22, 26, 255));
-            BlitNudged(gameArea, box, nudge.Offset(box.Height));
+            BlitNudged(gameArea, box, offset);
             Raylib.EndDrawing();
             presented?.Invoke();
             textures.EndFrame();
