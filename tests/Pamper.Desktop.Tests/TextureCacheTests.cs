@@ -292,6 +292,29 @@ public sealed class TextureCacheTests
         Assert.Equivalent(new[] { ("girl/face", 2f), ("girl-tools/loaded", 1f), ("girl/lips-rose", 1f), ("ui/coin", 0.5f) }, art.Calls, strict: true);
     }
 
+    [Fact]
+    public void Entering_a_scene_lets_go_of_the_pictures_only_earlier_scenes_drew()
+    {
+        var (cache, gpu, _, _) = Make();
+        cache.LoadsInBackground = true;
+        var old = new TextureRef("rooms/old", 10, 10);
+        var shared = new TextureRef("ui/button", 10, 10);
+        var later = new TextureRef("girl-tools/later", 10, 10);
+        cache.TryGet(old, 1f, out _);
+        cache.TryGet(shared, 1f, out _);
+        WaitForLoads(cache);
+
+        cache.EnterScene();
+        cache.TryGet(shared, 1f, out _);
+        cache.Prefetch(later, 1f);
+        WaitForLoads(cache);
+        Assert.Equal(3, gpu.Live);
+
+        Assert.Equal(1, cache.ReleaseEarlierScenes());
+        Assert.Equal((0f, 1f, 1f), (cache.StepOf("rooms/old"), cache.StepOf("ui/button"), cache.StepOf("girl-tools/later")));
+        Assert.Equal(2, gpu.Live);
+    }
+
     private sealed class SwapsLooks : Behaviour
     {
         public Sprite? loaded;

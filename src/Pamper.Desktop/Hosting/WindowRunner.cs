@@ -14,6 +14,9 @@ public static class WindowRunner
     /// <summary>How long a frame lasts when nothing is drawn (the paced window's 60 fps).</summary>
     public const double IdleFrameSeconds = 1.0 / 60.0;
 
+    /// <summary>Frames drawn into a scene before the pictures of earlier scenes are unloaded.</summary>
+    public const int ReleaseAfterFrames = 60;
+
     /// <summary>The longest a scene's entry waits for its art before it plays on without what is missing.</summary>
     public const double MaxEntryWaitSeconds = 3;
 
@@ -94,6 +97,7 @@ public static class WindowRunner
         var entered = false;
         world.Scenes.Loaded += _ => entered = true;
         var holdUntil = 0L;
+        var releaseIn = 0;
 
         var pointer = new PointerEmulation();
         if (!session.OpenFirstScene())
@@ -118,6 +122,8 @@ public static class WindowRunner
             if (entered)
             {
                 entered = false;
+                textures.EnterScene();
+                releaseIn = ReleaseAfterFrames;
                 SceneArt.Prefetch(world, textures);
                 holdUntil = System.Diagnostics.Stopwatch.GetTimestamp() + (long)(MaxEntryWaitSeconds * System.Diagnostics.Stopwatch.Frequency);
             }
@@ -196,6 +202,11 @@ public static class WindowRunner
             textures.EndFrame();
             fonts.EndFrame();
             worldRenderer.EndFrame();
+            if (releaseIn > 0 && --releaseIn == 0)
+            {
+                // a little way into a scene, the pictures only earlier scenes drew are let go
+                textures.ReleaseEarlierScenes();
+            }
 
             if (session.ShouldStop)
             {

@@ -189,6 +189,7 @@ public sealed class TextureCache : IDisposable
     private readonly List<TextureRef> _evictRuntime = [];
     private byte[] _scratch = [];
     private int _frame;
+    private int _generation;
     private bool _disposed;
 
     /// <summary>A cache uploading through a backend; <paramref name="art"/> null draws no art (a run with no rasteriser).</summary>
@@ -376,13 +377,42 @@ public sealed class TextureCache : IDisposable
 
             _artEntries[texture.Id] = e;
         }
-        else if (step <= e.Step || step >= e.FailedStep)
+        e.LastFrame = _frame;
+        e.Generation = _generation;
+        if (e.HasTexture && (step <= e.Step || step >= e.FailedStep))
         {
             return;
         }
 
-        e.LastFrame = _frame;
         StartLoad(e, step);
+    }
+
+    /// <summary>
+    /// A new scene begins: the pictures it asks for or draws from now on are its own, and
+    /// <see cref="ReleaseEarlierScenes"/> lets go of the rest.
+    /// </summary>
+    public void EnterScene() => _generation++;
+
+    /// <summary>Unloads every picture that no scene since the last <see cref="EnterScene"/> has asked for or drawn; returns how many.</summary>
+    public int ReleaseEarlierScenes()
+    {
+        foreach (var (id, e) in _artEntries)
+        {
+            if (e.Generation < _generation && e.Loading is null)
+            {
+                _evictArt.Add(id);
+            }
+        }
+
+        var released = _evictArt.Count;
+        for (var i = 0; i < _evictArt.Count; i++)
+        {
+            Unload(_artEntries[_evictArt[i]]);
+            _artEntries.Remove(_evictArt[i]);
+        }
+
+        _evictArt.Clear();
+        return released;
     }
 
     /// <summary>Pictures being loaded off the render thread now.</summary>
@@ -559,6 +589,7 @@ public sealed class TextureCache : IDisposable
         }
 
         e.LastFrame = _frame;
+        e.Generation = _generation;
         e.FrameWant = MathF.Max(e.FrameWant, MathF.Max(step, float.Epsilon));
     }
 
@@ -638,6 +669,7 @@ public sealed class TextureCache : IDisposable
         public RectangleF Window = PictureWindow.Whole;
         public Task<(Content.RasterImage? Image, string? Problem)>? Loading;
         public float LoadingStep;
+        public int Generation;
         public bool Mipmaps;
     }
 }
