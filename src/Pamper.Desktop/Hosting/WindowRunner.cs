@@ -43,7 +43,8 @@ public static class WindowRunner
         var fontFile = Task.Run(() => FontLocator.Find(ProcessCommandRunner.Instance));
         Content.SoundBank.BuildInBackground();
 
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // the native layer's own chatter only with --log; its errors always
+        Raylib.SetTraceLogLevel(session.Options.Log ? TraceLogLevel.Warning : TraceLogLevel.Error);
         Raylib.SetConfigFlags(paced ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.ResizableWindow);
         Raylib.InitWindow(settings.Width, settings.Height, Title);
         if (!Raylib.IsWindowReady())
@@ -156,7 +157,7 @@ public static class WindowRunner
             }
 
             var offset = nudge.Offset(box.Height);
-            if (idle is not null && !idle.Changed(world, box, offset, textures, worldRenderer.ParticlesDrawn))
+            if (idle is not null && !idle.Changed(world, box, offset, textures, worldRenderer.ParticlesDrawn, pointer.MirroredFinger))
             {
                 // nothing on screen moved: the window keeps its picture, and the frame's time is waited out
                 var left = IdleFrameSeconds - (clock.Elapsed.TotalSeconds - now);
@@ -197,6 +198,7 @@ public static class WindowRunner
             Raylib.BeginDrawing();
             Raylib.ClearBackground(new Color(28, 22, 26, 255));
             BlitNudged(gameArea, box, offset);
+            DrawMirroredFinger(pointer, box);
             Raylib.EndDrawing();
             presented?.Invoke();
             textures.EndFrame();
@@ -243,6 +245,20 @@ public static class WindowRunner
         Raylib.EndScissorMode();
     }
 
+    // The second finger the mouse puts down is nowhere on the desk: show it as a soft fingertip.
+    private static void DrawMirroredFinger(PointerEmulation pointer, Letterbox box)
+    {
+        if (pointer.MirroredFinger is not { } finger)
+        {
+            return;
+        }
+
+        var at = box.ToWindow(finger);
+        var radius = Math.Max(6f, box.Height * 0.018f);
+        Raylib.DrawCircleV(at, radius, new Color(255, 250, 242, 150));
+        Raylib.DrawRing(at, radius - Math.Max(1.5f, radius * 0.18f), radius, 0f, 360f, 32, new Color(182, 90, 118, 220));
+    }
+
     // --- desktop drawing and sound: everything on the GPU and the sound device goes before the window ---
     private static void ShutDownDesktop(AudioDevice? audio, GameAreaTarget gameArea, FontLibrary fonts, TextureCache textures, WorldRenderer worldRenderer)
     {
@@ -253,27 +269,26 @@ public static class WindowRunner
         textures.Dispose();
     }
 
+    private static readonly List<KeyboardKey> PressedKeys = new(16);
+
     private static void FeedInput(InputState input, PointerEmulation pointer, Letterbox box, WindowSettings settings)
     {
-        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        var enterPressed = Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter);
-        var swallowEnter = false;
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && enterPressed))
+        // The window's queue of presses sees a tap that began and ended between two frames,
+        // which asking what is held now would miss.
+        PressedKeys.Clear();
+        for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
         {
-            swallowEnter = alt && enterPressed;
+            PressedKeys.Add((KeyboardKey)key);
+        }
+
+        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        var enterPressed = PressedKeys.Contains(KeyboardKey.Enter) || PressedKeys.Contains(KeyboardKey.KpEnter);
+        if (PressedKeys.Contains(KeyboardKey.F11) || (alt && enterPressed))
+        {
             ToggleFullscreen(settings);
         }
 
-        foreach (var (from, to) in KeyMap.Keys)
-        {
-            var held = Raylib.IsKeyDown(from);
-            if (to == Key.Enter && (swallowEnter || alt))
-            {
-                held = false;
-            }
-
-            input.SetKey(to, held);
-        }
+        KeyMap.Feed(input, static k => Raylib.IsKeyDown(k), PressedKeys, withholdEnter: alt);
 
         var mouse = Raylib.GetMousePosition();
         var inside = box.Contains(mouse);

@@ -9,7 +9,7 @@ namespace Pamper.Desktop;
 /// drawn again: every camera's list (view, background, each sprite's picture, corners, tint,
 /// mask and effects, each line's points by their version), the interface's items (place,
 /// colour, picture, fill, text) and what changes pictures from outside (window size, the
-/// picture's nudge, pictures uploaded). Anything it cannot see into counts as a change:
+/// picture's nudge, the mirrored finger drawn over it, pictures uploaded). Anything it cannot see into counts as a change:
 /// living particles, a capture asked for. A few times a second the picture is drawn anyway,
 /// so nothing it overlooks can stay wrong on screen for long.
 /// </summary>
@@ -28,9 +28,9 @@ public sealed class PictureFingerprint
     /// has gone undrawn long enough; <paramref name="particles"/> is how many particles the last
     /// drawn frame had.
     /// </summary>
-    public bool Changed(World world, Letterbox box, Vector2 nudge, TextureCache textures, int particles)
+    public bool Changed(World world, Letterbox box, Vector2 nudge, TextureCache textures, int particles, Vector2? finger = null)
     {
-        var now = Of(world, box, nudge, textures, particles, out var opaque);
+        var now = HashCode.Combine(Of(world, box, nudge, textures, particles, out var opaque), finger);
         if (opaque || !_any || now != _last || ++_undrawn >= RedrawAtLeastEvery)
         {
             _last = now;
