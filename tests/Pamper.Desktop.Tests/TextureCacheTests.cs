@@ -315,6 +315,19 @@ public sealed class TextureCacheTests
         Assert.Equal(2, gpu.Live);
     }
 
+    [Fact]
+    public void The_icon_is_a_cached_picture_put_back_in_its_whole_frame_in_straight_colours()
+    {
+        // one half-transparent orange pixel, premultiplied, at (2, 1) of a 4 x 3 frame
+        var trimmed = new RasterImage(1, 1, [128, 64, 0, 128]) { X = 2, Y = 1, FullWidth = 4, FullHeight = 3, Premultiplied = true };
+        var whole = TextureCacheIcon.Whole(trimmed);
+
+        Assert.Equal((4, 3), (whole.Width, whole.Height));
+        var at = ((1 * 4) + 2) * 4;
+        Assert.Equal(new byte[] { 255, 128, 0, 128 }, whole.Rgba[at..(at + 4)]);
+        Assert.Equal(255 + 128 + 128, whole.Rgba.Sum(b => (int)b)); // and the rest of the frame clear
+    }
+
     private sealed class SwapsLooks : Behaviour
     {
         public Sprite? loaded;

@@ -60,7 +60,11 @@ public sealed class SoundBank
 
     private static readonly string[] AllIds = Array.ConvertAll(SoundCatalogue.All, r => r.Id);
 
-    private static readonly Lazy<SoundBank> SharedBank = new(() => Build(), LazyThreadSafetyMode.ExecutionAndPublication);
+    // Made on all cores when asked for first, on one when made in the background beside start-up.
+    private static readonly Lazy<SoundBank> SharedBank = new(() => Build(parallel: !_inBackground), LazyThreadSafetyMode.ExecutionAndPublication);
+
+    [ThreadStatic]
+    private static bool _inBackground;
 
     private readonly Dictionary<string, SoundEntry> _byId;
 
@@ -81,27 +85,34 @@ public sealed class SoundBank
     public static SoundBank Shared => SharedBank.Value;
 
     /// <summary>
-    /// Starts making <see cref="Shared"/> on a worker thread, so it is ready (or nearly) by the
-    /// time the first scene asks for it; asking earlier waits for that build, never starts another.
+    /// Starts making <see cref="Shared"/> on a thread of its own, on one core, so it is ready (or
+    /// nearly) by the time the first scene asks for it without taking the cores the window's own
+    /// start-up needs; asking earlier waits for that build, never starts another.
     /// </summary>
     public static void BuildInBackground()
     {
-        if (!SharedBank.IsValueCreated)
+        if (SharedBank.IsValueCreated)
         {
-            ThreadPool.UnsafeQueueUserWorkItem(
-                static _ =>
-                {
-                    try
-                    {
-                        _ = SharedBank.Value;
-                    }
-                    catch (Exception)
-                    {
-                        // kept by the lazy value: the scene that asks for the bank meets it there
-                    }
-                },
-                null);
+            return;
         }
+
+        var thread = new Thread(static () =>
+        {
+            _inBackground = true;
+            try
+            {
+                _ = SharedBank.Value;
+            }
+            catch (Exception)
+            {
+                // kept by the lazy value: the scene that asks for the bank meets it there
+            }
+        })
+        {
+            IsBackground = true,
+            Name = "sound bank",
+        };
+        thread.Start();
     }
 
     /// <summary>Every sound id the bank makes, in bank order (the music first).</summary>

@@ -79,8 +79,12 @@ public static class TextureCacheIcon
             }
 
             var texture = art.Library.Texture(id);
-            // the whole square in straight colours, as the window system wants it
-            picture = ArtRasterizer.Render(File.ReadAllBytes(art.Library.PathOf(id)), Size / (float)Math.Max(1, Math.Max(texture.Width, texture.Height)), id);
+            var cached = art.Rasterize(id, Size / (float)Math.Max(1, Math.Max(texture.Width, texture.Height)));
+            picture = cached is null ? null : Whole(cached);
+            if (cached is not null)
+            {
+                art.Release(cached);
+            }
         }
         catch (Exception)
         {
@@ -98,5 +102,34 @@ public static class TextureCacheIcon
             var image = new Image { Data = data, Width = picture.Width, Height = picture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             Raylib.SetWindowIcon(image);
         }
+    }
+
+    /// <summary>
+    /// A cached picture (trimmed, perhaps premultiplied) as its whole raster in straight colours,
+    /// as the window system wants an icon.
+    /// </summary>
+    public static RasterImage Whole(RasterImage picture)
+    {
+        var w = Math.Max(1, picture.FullWidth);
+        var h = Math.Max(1, picture.FullHeight);
+        var into = new byte[w * h * 4];
+        var src = picture.Pixels;
+        for (var y = 0; y < picture.Height && picture.Y + y < h; y++)
+        {
+            for (var x = 0; x < picture.Width && picture.X + x < w; x++)
+            {
+                var s = ((y * picture.Width) + x) * 4;
+                var d = ((((picture.Y + y) * w) + picture.X + x)) * 4;
+                var a = src[s + 3];
+                for (var c = 0; c < 3; c++)
+                {
+                    into[d + c] = !picture.Premultiplied ? src[s + c] : a == 0 ? (byte)0 : (byte)Math.Min(255, ((src[s + c] * 255) + (a / 2)) / a);
+                }
+
+                into[d + 3] = a;
+            }
+        }
+
+        return new RasterImage(w, h, into);
     }
 }
