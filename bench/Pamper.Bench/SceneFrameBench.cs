@@ -10,9 +10,10 @@ namespace Pamper.Bench;
 
 /// <summary>
 /// Frame times of the real game: each shipped level played to its finish panel by its
-/// autoplayer in the program's own window at 540 × 960, with no frame pacing (a frame is
-/// timed from one picture shown to the next, from the first one on, so the level's entry,
-/// every draw, the present and the GPU are in it), each level a fresh process. Baseline, in the same run,
+/// autoplayer in the program's own window at 540 × 960, with no frame pacing (each frame one
+/// 1/60 s step of the game, drawn as fast as it can be; a frame is timed from one picture
+/// shown to the next, from the first one on, so the level's entry, every draw, the present
+/// and the GPU are in it), each level a fresh process with a data folder of its own. Baseline, in the same run,
 /// launched before each level: a bare raylib window of the same size filling itself once
 /// a frame with one textured quad. Each level prints its p50, p99 and slowest frame, its
 /// ratio to the bare window's p50 and the process's peak memory; the ratio reported is the
@@ -77,7 +78,8 @@ public sealed class SceneFrameBench : IBenchmark
                 }
 
                 bare.Add(Launch("bare", "-", data).P50);
-                var level = Launch(scene, entry?.ToString(CultureInfo.InvariantCulture) ?? "-", data);
+                var own = Directory.CreateDirectory(Path.Combine(data, name)).FullName;
+                var level = Launch(scene, entry?.ToString(CultureInfo.InvariantCulture) ?? "-", own);
                 var line = FormattableString.Invariant(
                     $"{name}: p50 {level.P50 / 1e6:F2} ms, p99 {level.P99 / 1e6:F2} ms, slowest {level.Max / 1e6:F1} ms over {level.Frames} frames, {level.Over50} over 50 ms; p50 ratio {level.P50 / bare[^1]:F2}; peak memory {level.PeakMegabytes} MB; {level.Allocated} B per steady frame");
                 Console.WriteLine("scene-frame: " + line);
@@ -197,7 +199,7 @@ public sealed class SceneFrameBench : IBenchmark
     // One level in the program's window, unpaced, to its finish panel.
     private static int RunLevel(string scene, string entry, string data)
     {
-        var options = new Options { Scene = scene, Autoplay = true, Seed = 1, SeedGiven = true, MaxSeconds = 400 };
+        var options = new Options { Scene = scene, Autoplay = true, Seed = 1, SeedGiven = true, MaxSeconds = 300 };
         if (entry != "-")
         {
             options.Level = int.Parse(entry, CultureInfo.InvariantCulture);

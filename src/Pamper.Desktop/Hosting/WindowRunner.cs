@@ -22,7 +22,8 @@ public static class WindowRunner
 
     /// <summary>
     /// Opens the window, runs until it is closed, saves and exits; <paramref name="paced"/>
-    /// false draws as fast as it can (no vsync, no frame cap), for measuring;
+    /// false draws as fast as it can (no vsync, no frame cap), each frame one fixed 1/60 s
+    /// step of the game as a screenshot run does, for measuring what a frame costs;
     /// <paramref name="presented"/> is called each time a picture has gone to the window.
     /// </summary>
     public static int Run(GameSession session, string? dataFolder, bool paced = true, Action? presented = null)
@@ -147,7 +148,7 @@ public static class WindowRunner
             session.BeforeFrame();
 
             var now = clock.Elapsed.TotalSeconds;
-            world.Frame(shot is null ? (float)(now - frameStart) : GameSession.HeadlessStep);
+            world.Frame(shot is null && paced ? (float)(now - frameStart) : GameSession.HeadlessStep);
             frameStart = now;
             audio?.Sync(world);
             if (entered)
