@@ -5,10 +5,10 @@ using Pamper.Content;
 namespace Pamper.Bench;
 
 /// <summary>
-/// Making the whole sound bank (every clip of every sound id and the music) on one core,
-/// against what a game would do instead: load the same clips from WAV files (16-bit, as
-/// <see cref="SoundBank.WriteWavFiles"/> writes them, warm in the file cache) into float
-/// samples, also on one core. Both are warmed up first; rounds alternate, the ratio is of
+/// Making the sound bank at start-up (every clip of every sound a scene uses and the music;
+/// the sounds no scene uses wait until asked for) on one core, against what a game would do
+/// instead: load the same clips from WAV files (16-bit, as <see cref="SoundBank.WriteWavFiles"/>
+/// writes them, warm in the file cache) into float samples, also on one core. Both are warmed up first; rounds alternate, the ratio is of
 /// the medians. The bank on every core is reported beside it.
 /// </summary>
 public sealed class SoundsBench : IBenchmark
@@ -29,12 +29,13 @@ public sealed class SoundsBench : IBenchmark
         var bank = SoundBank.Build();
         cold.Stop();
 
-        var samples = bank.TotalSamples;
-        var clips = bank.Entries.Sum(e => e.Clips.Count);
+        var samples = bank.TotalSamples; // what start-up makes, before the rest is asked for
+        var made = SoundBank.Ids.Where(bank.IsMade).Select(id => bank.Find(id)!).ToList();
+        var clips = made.Sum(e => e.Clips.Count);
         var folder = Directory.CreateTempSubdirectory("pamper-sounds-").FullName;
         try
         {
-            var files = bank.WriteWavFiles(folder);
+            var files = WriteWavFiles(made, folder);
             var loaded = 0L;
             void LoadWavs() => loaded = LoadAll(files);
             void BuildOnOne() => SoundBank.Build(parallel: false);
@@ -65,7 +66,7 @@ public sealed class SoundsBench : IBenchmark
             var allocated = GC.GetTotalAllocatedBytes(precise: true) - before;
 
             var extra = string.Join("; ",
-                FormattableString.Invariant($"{bank.Entries.Count} ids, {clips} clips, {samples} samples ({samples / (double)Synth.SampleRate:F1} s of sound)"),
+                FormattableString.Invariant($"{made.Count} ids, {clips} clips, {samples} samples ({samples / (double)Synth.SampleRate:F1} s of sound)"),
                 FormattableString.Invariant($"bank {engine / 1e6:F1} ms on one core ({parallel / 1e6:F1} ms on {Environment.ProcessorCount}); the WAV files {baseline / 1e6:F1} ms on one"),
                 FormattableString.Invariant($"first build {cold.Elapsed.TotalMilliseconds:F1} ms"),
                 "the allocation figure is bytes per build");
@@ -75,6 +76,27 @@ public sealed class SoundsBench : IBenchmark
         {
             Directory.Delete(folder, true);
         }
+    }
+
+    // The clips of the sounds made at start-up as WAV files, as a game shipping them would hold them.
+    private static List<string> WriteWavFiles(List<SoundEntry> entries, string folder)
+    {
+        var written = new List<string>();
+        foreach (var entry in entries)
+        {
+            foreach (var clip in entry.Clips)
+            {
+                var path = Path.Combine(folder, WavFile.FileNameOf(clip.Name));
+                using (var file = File.Create(path))
+                {
+                    WavFile.Write(file, clip.Samples, clip.SampleRate);
+                }
+
+                written.Add(path);
+            }
+        }
+
+        return written;
     }
 
     // Each file read whole and its 16-bit samples turned into floats, as a loader would.

@@ -94,7 +94,8 @@ public static class WindowRunner
         var nudge = new ScreenNudge(world);
         world.Services.Get<Haptics>().Sink = nudge.Pulse;
 
-        // a scene's art loads off the render thread (a screenshot, a tool run, loads it as it is drawn)
+        // a scene's art loads off the render thread (a screenshot, a tool run, loads it as it is
+        // drawn); a frame that ends by entering a scene drew the scene it left: the last picture stays
         textures.LoadsInBackground = shot is null;
         var entered = false;
         world.Scenes.Loaded += _ => entered = true;
@@ -148,9 +149,11 @@ public static class WindowRunner
             session.BeforeFrame();
 
             var now = clock.Elapsed.TotalSeconds;
-            world.Frame(shot is null && paced ? (float)(now - frameStart) : GameSession.HeadlessStep);
+            var step = shot is null && paced ? (float)(now - frameStart) : GameSession.HeadlessStep;
+            world.Frame(step);
             frameStart = now;
             audio?.Sync(world);
+            session.AfterFrame(step);
             if (entered)
             {
                 // the new scene is drawn once its art has come in
@@ -225,6 +228,7 @@ public static class WindowRunner
 
         settings.Save(dataFolder);
         world.Quit();
+        session.EndRecording();
         ShutDownDesktop(audio, gameArea, fonts, textures, worldRenderer);
         Raylib.CloseWindow();
         return session.ExitCode(exitCode);
