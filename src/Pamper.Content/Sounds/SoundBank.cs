@@ -85,11 +85,7 @@ public sealed class SoundBank
 
     private static readonly string[] AllIds = Array.ConvertAll(SoundCatalogue.All, r => r.Id);
 
-    // Made on all cores when asked for first, on one when made in the background beside start-up.
-    private static readonly Lazy<SoundBank> SharedBank = new(() => Build(parallel: !_inBackground), LazyThreadSafetyMode.ExecutionAndPublication);
-
-    [ThreadStatic]
-    private static bool _inBackground;
+    private static readonly Lazy<SoundBank> SharedBank = new(() => Build(), LazyThreadSafetyMode.ExecutionAndPublication);
 
     private readonly SoundEntry?[] _entries;
     private readonly Dictionary<string, int> _byId;
@@ -112,9 +108,9 @@ public sealed class SoundBank
     public static SoundBank Shared => SharedBank.Value;
 
     /// <summary>
-    /// Starts making <see cref="Shared"/> on a thread of its own, on one core, so it is ready (or
-    /// nearly) by the time the first scene asks for it without taking the cores the window's own
-    /// start-up needs; asking earlier waits for that build, never starts another.
+    /// Starts making <see cref="Shared"/> from a thread of its own, so it is ready (or nearly) by
+    /// the time the first scene asks for it while the window sets itself up; asking earlier waits
+    /// for that build, never starts another.
     /// </summary>
     public static void BuildInBackground()
     {
@@ -125,7 +121,6 @@ public sealed class SoundBank
 
         var thread = new Thread(static () =>
         {
-            _inBackground = true;
             try
             {
                 _ = SharedBank.Value;
