@@ -323,13 +323,12 @@ public sealed class ActivityControllerGirlAsmr : Behaviour
         }
 
         _coins = World.Random.Range(MinCoins, MaxCoins + 1);
-        var total = prefs.GetInt(_totalCoinsPref) + _coins;
+        // a purse at its maximum stays full rather than wrapping round to a debt
+        var total = prefs.Add(_totalCoinsPref, _coins);
         if (sessionCoinsText != null)
         {
             sessionCoinsText.Content = total.ToString(CultureInfo.InvariantCulture);
         }
-
-        prefs.SetInt(_totalCoinsPref, total);
 
         yield return Wait.Seconds(FinishPanelDelay);
 
