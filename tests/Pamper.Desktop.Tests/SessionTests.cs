@@ -1,3 +1,4 @@
+using Pamper.Content;
 using Pamper.Desktop;
 using Pamper.Engine;
 using Pamper.Game;
@@ -77,11 +78,29 @@ public sealed class SessionTests
     }
 
     [Fact]
-    public void A_level_option_chooses_the_girl_level_entry_and_the_ads_option_the_network_mode()
+    public void The_ads_option_chooses_the_network_mode()
     {
-        var session = Session(["--headless", "--level", "1", "--ads", "nofill"], w => w.Scenes.Register("Level", _ => { }));
+        var session = Session(["--headless", "--ads", "nofill"], w => w.Scenes.Register("Level", _ => { }));
 
-        Assert.Equal(1, session.World.Preferences.GetInt(PrefKeys.GirlLevelNumber));
         Assert.Equal(AdNetworkMode.NoFill, session.World.Services.Get<AdNetwork>().Mode);
+    }
+
+    [Theory]
+    [InlineData(GirlScene.SceneName, 1)]
+    [InlineData("FootLevel", null)]
+    public void A_level_option_plays_its_entry_without_touching_the_players_stored_choice(string scene, int? played)
+    {
+        var session = Session(["--headless", "--scene", scene, "--level", "1", "--max-seconds", "1.5", "--ads", "off"], GameScenes.Register);
+        var prefs = session.World.Preferences;
+        if (scene == GirlScene.SceneName)
+        {
+            prefs.SetInt(PrefKeys.GirlLevelNumber, 0);
+        }
+
+        Assert.Equal(0, HeadlessRunner.Run(session));
+
+        Assert.Equal(played, session.World.FindObjectsOfType<ActivityControllerGirlAsmr>().FirstOrDefault()?.levelCounter);
+        Assert.Equal(scene == GirlScene.SceneName, prefs.HasKey(PrefKeys.GirlLevelNumber));
+        Assert.Equal(0, prefs.GetInt(PrefKeys.GirlLevelNumber));
     }
 }

@@ -27,8 +27,8 @@ public sealed class GameSession
         };
         if (options.Level is { } level)
         {
-            // the girl-set level controller plays the entry stored under this key
-            world.Preferences.SetInt(PrefKeys.GirlLevelNumber, level);
+            // played in place of the player's stored choice, which stays as it was
+            world.Services.Get<LevelProgress>().ChosenGirlEntry = level;
         }
 
         world.Services.Get<LevelProgress>().FinishPanelShown += (scene, entry) =>
@@ -44,6 +44,13 @@ public sealed class GameSession
 
     private readonly Monkey? _monkey;
     private AutoplayDriver? _autoplay;
+    private volatile bool _stopRequested;
+
+    /// <summary>True once something outside the game (a stop signal) asked the run to end.</summary>
+    public bool StopRequested => _stopRequested;
+
+    /// <summary>Asks the run to end after the current frame, as closing the window does (safe from any thread).</summary>
+    public void RequestStop() => _stopRequested = true;
 
     /// <summary>Set by a runner that stopped because game time ran out (a headless run's own limit too).</summary>
     public bool EndedByTime { get; set; }
@@ -59,7 +66,8 @@ public sealed class GameSession
 
     /// <summary>True when the run is over: out of time, or the autoplayed level finished (a named scene), or the monkey is done.</summary>
     public bool ShouldStop =>
-        OutOfTime
+        StopRequested
+        || OutOfTime
         || (Options.Autoplay && !AutoplaysRound && LevelFinished && Options.Screenshot is null)
         || (_monkey is not null && Options.MaxSeconds is null && _monkey.Remaining == 0);
 

@@ -15,7 +15,15 @@ public static class WindowRunner
     public static int Run(GameSession session, string? dataFolder)
     {
         var world = session.World;
-        var settings = WindowSettings.Load(dataFolder);
+
+        // the window library crashes rather than stopping when there is no display: ask first
+        if (!DisplayProbe.CanOpenWindow(out var noDisplay, out var screen))
+        {
+            world.Log.Error(noDisplay);
+            return 4;
+        }
+
+        var settings = WindowSettings.Load(dataFolder, world.Log);
 
         // --- desktop drawing and sound: screenshot file checked before the window opens ---
         string? screenshotPath = null;
@@ -27,7 +35,8 @@ public static class WindowRunner
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(settings.Width, settings.Height, Title);
+        var (openWidth, openHeight) = settings.OpeningSize(screen.Width, screen.Height);
+        Raylib.InitWindow(openWidth, openHeight, Title);
         if (!Raylib.IsWindowReady())
         {
             world.Log.Error("the window could not be opened (is there a display?)");
@@ -125,6 +134,12 @@ public static class WindowRunner
             {
                 break;
             }
+        }
+
+        if (shot is { Fired: false })
+        {
+            world.Log.Error(FormattableString.Invariant($"the screenshot at {shot.At:0.###} s was not taken: the run ended at {session.GameTime:0.###} s"));
+            exitCode = 3;
         }
 
         if (!Raylib.IsWindowFullscreen())

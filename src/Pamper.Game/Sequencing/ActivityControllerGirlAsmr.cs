@@ -105,6 +105,12 @@ public sealed class ActivityControllerGirlAsmr : Behaviour
         }
 
         preferences.SetInt(PrefKeys.GirlLevelNumber, levelIndex);
+        if (World.CurrentOrNull is { } world)
+        {
+            // the player's own choice ends a level chosen from outside
+            world.Services.Get<LevelProgress>().ChosenGirlEntry = null;
+        }
+
         return true;
     }
 
@@ -215,7 +221,7 @@ public sealed class ActivityControllerGirlAsmr : Behaviour
     /// <inheritdoc />
     protected override void Start()
     {
-        levelCounter = World.Preferences.GetInt(PrefKeys.GirlLevelNumber);
+        levelCounter = World.Services.Get<LevelProgress>().ChosenGirlEntry ?? World.Preferences.GetInt(PrefKeys.GirlLevelNumber);
         var entry = CurrentEntry;
         if (entry is null && activitiesList is { Count: > 0 })
         {
