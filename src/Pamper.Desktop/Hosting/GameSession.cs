@@ -38,9 +38,12 @@ public sealed class GameSession
         };
         if (options.Monkey is { } events)
         {
-            _monkey = new Monkey(options.Seed, events, options.MaxSeconds ?? 60);
+            _monkey = new Monkey(options.Seed, events, options.MaxSeconds);
         }
     }
+
+    /// <summary>The monkey of a <c>--monkey</c> run (it plays through the desktop's input layer, which the runner feeds), or null.</summary>
+    public Monkey? Monkey => _monkey;
 
     private readonly Monkey? _monkey;
     private AutoplayDriver? _autoplay;
@@ -71,21 +74,27 @@ public sealed class GameSession
         || (Options.Autoplay && !AutoplaysRound && LevelFinished && Options.Screenshot is null)
         || (_monkey is not null && Options.MaxSeconds is null && _monkey.Remaining == 0);
 
-    /// <summary>Sends the autoplayer's or the monkey's input for the coming frame (after the player's own).</summary>
+    /// <summary>Sends the autoplayer's input for the coming frame (after the player's own); it waits while the monkey is in the middle of an event.</summary>
     public void BeforeFrame()
     {
         if (Options.Autoplay)
         {
             _autoplay ??= new AutoplayDriver(World, round: AutoplaysRound);
-            _autoplay.Step(World);
+            if (_monkey is not { Busy: true })
+            {
+                _autoplay.Step(World);
+            }
         }
-
-        _monkey?.Feed(World);
     }
 
     /// <summary>The program's exit code: 1 when an exception escaped a behaviour, 3 when an autoplayed level (on a round: any level) did not finish, else what the runner says.</summary>
     public int ExitCode(int runnerCode)
     {
+        if (_monkey is not null)
+        {
+            ReportMonkey(_monkey);
+        }
+
         if (World.ExceptionCount > 0)
         {
             Console.Error.WriteLine($"{World.ExceptionCount} exception(s) escaped the game's behaviours");
@@ -99,6 +108,20 @@ public sealed class GameSession
         }
 
         return runnerCode;
+    }
+
+    private void ReportMonkey(Monkey monkey)
+    {
+        if (monkey.Sent < monkey.Asked)
+        {
+            var why = StopRequested ? "the run was stopped"
+                : OutOfTime || EndedByTime ? FormattableString.Invariant($"the run's {GameTime:0.#} s of game time ran out first")
+                : LevelFinished && Options.Autoplay ? "the autoplayed level finished first"
+                : "the window was closed first";
+            Console.WriteLine($"monkey: sent {monkey.Sent} of the {monkey.Asked} events asked for: {why}");
+        }
+
+        Console.WriteLine(monkey.Summary(World));
     }
 
     /// <summary>The command line.</summary>

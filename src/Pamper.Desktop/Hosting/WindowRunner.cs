@@ -53,9 +53,10 @@ public static class WindowRunner
             Raylib.SetWindowSize(w, h);
         }
 
+        var window = new RaylibWindow(settings);
         if (settings.Fullscreen)
         {
-            ToggleFullscreen(settings);
+            window.ToggleFullscreen();
         }
 
         // --- desktop drawing and sound: set up (textures, font, UI, audio, screenshot) ---
@@ -72,9 +73,10 @@ public static class WindowRunner
         var gameArea = new GameAreaTarget();
         var shot = screenshotPath is null ? null : new ScreenshotTrigger(session.Options.ScreenshotAt);
 
-        // a screenshot run is a tool run: fixed steps as fast as it draws, and no sound
-        var audio = shot is null ? AudioDevice.Open(world.Log) : null;
-        if (shot is not null)
+        // a screenshot or monkey run is a tool run: fixed steps as fast as it draws, and no sound
+        var toolRun = shot is not null || session.Monkey is not null;
+        var audio = toolRun ? null : AudioDevice.Open(world.Log);
+        if (toolRun)
         {
             Raylib.SetTargetFPS(0);
         }
@@ -83,7 +85,8 @@ public static class WindowRunner
         var nudge = new ScreenNudge(world);
         world.Services.Get<Haptics>().Sink = nudge.Pulse;
 
-        var pointer = new PointerEmulation();
+        var desktopInput = new DesktopInput();
+        var devices = new DesktopInputFrame();
         if (!session.OpenFirstScene())
         {
             ShutDownDesktop(audio, gameArea, fonts, textures, worldRenderer);
@@ -96,10 +99,12 @@ public static class WindowRunner
         {
             var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             world.Screen.SetSize(box.Width, box.Height);
-            FeedInput(world.Input, pointer, box, settings);
+            devices.ReadDevices();
+            session.Monkey?.Fill(world, box, window, devices);
+            desktopInput.Apply(devices, world.Input, box, window);
             session.BeforeFrame();
 
-            world.Frame(shot is null ? Raylib.GetFrameTime() : GameSession.HeadlessStep);
+            world.Frame(shot is null && session.Monkey is null ? Raylib.GetFrameTime() : GameSession.HeadlessStep);
             audio?.Sync(world);
 
             // --- desktop drawing: the world, then the UI over it, into the game area; then the window ---
@@ -181,59 +186,40 @@ public static class WindowRunner
         textures.Dispose();
     }
 
-    private static void FeedInput(InputState input, PointerEmulation pointer, Letterbox box, WindowSettings settings)
+    // The real window: its size and fullscreen state, remembered in the settings as they change.
+    private sealed class RaylibWindow(WindowSettings settings) : IDesktopWindow
     {
-        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        var enterPressed = Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter);
-        var swallowEnter = false;
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && enterPressed))
-        {
-            swallowEnter = alt && enterPressed;
-            ToggleFullscreen(settings);
-        }
+        public int Width => Raylib.GetScreenWidth();
 
-        foreach (var (from, to) in KeyMap.Keys)
+        public int Height => Raylib.GetScreenHeight();
+
+        public bool Fullscreen => Raylib.IsWindowFullscreen();
+
+        public void Resize(int width, int height)
         {
-            var held = Raylib.IsKeyDown(from);
-            if (to == Key.Enter && (swallowEnter || alt))
+            if (!Raylib.IsWindowFullscreen())
             {
-                held = false;
+                Raylib.SetWindowSize(Math.Max(WindowSettings.MinimumWidth, width), Math.Max(WindowSettings.MinimumHeight, height));
             }
-
-            input.SetKey(to, held);
         }
 
-        var mouse = Raylib.GetMousePosition();
-        var inside = box.Contains(mouse);
-        var game = box.ToGame(mouse);
-        var left = Raylib.IsMouseButtonDown(MouseButton.Left);
-        var right = Raylib.IsMouseButtonDown(MouseButton.Right) || alt;
-        var leftPressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
-        if (leftPressed && !inside)
+        public void ToggleFullscreen()
         {
-            // a press on the bars is not the game's
-            left = false;
-        }
-
-        pointer.Feed(input, game, inside, left && (inside || input.PointerHeld), right, Raylib.GetMouseWheelMove());
-    }
-
-    private static void ToggleFullscreen(WindowSettings settings)
-    {
-        if (!Raylib.IsWindowFullscreen())
-        {
-            settings.Width = Raylib.GetScreenWidth();
-            settings.Height = Raylib.GetScreenHeight();
-            var monitor = Raylib.GetCurrentMonitor();
-            Raylib.SetWindowSize(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
-            Raylib.ToggleFullscreen();
-            settings.Fullscreen = true;
-        }
-        else
-        {
-            Raylib.ToggleFullscreen();
-            Raylib.SetWindowSize(settings.Width, settings.Height);
-            settings.Fullscreen = false;
+            if (!Raylib.IsWindowFullscreen())
+            {
+                settings.Width = Raylib.GetScreenWidth();
+                settings.Height = Raylib.GetScreenHeight();
+                var monitor = Raylib.GetCurrentMonitor();
+                Raylib.SetWindowSize(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+                Raylib.ToggleFullscreen();
+                settings.Fullscreen = true;
+            }
+            else
+            {
+                Raylib.ToggleFullscreen();
+                Raylib.SetWindowSize(settings.Width, settings.Height);
+                settings.Fullscreen = false;
+            }
         }
     }
 }
