@@ -21,7 +21,14 @@ internal static class Program
             return 0;
         }
 
+        // the console shows warnings and errors; --log adds the game's own lines
         var log = new Logger();
+        if (options.Log)
+        {
+            log.MinimumLevel = LogLevel.Debug;
+            log.ConsoleLevel = LogLevel.Debug;
+        }
+
         using var folderLock = DataFolderGuard.Take(options.DataDir, out var refused);
         if (refused is not null)
         {

@@ -33,7 +33,8 @@ public static class WindowRunner
             return 2;
         }
 
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // the native layer's own chatter only with --log; its errors always
+        Raylib.SetTraceLogLevel(session.Options.Log ? TraceLogLevel.Warning : TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
         var (openWidth, openHeight) = settings.OpeningSize(screen.Width, screen.Height);
         Raylib.InitWindow(openWidth, openHeight, Title);
@@ -130,6 +131,7 @@ public static class WindowRunner
             Raylib.BeginDrawing();
             Raylib.ClearBackground(new Color(28, 22, 26, 255));
             BlitNudged(gameArea, box, nudge.Offset(box.Height));
+            DrawMirroredFinger(desktopInput.Pointer, box);
             Raylib.EndDrawing();
             textures.EndFrame();
             fonts.EndFrame();
@@ -174,6 +176,20 @@ public static class WindowRunner
         gameArea.Blit(box);
         gameArea.Blit(box, nudge);
         Raylib.EndScissorMode();
+    }
+
+    // The second finger the mouse puts down is nowhere on the desk: show it as a soft fingertip.
+    private static void DrawMirroredFinger(PointerEmulation pointer, Letterbox box)
+    {
+        if (pointer.MirroredFinger is not { } finger)
+        {
+            return;
+        }
+
+        var at = box.ToWindow(finger);
+        var radius = Math.Max(6f, box.Height * 0.018f);
+        Raylib.DrawCircleV(at, radius, new Color(255, 250, 242, 150));
+        Raylib.DrawRing(at, radius - Math.Max(1.5f, radius * 0.18f), radius, 0f, 360f, 32, new Color(182, 90, 118, 220));
     }
 
     // --- desktop drawing and sound: everything on the GPU and the sound device goes before the window ---

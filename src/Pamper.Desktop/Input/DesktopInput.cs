@@ -75,11 +75,13 @@ public sealed class DesktopInputFrame
             {
                 Held.Add(from);
             }
+        }
 
-            if (Raylib.IsKeyPressed(from))
-            {
-                Pressed.Add(from);
-            }
+        // The window's queue of presses sees a tap that began and ended between two frames,
+        // which asking what is held now would miss.
+        for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+        {
+            Pressed.Add((KeyboardKey)key);
         }
     }
 }
@@ -93,6 +95,14 @@ public sealed class DesktopInputFrame
 public sealed class DesktopInput
 {
     private readonly PointerEmulation _pointer = new();
+    private readonly Func<KeyboardKey, bool> _isDown;
+    private DesktopInputFrame? _frame;
+
+    /// <summary>An input layer with no finger down.</summary>
+    public DesktopInput() => _isDown = k => _frame!.Held.Contains(k);
+
+    /// <summary>The mouse's emulation of fingers (the window draws the mirrored one).</summary>
+    public PointerEmulation Pointer => _pointer;
 
     /// <summary>Feeds one frame into the game's input, for a game area <paramref name="box"/> of <paramref name="window"/>.</summary>
     public void Apply(DesktopInputFrame frame, InputState input, Letterbox box, IDesktopWindow window)
@@ -102,23 +112,13 @@ public sealed class DesktopInput
         ArgumentNullException.ThrowIfNull(window);
         var alt = frame.Held.Contains(KeyboardKey.LeftAlt) || frame.Held.Contains(KeyboardKey.RightAlt);
         var enterPressed = frame.Pressed.Contains(KeyboardKey.Enter) || frame.Pressed.Contains(KeyboardKey.KpEnter);
-        var swallowEnter = false;
         if (frame.Pressed.Contains(KeyboardKey.F11) || (alt && enterPressed))
         {
-            swallowEnter = alt && enterPressed;
             window.ToggleFullscreen();
         }
 
-        foreach (var (from, to) in KeyMap.Keys)
-        {
-            var held = frame.Held.Contains(from);
-            if (to == Key.Enter && (swallowEnter || alt))
-            {
-                held = false;
-            }
-
-            input.SetKey(to, held);
-        }
+        _frame = frame;
+        KeyMap.Feed(input, _isDown, frame.Pressed, withholdEnter: alt);
 
         var inside = box.Contains(frame.Mouse);
         var game = box.ToGame(frame.Mouse);
