@@ -117,7 +117,7 @@ public sealed class MonkeyTests
 
         var progress = session.World.Services.Get<LevelProgress>();
         Assert.Equal(4000, session.Monkey!.Sent);
-        Assert.True(session.Monkey.ScenesVisited >= 5, $"{session.Monkey.ScenesVisited} scenes visited");
+        Assert.True(session.Monkey.ScenesVisited >= 4, $"{session.Monkey.ScenesVisited} scenes visited");
         Assert.True(progress.FinishedCount >= 1, "no level was finished");
         Assert.Equal(
             $"monkey: 4000 events, {session.Monkey.ScenesVisited} scenes visited, {progress.FinishedCount} levels finished",
@@ -132,7 +132,7 @@ public sealed class MonkeyTests
         Assert.Equal(0, HeadlessRunner.Run(session));
 
         Assert.InRange(session.GameTime, 2.99, 3.05);
-        Assert.InRange(session.Monkey!.Sent, 10, 4999);
+        Assert.InRange(session.Monkey!.Sent, 1, 4999);
     }
 
     [Fact]

@@ -136,7 +136,8 @@ public sealed class Monkey
         {
             if (Pick(_tools) is { } tool)
             {
-                var to = Pick(_targets)?.Screen ?? Anywhere(box);
+                // the tool's tip (where it touches) is put on the target, not the point it is held by
+                var to = (Pick(_targets)?.Screen ?? Anywhere(box)) - tool.Tip;
                 Drag(box, tool.Screen, to, rub: true);
                 return;
             }
@@ -206,7 +207,8 @@ public sealed class Monkey
     // Down on the start, along to the end, a rub back and forth there when asked, then up.
     private void Drag(Letterbox box, Vector2 from, Vector2 to, bool rub)
     {
-        var frames = 6 + _random.Next(14);
+        // at about a hand's pace: a tool dragged faster than that is let go by some levels
+        var frames = Math.Clamp((int)(Vector2.Distance(from, to) / (box.Height * 0.01f)), 6, 120);
         for (var i = 0; i <= frames; i++)
         {
             var at = Vector2.Lerp(from, to, i / (float)frames);
@@ -216,7 +218,7 @@ public sealed class Monkey
         if (rub)
         {
             var reach = box.Height * 0.04f;
-            var strokes = 10 + _random.Next(30);
+            var strokes = 20 + _random.Next(200);
             for (var i = 0; i < strokes; i++)
             {
                 var angle = i * 0.9f;
@@ -308,14 +310,13 @@ public sealed class Monkey
                     continue;
                 }
 
-                var target = new Target(point, collider.GameObject.Name, false);
                 if (AnswersThePointer(collider.GameObject))
                 {
-                    _tools.Add(target);
+                    _tools.Add(new Target(point, collider.GameObject.Name, false, TipOffset(collider, camera, point)));
                 }
                 else if (collider.IsTrigger)
                 {
-                    _targets.Add(target);
+                    _targets.Add(new Target(point, collider.GameObject.Name, false));
                 }
             }
         }
@@ -327,6 +328,22 @@ public sealed class Monkey
                 _buttons.Add(new Target(UIRect.Of(b.GameObject).ScreenCenter, b.GameObject.Name, IsAside(b.GameObject)));
             }
         }
+    }
+
+    // Where a tool touches things, from where it is held: its first other active collider below it.
+    private static Vector2 TipOffset(Collider2D held, Camera camera, Vector2 heldAt)
+    {
+        foreach (var c in held.GameObject.GetComponentsInChildren<Collider2D>())
+        {
+            if (!ReferenceEquals(c, held) && c.IsActiveAndEnabled)
+            {
+                var tip = c.Bounds.Center;
+                var at = camera.WorldToScreen(new Vector3(tip.X, tip.Y, 0));
+                return new Vector2(at.X, at.Y) - heldAt;
+            }
+        }
+
+        return Vector2.Zero;
     }
 
     private static bool AnswersThePointer(GameObject o)
@@ -361,7 +378,7 @@ public sealed class Monkey
         return false;
     }
 
-    private sealed record Target(Vector2 Screen, string Name, bool Aside);
+    private sealed record Target(Vector2 Screen, string Name, bool Aside, Vector2 Tip = default);
 
     private readonly record struct Step(
         Vector2 Mouse,
