@@ -1,24 +1,30 @@
-using Pamper.Engine;
-
 namespace Pamper.Desktop.Tests;
 
-/// <summary>The real window run, under a display (Xvfb when there is none), facing bad remembered settings and screenshots that cannot happen.</summary>
+/// <summary>
+/// The program in a real window, under a display (Xvfb when there is none), facing bad
+/// remembered settings and screenshots that cannot happen. Each run is a process of its own, as
+/// a player starts it (the window library holds one window per process).
+/// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class WindowRunTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("pamper-windowrun-").FullName;
+    private readonly Dictionary<string, string?> _environment;
 
-    public WindowRunTests(DisplayFixture display) => Assert.True(display.Display is not null, display.Problem);
+    public WindowRunTests(DisplayFixture display)
+    {
+        Assert.True(display.Display is not null, display.Problem);
+        _environment = new Dictionary<string, string?> { ["DISPLAY"] = display.Display };
+    }
 
     public void Dispose() => Directory.Delete(_dir, true);
 
     private string Settings => Path.Combine(_dir, WindowSettings.FileName);
 
-    private int Run(Options options)
+    private (int Code, string Stderr) Run(params string[] args)
     {
-        var world = new World(null, 1, new Logger { WriteToStandardError = false });
-        var session = new GameSession(options, world, w => w.Scenes.Register("Empty", _ => new GameObject("nothing")));
-        return WindowRunner.Run(session, _dir);
+        var (code, stderr, _) = ProgramProcess.Run([.. args, "--scene", "MainMenu", "--ads", "off", "--data-dir", _dir], _environment);
+        return (code, stderr);
     }
 
     [Theory]
@@ -29,9 +35,9 @@ public sealed class WindowRunTests : IDisposable
     {
         File.WriteAllText(Settings, content);
 
-        var code = Run(new Options { Scene = "Empty", Screenshot = Path.Combine(_dir, "shot.png"), ScreenshotAt = 0.1 });
+        var (code, stderr) = Run("--screenshot", Path.Combine(_dir, "shot.png"), "--at", "0.1");
 
-        Assert.Equal(0, code);
+        Assert.True(code == 0, $"exit {code}: {stderr}");
         Assert.Equal(content, File.ReadAllText(Settings + ".corrupt"));
         var after = WindowSettings.Load(_dir);
         Assert.Equal((WindowSettings.DefaultWidth, WindowSettings.DefaultHeight, false), (after.Width, after.Height, after.Fullscreen));
@@ -42,9 +48,10 @@ public sealed class WindowRunTests : IDisposable
     {
         var shot = Path.Combine(_dir, "late.png");
 
-        var code = Run(new Options { Scene = "Empty", Screenshot = shot, ScreenshotAt = 5, MaxSeconds = 0.5 });
+        var (code, stderr) = Run("--screenshot", shot, "--at", "5", "--max-seconds", "0.5");
 
         Assert.Equal(3, code);
+        Assert.Contains("was not taken", stderr, StringComparison.Ordinal);
         Assert.False(File.Exists(shot));
     }
 }

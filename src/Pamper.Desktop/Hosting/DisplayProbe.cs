@@ -25,7 +25,29 @@ public static class DisplayProbe
             return true;
         }
 
-        environment ??= NativeVariable;
+        if (environment is null && _opened is { } earlier)
+        {
+            // Once the display has been found the window library owns it: a second connection
+            // of ours next to its own (a later window of the same process) brings it down.
+            screen = earlier;
+            return true;
+        }
+
+        var ok = Probe(environment ?? NativeVariable, out problem, out screen);
+        if (ok && environment is null)
+        {
+            _opened = screen;
+        }
+
+        return ok;
+    }
+
+    private static (int Width, int Height)? _opened;
+
+    private static bool Probe(Func<string, string?> environment, out string problem, out (int Width, int Height) screen)
+    {
+        problem = "";
+        screen = (0, 0);
         var display = environment("DISPLAY");
         if (string.IsNullOrEmpty(display))
         {
@@ -38,6 +60,9 @@ public static class DisplayProbe
 
         try
         {
+            // The window library makes Xlib thread-safe before its first call; that must come
+            // before any other Xlib call in the process, this one included.
+            _ = X11.XInitThreads();
             var handle = X11.XOpenDisplay(display);
             if (handle == IntPtr.Zero)
             {
@@ -90,6 +115,9 @@ public static class DisplayProbe
     private static class X11
     {
         private const string Library = "libX11.so.6";
+
+        [DllImport(Library)]
+        public static extern int XInitThreads();
 
         [DllImport(Library)]
         public static extern IntPtr XOpenDisplay([MarshalAs(UnmanagedType.LPUTF8Str)] string name);
