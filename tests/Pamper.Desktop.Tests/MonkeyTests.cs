@@ -6,6 +6,8 @@ using Pamper.Game;
 namespace Pamper.Desktop.Tests;
 
 /// <summary>The monkey: how many events it sends, where it aims, and that it goes the mouse's way in.</summary>
+// whole game runs and processes of their own: kept off the sound and window tests, which time real devices
+[Collection(WindowCollection.Name)]
 public sealed class MonkeyTests
 {
     /// <summary>What the little test scene saw of the monkey.</summary>
@@ -81,6 +83,7 @@ public sealed class MonkeyTests
     private static GameSession Session(string[] args, Action<World> scenes)
     {
         var options = Options.Parse(args, out var error) ?? throw new InvalidOperationException(error);
+        GameFlags.ResetForTests();
         var world = new World(Preferences.InMemory(new Logger()), options.Seed);
         world.Log.WriteToStandardError = false;
         return new GameSession(options, world, scenes);

@@ -4,6 +4,8 @@ using Pamper.Engine;
 namespace Pamper.Desktop.Tests;
 
 /// <summary>The program as a whole, in a process of its own: what it does when the machine around it is not as it should be.</summary>
+// whole game runs and processes of their own: kept off the sound and window tests, which time real devices
+[Collection(WindowCollection.Name)]
 public sealed class ProgramTests : IDisposable
 {
     private const int SIGINT = 2;

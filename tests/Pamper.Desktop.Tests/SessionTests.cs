@@ -6,6 +6,8 @@ using Pamper.Game;
 namespace Pamper.Desktop.Tests;
 
 /// <summary>How a run ends: its exit code, the finish line, the monkey.</summary>
+// whole game runs and processes of their own: kept off the sound and window tests, which time real devices
+[Collection(WindowCollection.Name)]
 public sealed class SessionTests
 {
     private sealed class Finisher : Behaviour
@@ -35,6 +37,7 @@ public sealed class SessionTests
     private static GameSession Session(string[] args, Action<World> scenes)
     {
         var options = Options.Parse(args, out var error) ?? throw new InvalidOperationException(error);
+        GameFlags.ResetForTests();
         var world = new World(Preferences.InMemory(new Logger()), options.Seed);
         world.Log.WriteToStandardError = false;
         return new GameSession(options, world, scenes);

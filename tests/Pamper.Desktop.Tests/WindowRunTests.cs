@@ -43,6 +43,28 @@ public sealed class WindowRunTests : IDisposable
         Assert.Equal((WindowSettings.DefaultWidth, WindowSettings.DefaultHeight, false), (after.Width, after.Height, after.Fullscreen));
     }
 
+    [Theory]
+    [InlineData(15)] // SIGTERM
+    [InlineData(2)] // SIGINT
+    public void A_stop_signal_saves_the_window_settings_and_the_preferences_and_exits_0(int signal)
+    {
+        using var run = new ProgramProcess(["--scene", "MainMenu", "--ads", "off", "--data-dir", _dir], _environment);
+        var deadline = DateTime.UtcNow.AddSeconds(60);
+        while (!File.Exists(Path.Combine(_dir, Engine.Preferences.FileName)))
+        {
+            Assert.False(run.HasExited, "the program ended early: " + run.StandardError);
+            Assert.True(DateTime.UtcNow < deadline, "the window never got going: " + run.StandardError);
+            Thread.Sleep(50);
+        }
+
+        run.Signal(signal);
+
+        Assert.Equal(0, run.WaitForExit(60));
+        var saved = WindowSettings.Load(_dir);
+        Assert.True(File.Exists(Settings), "the window settings were not saved");
+        Assert.Equal((WindowSettings.DefaultWidth, WindowSettings.DefaultHeight), (saved.Width, saved.Height));
+    }
+
     [Fact]
     public void A_screenshot_whose_moment_never_comes_fails_the_run_and_writes_nothing()
     {
