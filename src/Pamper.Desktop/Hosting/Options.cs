@@ -60,7 +60,7 @@ public sealed class Options
           --max-seconds T     stop after T seconds of game time
           --screenshot FILE   save the picture to FILE (PNG) ...
           --at T              ... at game time T (default 1; exit 3 if the run ends first)
-          --monkey N          N seeded random pointer, touch and key events
+          --monkey N          N seeded random player actions through the mouse and keyboard's path, resizes and fullscreen too
           --ads MODE          stand-in ads: normal, nofill or off
           --log, --verbose    also print the game's own log lines, not only warnings and errors
           --help              this text
