@@ -52,7 +52,12 @@ public sealed class WindowRunTests : IDisposable
         var deadline = DateTime.UtcNow.AddSeconds(60);
         while (!File.Exists(Path.Combine(_dir, Engine.Preferences.FileName)))
         {
-            Assert.False(run.HasExited, "the program ended early: " + run.StandardError);
+            if (run.HasExited)
+            {
+                var code = run.WaitForExit(5);
+                Assert.Fail($"the program ended early, with {code}: {run.StandardError}");
+            }
+
             Assert.True(DateTime.UtcNow < deadline, "the window never got going: " + run.StandardError);
             Thread.Sleep(50);
         }
