@@ -56,8 +56,7 @@ internal sealed partial class FootScene
             total += CheckpointGrid.Cover(checkpoints, NailRegion(toe), PolishStroke, CheckpointRadius);
         }
 
-        var first = NailRegion(0);
-        var paintHint = LevelParts.HandHint("PaintHint", Rig.Hints.Transform, first.Center, new Vector2(first.Width * 0.5f, 0f));
+        var paintHint = LevelParts.PaintHint("PaintHint", Rig.Hints.Transform, checkpoints, NailRegion(0));
 
         painter.line = line;
         painter.lineParent = lines;
@@ -73,12 +72,13 @@ internal sealed partial class FootScene
         check.counterTotal = total;
         check.applyingMask = true;
         check.CatEndActivity = true;
+        LevelParts.CoverageBar("PolishProgress", Hud, check, FootLayout.ProgressBarCentre, FootLayout.ProgressBarSize);
 
         // The ring over the chosen colour, the hint to choose one, and the hint to press done.
         var ring = LevelParts.Image("Selected", colours.Transform, Vector2.Zero, new Vector2(160f, 160f), ArtIds.FootTools.SwatchSelected);
         ring.GameObject.SetActive(false);
-        var chooseHint = UiTapHint("ChooseHint", colours.Transform, UIRect.Of(colourButtons[0].GameObject).AnchoredPosition);
-        var doneHint = UiTapHint("DoneHint", Hud, UIRect.Of(done.GameObject).AnchoredPosition);
+        var chooseHint = UiTapHint("ChooseHint", colours.Transform, colourButtons[0].GameObject);
+        var doneHint = UiTapHint("DoneHint", Hud, done.GameObject);
 
         var steps = brush.AddComponent<FootPolishSteps>();
         steps.painter = painter;
@@ -101,180 +101,13 @@ internal sealed partial class FootScene
     }
 
     /// <summary>A tap hint on the interface: two rings that swell and fade over a point, inactive until shown.</summary>
-    private static GameObject UiTapHint(string name, Transform parent, Vector2 centre)
+    private static GameObject UiTapHint(string name, Transform parent, GameObject button)
     {
+        var centre = UIRect.Of(button).AnchoredPosition;
         var hint = LevelParts.Image(name, parent, centre, new Vector2(220f, 220f), ArtIds.Hints.TapRing);
         LevelParts.Loop(hint.GameObject, TweenAnimationKind.Scale, new Vector3(1.25f, 1.25f, 1f), 0.6f, relative: false);
+        hint.GameObject.AddComponent<HintTarget>().button = button;
         hint.GameObject.SetActive(false);
         return hint.GameObject;
-    }
-}
-
-/// <summary>
-/// The polish's own steps in the foot level: the first colour chosen switches the brush's
-/// painting on; every choice dips the brush in that colour and rings the colour's button; and
-/// when every nail is painted the done button is pointed out.
-/// </summary>
-public sealed class FootPolishSteps : Behaviour
-{
-    /// <summary>The brush's painting tool.</summary>
-    public MaskingControllerPiercing? painter;
-
-    /// <summary>The painting tool's grip.</summary>
-    public Collider2D? grip;
-
-    /// <summary>The completion check on the brush's tip.</summary>
-    public MaskingController? completion;
-
-    /// <summary>The brush's picture.</summary>
-    public SpriteRenderer? brushPicture;
-
-    /// <summary>The brush's picture in each colour, in the order of the colour buttons.</summary>
-    public Sprite[] brushes = [];
-
-    /// <summary>The colour buttons.</summary>
-    public List<GameObject> colourButtons = [];
-
-    /// <summary>The ring laid over the chosen colour.</summary>
-    public GameObject? selectedRing;
-
-    /// <summary>Hint: choose a colour.</summary>
-    public GameObject? chooseHint;
-
-    /// <summary>Hint: press done.</summary>
-    public GameObject? doneHint;
-
-    /// <summary>The done button.</summary>
-    public GameObject? doneButton;
-
-    /// <summary>A colour has been chosen at least once.</summary>
-    public bool colourChosen;
-
-    private bool _donePointedOut;
-
-    /// <summary>A colour button: the brush takes that colour; the first choice lets the painting begin.</summary>
-    public void ColourChosen(int index)
-    {
-        if (brushPicture != null && index >= 0 && index < brushes.Length)
-        {
-            brushPicture.Sprite = brushes[index];
-        }
-
-        if (selectedRing != null && index >= 0 && index < colourButtons.Count)
-        {
-            selectedRing.SetActive(true);
-            UIRect.Of(selectedRing).AnchoredPosition = UIRect.Of(colourButtons[index]).AnchoredPosition;
-        }
-
-        if (chooseHint != null)
-        {
-            chooseHint.SetActive(false);
-        }
-
-        if (colourChosen || painter == null)
-        {
-            return;
-        }
-
-        colourChosen = true;
-        painter.Enabled = true;
-        if (grip != null)
-        {
-            grip.Enabled = true;
-        }
-
-        if (completion != null)
-        {
-            completion.GameObject.SetActive(true);
-        }
-    }
-
-    /// <inheritdoc />
-    protected override void Update()
-    {
-        // The colours come with the done button; until one is chosen, point at them.
-        if (!colourChosen && chooseHint != null && doneButton != null && doneButton.ActiveSelf && !chooseHint.ActiveSelf)
-        {
-            chooseHint.SetActive(true);
-        }
-
-        if (_donePointedOut || completion == null || !completion._isActivityCompleted)
-        {
-            return;
-        }
-
-        _donePointedOut = true;
-        if (doneHint != null && doneButton != null && doneButton.ActiveSelf)
-        {
-            doneHint.SetActive(true);
-        }
-    }
-}
-
-/// <summary>
-/// The end of the foot level, when the done button sends the brush away: once the brush has
-/// left, the after picture is taken and both pictures go on the finish panel, which shows half
-/// a second later.
-/// </summary>
-public sealed class FootLevelEnd : Behaviour
-{
-    /// <summary>Seconds the brush takes to leave.</summary>
-    public const float BrushLeaves = NailPolishController.MoveSeconds;
-
-    /// <summary>Seconds from the picture to the panel.</summary>
-    public const float PanelWait = 0.5f;
-
-    /// <summary>The level's pictures.</summary>
-    public ScreenShotManagerNew? pictures;
-
-    /// <summary>The finish panel.</summary>
-    public GameObject? finishPanel;
-
-    /// <summary>Hints (and the colour bar) to take away when the level ends, so the finish panel's caption stands clear.</summary>
-    public List<GameObject> hints = [];
-
-    private bool _ending;
-
-    /// <summary>The done button: the level ends.</summary>
-    public void Finish()
-    {
-        if (_ending)
-        {
-            return;
-        }
-
-        _ending = true;
-        foreach (var hint in hints)
-        {
-            if (hint != null)
-            {
-                hint.SetActive(false);
-            }
-        }
-
-        StartRoutine(End());
-    }
-
-    private IEnumerator<Wait> End()
-    {
-        yield return Wait.Seconds(BrushLeaves);
-        yield return Wait.EndOfFrame;
-        if (pictures != null)
-        {
-            pictures.TakeScreenShotAfter();
-            pictures.UpdateFinishPanel();
-        }
-
-        yield return Wait.Seconds(PanelWait);
-        var registry = AudioManagerGirlAsmr.Instance;
-        if (registry != null)
-        {
-            registry.PlaySoundWithID("LevelComplete");
-        }
-
-        if (finishPanel != null)
-        {
-            finishPanel.SetActive(true);
-        }
     }
 }

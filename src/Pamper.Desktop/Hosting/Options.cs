@@ -42,6 +42,9 @@ public sealed class Options
     /// <summary>How the stand-in ad network behaves: "normal", "nofill" or "off".</summary>
     public string Ads { get; set; } = "normal";
 
+    /// <summary>Write the run's whole mix to this file (16-bit stereo WAV) and print its figures at the end.</summary>
+    public string? RecordAudio { get; set; }
+
     /// <summary>Also print the game's own log lines (its modules' debug lines), not only warnings and errors.</summary>
     public bool Log { get; set; }
 
@@ -62,6 +65,7 @@ public sealed class Options
           --at T              ... at game time T (default 1; exit 3 if the run ends first)
           --monkey N          N seeded random player actions through the mouse and keyboard's path, resizes and fullscreen too
           --ads MODE          stand-in ads: normal, nofill or off
+          --record-audio FILE write the whole mix to FILE (16-bit stereo WAV) and print its figures
           --log, --verbose    also print the game's own log lines, not only warnings and errors
           --help              this text
         """;
@@ -199,6 +203,15 @@ public sealed class Options
                     }
 
                     o.Ads = mode;
+                    break;
+                case "--record-audio":
+                    o.RecordAudio = Value();
+                    if (string.IsNullOrEmpty(o.RecordAudio))
+                    {
+                        error = "--record-audio needs a file name";
+                        return null;
+                    }
+
                     break;
                 case "--log" or "--verbose":
                     o.Log = true;

@@ -86,6 +86,10 @@ public static class WindowRunner
         var nudge = new ScreenNudge(world);
         world.Services.Get<Haptics>().Sink = nudge.Pulse;
 
+        // a frame that ends by entering a scene drew the scene it left: the last picture stays
+        var entered = false;
+        world.Scenes.Loaded += _ => entered = true;
+
         var desktopInput = new DesktopInput();
         var devices = new DesktopInputFrame();
         if (!session.OpenFirstScene())
@@ -105,8 +109,16 @@ public static class WindowRunner
             desktopInput.Apply(devices, world.Input, box, window);
             session.BeforeFrame();
 
-            world.Frame(shot is null && session.Monkey is null ? Raylib.GetFrameTime() : GameSession.HeadlessStep);
+            entered = false;
+            var step = shot is null && session.Monkey is null ? Raylib.GetFrameTime() : GameSession.HeadlessStep;
+            world.Frame(step);
             audio?.Sync(world);
+            session.AfterFrame(step);
+            if (entered)
+            {
+                // the new scene is drawn from its first frame on
+                continue;
+            }
 
             // --- desktop drawing: the world, then the UI over it, into the game area; then the window ---
             gameArea.Ensure(box.Width, box.Height);
@@ -157,6 +169,7 @@ public static class WindowRunner
 
         settings.Save(dataFolder);
         world.Quit();
+        session.EndRecording();
         ShutDownDesktop(audio, gameArea, fonts, textures, worldRenderer);
         Raylib.CloseWindow();
         return session.ExitCode(exitCode);

@@ -24,12 +24,12 @@ public sealed class AutoplayRoundTests : IDisposable
         _host = new HeadlessHost();
         var world = _host.World;
         ShellScenes.Register(world);
-        foreach (var level in MainMenuScene.Catalogue)
+        foreach (var level in GameLevels.Catalogue)
         {
             world.Scenes.Register(level.Scene, StandIn);
         }
 
-        GirlScene.Register(world);
+        GameLevels.Named(GirlScene.SceneName).Register(world);
         ReceptionScene.Register(world);
         world.Services.Get<AdNetwork>().Mode = AdNetworkMode.NoFill;
         world.Scenes.Loaded += scene => _visited.Add(scene.Name);
@@ -83,10 +83,13 @@ public sealed class AutoplayRoundTests : IDisposable
                 // Every level played: Home, the reception, a look of the salon and back.
                 Loading, Menu, Hub, Loading, GirlScene.SceneName, Hub, Menu,
 
-                // The next round begins where Play now leads: a level picked at random.
-                Loading, "FaceLevel",
+                // The next round begins where Play now leads.
+                Loading,
             ],
-            _visited);
+            _visited.Take(21));
+
+        // Play in random mode, with the hand level stored as the current one, draws between the first two.
+        Assert.Contains(_visited[21], new[] { "FootLevel", "FaceLevel" });
         _host.AssertNoExceptions();
     }
 
