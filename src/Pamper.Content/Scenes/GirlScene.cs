@@ -25,6 +25,9 @@ public sealed class GirlScene
     /// <summary>The level entry of the eye care.</summary>
     public const int EyeCareLevel = 2;
 
+    /// <summary>How many level entries the scene has.</summary>
+    public const int LevelCount = 3;
+
     /// <summary>The sounds of the scene, the music first (stopping every sound spares it).</summary>
     public static readonly string[] SoundIds =
     [
