@@ -306,7 +306,13 @@ internal static class GirlEyeCare
         path.GameObject.SetActive(false);
         var squeezeHint = LevelParts.TapHint("SqueezeDropperHint", root.Transform, hangAt).Leads(body);
         step.Indications = [capHint, dragHint, squeezeHint, path.GameObject];
-        step.dragToPoint = LevelParts.TapHint("RedEyeHint", root.Transform, eyeAt).Leads(eyeBox);
+        // The sore eye glows softly while the dropper is about: where it is going (not a tap).
+        var glow = LevelParts.Picture("RedEyeGlow", root.Transform, ArtIds.Fx.Glow, LevelLayout.Hints, 0, 2.4f);
+        glow.Transform.Position = new Vector3(eyeAt, LevelLayout.ToolDepth - 0.4f);
+        glow.Color = Color.FromHex("#8FD8D2") with { A = 0.55f };
+        LevelParts.Loop(glow.GameObject, TweenAnimationKind.Scale, new Vector3(2.9f, 2.9f, 1f), 0.8f, relative: false);
+        glow.GameObject.SetActive(false);
+        step.dragToPoint = glow.GameObject;
         return step;
     }
 
