@@ -98,6 +98,32 @@ public sealed class EyeMucusTests : EyeCareTest
     }
 
     [Fact]
+    public void A_finger_kept_down_after_the_bud_meets_the_film_does_not_pull_the_bud_off_its_place_on_the_eye()
+    {
+        BuildLevel(OnEyeStep);
+        var step = In<EyeMucusRemovalGirlAsmr>();
+        var drag = step.dragingObjectGirlAsmr!;
+        Assert.True(Host.RunUntil(() => drag.canDrag, 3f));
+        var gesture = ToolGestures.DragTo(drag, MainCamera, MucusSpot, 0.1f);
+        PressScreen(gesture[0]);
+        foreach (var point in gesture.Skip(1))
+        {
+            HoldScreen(point);
+        }
+
+        // The finger stays where it met the film and wanders up and down while the bud settles.
+        for (var i = 0; i < 60; i++)
+        {
+            HoldScreen(gesture[^1] + new Vector2(0f, i % 2 == 0 ? 8f : -8f));
+        }
+
+        Assert.True(step._canSwipeLeft);
+        Assert.Null(drag.selectedObject);
+        Near(Xy(step._collisionPos), step.bud!.Transform.LocalPosition);
+        Host.AssertNoExceptions();
+    }
+
+    [Fact]
     public void Each_lash_stroke_needs_a_fresh_downward_swipe_and_extra_stage_events_keep_the_last_stage()
     {
         Sprite[] stages = [Stage("lash-2"), Stage("lash-3")];
