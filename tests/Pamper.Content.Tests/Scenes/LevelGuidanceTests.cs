@@ -186,7 +186,7 @@ public sealed class LevelGuidanceTests : ShellSceneTest
 
     [Theory]
     [MemberData(nameof(Levels))]
-    public void With_the_ad_banner_showing_every_tool_tray_swatch_and_button_stays_above_it(string scene, int girlLevel)
+    public void With_the_ad_banner_showing_every_tool_tray_swatch_and_button_stays_above_it_and_no_tool_rests_over_what_is_painted(string scene, int girlLevel)
     {
         World.Preferences.SetInt(PrefKeys.GirlLevelNumber, girlLevel);
         var banner = ShowBanner();
