@@ -218,6 +218,8 @@ public sealed class DiamongModule : Behaviour, ITriggerEnter2D
     /// <summary>The charm's entry local position.</summary>
     public Vector3 pos;
 
+    private bool _placed;
+
     /// <inheritdoc />
     public void OnTriggerEnter2D(Collider2D other)
     {
@@ -226,6 +228,7 @@ public sealed class DiamongModule : Behaviour, ITriggerEnter2D
             return;
         }
 
+        _placed = true;
         LevelCalls.SetActive(indication, false);
         other.Enabled = false;
         LevelCalls.Lock(drag, release: false);
@@ -241,13 +244,20 @@ public sealed class DiamongModule : Behaviour, ITriggerEnter2D
     protected override void Start() =>
         Transform.LocalMoveTo(pos, MoveSeconds).SetEase(Ease.Linear).OnComplete(() =>
         {
+            LevelCalls.SetActive(DiamondPos, true);
+
+            // A charm that met the collar on its way in stays on it: it is not handed over again.
+            if (_placed)
+            {
+                return;
+            }
+
             if (drag != null)
             {
                 drag.canDrag = true;
             }
 
             LevelCalls.SetActive(indication, true);
-            LevelCalls.SetActive(DiamondPos, true);
         });
 
     private IEnumerator<Wait> MoveOn()
