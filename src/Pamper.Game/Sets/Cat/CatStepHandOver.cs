@@ -21,11 +21,17 @@ public sealed class CatStepHandOver : Behaviour
     /// <summary>The cutter whose cut ends the step, if it is a cutting step.</summary>
     public CutterController? cutter;
 
+    /// <summary>The step's targets, switched on when the step starts (off before, so no other tool can take them).</summary>
+    public List<Collider2D?> targets = [];
+
     /// <summary>The tool's drag component, watched for the hint.</summary>
     public DragTool? drag;
 
     /// <summary>Shown while the tool waits to be taken up.</summary>
     public GameObject? hint;
+
+    /// <summary>The step's other hints, hidden when it is done.</summary>
+    public List<GameObject?> hints = [];
 
     /// <summary>The next step.</summary>
     public GameObject? NextActivity;
@@ -34,6 +40,18 @@ public sealed class CatStepHandOver : Behaviour
 
     /// <summary>True when the watched step is done.</summary>
     public bool IsDone => (buffer != null && buffer.IsBuffed) || (cutter != null && cutter.IsCut);
+
+    /// <inheritdoc />
+    protected override void Start()
+    {
+        foreach (var target in targets)
+        {
+            if (target != null)
+            {
+                target.Enabled = true;
+            }
+        }
+    }
 
     /// <inheritdoc />
     protected override void Update()
@@ -47,6 +65,11 @@ public sealed class CatStepHandOver : Behaviour
         {
             _ending = true;
             LevelCalls.SetActive(hint, false);
+            foreach (var other in hints)
+            {
+                LevelCalls.SetActive(other, false);
+            }
+
             StartRoutine(MoveOn());
             return;
         }

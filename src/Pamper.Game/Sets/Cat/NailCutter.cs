@@ -174,6 +174,13 @@ public sealed class NailCutter : CatToolStep
 
     private IEnumerator<Wait> CutClaw()
     {
+        // Every running tween stops here, but a change-over of the paws that a quick player
+        // cut short would leave them squashed half-way: it is finished at once instead.
+        if (botomMuscus != null)
+        {
+            Tweening.Kill(botomMuscus, complete: true);
+        }
+
         Tweening.KillAll();
         var claw = i;
         if (claw < Positions.Count)

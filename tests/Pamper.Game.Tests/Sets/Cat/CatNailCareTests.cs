@@ -137,6 +137,23 @@ public sealed class CatNailCareTests : CatTest
     }
 
     [Fact]
+    public void A_cut_started_while_the_paws_change_over_leaves_them_changed_over_not_squashed()
+    {
+        var cutter = BuildCutter(endsLevel: false, out _);
+        Assert.True(Until(() => _drag.canDrag));
+        DragTo(_tool, ClawAt(0) + new Vector2(0f, 0.2f));
+        Release();
+        Assert.True(Until(() => cutter.i == NailCutter.HalfClaws, 12f));
+
+        // The player is quick: the cutter is on the fifth claw well before the paws have turned.
+        DragTo(_tool, ClawAt(4) + new Vector2(0f, 0.2f), steps: 6);
+        Assert.False(_drag.canDrag);
+        Host.Frames(30);
+        Assert.Equal(NailCutter.SecondPawPosition, _paw.Transform.Position);
+        Assert.Equal(NailCutter.SecondPawScale, _paw.Transform.LocalScale);
+    }
+
+    [Fact]
     public void The_bud_wipes_the_dirt_from_under_all_eight_claws_and_the_paw_moves_for_the_second_half()
     {
         NailMuscus bud = null!;
