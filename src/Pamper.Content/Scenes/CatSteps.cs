@@ -24,7 +24,7 @@ internal static class CatSteps
     public static readonly Vector2 ClawBudRest = new(560f, 1440f);
 
     /// <summary>Where the buffer's pad rests, in the frame (its X is the frame's middle: the buffer glides to world X 0).</summary>
-    public static readonly Vector2 BufferRest = new(540f, 1420f);
+    public static readonly Vector2 BufferRest = new(540f, 1380f);
 
     /// <summary>Where the small clipper's jaws rest, in the frame (over the paw drawn on the left once the paws have changed over).</summary>
     public static readonly Vector2 SmallCutterRest = new(290f, 1250f);
@@ -73,14 +73,15 @@ internal static class CatSteps
         var hints = LevelParts.Node("CutterHints", null);
         var restJaws = CatScene.Frame(CutterRest);
         var grip = restJaws + (RotatedOffset(open, ArtAnchors.Grab, ArtAnchors.Jaws, 180f) * CatScene.LayerScale);
-        cutter.Indication = LevelParts.HandHint("CutterHint", hints.Transform, grip, Vector2.Normalize(CatScene.CutPoint(0) - restJaws) * 1.2f, 1f);
         for (var i = 0; i < NailCutter.TotalClaws; i++)
         {
             var at = CatScene.CutPoint(i);
             cutter.colliders.Add(Target("ClawTarget " + (i + 1), NailCutter.ClawTag, at, new Vector2(50f, 60f), enabled: false));
-            cutter.circleIndication.Add(LevelParts.TapHint("ClawRing " + (i + 1), hints.Transform, at, 0.7f));
+            cutter.circleIndication.Add(LevelParts.TapHint("ClawRing " + (i + 1), hints.Transform, at, 0.7f).Leads(cutter.colliders[i]));
             cutter.Positions.Add(new Vector3(at - Xy(rig.Transform.Position), 0f));
         }
+
+        cutter.Indication = LevelParts.HandHintTo("CutterHint", hints.Transform, grip, CatScene.CutPoint(0), 1f).Leads(cutter.colliders[0]);
 
         cutter.partical = Sparkles("CutSparkles", CatScene.Frame(new Vector2(540f, 1600f)), 5f);
         return tool;
@@ -107,18 +108,18 @@ internal static class CatSteps
         var hints = LevelParts.Node("ClawBudHints", null);
         var rest = CatScene.Frame(ClawBudRest);
         var grip = rest + (RotatedOffset(bud, ArtAnchors.Grab, ArtAnchors.Tip, 180f) * CatScene.LayerScale);
-        wipe.Indication = LevelParts.HandHint("ClawBudHint", hints.Transform, grip, Vector2.Normalize(CatScene.DirtPoint(0) - rest) * 1.2f, 1f);
         var origin = Xy(rig.Transform.Position);
         for (var i = 0; i < NailCutter.TotalClaws; i++)
         {
             var at = CatScene.DirtPoint(i);
             wipe.colliders.Add(Target("DirtTarget " + (i + 1), NailMuscus.ClawTag, at, new Vector2(50f, 40f), enabled: false));
-            wipe.circleIndication.Add(LevelParts.TapHint("DirtRing " + (i + 1), hints.Transform, at, 0.6f));
+            wipe.circleIndication.Add(LevelParts.TapHint("DirtRing " + (i + 1), hints.Transform, at, 0.6f).Leads(wipe.colliders[i]));
             var across = new Vector2(18f * CatScene.RigScale, 0f);
             wipe.Positions.Add(new Vector3(at + across - origin, 0f));
             wipe.AnimPositions.Add(new Vector3(at - across - origin, 0f));
         }
 
+        wipe.Indication = LevelParts.HandHintTo("ClawBudHint", hints.Transform, grip, CatScene.DirtPoint(0), 1f).Leads(wipe.colliders[0]);
         wipe.partical = Sparkles("WipeSparkles", CatScene.Frame(new Vector2(540f, 1600f)), 5f);
         return tool;
     }
@@ -135,9 +136,10 @@ internal static class CatSteps
         buffer.drag = drag;
         buffer.NailsSprite = [cat.ClawsDull];
         buffer.Particals = Glitter(tool.Transform);
+        var claws = new List<BoxCollider2D>();
         foreach (var paw in new[] { new Vector2(290f, 1600f), new Vector2(790f, 1600f) })
         {
-            Target("Claws " + paw.X, NailBufController.NailTag, CatScene.Frame(paw), new Vector2(290f, 80f));
+            claws.Add(Target("Claws " + paw.X, NailBufController.NailTag, CatScene.Frame(paw), new Vector2(290f, 80f)));
         }
 
         var handOver = tool.AddComponent<CatStepHandOver>();
@@ -145,7 +147,7 @@ internal static class CatSteps
         handOver.drag = drag;
         handOver.NextActivity = next;
         var grip = rest + (RotatedOffset(art, ArtAnchors.Grab, ArtAnchors.Tip, 0f) * CatScene.LayerScale);
-        handOver.hint = LevelParts.HandHint("BufferHint", LevelParts.Node("BufferHints", null).Transform, grip, Vector2.Normalize(CatScene.Frame(new Vector2(790f, 1600f)) - rest) * 1.2f, 1f);
+        handOver.hint = LevelParts.HandHintTo("BufferHint", LevelParts.Node("BufferHints", null).Transform, grip, claws[1].Bounds.Center, 1f).Leads([.. claws]);
         return tool;
     }
 
@@ -172,7 +174,7 @@ internal static class CatSteps
         // Off until its step: the big clipper listens to the same tag.
         var dewclaw = Target("DewclawTarget", CutterController.ClawTag, claw, new Vector2(70f, 80f), enabled: false);
         var hints = LevelParts.Node("SmallCutterHints", null);
-        cutter.Indication = LevelParts.TapHint("DewclawRing", hints.Transform, claw, 0.7f);
+        cutter.Indication = LevelParts.TapHint("DewclawRing", hints.Transform, claw, 0.7f).Leads(dewclaw);
 
         var handOver = tool.AddComponent<CatStepHandOver>();
         handOver.cutter = cutter;
@@ -182,7 +184,7 @@ internal static class CatSteps
         handOver.NextActivity = next;
         var rest = CatScene.Frame(SmallCutterRest);
         var grip = rest + (Mirrored(RotatedOffset(open, ArtAnchors.Grab, ArtAnchors.Jaws, 0f)) * CatScene.LayerScale * SmallCutterScale);
-        handOver.hint = LevelParts.HandHint("SmallCutterHint", hints.Transform, grip, Vector2.Normalize(claw - rest) * 1.2f, 1f);
+        handOver.hint = LevelParts.HandHintTo("SmallCutterHint", hints.Transform, grip, claw, 1f).Leads(dewclaw);
         return tool;
     }
 
@@ -202,11 +204,11 @@ internal static class CatSteps
         step.sound = CatScene.BudSound;
         step.Anim = BudWiggle(tool, 0.08f);
         var target = CatScene.Frame(new Vector2(716f, 826f));
-        Target("MucusBelowTarget", MucusRemover.MucusTag, target, new Vector2(170f, 50f));
+        var mucus = Target("MucusBelowTarget", MucusRemover.MucusTag, target, new Vector2(170f, 50f));
         var hints = LevelParts.Node("BelowBudHints", null);
         var rest = RigPoint(stroke, start);
-        step.Indication = LevelParts.HandHint("BelowBudHint", hints.Transform, rest + UprightGrip(bud), Vector2.Normalize(target - rest) * 1.2f, 1f);
-        step.Indication2 = LevelParts.TapHint("MucusBelowRing", hints.Transform, target, 0.7f);
+        step.Indication = LevelParts.HandHintTo("BelowBudHint", hints.Transform, rest + UprightGrip(bud), target, 1f).Leads(mucus);
+        step.Indication2 = LevelParts.TapHint("MucusBelowRing", hints.Transform, target, 0.7f).Leads(mucus);
         return tool;
     }
 
@@ -228,9 +230,9 @@ internal static class CatSteps
         step.Anim = BudWiggle(tool, 0.08f);
         step.Particals = Sparkles("AboveSparkles", CatScene.LeftEye, 1.2f);
         var target = CatScene.Frame(new Vector2(712f, 592f));
-        Target("MucusAboveTarget", MucusRemoverTop.MucusTag, target, new Vector2(180f, 50f));
+        var mucus = Target("MucusAboveTarget", MucusRemoverTop.MucusTag, target, new Vector2(180f, 50f));
         var rest = RigPoint(stroke, start);
-        step.Indication = LevelParts.HandHint("AboveBudHint", LevelParts.Node("AboveBudHints", null).Transform, rest + UprightGrip(bud), Vector2.Normalize(target - rest) * 1.2f, 1f);
+        step.Indication = LevelParts.HandHintTo("AboveBudHint", LevelParts.Node("AboveBudHints", null).Transform, rest + UprightGrip(bud), target, 1f).Leads(mucus);
         return tool;
     }
 
@@ -257,10 +259,10 @@ internal static class CatSteps
         step.soundName = CatScene.CrustOffSound;
         step.Anim = BudWiggle(tool, 0.05f);
         var target = CatScene.Frame(CatScene.Crust);
-        Target("CrustTarget", BladeController.CrustTag, target, new Vector2(80f, 90f));
+        var crust = Target("CrustTarget", BladeController.CrustTag, target, new Vector2(80f, 90f));
         var rest = RigPoint(stroke, start);
         var grip = rest + (RotatedOffset(art, ArtAnchors.Grab, ArtAnchors.Tip, 12f) * CatScene.LayerScale * 0.7f);
-        step.Indication = LevelParts.HandHint("BladeHint", LevelParts.Node("BladeHints", null).Transform, grip, Vector2.Normalize(target - rest) * 1.2f, 1f);
+        step.Indication = LevelParts.HandHintTo("BladeHint", LevelParts.Node("BladeHints", null).Transform, grip, target, 1f).Leads(crust);
         return tool;
     }
 
@@ -303,10 +305,10 @@ internal static class CatSteps
         var overBody = over + Vector2.Transform(BottleBoxCentre * CatScene.LayerScale, Matrix3x2.CreateRotation(model._droppingRotation.Z * MathF.PI / 180f));
         bottle.Indications =
         [
-            OpenRing(tool),
-            LevelParts.HandHint("BottleHint", hints.Transform, bodyAtRest, Vector2.Normalize(eye - bodyAtRest) * 1.2f, 1f),
-            LevelParts.TapHint("DropRing", hints.Transform, overBody, 0.8f),
-            LevelParts.TapHint("EyeRing", hints.Transform, eye, 0.9f),
+            OpenRing(tool).Leads(body),
+            LevelParts.HandHintTo("BottleHint", hints.Transform, bodyAtRest, eye, 1f).Leads(bottle.rightEyeCollider),
+            LevelParts.TapHint("DropRing", hints.Transform, overBody, 0.8f).Leads(body),
+            LevelParts.TapHint("EyeRing", hints.Transform, eye, 0.9f).Leads(bottle.rightEyeCollider),
         ];
         return tool;
     }
@@ -334,10 +336,10 @@ internal static class CatSteps
         pad.Bandage = tool;
         pad.CrossBangdage = cat.BandageCross;
         pad.sound = CatScene.PadSound;
-        Target("SoreEyeTarget", EyeBandage.EyeTag, eye, new Vector2(200f, 190f));
+        var sore = Target("SoreEyeTarget", EyeBandage.EyeTag, eye, new Vector2(200f, 190f));
         var hints = LevelParts.Node("PadHints", null);
         var rest = CatScene.Frame(PadRest);
-        pad.indication = LevelParts.HandHint("PadHint", hints.Transform, rest + new Vector2(0.6f, -0.6f), Vector2.Normalize(eye - rest) * 1.2f, 1f);
+        pad.indication = LevelParts.HandHintTo("PadHint", hints.Transform, rest + new Vector2(0.6f, -0.6f), eye, 1f).Leads(sore);
 
         // The cross's box lies on the eye; the body layer it rides on is a hundred pixels to its unit.
         var cross = cat.BandageCross;
@@ -348,7 +350,7 @@ internal static class CatSteps
         tapOff.NextActivity = next;
         tapOff.sound = CatScene.PadOffSound;
         tapOff.partical = Sparkles("PadSparkles", CatScene.RightEye, 1.4f);
-        var ring = LevelParts.TapHint("PadOffRing", cross.Transform, eye, 0.5f);
+        var ring = LevelParts.TapHint("PadOffRing", cross.Transform, eye, 0.5f).Leads(box);
         ring.SetActive(true);
         tapOff.indication = ring;
         return tool;
@@ -376,8 +378,8 @@ internal static class CatSteps
         LevelParts.Loop(glow.GameObject, TweenAnimationKind.Scale, new Vector3(2f, 2f, 1f), 0.7f, relative: false);
         charm.DiamondPos = place;
         charm.Parent = spot;
-        Target("CollarTarget", DiamongModule.TargetTag, ring, new Vector2(140f, 90f));
-        charm.indication = LevelParts.HandHint("CharmHint", LevelParts.Node("CharmHints", null).Transform, rest + new Vector2(0f, -1.6f), Vector2.Normalize(ring - rest) * 1.2f, 1f);
+        var collar = Target("CollarTarget", DiamongModule.TargetTag, ring, new Vector2(140f, 90f));
+        charm.indication = LevelParts.HandHintTo("CharmHint", LevelParts.Node("CharmHints", null).Transform, rest + new Vector2(0f, -1.6f), ring, 1f).Leads(collar);
         _ = cat;
         return tool;
     }

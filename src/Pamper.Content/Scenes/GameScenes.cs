@@ -13,5 +13,11 @@ public static class GameScenes
         GameLevels.Register(world);
         ReceptionScene.Register(world);
         HouseAds.Register(world);
+
+        // a soft room under every scene, made when the first scene's sounds start
+        world.Services.Get<Pamper.Game.BackgroundMusic>().SetBed(() => SoundBank.Shared.Find(SoundBank.RoomToneId)?.ToAudioClips()[0], SoundBank.RoomToneVolume);
+
+        // a web page that cannot be opened says so on screen, in every scene
+        Pamper.Game.PageNotice.Watch(world);
     }
 }

@@ -43,6 +43,8 @@ public sealed class GirlScene
         "PouringAloeVera",
         "Mixing",
         "BrushIntoBowlFaceMask",
+        "TimerClock",
+        "RemoveFaceMask",
     ];
 
     private static readonly Color Ink = Color.FromHex("#7A4560");
@@ -85,7 +87,9 @@ public sealed class GirlScene
 
         var faderCanvas = LevelParts.Canvas("FaderCanvas", null, 100).Transform;
         Fader = LevelParts.Cover("Fader", faderCanvas).AddComponent<Image>();
-        Fader.Color = Dusk;
+        // The fader starts clear: the level opens on her picture, straight from the loading
+        // screen, and the dusk only comes when an activity darkens the screen around a change.
+        Fader.Color = Dusk.WithAlpha(0f);
         Fader.RaycastTarget = true;
         new GameObject("UIManager").AddComponent<UiManagerGirlAsmr>().fadeImage = Fader;
 
@@ -166,12 +170,7 @@ public sealed class GirlScene
                 continue;
             }
 
-            var clips = entry.ToAudioClips();
-            sounds.Add(id == SoundBank.MusicId
-                ? SceneSounds.Music(mixer, id, clips[0], entry.Volume)
-                : entry.UseRandomClips
-                    ? SceneSounds.RandomEffect(mixer, id, clips, entry.Volume)
-                    : SceneSounds.Effect(mixer, id, clips[0], entry.Volume, entry.Loop));
+            sounds.Add(SceneAudio.Sound(mixer, entry));
         }
 
         SceneSounds.Registry(world, sounds);

@@ -57,6 +57,32 @@ public sealed class ListDragTests
         Assert.False(card.Interactable);
     }
 
+    /// <summary>Wheel steps (negative: rolled towards the player), where the pointer is, the list's wheel step, and where the content ends.</summary>
+    public static TheoryData<string, float, bool, float, float> Wheels => new()
+    {
+        { "one step on", -1f, true, 100f, 100f },
+        { "on past the last card", -5f, true, 100f, 300f },
+        { "back past the first", 2f, true, 100f, 0f },
+        { "beside the list", -1f, false, 100f, 0f },
+        { "a list that ignores the wheel", -1f, true, 0f, 0f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Wheels))]
+    public void The_wheel_over_the_list_rolls_it_by_steps_between_its_ends(string what, float steps, bool over, float step, float endY)
+    {
+        var ui = new UIFixture();
+        var (drag, _) = List(farthest: 300f);
+        drag.WheelStep = step;
+        ui.Host.Frame();
+
+        ui.World.Input.SetPointer(false, over ? OnCard : UIFixture.Screen(1000f, 1800f));
+        ui.World.Input.AddScroll(steps);
+        ui.Host.Frame();
+
+        Assert.True(Math.Abs(drag.Content!.AnchoredPosition.Y - endY) < 0.01f, $"{what}: the content is at {drag.Content.AnchoredPosition.Y}");
+    }
+
     private static (ListDrag Drag, Button Card) List(float farthest)
     {
         var canvas = UIFixture.Canvas();

@@ -13,6 +13,12 @@ public sealed partial class AnimationCatASMR : Behaviour
     /// <summary>The needle touches the skin: <see cref="NeedleControllerGirlAsmr.OnNeedleHit"/>.</summary>
     public void OnNeedleClick() => NeedleControllerGirlAsmr.Instance?.OnNeedleHit();
 
+    /// <summary>The green face mask has come off: <see cref="FaceMaskRemovalGirlAsmr.OnFaceMaskRemoved"/>.</summary>
+    public void GreenFaceMaskRemovalEvent() => FaceMaskRemovalGirlAsmr.Instance?.OnFaceMaskRemoved();
+
+    /// <summary>The white face mask has come off: <see cref="FaceMaskRemovalGirlAsmr.OnFaceMaskRemoved"/>.</summary>
+    public void WhiteFaceMaskRemovalEvent() => FaceMaskRemovalGirlAsmr.Instance?.OnFaceMaskRemoved();
+
     /// <summary>The tweezers close on a worm: <see cref="TweezerMovementsGirlAsmr.WormCollect"/>.</summary>
     public void WormCollect() => TweezerMovementsGirlAsmr.Instance?.WormCollect();
 
