@@ -130,7 +130,8 @@ internal static class CatSteps
         var rest = CatScene.Frame(BufferRest);
         var tool = Tool("NailBuffer", null, new Vector3(-25f, rest.Y, ToolZ), 1.1f, world: true);
         var art = ArtIds.CatTools.Buffer;
-        ToolPicture(tool, art, ArtAnchors.Tip, CatScene.LayerScale);
+        // Held pad down, so its handle stands up over the cat while it buffs.
+        ToolPicture(tool, art, ArtAnchors.Tip, CatScene.LayerScale, turn: 180f);
         var drag = Drag<DragingObjectGirlAsmr>(tool, new Vector3(rest, ToolZ), null);
         var buffer = tool.AddComponent<NailBufController>();
         buffer.drag = drag;
@@ -146,7 +147,7 @@ internal static class CatSteps
         handOver.buffer = buffer;
         handOver.drag = drag;
         handOver.NextActivity = next;
-        var grip = rest + (RotatedOffset(art, ArtAnchors.Grab, ArtAnchors.Tip, 0f) * CatScene.LayerScale);
+        var grip = rest + (RotatedOffset(art, ArtAnchors.Grab, ArtAnchors.Tip, 180f) * CatScene.LayerScale);
         handOver.hint = LevelParts.HandHintTo("BufferHint", LevelParts.Node("BufferHints", null).Transform, grip, claws[1].Bounds.Center, 1f).Leads([.. claws]);
         return tool;
     }
@@ -318,6 +319,7 @@ internal static class CatSteps
     {
         var ring = LevelParts.TapHint("OpenRing", bottle.Transform, Vector2.Zero, 0.35f);
         ring.Transform.LocalPosition = new Vector3(0f, -0.2f, -0.25f);
+        ring.EndsAt(Xy(ring.Transform.Position));
         ring.SetActive(true);
         return ring;
     }
