@@ -100,9 +100,9 @@ internal static class MainMenuScene
     // lone last tile in the middle of its row.
     private const float TileColumn = 175f;
     private static readonly float[] TileRows = [190f, -190f];
-    private static readonly float[] ThreeTileRows = [290f, 25f, -240f];
+    private static readonly float[] ThreeTileRows = [295f, 25f, -245f];
     private const float TileScale = 1.05f;
-    private const float SmallTileScale = 0.85f;
+    private const float SmallTileScale = 0.8f;
     private static readonly Vector2 TileNumberAt = new(0f, 16f);
     private static readonly Vector2 TileNumberSize = new(132f, 132f);
     private static readonly Vector2 TileCaptionBelow = new(0f, -170f);
