@@ -115,9 +115,6 @@ public static partial class ArtIds
         /// <summary>cat-tools/bud-clean</summary>
         public const string BudClean = "cat-tools/bud-clean";
 
-        /// <summary>cat-tools/bud-dirty</summary>
-        public const string BudDirty = "cat-tools/bud-dirty";
-
         /// <summary>cat-tools/buffer</summary>
         public const string Buffer = "cat-tools/buffer";
 

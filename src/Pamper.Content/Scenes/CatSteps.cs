@@ -344,7 +344,11 @@ internal static class CatSteps
         pad.indication = LevelParts.HandHintTo("PadHint", hints.Transform, rest + new Vector2(0.6f, -0.6f), eye, 1f).Leads(sore);
 
         // The cross's box lies on the eye; the body layer it rides on is a hundred pixels to its unit.
+        // It holds the pad down: it is drawn over it.
         var cross = cat.BandageCross;
+        var tape = cross.GetComponent<SpriteRenderer>()!;
+        tape.SortingLayerName = LevelLayout.Tools;
+        tape.SortingOrder = 5;
         var box = LevelParts.Box(cross, new Vector2(2.6f, 2.4f), (CatScene.RightEye - new Vector2(540f, 960f)) * new Vector2(1f, -1f) / 100f, enabled: false);
         pad.boxCollider = box;
         var tapOff = cross.AddComponent<RemoveBandage>();
