@@ -1,0 +1,244 @@
+using System.Numerics;
+using Pamper.Engine;
+
+namespace Pamper.Game.Tests.Sets.Cat;
+
+/// <summary>The spa's grooming, tweezers, cream and timer steps on small rigs, played through the pointer.</summary>
+public sealed class CatSpaTests : CatTest
+{
+    private static readonly Vector2[] PestsAt = [new(-2f, 2f), new(0f, 3f), new(2f, 2f)];
+
+    /// <summary>The pests may be sprayed in any order, each counts once, and the step ends a second after the spray has left.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_spray_counts_each_pest_once_in_any_order_and_then_reports_and_moves_on(bool isPanda)
+    {
+        SprayController spray = null!;
+        GameObject holder = null!, next = null!;
+        var pests = new List<BoxCollider2D>();
+        var rings = new List<GameObject>();
+        BuildCat(() =>
+        {
+            foreach (var at in PestsAt)
+            {
+                var pest = Target("Pest", SprayController.PestTag, at);
+                rings.Add(Node("Ring", pest.Transform, active: false));
+                pests.Add(pest);
+            }
+
+            holder = Node("SprayStep");
+            next = Node("Next", active: false);
+            var tool = Tool<DragingObjectCatAsmr>("Spray", holder.Transform, new Vector3(0f, -12f, 0f), active: false);
+            tool.Drag.defaultPos = new Vector3(0f, -3f, 0f);
+            tool.Drag.dragObjectCollider!.Enabled = true;
+            spray = tool.Tool.AddComponent<SprayController>();
+            (spray.drag, spray.TotalCounter, spray.defualt, spray.NextAcitvity, spray.isPanda, spray.soundName, spray.sound) =
+                (tool.Drag, 3, new Vector3(0f, -3f, 0f), next, isPanda, DoneSound, StrokeSound);
+            spray.CircleIndication = [.. rings];
+            tool.Tool.SetActive(true);
+        });
+
+        Assert.True(rings.All(r => r.ActiveSelf));
+        Assert.True(Until(() => spray.drag!.canDrag));
+
+        // Right to left, passing the middle pest twice.
+        DragTo(spray.GameObject, PestsAt[2]);
+        DragTo(spray.GameObject, PestsAt[1]);
+        DragTo(spray.GameObject, PestsAt[2]);
+        Assert.Equal(2, spray.counter);
+        Assert.False(rings[2].ActiveSelf);
+        Assert.True(rings[0].ActiveSelf);
+        DragTo(spray.GameObject, PestsAt[0]);
+        Release();
+        Assert.Equal(3, spray.counter);
+        Assert.False(spray.drag!.canDrag);
+        Assert.True(pests.All(p => !p.Enabled));
+
+        Assert.True(Until(() => Played.Any(p => p.Id == DoneSound), 3f));
+        Assert.Equal(SprayController.ExitX, spray.Transform.LocalPosition.X, 2);
+        Assert.Equal(1, PlayedCount(CatToolStep.ActivityEndSound));
+        Assert.Equal(0, Chainer.AdCounter);
+        Host.Advance(1.1f);
+        Assert.Equal(1, Chainer.AdCounter);
+        Assert.True(next.ActiveSelf);
+        Assert.Equal(!isPanda, holder.ActiveSelf);
+        Assert.True(spray.GameObject.ActiveSelf);
+        Host.Advance(4f);
+        Assert.True(pests.All(p => p.Transform.LocalPosition.Y < -40f), "a sprayed pest did not fall off");
+        Host.AssertNoExceptions();
+    }
+
+    public enum Starter
+    {
+        Razor,
+        Dryer,
+        BigDryer,
+        Tissue,
+        CreamWiper,
+    }
+
+    /// <summary>Each painting starter brings its tool to its own rest place, then turns the painting on and itself off.</summary>
+    [Theory]
+    [InlineData(Starter.Razor, 0f, -4.2f)]
+    [InlineData(Starter.Dryer, 0f, -4.2f)]
+    [InlineData(Starter.BigDryer, 1.4f, -16.14f)]
+    [InlineData(Starter.Tissue, 0f, -4f)]
+    [InlineData(Starter.CreamWiper, -0.37f, -1.23f)]
+    public void A_painting_starter_brings_its_tool_to_rest_and_only_then_turns_the_painting_on(Starter kind, float restX, float restY)
+    {
+        CatPaintingStarter starter = null!;
+        GameObject tool = null!, completion = null!;
+        Behaviour painter = null!;
+        CircleCollider2D trail = null!;
+        BuildCat(() =>
+        {
+            tool = Node("Tool", local: new Vector3(0f, -30f, 0f));
+            trail = tool.AddComponent<CircleCollider2D>();
+            trail.IsTrigger = true;
+            trail.Enabled = false;
+            completion = Node("Completion", active: false);
+            var host = kind == Starter.CreamWiper ? tool : Node("Starter", active: false);
+            host.SetActive(false);
+            painter = kind == Starter.Tissue ? tool.AddComponent<MaskingControllerGirlAsmr>() : tool.AddComponent<MaskingControllerPiercing>();
+            painter.Enabled = false;
+            switch (kind)
+            {
+                case Starter.Razor:
+                    var razor = host.AddComponent<CatRazorController>();
+                    (razor.razor, razor.maskingControllerGirlAsmr) = (tool, (MaskingControllerPiercing)painter);
+                    starter = razor;
+                    break;
+                case Starter.Dryer or Starter.BigDryer:
+                    var dryer = host.AddComponent<CatDryerController>();
+                    (dryer.razor, dryer.maskingControllerGirlAsmr, dryer.dogDryer) = (tool, (MaskingControllerPiercing)painter, kind == Starter.BigDryer);
+                    starter = dryer;
+                    break;
+                case Starter.Tissue:
+                    var tissue = host.AddComponent<TissueController>();
+                    (tissue.Tissue, tissue.maskingControllerGirlAsmr) = (tool, (MaskingControllerGirlAsmr)painter);
+                    starter = tissue;
+                    break;
+                default:
+                    var wiper = host.AddComponent<CatTattoCreamRemovng>();
+                    wiper.maskingControllerGirlAsmr = (MaskingControllerPiercing)painter;
+                    starter = wiper;
+                    break;
+            }
+
+            (starter.maskingCompletion, starter.maskingCollider) = (completion, trail);
+            host.SetActive(true);
+        });
+
+        Host.Advance(0.9f);
+        Assert.False(painter.Enabled, "the painting came on before the tool had arrived");
+        Assert.False(completion.ActiveSelf);
+        Assert.False(trail.Enabled);
+        Host.Advance(0.2f);
+        Assert.Equal(new Vector3(restX, restY, 0f), tool.Transform.LocalPosition);
+        Assert.True(painter.Enabled);
+        Assert.True(completion.ActiveSelf);
+        Assert.True(trail.Enabled);
+        Assert.False(starter.Enabled);
+        Assert.True(starter.IsPainting);
+    }
+
+    /// <summary>The dryer comes in, locks on the first place it is brought to, and reports nothing.</summary>
+    [Fact]
+    public void The_dryer_locks_on_its_place_once_and_reports_nothing()
+    {
+        HairDry dryer = null!;
+        BoxCollider2D place = null!, other = null!;
+        BuildCat(() =>
+        {
+            place = Target("Coat", HairDry.TargetTag, new Vector2(0f, 2f));
+            other = Target("Other", HairDry.TargetTag, new Vector2(2f, 2f));
+            var tool = Tool<DragingObjectGirlAsmr>("Dryer", null, new Vector3(12f, -3f, 0f), active: false);
+            tool.Drag.dragObjectCollider!.Enabled = true;
+            dryer = tool.Tool.AddComponent<HairDry>();
+            dryer.drag = tool.Drag;
+            tool.Tool.SetActive(true);
+        });
+
+        Assert.True(Until(() => dryer.drag!.canDrag, 2f));
+        Assert.Equal(0f, dryer.Transform.LocalPosition.X, 3);
+        DragTo(dryer.GameObject, new Vector2(0f, 2f));
+        Assert.True(dryer.IsLocked);
+        Assert.False(place.Enabled);
+        Assert.False(dryer.drag!.canDrag);
+        Assert.False(dryer.drag.dragObjectCollider!.Enabled);
+        HoldAt(new Vector2(2f, 2f));
+        Release();
+        Host.Advance(1f);
+        Assert.True(other.Enabled, "the locked dryer took a second place");
+        Assert.Equal(0, Chainer.AdCounter);
+    }
+
+    /// <summary>The piercing marks and the tubes fade together in 2 s; the optional ones may be missing, the face markers fade with <c>isblackguy</c>.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_marks_fade_in_two_seconds_with_the_optional_ones_missing(bool isblackguy)
+    {
+        CatPiercingMarksRemoving marks = null!;
+        SpriteRenderer marker = null!;
+        BuildCat(() =>
+        {
+            var face = Node("Marker");
+            face.AddComponent<RemoveSprite>();
+            marker = face.AddComponent<SpriteRenderer>();
+            var host = Node("Marks", active: false);
+            marks = host.AddComponent<CatPiercingMarksRemoving>();
+            (marks.mark1, marks.mark3, marks.tube1, marks.tube5, marks.isblackguy) =
+                (Node("m1").AddComponent<SpriteRenderer>(), Node("m3").AddComponent<SpriteRenderer>(), Node("t1").AddComponent<SpriteRenderer>(), Node("t5").AddComponent<SpriteRenderer>(), isblackguy);
+            host.SetActive(true);
+        });
+
+        Host.Advance(1f);
+        Assert.Equal(0.5f, marks.mark1!.Color.A, 1);
+        Assert.False(marks.IsFaded);
+        Host.Advance(1.1f);
+        Assert.True(new[] { marks.mark1, marks.mark3, marks.tube1, marks.tube5 }.All(s => s!.Color.A < 0.01f));
+        Assert.Equal(isblackguy ? 0f : 1f, marker.Color.A, 2);
+        Assert.True(marks.IsFaded);
+        Host.AssertNoExceptions();
+    }
+
+    /// <summary>The radial timer empties linearly while the cream fades; the hint and the collider come only at the end.</summary>
+    [Fact]
+    public void The_timer_empties_in_three_seconds_and_only_then_shows_the_hint_and_the_patch()
+    {
+        CatTimerRemoePatcher patch = null!;
+        Image fill = null!;
+        GameObject display = null!, hint = null!;
+        BoxCollider2D box = null!;
+        BuildCat(() =>
+        {
+            display = Node("Timer", active: false);
+            fill = display.AddComponent<Image>();
+            fill.FillAmount = 0.2f;
+            hint = Node("Hint", active: false);
+            box = Target("Patch", "Finish", Vector2.Zero, enabled: false);
+            var host = Node("Setting", active: false);
+            patch = host.AddComponent<CatTimerRemoePatcher>();
+            (patch.timer, patch.timerImage, patch.indication, patch.collider, patch.sound, patch.whiteCreamPatch) =
+                (display, fill, hint, box, StrokeSound, Node("Cream").AddComponent<SpriteRenderer>());
+            host.SetActive(true);
+        });
+
+        Assert.True(display.ActiveSelf);
+        Assert.True(Sounds.CheckIfPlaying(StrokeSound), "the timer is not heard");
+        Host.Advance(1.5f);
+        Assert.Equal(0.5f, fill.FillAmount, 1);
+        Assert.Equal(0.5f, patch.whiteCreamPatch!.Color.A, 1);
+        Assert.False(hint.ActiveSelf);
+        Assert.False(box.Enabled);
+        Host.Advance(1.6f);
+        Assert.True(patch.IsSet);
+        Assert.Equal(0f, fill.FillAmount, 3);
+        Assert.False(display.ActiveSelf);
+        Assert.True(hint.ActiveSelf);
+        Assert.True(box.Enabled);
+        Assert.False(Sounds.CheckIfPlaying(StrokeSound), "the timer's sound outlived it");
+    }
+}
