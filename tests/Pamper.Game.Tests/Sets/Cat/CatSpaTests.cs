@@ -241,4 +241,216 @@ public sealed class CatSpaTests : CatTest
         Assert.True(box.Enabled);
         Assert.False(Sounds.CheckIfPlaying(StrokeSound), "the timer's sound outlived it");
     }
+    public enum Kind
+    {
+        Piercing,
+        Insect,
+        Fish,
+        PandaWorm,
+    }
+
+    private static readonly Vector2[] ThingsAt = [new(-2f, 2.5f), new(0f, 2.5f)];
+    private static readonly Vector2[] SpotsAt = [new(1f, -3f), new(2.5f, -3f)];
+
+    /// <summary>
+    /// Two things picked and laid on two spots through the relay's collect and drop frames: each
+    /// kind is drawn on its tool layer while carried and just under it on the tray; a tray
+    /// contact while empty and a thing while carrying change nothing; the end runs once.
+    /// </summary>
+    [Theory]
+    [InlineData(Kind.Piercing, null)]
+    [InlineData(Kind.Insect, PiercingCat.CatToolsLayer)]
+    [InlineData(Kind.Fish, PiercingCat.CatToolsLayer)]
+    [InlineData(Kind.PandaWorm, PiercingCat.PandaToolsLayer)]
+    public void The_tweezers_lay_each_thing_on_its_own_spot_and_end_once(Kind kind, string? layer)
+    {
+        PiercingCat tweezers = null!;
+        GameObject next = null!, hint = null!, tray = null!;
+        var things = new List<BoxCollider2D>();
+        var spots = new List<BoxCollider2D>();
+        BuildCat(() =>
+        {
+            tray = Node("Tray", local: new Vector3(12f, 0f, 0f));
+            foreach (var at in SpotsAt)
+            {
+                var spot = Target("Spot", TrayTweezers.SlotTag, at - new Vector2(1.48f, 0f), parent: tray.Transform);
+                spot.Transform.LocalPosition = new Vector3(at - new Vector2(1.48f, 0f), 0f);
+                spots.Add(spot);
+            }
+
+            var rings = new List<GameObject?>();
+            foreach (var at in ThingsAt)
+            {
+                var thing = Target("Thing", PiercingCat.ItemTag, at, enabled: kind != Kind.Insect);
+                var picture = thing.GameObject.AddComponent<SpriteRenderer>();
+                picture.WobbleEnabled = kind == Kind.Insect;
+                var extra = Node("Extra", thing.Transform);
+                extra.AddComponent<SpriteRenderer>();
+                rings.Add(extra);
+                things.Add(thing);
+            }
+
+            hint = Node("DragHint", active: false);
+            next = Node("Next", active: false);
+            var tool = Tool<DragingObjectCatAsmr>("Tweezers", null, new Vector3(6f, 4f, 0f), active: false);
+            tool.Drag.defaultPos = new Vector3(4f, 1f, 0f);
+            tool.Drag.dragObjectCollider!.Enabled = true;
+            var picture2 = Node("TweezerPicture", tool.Tool.Transform);
+            var animator = picture2.AddComponent<Animator>();
+            picture2.AddComponent<AnimationCatASMR>();
+            animator.AddState("Idle", new AnimationClip("Idle", 1f, loop: true));
+            animator.AddState(PiercingCat.CloseState, new AnimationClip("Close", 0.3f).Event(0.25f, "PiercingCollectEvent"));
+            animator.AddState(PiercingCat.OpenState, new AnimationClip("Open", 0.3f).Event(0.25f, "PiercingDropEvent"));
+            tweezers = tool.Tool.AddComponent<PiercingCat>();
+            (tweezers.tweezer, tweezers.dragingObjectGirlAsmr, tweezers.tray, tweezers.tweezerAnimator, tweezers.dragIndication, tweezers.NextActivity) =
+                (picture2, tool.Drag, tray, animator, hint, next);
+            (tweezers.piercingCounterTotal, tweezers.catName) = (2, CatToolStep.CatSound);
+            (tweezers.incects, tweezers.fish, tweezers.pandaWorms) = (kind == Kind.Insect, kind == Kind.Fish, kind == Kind.PandaWorm);
+            if (kind == Kind.Insect)
+            {
+                tweezers.circleIndication = [.. rings];
+                foreach (var ring in rings)
+                {
+                    ring!.SetActive(false);
+                }
+            }
+
+            tool.Tool.SetActive(true);
+        });
+
+        Assert.True(Until(() => tweezers.dragingObjectGirlAsmr!.canDrag, 2f));
+        Assert.True(hint.ActiveSelf);
+        Assert.Equal(new Vector3(1.48f, 0f, 0f), tray.Transform.LocalPosition);
+        Assert.True(things.All(t => t.Enabled), "the things to pick are not pickable");
+
+        DragTo(tweezers.GameObject, SpotsAt[0]); // empty over the tray
+        Release();
+        Assert.True(spots[0].Enabled);
+        Assert.Equal(0, tweezers._piercingCounter);
+
+        for (var i = 0; i < 2; i++)
+        {
+            var thing = things[i].GameObject;
+            var picture = thing.GetComponent<SpriteRenderer>()!;
+            DragTo(tweezers.GameObject, ThingsAt[i]);
+            Release();
+            Assert.False(hint.ActiveSelf);
+            Assert.False(picture.WobbleEnabled);
+            Assert.True(Until(() => tweezers.dragingObjectGirlAsmr!.canDrag, 2f));
+            Assert.Same(tweezers.tweezer!.Transform, thing.Transform.Parent);
+            Assert.Equal(layer ?? "Default", layer == null ? "Default" : picture.SortingLayerName);
+            if (layer != null)
+            {
+                Assert.Equal(PiercingCat.CarriedOrder, picture.SortingOrder);
+            }
+
+            if (i == 0)
+            {
+                DragTo(tweezers.GameObject, ThingsAt[1]); // carrying over the other thing
+                Assert.True(things[1].Enabled);
+                Assert.Equal(1, tweezers._piercingCounter);
+            }
+
+            DragTo(tweezers.GameObject, SpotsAt[i]);
+            Release();
+            Assert.False(spots[i].Enabled);
+            Host.Advance(0.4f);
+            Assert.Same(spots[i].Transform, thing.Transform.Parent);
+            Assert.Equal(Vector3.Zero, thing.Transform.LocalPosition);
+            if (layer != null)
+            {
+                Assert.Equal(layer, picture.SortingLayerName);
+                Assert.Equal(PiercingCat.OnTrayOrder, picture.SortingOrder);
+            }
+
+            var extra = thing.Transform.GetChild(0).GameObject;
+            Host.Advance(1f);
+            Assert.Equal(kind is Kind.Insect or Kind.PandaWorm, !extra.ActiveSelf);
+            Assert.Equal(kind == Kind.Fish, extra.GetComponent<SpriteRenderer>()!.Color.A < 0.01f);
+        }
+
+        Assert.True(Until(() => next.ActiveSelf, 4f), "the step did not end");
+        Assert.False(tweezers.GameObject.ActiveSelf);
+        Assert.Equal(TrayTweezers.OutX, tray.Transform.LocalPosition.X, 2);
+        Assert.Equal(1, Chainer.AdCounter);
+        Assert.Equal(1, PlayedCount(CatToolStep.CatSound));
+        Assert.Equal(4, Haptics.Pulses.Count(p => p.Pulse == HapticPulse.Medium)); // each pick and each tray contact
+        tweezers.ExitActivity();
+        Assert.Equal(1, Chainer.AdCounter);
+        Host.AssertNoExceptions();
+    }
+
+    /// <summary>
+    /// The tube opens its lid and is handed over; on the tattoo it lays the cream on its five
+    /// points in order, drawing back by the first offset four times and by the second at the
+    /// fifth; its end stops every tween in the scene, reports and hands over.
+    /// </summary>
+    [Fact]
+    public void The_cream_tube_lays_five_points_in_order_and_its_end_stops_every_tween()
+    {
+        CatTattooRemovingCreamController cream = null!;
+        GameObject tubeMain = null!, tube = null!, next = null!, hand = null!, lid = null!, bystander = null!;
+        BoxCollider2D tattoo = null!;
+        var points = new List<Transform>();
+        BuildCat(() =>
+        {
+            tattoo = Target("Tattoo", CatTattooRemovingCreamController.TargetTag, new Vector2(0f, 2f), enabled: false);
+            for (var i = 0; i < 5; i++)
+            {
+                var point = Node("Point", tattoo.Transform, new Vector3(i * 0.3f, 0f, 0f));
+                point.Transform.LocalEulerAngles = new Vector3(0f, 0f, -30f);
+                Node("Cream", point.Transform).AddComponent<SpriteRenderer>().Color = new Color(1f, 1f, 1f, 0f);
+                points.Add(point.Transform);
+            }
+
+            bystander = Node("Bystander");
+            next = Node("Next", active: false);
+            hand = Node("Hand", active: false);
+            var tool = Tool<DragingObjectCatAsmr>("TubeMain", null, new Vector3(8f, -3f, 0f), active: false);
+            tool.Drag.defaultPos = new Vector3(0f, -3f, 0f);
+            tool.Drag.dragObjectCollider!.Enabled = true;
+            tubeMain = tool.Tool;
+            tube = Node("Tube", tubeMain.Transform);
+            lid = Node("Lid", tubeMain.Transform);
+            var lidAnimator = lid.AddComponent<Animator>();
+            lid.AddComponent<AnimationCatASMR>();
+            lidAnimator.AddState("Open", new AnimationClip("Open", 0.5f).Event(0.45f, "LidRemoved"));
+            lidAnimator.Enabled = false;
+            cream = tubeMain.AddComponent<CatTattooRemovingCreamController>();
+            (cream.dragingObjectGirlAsmr, cream.tubeMain, cream.tube, cream.lidAnimator, cream.dropsParent, cream.hand, cream.NextActivity, cream.soundID) =
+                (tool.Drag, tubeMain, tube, lidAnimator, tattoo.GameObject, hand, next, StrokeSound);
+            (cream._tubeMainDefaultPosition, cream.dropPoints, cream.Particals) = (new Vector3(0f, -3f, 0f), [.. points], null);
+            tubeMain.SetActive(true);
+        });
+
+        Host.Advance(1.1f);
+        Assert.False(cream.dragingObjectGirlAsmr!.canDrag, "the tube was handed over with its lid on");
+        Assert.True(Until(() => cream.dragingObjectGirlAsmr.canDrag, 2f));
+        Assert.False(lid.ActiveSelf);
+        Assert.True(tattoo.Enabled);
+
+        DragTo(tubeMain, new Vector2(0f, 2f));
+        Release();
+        Assert.False(tattoo.Enabled);
+        Assert.False(cream.dragingObjectGirlAsmr.canDrag);
+        var creams = points.Select(p => p.GetChild(0).GameObject.GetComponent<SpriteRenderer>()!).ToList();
+        for (var k = 0; k < 5; k++)
+        {
+            Assert.True(Until(() => creams[k].Color.A > 0.99f, 3f), $"point {k} got no cream");
+            Assert.True(creams.Skip(k + 1).All(c => c.Color.A < 0.01f), "the cream was not laid in order");
+            var offset = k < 4 ? new Vector3(0.278f, 0.317f, 0f) : new Vector3(-0.122f, -0.14f, 0f);
+            var back = points[k].LocalPosition + offset;
+            Assert.True(Vector3.Distance(back, tube.Transform.LocalPosition) < 0.01f, $"point {k}: the tube drew back to {tube.Transform.LocalPosition}");
+            Assert.Equal(330f, tube.Transform.LocalEulerAngles.Z, 1);
+        }
+
+        var stray = bystander.Transform.LocalMoveXTo(100f, 60f);
+        Assert.True(Until(() => next.ActiveSelf, 6f), "the step did not end");
+        Assert.True(hand.ActiveSelf);
+        Assert.False(stray.IsActive, "the end left a tween running");
+        Assert.False(tubeMain.ActiveSelf);
+        Assert.Equal(1, Chainer.AdCounter);
+        Assert.False(Sounds.CheckIfPlaying(StrokeSound));
+        Host.AssertNoExceptions();
+    }
 }
