@@ -43,6 +43,7 @@ public sealed class GirlScene
         "PouringAloeVera",
         "Mixing",
         "BrushIntoBowlFaceMask",
+        .. GirlFreshStart.SoundIds,
     ];
 
     private static readonly Color Ink = Color.FromHex("#7A4560");
@@ -121,6 +122,7 @@ public sealed class GirlScene
         var remedy = Entry("Home remedy", GirlRemedy.Build(this));
         remedy.Items.Add(Rig.DullSkin.GameObject);
         controller.activitiesList.Add(remedy);
+        GirlFreshStart.Add(this, controller);
 
         home.OnClick.AddListener(controller.HomeButton);
         replay.OnClick.AddListener(controller.ReplayButtonPressed);

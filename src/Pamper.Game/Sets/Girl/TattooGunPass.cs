@@ -47,7 +47,7 @@ public sealed class TattooGunPass : Behaviour, ITriggerEnter2D
     /// <summary>The drag hint.</summary>
     public GameObject? dragIndication;
 
-    /// <summary>The object that slides out at the end (the gun's holder).</summary>
+    /// <summary>The gun's holder: it slides in to its place (local 0) at start, when the gun may be taken, and out at the end.</summary>
     public GameObject? leaving;
 
     /// <summary>The work is done.</summary>
@@ -86,6 +86,15 @@ public sealed class TattooGunPass : Behaviour, ITriggerEnter2D
         {
             tattoo.MaskInteraction = SpriteMaskInteraction.VisibleOutsideMask;
         }
+
+        var comeIn = leaving != null ? leaving.Transform.LocalMoveTo(System.Numerics.Vector3.Zero, 1f).SetEase(Ease.OutQuad) : null;
+        LevelCalls.Then(comeIn, () =>
+        {
+            if (gun != null && !_done)
+            {
+                gun.canDrag = true;
+            }
+        });
     }
 
     /// <inheritdoc />

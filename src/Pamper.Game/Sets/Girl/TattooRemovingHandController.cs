@@ -52,6 +52,12 @@ public sealed class TattooRemovingHandController : Behaviour
     /// <summary>The cream being rubbed.</summary>
     public SpriteRenderer? _currentSprite;
 
+    /// <summary>Optional hint asking for a finger, shown while the hand waits on a side with no finger down.</summary>
+    public GameObject? holdIndication;
+
+    /// <summary>Optional sound of the rubbing, heard while the finger keeps the hand going.</summary>
+    public string rubSound = "";
+
     /// <summary>The right side is rubbed: the hand goes over to the left side.</summary>
     public void RightFaceSideDone()
     {
@@ -99,11 +105,30 @@ public sealed class TattooRemovingHandController : Behaviour
         {
             handAnimator.Speed = 1f;
             CreamTween(play: true);
+            Hint(false);
+            if (rubSound.Length > 0 && !LevelCalls.IsPlaying(rubSound))
+            {
+                LevelCalls.Play(rubSound);
+            }
         }
         else if (input.PointerUp)
         {
             handAnimator.Speed = 0f;
             CreamTween(play: false);
+            LevelCalls.StopIfPlaying(rubSound);
+        }
+
+        if (!input.PointerHeld)
+        {
+            Hint(true);
+        }
+    }
+
+    private void Hint(bool on)
+    {
+        if (holdIndication != null && holdIndication.ActiveSelf != on)
+        {
+            holdIndication.SetActive(on);
         }
     }
 
@@ -141,6 +166,8 @@ public sealed class TattooRemovingHandController : Behaviour
         }
 
         _canAnimate = false;
+        Hint(false);
+        LevelCalls.StopIfPlaying(rubSound);
         for (var i = firstDrop; i < firstDrop + 3 && i < drops.Length; i++)
         {
             if (drops[i] != null)
