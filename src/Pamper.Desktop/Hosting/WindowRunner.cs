@@ -15,7 +15,15 @@ public static class WindowRunner
     public static int Run(GameSession session, string? dataFolder)
     {
         var world = session.World;
-        var settings = WindowSettings.Load(dataFolder);
+
+        // the window library crashes rather than stopping when there is no display: ask first
+        if (!DisplayProbe.CanOpenWindow(out var noDisplay, out var screen))
+        {
+            world.Log.Error(noDisplay);
+            return 4;
+        }
+
+        var settings = WindowSettings.Load(dataFolder, world.Log);
 
         // --- desktop drawing and sound: screenshot file checked before the window opens ---
         string? screenshotPath = null;
@@ -28,7 +36,8 @@ public static class WindowRunner
         // the native layer's own chatter only with --log; its errors always
         Raylib.SetTraceLogLevel(session.Options.Log ? TraceLogLevel.Warning : TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(settings.Width, settings.Height, Title);
+        var (openWidth, openHeight) = settings.OpeningSize(screen.Width, screen.Height);
+        Raylib.InitWindow(openWidth, openHeight, Title);
         if (!Raylib.IsWindowReady())
         {
             world.Log.Error("the window could not be opened (is there a display?)");
@@ -45,9 +54,10 @@ public static class WindowRunner
             Raylib.SetWindowSize(w, h);
         }
 
+        var window = new RaylibWindow(settings);
         if (settings.Fullscreen)
         {
-            ToggleFullscreen(settings);
+            window.ToggleFullscreen();
         }
 
         // --- desktop drawing and sound: set up (textures, font, UI, audio, screenshot) ---
@@ -64,9 +74,10 @@ public static class WindowRunner
         var gameArea = new GameAreaTarget();
         var shot = screenshotPath is null ? null : new ScreenshotTrigger(session.Options.ScreenshotAt);
 
-        // a screenshot run is a tool run: fixed steps as fast as it draws, and no sound
-        var audio = shot is null ? AudioDevice.Open(world.Log) : null;
-        if (shot is not null)
+        // a screenshot or monkey run is a tool run: fixed steps as fast as it draws, and no sound
+        var toolRun = shot is not null || session.Monkey is not null;
+        var audio = toolRun ? null : AudioDevice.Open(world.Log);
+        if (toolRun)
         {
             Raylib.SetTargetFPS(0);
         }
@@ -79,7 +90,8 @@ public static class WindowRunner
         var entered = false;
         world.Scenes.Loaded += _ => entered = true;
 
-        var pointer = new PointerEmulation();
+        var desktopInput = new DesktopInput();
+        var devices = new DesktopInputFrame();
         if (!session.OpenFirstScene())
         {
             ShutDownDesktop(audio, gameArea, fonts, textures, worldRenderer);
@@ -92,11 +104,13 @@ public static class WindowRunner
         {
             var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             world.Screen.SetSize(box.Width, box.Height);
-            FeedInput(world.Input, pointer, box, settings);
+            devices.ReadDevices();
+            session.Monkey?.Fill(world, box, window, devices);
+            desktopInput.Apply(devices, world.Input, box, window);
             session.BeforeFrame();
 
             entered = false;
-            var step = shot is null ? Raylib.GetFrameTime() : GameSession.HeadlessStep;
+            var step = shot is null && session.Monkey is null ? Raylib.GetFrameTime() : GameSession.HeadlessStep;
             world.Frame(step);
             audio?.Sync(world);
             session.AfterFrame(step);
@@ -129,7 +143,7 @@ public static class WindowRunner
             Raylib.BeginDrawing();
             Raylib.ClearBackground(new Color(28, 22, 26, 255));
             BlitNudged(gameArea, box, nudge.Offset(box.Height));
-            DrawMirroredFinger(pointer, box);
+            DrawMirroredFinger(desktopInput.Pointer, box);
             Raylib.EndDrawing();
             textures.EndFrame();
             fonts.EndFrame();
@@ -139,6 +153,12 @@ public static class WindowRunner
             {
                 break;
             }
+        }
+
+        if (shot is { Fired: false })
+        {
+            world.Log.Error(FormattableString.Invariant($"the screenshot at {shot.At:0.###} s was not taken: the run ended at {session.GameTime:0.###} s"));
+            exitCode = 3;
         }
 
         if (!Raylib.IsWindowFullscreen())
@@ -195,58 +215,40 @@ public static class WindowRunner
         textures.Dispose();
     }
 
-    private static readonly List<KeyboardKey> PressedKeys = new(16);
-
-    private static void FeedInput(InputState input, PointerEmulation pointer, Letterbox box, WindowSettings settings)
+    // The real window: its size and fullscreen state, remembered in the settings as they change.
+    private sealed class RaylibWindow(WindowSettings settings) : IDesktopWindow
     {
-        // The window's queue of presses sees a tap that began and ended between two frames,
-        // which asking what is held now would miss.
-        PressedKeys.Clear();
-        for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+        public int Width => Raylib.GetScreenWidth();
+
+        public int Height => Raylib.GetScreenHeight();
+
+        public bool Fullscreen => Raylib.IsWindowFullscreen();
+
+        public void Resize(int width, int height)
         {
-            PressedKeys.Add((KeyboardKey)key);
+            if (!Raylib.IsWindowFullscreen())
+            {
+                Raylib.SetWindowSize(Math.Max(WindowSettings.MinimumWidth, width), Math.Max(WindowSettings.MinimumHeight, height));
+            }
         }
 
-        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        var enterPressed = PressedKeys.Contains(KeyboardKey.Enter) || PressedKeys.Contains(KeyboardKey.KpEnter);
-        if (PressedKeys.Contains(KeyboardKey.F11) || (alt && enterPressed))
+        public void ToggleFullscreen()
         {
-            ToggleFullscreen(settings);
-        }
-
-        KeyMap.Feed(input, static k => Raylib.IsKeyDown(k), PressedKeys, withholdEnter: alt);
-
-        var mouse = Raylib.GetMousePosition();
-        var inside = box.Contains(mouse);
-        var game = box.ToGame(mouse);
-        var left = Raylib.IsMouseButtonDown(MouseButton.Left);
-        var right = Raylib.IsMouseButtonDown(MouseButton.Right) || alt;
-        var leftPressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
-        if (leftPressed && !inside)
-        {
-            // a press on the bars is not the game's
-            left = false;
-        }
-
-        pointer.Feed(input, game, inside, left && (inside || input.PointerHeld), right, Raylib.GetMouseWheelMove());
-    }
-
-    private static void ToggleFullscreen(WindowSettings settings)
-    {
-        if (!Raylib.IsWindowFullscreen())
-        {
-            settings.Width = Raylib.GetScreenWidth();
-            settings.Height = Raylib.GetScreenHeight();
-            var monitor = Raylib.GetCurrentMonitor();
-            Raylib.SetWindowSize(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
-            Raylib.ToggleFullscreen();
-            settings.Fullscreen = true;
-        }
-        else
-        {
-            Raylib.ToggleFullscreen();
-            Raylib.SetWindowSize(settings.Width, settings.Height);
-            settings.Fullscreen = false;
+            if (!Raylib.IsWindowFullscreen())
+            {
+                settings.Width = Raylib.GetScreenWidth();
+                settings.Height = Raylib.GetScreenHeight();
+                var monitor = Raylib.GetCurrentMonitor();
+                Raylib.SetWindowSize(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+                Raylib.ToggleFullscreen();
+                settings.Fullscreen = true;
+            }
+            else
+            {
+                Raylib.ToggleFullscreen();
+                Raylib.SetWindowSize(settings.Width, settings.Height);
+                settings.Fullscreen = false;
+            }
         }
     }
 }
