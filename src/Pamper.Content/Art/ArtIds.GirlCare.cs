@@ -39,6 +39,9 @@ public static partial class ArtIds
         /// <summary>girl-care/tattoo</summary>
         public const string Tattoo = "girl-care/tattoo";
 
+        /// <summary>girl-care/tattoo-cream</summary>
+        public const string TattooCream = "girl-care/tattoo-cream";
+
         /// <summary>girl-care/tattoo-cream-left</summary>
         public const string TattooCreamLeft = "girl-care/tattoo-cream-left";
 

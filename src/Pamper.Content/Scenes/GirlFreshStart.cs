@@ -97,8 +97,6 @@ internal static class GirlFreshStart
     /// <summary>The rubbing hand's frame: the hand's own places (either cheek) are local to this point.</summary>
     private static readonly Vector2 HandFrame = GirlLayout.Frame(762f, 988f) - new Vector2(1.5f, -5.36f);
 
-    /// <summary>Where the progress bars lie on the canvas.</summary>
-    private static readonly Vector2 BarCentre = new(540f, 1660f);
 
     /// <summary>Makes the look's layers on her and its activities, and sets its entry in the controller.</summary>
     public static void Add(GirlScene scene, ActivityControllerGirlAsmr controller)
@@ -164,12 +162,18 @@ internal static class GirlFreshStart
         tray.Transform.LocalScale = new Vector3(TrayScale, TrayScale, 1f);
         LevelParts.Picture("TrayPicture", tray.Transform, ArtIds.Props.Tray, LevelLayout.Tools, 1, 1f);
         var slotScale = GirlLayout.RigScale / TrayScale;
+        var slots = new List<BoxCollider2D>();
         for (var n = 1; n <= LevelLayout.TraySlots.Length; n++)
         {
             var slot = LevelParts.Node("Slot" + n, tray.Transform, new Vector3(LevelLayout.OnPicture(ArtIds.Props.Tray, ArtAnchors.Slot(n)), -0.1f));
             slot.Transform.LocalScale = new Vector3(slotScale, slotScale, 1f);
-            LevelParts.Box(slot, new Vector2(1f, 1f)).GameObject.Tag = TrayTweezers.SlotTag;
+            var box = LevelParts.Box(slot, new Vector2(1f, 1f));
+            box.GameObject.Tag = TrayTweezers.SlotTag;
+            slots.Add(box);
         }
+
+        // Where a slot is once the tray is in.
+        Vector2 SlotAt(BoxCollider2D slot) => TrayAt + (new Vector2(slot.Transform.LocalPosition.X, slot.Transform.LocalPosition.Y) * TrayScale);
 
         var module = moving.AddComponent<PiercingRemovingController>();
         module.tweezer = tweezer;
@@ -177,11 +181,10 @@ internal static class GirlFreshStart
         module.tray = tray;
         module.tweezerAnimator = animator;
         module.piercingCounterTotal = Piercings.Length;
-        var firstPiercing = GirlLayout.Frame(Piercings[1].At.X, Piercings[1].At.Y);
-        module.dragIndication = LevelParts.HandHint("TweezersToPiercingHint", root.Transform, TweezerTipsAtRest, firstPiercing - TweezerTipsAtRest);
-        var firstSlot = TrayAt + ((LevelLayout.TraySlots[2] - new Vector2(400f, 130f)) * new Vector2(TrayScale, -TrayScale) / 100f);
+        // One hint per piercing and per slot; the first still open shows.
+        module.dragIndication = HintEach(root, "TweezersToPiercingHint", TweezerTipsAtRest, look.Placed.Select(p => (GirlLayout.Frame(p.At.X, p.At.Y), (Collider2D)p.Grip)).ToArray());
         var carryFrom = new Vector2(0f, 1.2f);
-        module.trayIndication = LevelParts.HandHint("PiercingToTrayHint", root.Transform, carryFrom, firstSlot - carryFrom);
+        module.trayIndication = HintEach(root, "PiercingToTrayHint", carryFrom, slots.Select(s => (SlotAt(s), (Collider2D)s)).ToArray());
 
         // Then the marks fade under dabs of soothing cream, and the activity ends.
         var marks = LevelParts.Node("PiercingMarks", root.Transform, new Vector3(0f, 0f, LevelLayout.ToolDepth + 0.4f), active: false);
@@ -238,9 +241,9 @@ internal static class GirlFreshStart
         pass.width = StrokeWidth;
         pass.counterTotal = total;
         pass.leaving = holder;
-        pass.progressFill = Bar(root, "TattooGunProgress");
-        var first = TattooAreas[0];
-        pass.dragIndication = LevelParts.HandHint("TattooGunHint", root.Transform, GunAtRest, new Vector2(first.X, first.Y + first.Height) - GunAtRest);
+        pass.dragIndication = LevelParts.PaintHint("TattooGunHint", root.Transform, checkpoints, TattooAreas[0]);
+        var canvas = GirlMakeup.ActivityCanvas(root);
+        LevelParts.CoverageBar("TattooGunProgress", canvas, pass, GirlLayout.ProgressBarCentre, GirlLayout.ProgressBarSize, showEmpty: true);
         return root;
     }
 
@@ -307,7 +310,7 @@ internal static class GirlFreshStart
         rubber.leftSideCream = look.CreamLeft;
         rubber.drops = spots;
         rubber.rubSound = RubSound;
-        rubber.holdIndication = LevelParts.TapHint("HoldToRubHint", root.Transform, GirlLayout.Frame(540f, 1330f));
+        rubber.holdIndication = LevelParts.TapHint("HoldToRubHint", root.Transform, GirlLayout.Frame(540f, 1330f)).Anywhere();
 
         var module = tube.AddComponent<TattooRemovingCreamController>();
         module.dragingObjectGirlAsmr = drag;
@@ -320,7 +323,8 @@ internal static class GirlFreshStart
         module.soundID = CreamSound;
         module._tubeMainDefaultPosition = new Vector3(0f, 0f, LevelLayout.ToolDepth);
         module.dropPoints = points;
-        module.dragIndication = LevelParts.HandHint("TubeToFaceHint", root.Transform, TubeAtRest, GirlLayout.Frame(700f, 960f) - TubeAtRest);
+        var onFace = GirlLayout.Frame(700f, 960f);
+        module.dragIndication = LevelParts.HandHint("TubeToFaceHint", root.Transform, TubeAtRest, onFace - TubeAtRest).Leads(face);
         return root;
     }
 
@@ -331,9 +335,14 @@ internal static class GirlFreshStart
         var place = LevelParts.NodeAt("TissuePlace", root.Transform, TissuePlace, LevelLayout.ToolDepth);
         var starter = LevelParts.Node("TissueStarter", place.Transform, new Vector3(6f, 0f, 0f));
         var starting = starter.AddComponent<TattooCreamRemovingController>();
+        // The two rubbed-in sides become one layer of cream to wipe.
+        root.AddComponent<DisableEnableSpecificObjects>().objects = [look.CreamRight.GameObject, look.CreamLeft.GameObject];
+        var showCream = root.AddComponent<DisableEnableSpecificObjects>();
+        showCream.objects = [look.Cream.GameObject];
+        showCream.enable = true;
         var painting = GirlPainting.Make(root, starter.Transform, new PaintingPlan(
             "TattooCreamWipe",
-            look.CreamRight,
+            look.Cream,
             CreamAreas,
             StrokeWidth,
             GirlLayout.OnTool(ArtIds.GirlCare.Tissue, ArtAnchors.Tip),
@@ -342,14 +351,9 @@ internal static class GirlFreshStart
             WipeSound));
         GirlParts.ToolPicture("TissuePicture", painting.Tool.Transform, ArtIds.GirlCare.Tissue, 10);
         painting.Check.applyingMask = false;
-        painting.Check.removingSprite = look.CreamLeft;
         starting.maskingControllerGirlAsmr = painting.Painter;
         starting.maskingCollider = painting.Grip;
         starting.maskingCompletion = painting.Completion;
-
-        var progress = root.AddComponent<CoverageProgress>();
-        progress.check = painting.Check;
-        progress.fill = Bar(root, "TattooWipeProgress");
         return root;
     }
 
@@ -369,19 +373,20 @@ internal static class GirlFreshStart
         return new AnimationClip(state, Seconds).LocalPosition(string.Empty, keys).Event(Seconds, done);
     }
 
-    /// <summary>A progress bar over the top of the screen, on the activity's canvas; returns its fill, empty at first.</summary>
-    private static Image Bar(GameObject root, string name)
+
+    /// <summary>A hint of one hand per place, from one point to each; only the first place still open is pointed at.</summary>
+    private static GameObject HintEach(GameObject root, string name, Vector2 from, (Vector2 At, Collider2D Place)[] places)
     {
-        var canvas = GirlMakeup.ActivityCanvas(root);
-        var bar = LevelParts.Image(name, canvas, BarCentre, new Vector2(720f, 88f), ArtIds.Ui.ProgressTrack);
-        var fill = LevelParts.Cover(name + "Fill", bar.Transform).AddComponent<Image>();
-        fill.Sprite = LevelParts.Sprite(ArtIds.Ui.ProgressFill);
-        fill.Type = ImageType.Filled;
-        fill.FillMethod = FillMethod.Horizontal;
-        fill.FillOrigin = Image.OriginLeft;
-        fill.FillAmount = 0f;
-        fill.RaycastTarget = false;
-        return fill;
+        var group = LevelParts.Node(name, root.Transform, default, active: false);
+        var each = group.AddComponent<HintPerTarget>();
+        each.hints = Array.ConvertAll(places, p =>
+        {
+            var hint = LevelParts.HandHint(name + "To" + p.Place.GameObject.Name, group.Transform, from, p.At - from).Leads(p.Place);
+            hint.SetActive(false);
+            return hint;
+        });
+        each.targets = Array.ConvertAll(places, p => (Collider2D?)p.Place);
+        return group;
     }
 
     /// <summary>Her layers for this look: off until the look switches them on.</summary>
@@ -393,6 +398,7 @@ internal static class GirlFreshStart
             Tattoo = Layer("Tattoo", on, ArtIds.GirlCare.Tattoo, GirlLayout.Makeup, 6);
             CreamRight = Layer("TattooCreamRight", on, ArtIds.GirlCare.TattooCreamRight, GirlLayout.Makeup, 7);
             CreamLeft = Layer("TattooCreamLeft", on, ArtIds.GirlCare.TattooCreamLeft, GirlLayout.Makeup, 8);
+            Cream = Layer("TattooCream", on, ArtIds.GirlCare.TattooCream, GirlLayout.Makeup, 9);
             foreach (var cream in new[] { CreamRight, CreamLeft })
             {
                 cream.Alpha = 0f;
@@ -418,7 +424,7 @@ internal static class GirlFreshStart
                 var piercing = LevelParts.Picture(name, on, art, LevelLayout.Tools, 6, PiercingScale, local, active: false, ArtLibrary.Shared.AnchorPivot(art, ArtAnchors.Grab));
                 piercing.GameObject.Layer = GirlLayout.CharacterLayer;
                 piercing.GameObject.Tag = PiercingRemovingController.PiercingTag;
-                LevelParts.Box(piercing.GameObject, new Vector2(0.6f, 0.6f) / PiercingScale);
+                Placed.Add((at, LevelParts.Box(piercing.GameObject, new Vector2(0.6f, 0.6f) / PiercingScale)));
                 Items.Add(Marks[i].GameObject);
                 Items.Add(piercing.GameObject);
             }
@@ -434,7 +440,13 @@ internal static class GirlFreshStart
 
         public SpriteRenderer CreamLeft { get; }
 
+        /// <summary>Both sides' cream as one layer, switched on in place of the two when it is wiped.</summary>
+        public SpriteRenderer Cream { get; }
+
         public SpriteRenderer[] Marks { get; }
+
+        /// <summary>Each piercing's place in her frame and its grip.</summary>
+        public List<(Vector2 At, BoxCollider2D Grip)> Placed { get; } = [];
 
         public List<GameObject> Items { get; } = [];
 

@@ -40,6 +40,7 @@ public sealed class FreshStartLevelTests(ITestOutputHelper output)
         Assert.False(run.Layer("Tattoo").IsActiveAndEnabled);
         Assert.False(run.Layer("TattooCreamRight").IsActiveAndEnabled);
         Assert.False(run.Layer("TattooCreamLeft").IsActiveAndEnabled);
+        Assert.False(run.Layer("TattooCream").IsActiveAndEnabled);
         Assert.All(PiercingNames, n => Assert.Equal(0f, run.Layer(n + "Mark").Alpha, 3));
 
         // No tool is left on the screen.

@@ -7,12 +7,12 @@ namespace Pamper.Game;
 /// The tattoo gun's work, on the gun's tip, which carries the gun's trigger: while the gun is
 /// held (its drag component has it) each stroke leaves a trail that acts as a mask, so the
 /// tattoo (shown outside the mask) vanishes exactly where the tip went, the buzz plays, and each
-/// checkpoint (tag "Finish") the tip passes is counted and switched off, filling
-/// <see cref="progressFill"/>. When every checkpoint is passed the tattoo and the trails are
+/// checkpoint (tag "Finish") the tip passes is counted and switched off (the share passed is
+/// the step's coverage, for its bar). When every checkpoint is passed the tattoo and the trails are
 /// switched off, the gun slides out and the activity ends, once. <see cref="dragIndication"/>
 /// shows whenever the gun is free and waits for the finger.
 /// </summary>
-public sealed class TattooGunPass : Behaviour, ITriggerEnter2D
+public sealed class TattooGunPass : Behaviour, ITriggerEnter2D, ICoverageProgress
 {
     /// <summary>The tag of a checkpoint over the tattoo.</summary>
     public const string CheckpointTag = "Finish";
@@ -41,9 +41,6 @@ public sealed class TattooGunPass : Behaviour, ITriggerEnter2D
     /// <summary>Checkpoints passed.</summary>
     public int counter;
 
-    /// <summary>The bar's fill, shown from the left as the checkpoints are passed.</summary>
-    public Image? progressFill;
-
     /// <summary>The drag hint.</summary>
     public GameObject? dragIndication;
 
@@ -54,6 +51,9 @@ public sealed class TattooGunPass : Behaviour, ITriggerEnter2D
     public bool _done;
 
     private readonly List<Vector3> _points = [];
+
+    /// <inheritdoc />
+    public float CoverageDone => counterTotal <= 0 ? 0f : Math.Clamp(counter / (float)counterTotal, 0f, 1f);
     private LineRenderer? _stroke;
     private Vector3 _lastPos = new(float.MaxValue);
     private int _lineCount;
@@ -68,11 +68,6 @@ public sealed class TattooGunPass : Behaviour, ITriggerEnter2D
 
         other.Enabled = false;
         counter++;
-        if (progressFill != null && counterTotal > 0)
-        {
-            progressFill.FillAmount = Math.Clamp(counter / (float)counterTotal, 0f, 1f);
-        }
-
         if (counter >= counterTotal)
         {
             Finish();
