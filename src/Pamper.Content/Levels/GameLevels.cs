@@ -19,8 +19,8 @@ public static class GameLevels
         new(GirlScene.SceneName, GirlScene.Build, static () => new GirlAutoplay())
         {
             Sounds = GirlScene.SoundIds,
-            ArtSets = ["girl", "girl-tools", "girl-care", "foot-tools"],
-            Looks = [new(GirlScene.MakeupLevel, "Makeover"), new(GirlScene.RemedyLevel, "Home Remedy"), new(GirlFreshStart.Level, "Fresh Start")],
+            ArtSets = ["girl", "girl-tools", "girl-eyes", "girl-care", "foot-tools"],
+            Looks = [new(GirlScene.MakeupLevel, "Makeover"), new(GirlScene.RemedyLevel, "Home Remedy"), new(GirlScene.EyeCareLevel, "Eye Care"), new(GirlFreshStart.Level, "Fresh Start")],
         },
         new(HandScene.SceneName, HandScene.Build, static () => new HandAutoplay())
         {

@@ -11,8 +11,22 @@ public static class WindowRunner
     /// <summary>The window's title.</summary>
     public const string Title = "Pamper";
 
-    /// <summary>Opens the window, runs until it is closed, saves and exits.</summary>
-    public static int Run(GameSession session, string? dataFolder)
+    /// <summary>How long a frame lasts when nothing is drawn (the paced window's 60 fps).</summary>
+    public const double IdleFrameSeconds = 1.0 / 60.0;
+
+    /// <summary>Frames drawn into a scene before the pictures of earlier scenes are unloaded.</summary>
+    public const int ReleaseAfterFrames = 60;
+
+    /// <summary>The longest a scene's entry waits for its art before it plays on without what is missing.</summary>
+    public const double MaxEntryWaitSeconds = 3;
+
+    /// <summary>
+    /// Opens the window, runs until it is closed, saves and exits; <paramref name="paced"/>
+    /// false draws as fast as it can (no vsync, no frame cap), each frame one fixed 1/60 s
+    /// step of the game as a screenshot run does, for measuring what a frame costs;
+    /// <paramref name="presented"/> is called each time a picture has gone to the window.
+    /// </summary>
+    public static int Run(GameSession session, string? dataFolder, bool paced = true, Action? presented = null)
     {
         var world = session.World;
 
@@ -33,9 +47,14 @@ public static class WindowRunner
             return 2;
         }
 
+        // what start-up waits for but needs no window goes first, beside the window's own set-up:
+        // the font's look-up (a child process) and the sound bank (the splash's music needs it)
+        var fontFile = Task.Run(() => FontLocator.Find(ProcessCommandRunner.Instance));
+        Content.SoundBank.BuildInBackground();
+
         // the native layer's own chatter only with --log; its errors always
         Raylib.SetTraceLogLevel(session.Options.Log ? TraceLogLevel.Warning : TraceLogLevel.Error);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        Raylib.SetConfigFlags(paced ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.ResizableWindow);
         var (openWidth, openHeight) = settings.OpeningSize(screen.Width, screen.Height);
         Raylib.InitWindow(openWidth, openHeight, Title);
         if (!Raylib.IsWindowReady())
@@ -45,7 +64,7 @@ public static class WindowRunner
         }
 
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(60);
+        Raylib.SetTargetFPS(paced ? 60 : 0);
         Raylib.SetWindowMinSize(WindowSettings.MinimumWidth, WindowSettings.MinimumHeight);
         var monitor = Raylib.GetCurrentMonitor();
         var (w, h) = settings.ClampedTo(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
@@ -64,7 +83,7 @@ public static class WindowRunner
         var art = ArtSource.Shared();
         TextureCacheIcon.Apply(art);
         var textures = new TextureCache(new RaylibTextureBackend(), art, world.Log);
-        var fonts = FontLibrary.Load(world.Log);
+        var fonts = FontLibrary.Load(world.Log, fontFile.Result);
         world.Services.Get<UIEventSystem>().TextMeasurer = fonts.Measurer;
         var ui = new UiRenderer(textures, fonts);
 
@@ -86,9 +105,13 @@ public static class WindowRunner
         var nudge = new ScreenNudge(world);
         world.Services.Get<Haptics>().Sink = nudge.Pulse;
 
-        // a frame that ends by entering a scene drew the scene it left: the last picture stays
+        // a scene's art loads off the render thread (a screenshot, a tool run, loads it as it is
+        // drawn); a frame that ends by entering a scene drew the scene it left: the last picture stays
+        textures.LoadsInBackground = shot is null;
         var entered = false;
         world.Scenes.Loaded += _ => entered = true;
+        var holdUntil = 0L;
+        var releaseIn = 0;
 
         var desktopInput = new DesktopInput();
         var devices = new DesktopInputFrame();
@@ -99,24 +122,74 @@ public static class WindowRunner
             return 2;
         }
 
+        // a paced window draws a picture only when it differs from the last (a tool run draws every frame)
+        var idle = paced && !toolRun ? new PictureFingerprint() : null;
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var frameStart = clock.Elapsed.TotalSeconds;
         var exitCode = 0;
         while (!Raylib.WindowShouldClose())
         {
             var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             world.Screen.SetSize(box.Width, box.Height);
+
+            // a scene just entered: its pictures load while the last picture stays on screen and
+            // the game waits (a few seconds at most), so its first frame finds them at hand
+            if (entered)
+            {
+                entered = false;
+                textures.EnterScene();
+                releaseIn = ReleaseAfterFrames;
+                SceneArt.Prefetch(world, textures);
+                holdUntil = System.Diagnostics.Stopwatch.GetTimestamp() + (long)(MaxEntryWaitSeconds * System.Diagnostics.Stopwatch.Frequency);
+            }
+
+            if (textures.PendingLoads > 0 && System.Diagnostics.Stopwatch.GetTimestamp() < holdUntil)
+            {
+                textures.FinishLoads();
+                Raylib.BeginDrawing();
+                Raylib.ClearBackground(new Color(28, 22, 26, 255));
+                gameArea.BlitIfDrawn(box);
+                Raylib.EndDrawing();
+                presented?.Invoke();
+
+                // the game waits: the time spent does not pass in it
+                frameStart = clock.Elapsed.TotalSeconds;
+                continue;
+            }
+
             devices.ReadDevices();
             session.Monkey?.Fill(world, box, window, devices);
             desktopInput.Apply(devices, world.Input, box, window);
             session.BeforeFrame();
 
-            entered = false;
-            var step = shot is null && session.Monkey is null ? Raylib.GetFrameTime() : GameSession.HeadlessStep;
+            var now = clock.Elapsed.TotalSeconds;
+            var step = shot is null && session.Monkey is null && paced ? (float)(now - frameStart) : GameSession.HeadlessStep;
             world.Frame(step);
+            frameStart = now;
             audio?.Sync(world);
             session.AfterFrame(step);
             if (entered)
             {
-                // the new scene is drawn from its first frame on
+                // the new scene is drawn once its art has come in
+                continue;
+            }
+
+            var offset = nudge.Offset(box.Height);
+            if (idle is not null && !idle.Changed(world, box, offset, textures, worldRenderer.ParticlesDrawn, desktopInput.Pointer.MirroredFinger))
+            {
+                // nothing on screen moved: the window keeps its picture, and the frame's time is waited out
+                var left = IdleFrameSeconds - (clock.Elapsed.TotalSeconds - now);
+                if (left > 0)
+                {
+                    Raylib.WaitTime(left);
+                }
+
+                Raylib.PollInputEvents();
+                if (session.ShouldStop)
+                {
+                    break;
+                }
+
                 continue;
             }
 
@@ -142,12 +215,18 @@ public static class WindowRunner
 
             Raylib.BeginDrawing();
             Raylib.ClearBackground(new Color(28, 22, 26, 255));
-            BlitNudged(gameArea, box, nudge.Offset(box.Height));
+            BlitNudged(gameArea, box, offset);
             DrawMirroredFinger(desktopInput.Pointer, box);
             Raylib.EndDrawing();
+            presented?.Invoke();
             textures.EndFrame();
             fonts.EndFrame();
             worldRenderer.EndFrame();
+            if (releaseIn > 0 && --releaseIn == 0)
+            {
+                // a little way into a scene, the pictures only earlier scenes drew are let go
+                textures.ReleaseEarlierScenes();
+            }
 
             if (session.ShouldStop)
             {
