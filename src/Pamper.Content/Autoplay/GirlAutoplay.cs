@@ -14,7 +14,7 @@ namespace Pamper.Content;
 /// tapped, a lifted container is swiped to the right, and the spoon is stirred sideways until
 /// the stirring is over. Nothing is done while tools come in or leave.
 /// </summary>
-public sealed class GirlAutoplay : ISceneAutoplay
+public sealed partial class GirlAutoplay : ISceneAutoplay
 {
     /// <summary>The longest step of the pointer between two frames, in world units.</summary>
     public const float MaxStep = 0.12f;
@@ -57,7 +57,7 @@ public sealed class GirlAutoplay : ISceneAutoplay
             return;
         }
 
-        _ = ChooseShade(activity) || Paint(activity, camera) || Foundation(activity, camera) || OpenProduct(activity, camera) || Remedy(activity, camera, world);
+        _ = ChooseShade(activity) || Paint(activity, camera) || Foundation(activity, camera) || OpenProduct(activity, camera) || Remedy(activity, camera, world) || SkinCare(activity, camera, world);
     }
 
     private static GameObject? CurrentActivity(World world)

@@ -43,6 +43,7 @@ public sealed class GirlScene
         "PouringAloeVera",
         "Mixing",
         "BrushIntoBowlFaceMask",
+        .. GirlSkinCare.SoundIds,
     ];
 
     private static readonly Color Ink = Color.FromHex("#7A4560");
@@ -119,6 +120,7 @@ public sealed class GirlScene
         var remedy = Entry("Home remedy", GirlRemedy.Build(this));
         remedy.Items.Add(Rig.DullSkin.GameObject);
         controller.activitiesList.Add(remedy);
+        GirlSkinCare.PutEntry(controller.activitiesList, GirlSpaNight.Entry, GirlSpaNight.Build(this, out _));
 
         home.OnClick.AddListener(controller.HomeButton);
         replay.OnClick.AddListener(controller.ReplayButtonPressed);
