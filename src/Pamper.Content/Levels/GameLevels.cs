@@ -20,7 +20,7 @@ public static class GameLevels
         {
             Sounds = GirlScene.SoundIds,
             ArtSets = ["girl", "girl-tools"],
-            Looks = [new(GirlScene.MakeupLevel, "Makeover"), new(GirlScene.RemedyLevel, "Home Remedy"), new(GirlSpaNight.Entry, "Spa Night")],
+            Looks = [new(GirlScene.MakeupLevel, "Makeover"), new(GirlScene.RemedyLevel, "Home Remedy"), new(GirlSpaNight.Entry, "Spa Night"), new(GirlSmoothSkin.Entry, "Smooth Skin")],
         },
         new(HandScene.SceneName, HandScene.Build, static () => new HandAutoplay())
         {

@@ -121,6 +121,7 @@ public sealed class GirlScene
         remedy.Items.Add(Rig.DullSkin.GameObject);
         controller.activitiesList.Add(remedy);
         GirlSkinCare.PutEntry(controller.activitiesList, GirlSpaNight.Entry, GirlSpaNight.Build(this, out _));
+        GirlSkinCare.PutEntry(controller.activitiesList, GirlSmoothSkin.Entry, GirlSmoothSkin.Build(this));
 
         home.OnClick.AddListener(controller.HomeButton);
         replay.OnClick.AddListener(controller.ReplayButtonPressed);

@@ -14,14 +14,15 @@ public sealed class GirlSkinCareTests(ITestOutputHelper output)
 {
     private const float TimeLimit = 300f;
 
-    public static TheoryData<int, string[]> Looks => new()
+    public static TheoryData<int, string[], int> Looks => new()
     {
-        { GirlSpaNight.Entry, ["EyePatchesActivity", "FaceMaskActivity", "UnderarmCreamActivity"] },
+        { GirlSpaNight.Entry, ["EyePatchesActivity", "FaceMaskActivity", "UnderarmCreamActivity"], 3 },
+        { GirlSmoothSkin.Entry, ["WaxingActivity", "SugaringActivity", "ShavingActivity", "FoamActivity", "TrimmingActivity"], 1 },
     };
 
     [Theory]
     [MemberData(nameof(Looks))]
-    public void The_autoplayer_plays_a_skin_care_look_to_its_finish_panel_with_every_clock_seen_and_heard(int level, string[] activities)
+    public void The_autoplayer_plays_a_skin_care_look_to_its_finish_panel_with_every_clock_seen_and_heard(int level, string[] activities, int clocks)
     {
         var run = new GirlSceneRun(level);
         var coinsBefore = run.World.Preferences.GetInt(PrefKeys.TotalCoins);
@@ -45,7 +46,7 @@ public sealed class GirlSkinCareTests(ITestOutputHelper output)
         Assert.True(run.Finished, $"the finish panel never showed; the look was at {string.Join(", ", run.Started.Select(s => s.Name))}");
         Assert.Equal(activities, run.Started.Select(s => s.Name.Replace("(Clone)", string.Empty, StringComparison.Ordinal)));
         Assert.Equal(activities.Length, run.Controller.activityCounter);
-        Assert.Equal(activities.Length, clocksSeen.Count);
+        Assert.Equal(clocks, clocksSeen.Count);
         Assert.Empty(silentClock.Distinct());
         Assert.False(registry.CheckIfPlaying("TimerClock"));
 
