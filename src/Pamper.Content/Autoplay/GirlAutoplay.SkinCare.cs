@@ -6,8 +6,8 @@ namespace Pamper.Content;
 
 /// <summary>
 /// The skin-care and hair-removal gestures: a tap hint over a patch's place is tapped, a
-/// swipe hint showing is answered with a swipe its way (the patches, the mask, the wax stick,
-/// the sugar brush), and the foam tube, once its drag hint shows, is carried onto the skin.
+/// swipe hint showing is answered with a swipe its way (the patches, the wax stick, the sugar
+/// brush), and the foam tube, once its drag hint shows, is carried onto the skin.
 /// Paintings are played by the painting gesture.
 /// </summary>
 public sealed partial class GirlAutoplay
@@ -22,11 +22,6 @@ public sealed partial class GirlAutoplay
             return TapShown(camera, patches.rightPatchIndication, patches.leftPatchIndication)
                 || SwipeIfShown(world, patches.rightPatchSwipeIndication, Right)
                 || SwipeIfShown(world, patches.leftPatchSwipeIndication, -Right);
-        }
-
-        if (activity.GetComponent<FaceMaskRemovalGirlAsmr>() is { IsActiveAndEnabled: true } mask)
-        {
-            return SwipeIfShown(world, mask.swipeLeftIndication, -Right);
         }
 
         foreach (var wax in activity.GetComponentsInChildren<WaxingScript>())

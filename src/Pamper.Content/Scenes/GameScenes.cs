@@ -16,5 +16,8 @@ public static class GameScenes
 
         // a soft room under every scene, made when the first scene's sounds start
         world.Services.Get<Pamper.Game.BackgroundMusic>().SetBed(() => SoundBank.Shared.Find(SoundBank.RoomToneId)?.ToAudioClips()[0], SoundBank.RoomToneVolume);
+
+        // a web page that cannot be opened says so on screen, in every scene
+        Pamper.Game.PageNotice.Watch(world);
     }
 }

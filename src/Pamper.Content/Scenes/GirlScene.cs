@@ -21,6 +21,9 @@ public sealed class GirlScene
     /// <summary>The level entry of the home remedy.</summary>
     public const int RemedyLevel = 1;
 
+    /// <summary>How many level entries the scene has.</summary>
+    public const int LevelCount = 2;
+
     /// <summary>The sounds of the scene, the music first (stopping every sound spares it).</summary>
     public static readonly string[] SoundIds =
     [
@@ -43,6 +46,8 @@ public sealed class GirlScene
         "PouringAloeVera",
         "Mixing",
         "BrushIntoBowlFaceMask",
+        "TimerClock",
+        "RemoveFaceMask",
         .. GirlSkinCare.SoundIds,
     ];
 
@@ -86,7 +91,9 @@ public sealed class GirlScene
 
         var faderCanvas = LevelParts.Canvas("FaderCanvas", null, 100).Transform;
         Fader = LevelParts.Cover("Fader", faderCanvas).AddComponent<Image>();
-        Fader.Color = Dusk;
+        // The fader starts clear: the level opens on her picture, straight from the loading
+        // screen, and the dusk only comes when an activity darkens the screen around a change.
+        Fader.Color = Dusk.WithAlpha(0f);
         Fader.RaycastTarget = true;
         new GameObject("UIManager").AddComponent<UiManagerGirlAsmr>().fadeImage = Fader;
 

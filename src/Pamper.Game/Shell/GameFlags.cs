@@ -24,6 +24,7 @@ internal static class GameFlags
         VariantStatics.ResetForTests();
         ScreenStatics.ResetForTests();
         NeedleControllerGirlAsmr.Instance = null;
+        FaceMaskRemovalGirlAsmr.Instance = null;
         CharacterControllerEyeActivity.Instance = null;
         EyesExceptionPosition.Instance = null;
         Nailclean.instance = null;

@@ -12,6 +12,12 @@ public static class GamePages
     /// <summary>The privacy-policy page the game is built with unless the program sets another.</summary>
     public const string DefaultPrivacyPolicy = "https://pamper.example/privacy";
 
+    /// <summary>What the player knows the privacy-policy page as.</summary>
+    public const string PrivacyPolicyName = "the privacy policy";
+
+    /// <summary>What the player knows the store page as.</summary>
+    public const string StorePageName = "the game's page in the store";
+
     private static string _privacyPolicy = DefaultPrivacyPolicy;
 
     /// <summary>The privacy-policy page (an absolute https address).</summary>
@@ -27,10 +33,10 @@ public static class GamePages
     public static string StorePage => AppInfo.StorePage;
 
     /// <summary>Opens the privacy-policy page through the world's web pages (https only).</summary>
-    internal static void OpenPrivacyPolicy(World world) => world.Services.Get<WebPages>().Open(PrivacyPolicy);
+    internal static void OpenPrivacyPolicy(World world) => world.Services.Get<WebPages>().Open(PrivacyPolicy, PrivacyPolicyName);
 
     /// <summary>Opens the game's store page through the world's web pages (https only).</summary>
-    internal static void OpenStorePage(World world) => world.Services.Get<WebPages>().Open(StorePage);
+    internal static void OpenStorePage(World world) => world.Services.Get<WebPages>().Open(StorePage, StorePageName);
 
     /// <summary>Back to the built-in pages.</summary>
     internal static void ResetForTests() => _privacyPolicy = DefaultPrivacyPolicy;

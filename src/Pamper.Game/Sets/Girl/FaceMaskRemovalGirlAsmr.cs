@@ -3,43 +3,46 @@ using Pamper.Engine;
 namespace Pamper.Game;
 
 /// <summary>
-/// The face mask already on her face dries for 3 s under the clock while the dry skin under
-/// it fades; then a swipe to the left peels it off (its animation), and the end of that
-/// animation ends the activity.
+/// Taking a face mask off: the mask that is on her face (<see cref="faceMask"/>, shown whole)
+/// works for 3 s under a draining timer while the fresh look of the pack (<see cref="drySkin"/>)
+/// fades; then a swipe to the left peels it off (<see cref="faceMaskAnimator"/>), and the peel's
+/// last event (<see cref="OnFaceMaskRemoved"/>, through the girl set's animation-event relay)
+/// takes the mask away and ends the activity. Like the other tools, the swipe is ignored while
+/// the settings panel (or the pause screen) holds the input lock.
 /// </summary>
 public sealed class FaceMaskRemovalGirlAsmr : Behaviour
 {
-    /// <summary>The peel.</summary>
-    public const string PeelSound = "RemoveFaceMask";
+    /// <summary>Seconds the mask works before it can be peeled.</summary>
+    public const float WorkSeconds = 3f;
 
-    /// <summary>How long the mask dries.</summary>
-    public const float TimerSeconds = 3f;
+    /// <summary>The sound of the peel.</summary>
+    public const string RemoveSound = "RemoveFaceMask";
 
-    /// <summary>The module made last; the peel animation's events reach it through this.</summary>
+    /// <summary>The module of the loaded activity; the relay's events reach it here.</summary>
     public static FaceMaskRemovalGirlAsmr? Instance;
 
-    /// <summary>The mask.</summary>
+    /// <summary>The mask on her face.</summary>
     public SpriteRenderer? faceMask;
 
-    /// <summary>The peel-off animation, disabled until the swipe.</summary>
+    /// <summary>The peel-off animation, off until the swipe.</summary>
     public Animator? faceMaskAnimator;
 
-    /// <summary>Swipe left to peel.</summary>
+    /// <summary>The swipe hint.</summary>
     public GameObject? swipeLeftIndication;
 
-    /// <summary>The clock.</summary>
+    /// <summary>The timer display.</summary>
     public GameObject? timerClock;
 
-    /// <summary>The clock's draining part.</summary>
+    /// <summary>The timer's draining part.</summary>
     public Image? timerClockInner;
 
-    /// <summary>The dry skin that fades while the mask works.</summary>
+    /// <summary>The look that fades while the mask works.</summary>
     public SpriteRenderer? drySkin;
 
-    /// <summary>The clock's fill.</summary>
+    /// <summary>The timer's fill value.</summary>
     public float _timer;
 
-    /// <summary>The swipe is open.</summary>
+    /// <summary>The swipe gate.</summary>
     public bool _canSwipeLeft;
 
     /// <summary>The character is the second male character.</summary>
@@ -47,8 +50,61 @@ public sealed class FaceMaskRemovalGirlAsmr : Behaviour
 
     private bool _removed;
 
-    /// <inheritdoc />
-    protected override void Awake() => Instance = this;
+    /// <summary>A new module: it becomes <see cref="Instance"/>.</summary>
+    public FaceMaskRemovalGirlAsmr() => Instance = this;
+
+    /// <summary>Runs the timer display: the fill drains from its current value to 0 over 3 s, then <paramref name="onEnd"/>; the dry look fades with it.</summary>
+    public void StartTimer(Action onEnd)
+    {
+        _timer = timerClockInner != null ? timerClockInner.FillAmount : 1f;
+        Tween.To(this, () => _timer, value => _timer = value, 0f, WorkSeconds).SetEase(Ease.Linear).OnUpdate(OnUpdateValue).OnComplete(onEnd);
+        if (drySkin != null)
+        {
+            var skin = drySkin;
+            skin.FadeTo(0f, WorkSeconds).SetEase(Ease.Linear).OnComplete(() => skin.GameObject.SetActive(false));
+        }
+    }
+
+    /// <summary>Writes the timer's value into its display.</summary>
+    public void OnUpdateValue()
+    {
+        if (timerClockInner != null)
+        {
+            timerClockInner.FillAmount = _timer;
+        }
+    }
+
+    /// <summary>The mask has worked: the timer goes, the swipe hint shows and the swipe opens.</summary>
+    public void OnCompletedTimer()
+    {
+        LevelCalls.SetActive(timerClock, false);
+        LevelCalls.SetActive(swipeLeftIndication, true);
+        if (timerClockInner != null)
+        {
+            timerClockInner.FillAmount = 1f;
+        }
+
+        _canSwipeLeft = true;
+        LevelCalls.EyesOpen();
+    }
+
+    /// <summary>The end of the peel: the mask is gone and the activity ends (once).</summary>
+    public void OnFaceMaskRemoved()
+    {
+        if (_removed)
+        {
+            return;
+        }
+
+        _removed = true;
+        LevelCalls.Stop(RemoveSound);
+        LevelCalls.SetActive(faceMask, false);
+        var controller = ActivityControllerGirlAsmr.Instance;
+        if (controller != null)
+        {
+            controller.EndActivity();
+        }
+    }
 
     /// <inheritdoc />
     protected override void Start()
@@ -57,10 +113,10 @@ public sealed class FaceMaskRemovalGirlAsmr : Behaviour
         var eyes = EyeBlinkingGirlAsmr.Instance;
         if (gayMale)
         {
-            var place = EyesExceptionPosition.Instance;
-            if (place != null)
+            var placer = EyesExceptionPosition.Instance;
+            if (placer != null)
             {
-                place.MoveEyesDarkGuy();
+                placer.MoveEyesDarkGuy();
             }
         }
 
@@ -82,58 +138,20 @@ public sealed class FaceMaskRemovalGirlAsmr : Behaviour
     protected override void Update()
     {
         var input = World.Input;
-        if (!_canSwipeLeft || !ClockTimer.FingerOnLevel(input) || input.PointerDelta.X >= 0f)
+        if (!_canSwipeLeft || settingBackIntractable.intractable || !input.PointerHeld || input.PointerDelta.X >= 0f)
         {
             return;
         }
 
-        LevelCalls.Play(PeelSound);
+        LevelCalls.Play(RemoveSound);
         LevelCalls.Medium();
         _canSwipeLeft = false;
         if (faceMaskAnimator != null)
         {
             faceMaskAnimator.Enabled = true;
         }
-        else
-        {
-            OnFaceMaskRemoved();
-        }
 
         LevelCalls.SetActive(swipeLeftIndication, false);
-    }
-
-    /// <summary>Drains the clock over 3 s, then <paramref name="onEnd"/>; the dry skin fades and goes meanwhile.</summary>
-    public void StartTimer(Action onEnd)
-    {
-        ClockTimer.Drain(this, ClockTimer.FillOf(timerClockInner), v => _timer = v, OnUpdateValue, TimerSeconds, onEnd);
-        LevelCalls.Then(ClockTimer.Fade(drySkin, 0f, TimerSeconds), () => LevelCalls.SetActive(drySkin, false));
-    }
-
-    /// <summary>Writes the clock's fill into its picture.</summary>
-    public void OnUpdateValue() => ClockTimer.Show(timerClockInner, _timer);
-
-    /// <summary>The mask is dry: the clock goes, the swipe hint shows and the swipe opens.</summary>
-    public void OnCompletedTimer()
-    {
-        LevelCalls.SetActive(timerClock, false);
-        LevelCalls.SetActive(swipeLeftIndication, true);
-        ClockTimer.Show(timerClockInner, 1f);
-        _canSwipeLeft = true;
-        LevelCalls.EyesOpen();
-    }
-
-    /// <summary>The peel animation has ended: the mask goes and the activity ends (once).</summary>
-    public void OnFaceMaskRemoved()
-    {
-        if (_removed)
-        {
-            return;
-        }
-
-        _removed = true;
-        LevelCalls.Stop(PeelSound);
-        LevelCalls.SetActive(faceMask, false);
-        GirlSetLinks.EndActivity?.Invoke();
     }
 
     /// <inheritdoc />
