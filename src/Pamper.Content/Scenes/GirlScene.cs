@@ -22,7 +22,7 @@ public sealed class GirlScene
     public const int RemedyLevel = 1;
 
     /// <summary>How many level entries the scene has.</summary>
-    public const int LevelCount = 2;
+    public const int LevelCount = GirlSmoothSkin.Entry + 1;
 
     /// <summary>The sounds of the scene, the music first (stopping every sound spares it).</summary>
     public static readonly string[] SoundIds =

@@ -25,7 +25,7 @@ internal static class GirlSmoothSkin
 
     /// <summary>The holders of the brushes, the razors and the trimmer (each tool comes to its module's place under it).</summary>
     private static readonly Vector2 SugarHolder = new(1.95f, 0.1f);
-    private static readonly Vector2 ShavingHolder = new(1.95f, -0.5f);
+    private static readonly Vector2 ShavingHolder = new(1.95f, -0.2f);
     private static readonly Vector2 RazorHolder = new(1.95f, 2.0f);
     private static readonly Vector2 FoamRazorHolder = new(1.95f, 1.5f);
     private static readonly Vector2 TissueRest = new(1.9f, -1.2f);
@@ -35,12 +35,12 @@ internal static class GirlSmoothSkin
     private static readonly Vector2 FoamHolder = Vector2.Zero;
 
     /// <summary>The foam points in the foam group's frame, down her lower shin.</summary>
-    private static readonly Vector3[] FoamPoints = [new(-0.15f, -0.55f, 0f), new(0.2f, -1.05f, 0f), new(-0.1f, -1.55f, 0f)];
+    private static readonly Vector3[] FoamPoints = [new(-0.15f, -0.4f, 0f), new(0.2f, -0.85f, 0f), new(-0.1f, -1.3f, 0f)];
 
     // Where each zone lies, in pixels of her frame.
     private static readonly RectangleF[] LowerThigh = [GirlLayout.FrameRect(310f, 676f, 770f, 850f)];
     private static readonly RectangleF[] Shin = [GirlLayout.FrameRect(360f, 968f, 740f, 1250f)];
-    private static readonly RectangleF[] LowerShin = [GirlLayout.FrameRect(400f, 1290f, 690f, 1560f)];
+    private static readonly RectangleF[] LowerShin = [GirlLayout.FrameRect(400f, 1320f, 690f, 1620f)];
     private static readonly RectangleF[] Underarm = [GirlLayout.FrameRect(486f, 1012f, 744f, 1214f)];
 
     /// <summary>The entry with its activities; her leg is switched on at its start.</summary>
@@ -93,9 +93,9 @@ internal static class GirlSmoothSkin
         wax.waxOnStick = LevelParts.Picture("WaxOnStick", wax.stick.Transform, ArtIds.SkinCare.WaxOnStick, LevelLayout.Tools, 3, 1f, pivot: tipPivot);
 
         var bottle = InWorld(WaxPotPlace);
-        wax.stickMoveUpIndication = LevelParts.SwipeHint("SwipeUpWax", root.Transform, ArtIds.Hints.SwipeUp, bottle + new Vector2(-1.1f, 0.6f), new Vector2(0f, 0.6f));
-        wax.stickMoveRightIndication = LevelParts.SwipeHint("SwipeRightWax", root.Transform, ArtIds.Hints.SwipeRight, GirlLayout.Frame(560f, 520f), new Vector2(0.7f, 0f));
-        wax.stickMoveDownIndication = LevelParts.SwipeHint("SwipeDownWax", root.Transform, ArtIds.Hints.SwipeDown, GirlLayout.Frame(560f, 470f), new Vector2(0f, -0.7f));
+        wax.stickMoveUpIndication = LevelParts.SwipeHint("SwipeUpWax", root.Transform, ArtIds.Hints.SwipeUp, bottle + new Vector2(-1.1f, 0.6f), new Vector2(0f, 0.6f)).Anywhere();
+        wax.stickMoveRightIndication = LevelParts.SwipeHint("SwipeRightWax", root.Transform, ArtIds.Hints.SwipeRight, GirlLayout.Frame(560f, 520f), new Vector2(0.7f, 0f)).Anywhere();
+        wax.stickMoveDownIndication = LevelParts.SwipeHint("SwipeDownWax", root.Transform, ArtIds.Hints.SwipeDown, GirlLayout.Frame(560f, 470f), new Vector2(0f, -0.7f)).Anywhere();
         (wax.timer, wax.timerImage) = GirlSkinCare.Clock(canvas, "WaxClock");
         return root;
     }
@@ -123,10 +123,10 @@ internal static class GirlSmoothSkin
         sugar.brushMaskLayer = GirlParts.ToolPicture("SugarOnBrush", painting.Tool.Transform, ArtIds.SkinCare.SugarOnBrush, 11).GameObject;
         sugar.brushMaskLayer.SetActive(false);
         (sugar.maskingControllerGirlAsmr, sugar.maskingCollider, sugar.maskingCompletion) = (painting.Painter, painting.Grip, painting.Completion);
-        sugar.swipeDownIndication = LevelParts.SwipeHint("SwipeDownSugar", root.Transform, ArtIds.Hints.SwipeDown, SugarHolder + new Vector2(-1.2f, -1f), new Vector2(0f, -0.7f));
+        sugar.swipeDownIndication = LevelParts.SwipeHint("SwipeDownSugar", root.Transform, ArtIds.Hints.SwipeDown, SugarHolder + new Vector2(-1.2f, -1f), new Vector2(0f, -0.7f)).Anywhere();
 
         // Laid, the paste is lifted with a tissue, and the hair with it, where it goes.
-        var lifting = Tissue(root, "SugarLifting", paste, hair, LowerThigh);
+        var lifting = Tissue(root, "SugarLifting", hair, paste, LowerThigh);
         painting.Check.sugarApplying = true;
         painting.Check.sugarRemoving = lifting;
         return root;
@@ -147,7 +147,7 @@ internal static class GirlSmoothSkin
         (brush.maskingControllerGirlAsmr, brush.maskingCollider, brush.maskingCompletion) = (painting.Painter, painting.Grip, painting.Completion);
 
         // Lathered, the razor comes and shaves the lather and the hair off where it goes.
-        var razor = Razor(root, "Shaving", RazorHolder, [lather, hair], Shin);
+        var razor = Razor(root, "Shaving", RazorHolder, [hair, lather], Shin);
         painting.Check.sugarApplying = true;
         painting.Check.sugarRemoving = razor;
         return root;
@@ -161,7 +161,7 @@ internal static class GirlSmoothSkin
 
         var drops = LevelParts.Node("FoamDrops", main.Transform);
         drops.Tag = ShavingFoamController.TargetTag;
-        var skin = LevelParts.Box(drops, new Vector2(1.8f, 1.8f), new Vector2(0f, -1.05f), enabled: false);
+        var skin = LevelParts.Box(drops, new Vector2(1.8f, 1.8f), new Vector2(0f, -0.85f), enabled: false);
         skin.IsTrigger = true;
         var spreads = new List<SpriteRenderer>();
         var points = new List<Transform>();
@@ -193,8 +193,8 @@ internal static class GirlSmoothSkin
         var drop = GirlParts.ToolPicture("FoamDrop", root.Transform, ArtIds.SkinCare.FoamDrop, 4);
         drop.GameObject.SetActive(false);
         foam.shavingFoamDrop = drop.GameObject;
-        foam.dragIndication = LevelParts.HandHint("DragFoam", root.Transform, new Vector2(2.1f, -1.6f), new Vector2(-1.6f, -0.9f));
-        foam.shaving = Razor(root, "FoamShaving", FoamRazorHolder, [spreads[0], spreads[1], spreads[2], hair], LowerShin);
+        foam.dragIndication = LevelParts.HandHint("DragFoam", root.Transform, new Vector2(2.1f, -1.6f), new Vector2(-1.6f, -0.9f)).Leads(skin);
+        foam.shaving = Razor(root, "FoamShaving", FoamRazorHolder, [hair, spreads[0], spreads[1], spreads[2]], LowerShin);
         return root;
     }
 

@@ -56,12 +56,12 @@ internal static class GirlSpaNight
 
         var right = InWorld(module.rightPatchMainPos);
         var left = InWorld(module.leftPatchMainPos);
-        Target("RightPatchTarget", root.Transform, right, PatchType.Right);
-        Target("LeftPatchTarget", root.Transform, left, PatchType.Left);
-        module.rightPatchIndication = LevelParts.TapHint("TapRightPatch", root.Transform, right);
-        module.leftPatchIndication = LevelParts.TapHint("TapLeftPatch", root.Transform, left);
-        module.rightPatchSwipeIndication = LevelParts.SwipeHint("SwipeRightPatch", root.Transform, ArtIds.Hints.SwipeRight, right + new Vector2(0.5f, -0.9f), new Vector2(0.6f, 0f));
-        module.leftPatchSwipeIndication = LevelParts.SwipeHint("SwipeLeftPatch", root.Transform, ArtIds.Hints.SwipeLeft, left + new Vector2(-0.5f, -0.9f), new Vector2(-0.6f, 0f));
+        var rightTarget = Target("RightPatchTarget", root.Transform, right, PatchType.Right);
+        var leftTarget = Target("LeftPatchTarget", root.Transform, left, PatchType.Left);
+        module.rightPatchIndication = LevelParts.TapHint("TapRightPatch", root.Transform, right).Leads(rightTarget);
+        module.leftPatchIndication = LevelParts.TapHint("TapLeftPatch", root.Transform, left).Leads(leftTarget);
+        module.rightPatchSwipeIndication = LevelParts.SwipeHint("SwipeRightPatch", root.Transform, ArtIds.Hints.SwipeRight, right + new Vector2(0.5f, -0.9f), new Vector2(0.6f, 0f)).Anywhere();
+        module.leftPatchSwipeIndication = LevelParts.SwipeHint("SwipeLeftPatch", root.Transform, ArtIds.Hints.SwipeLeft, left + new Vector2(-0.5f, -0.9f), new Vector2(-0.6f, 0f)).Anywhere();
         (module.timer, module.timerClockInner) = GirlSkinCare.Clock(canvas, "PatchesClock");
         return root;
     }
@@ -75,11 +75,12 @@ internal static class GirlSpaNight
 
     private static Vector2 InWorld(Vector3 inFrame) => PatchesOrigin + (new Vector2(inFrame.X, inFrame.Y) * PatchesScale);
 
-    private static void Target(string name, Transform parent, Vector2 world, PatchType side)
+    private static BoxCollider2D Target(string name, Transform parent, Vector2 world, PatchType side)
     {
         var target = LevelParts.NodeAt(name, parent, world);
-        LevelParts.Box(target, new Vector2(1.3f, 0.8f));
+        var box = LevelParts.Box(target, new Vector2(1.3f, 0.8f));
         target.AddComponent<PatchIdentifierGirlAsmr>().patchType = side;
+        return box;
     }
 
     private static GameObject FaceMask()
@@ -103,7 +104,7 @@ internal static class GirlSpaNight
         animator.Enabled = false;
         module.faceMask.GameObject.AddComponent<AnimationEventsGirlAsmr>();
         module.faceMaskAnimator = animator;
-        module.swipeLeftIndication = LevelParts.SwipeHint("SwipeLeftMask", root.Transform, ArtIds.Hints.SwipeLeft, GirlLayout.Frame(600f, 1000f), new Vector2(-0.8f, 0f));
+        module.swipeLeftIndication = LevelParts.SwipeHint("SwipeLeftMask", root.Transform, ArtIds.Hints.SwipeLeft, GirlLayout.Frame(600f, 1000f), new Vector2(-0.8f, 0f)).Anywhere();
         (module.timerClock, module.timerClockInner) = GirlSkinCare.Clock(canvas, "MaskClock");
         return root;
     }
