@@ -12,7 +12,8 @@ namespace Pamper.Content;
 /// checkpoint still armed; a bottle, lipstick or mascara waiting for its tap is tapped; the
 /// foundation bottle is dragged onto a spot not used yet; a remedy tool waiting for its tap is
 /// tapped, a lifted container is swiped to the right, and the spoon is stirred sideways until
-/// the stirring is over. Nothing is done while tools come in or leave.
+/// the stirring is over; in the eye care it follows the hint that shows (see its own file).
+/// Nothing is done while tools come in or leave.
 /// </summary>
 public sealed partial class GirlAutoplay : ISceneAutoplay
 {
@@ -57,7 +58,7 @@ public sealed partial class GirlAutoplay : ISceneAutoplay
             return;
         }
 
-        _ = ChooseShade(activity) || Paint(activity, camera) || Foundation(activity, camera) || OpenProduct(activity, camera) || Remedy(activity, camera, world) || PeelPack(activity, world) || SkinCare(activity, camera, world);
+        _ = ChooseShade(activity) || Paint(activity, camera) || Foundation(activity, camera) || OpenProduct(activity, camera) || Remedy(activity, camera, world) || PeelPack(activity, world) || EyeCare(activity, camera, world) || SkinCare(activity, camera, world);
     }
 
     private static GameObject? CurrentActivity(World world)

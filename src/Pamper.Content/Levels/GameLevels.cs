@@ -19,8 +19,8 @@ public static class GameLevels
         new(GirlScene.SceneName, GirlScene.Build, static () => new GirlAutoplay())
         {
             Sounds = GirlScene.SoundIds,
-            ArtSets = ["girl", "girl-tools"],
-            Looks = [new(GirlScene.MakeupLevel, "Makeover"), new(GirlScene.RemedyLevel, "Home Remedy"), new(GirlSpaNight.Entry, "Spa Night"), new(GirlSmoothSkin.Entry, "Smooth Skin")],
+            ArtSets = ["girl", "girl-tools", "girl-eyes", "foot-tools"],
+            Looks = [new(GirlScene.MakeupLevel, "Makeover"), new(GirlScene.RemedyLevel, "Home Remedy"), new(GirlScene.EyeCareLevel, "Eye Care"), new(GirlSpaNight.Entry, "Spa Night"), new(GirlSmoothSkin.Entry, "Smooth Skin")],
         },
         new(HandScene.SceneName, HandScene.Build, static () => new HandAutoplay())
         {

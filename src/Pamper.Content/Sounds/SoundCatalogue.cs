@@ -68,12 +68,12 @@ internal static class SoundCatalogue
         new("FoundationDrop", "thick, round drop of foundation with a small squish", 3, false, 0.7f, Sfx, SoundRecipes.FoundationDrop),
 
         // Eyes.
-        new("EyeMucusRemove", "slow wet wiping strokes with tiny moist clicks", 1, true, 0.6f, Sfx, SoundRecipes.EyeMucusRemove) { FollowsFinger = true, OnDemand = true },
-        new("EyeMucusRemovingWithBud", "cotton bud rubbing in short soft strokes", 1, true, 0.55f, Sfx, SoundRecipes.BudRub) { FollowsFinger = true, OnDemand = true },
+        new("EyeMucusRemove", "slow wet wiping strokes with tiny moist clicks", 1, true, 0.6f, Sfx, SoundRecipes.EyeMucusRemove) { FollowsFinger = true },
+        new("EyeMucusRemovingWithBud", "cotton bud rubbing in short soft strokes", 1, true, 0.55f, Sfx, SoundRecipes.BudRub) { FollowsFinger = true },
         new("LashMucusRemove", "light, quick brushing along the lashes", 1, true, 0.5f, Sfx, SoundRecipes.LashMucusRemove) { FollowsFinger = true },
-        new("LensCap", "small plastic case click and pop", 2, false, 0.7f, Sfx, SoundRecipes.LensCap) { OnDemand = true },
-        new("LensPlace", "soft wet plip of a lens settling", 1, false, 0.7f, Sfx, SoundRecipes.LensPlace) { OnDemand = true },
-        new("EyeDropSound", "bright little water drop", 3, false, 0.7f, Sfx, SoundRecipes.EyeDrop) { OnDemand = true },
+        new("LensCap", "small plastic case click and pop", 2, false, 0.7f, Sfx, SoundRecipes.LensCap),
+        new("LensPlace", "soft wet plip of a lens settling", 1, false, 0.7f, Sfx, SoundRecipes.LensPlace),
+        new("EyeDropSound", "bright little water drop", 3, false, 0.7f, Sfx, SoundRecipes.EyeDrop),
 
         // Patches, masks, wax, foam, injections.
         new("RemoveFaceMask", "slow peel: a rising rustle with a quickening crackle", 1, false, 0.6f, Sfx, SoundRecipes.RemoveFaceMask),
