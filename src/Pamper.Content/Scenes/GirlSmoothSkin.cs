@@ -169,7 +169,7 @@ internal static class GirlSmoothSkin
         {
             var point = LevelParts.Node("FoamPoint" + (i + 1), drops.Transform, FoamPoints[i]);
             point.Transform.LocalEulerAngles = new Vector3(0f, 0f, i % 2 == 0 ? 15f : -15f);
-            var spread = GirlParts.ToolPicture("FoamSpread" + (i + 1), point.Transform, ArtIds.SkinCare.FoamSpread, 3);
+            var spread = LevelParts.Picture("FoamSpread" + (i + 1), point.Transform, ArtIds.SkinCare.FoamSpread, GirlLayout.CharacterFront, 14, GirlLayout.ToolScale);
             spread.Alpha = 0f;
             spreads.Add(spread);
             points.Add(point.Transform);
@@ -190,7 +190,8 @@ internal static class GirlSmoothSkin
         foam.shavingFoam = tube;
         foam.dropsParent = drops;
         foam.dropPoints = [.. points];
-        var drop = GirlParts.ToolPicture("FoamDrop", root.Transform, ArtIds.SkinCare.FoamDrop, 4);
+        // The foam lies on her skin, with what is painted on her, not with the tools.
+        var drop = LevelParts.Picture("FoamDrop", root.Transform, ArtIds.SkinCare.FoamDrop, GirlLayout.CharacterFront, 15, GirlLayout.ToolScale);
         drop.GameObject.SetActive(false);
         foam.shavingFoamDrop = drop.GameObject;
         foam.dragIndication = LevelParts.HandHint("DragFoam", root.Transform, new Vector2(2.1f, -1.6f), new Vector2(-1.6f, -0.9f)).Leads(skin);
