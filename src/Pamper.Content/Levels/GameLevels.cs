@@ -40,6 +40,12 @@ public static class GameLevels
             ArtSets = ["piercing", "foot-tools"],
             Catalogue = new(2, "Piercings", OpenFromStart: false),
         },
+        new(CatScene.SceneName, CatScene.Build, static () => new CatAutoplay())
+        {
+            Sounds = CatScene.SoundIds,
+            ArtSets = ["cat", "cat-tools"],
+            Catalogue = new(4, "Cat Care", OpenFromStart: true),
+        },
         new(FaceScene.SceneName, FaceScene.Build, static () => new FaceAutoplay())
         {
             Sounds = FaceScene.SoundIds,
