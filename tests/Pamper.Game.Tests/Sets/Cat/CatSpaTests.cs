@@ -453,4 +453,54 @@ public sealed class CatSpaTests : CatTest
         Assert.False(Sounds.CheckIfPlaying(StrokeSound));
         Host.AssertNoExceptions();
     }
+
+    /// <summary>The level moves on from the steps that report nothing: once the dryer has locked, or the marks have faded, the hand-over reports and turns the next step on.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_hand_over_moves_on_once_the_dryer_has_locked_or_the_marks_have_faded(bool drying)
+    {
+        CatStepHandOver handOver = null!;
+        HairDry dryer = null!;
+        CatPiercingMarksRemoving marks = null!;
+        GameObject next = null!;
+        BuildCat(() =>
+        {
+            next = Node("Next", active: false);
+            GameObject step;
+            if (drying)
+            {
+                Target("Coat", HairDry.TargetTag, new Vector2(0f, 2f));
+                var tool = Tool<DragingObjectGirlAsmr>("Dryer", null, new Vector3(12f, -3f, 0f), active: false);
+                tool.Drag.dragObjectCollider!.Enabled = true;
+                dryer = tool.Tool.AddComponent<HairDry>();
+                dryer.drag = tool.Drag;
+                step = tool.Tool;
+            }
+            else
+            {
+                step = Node("Marks", active: false);
+                marks = step.AddComponent<CatPiercingMarksRemoving>();
+                (marks.mark1, marks.tube1) = (Node("m1").AddComponent<SpriteRenderer>(), Node("t1").AddComponent<SpriteRenderer>());
+            }
+
+            handOver = step.AddComponent<CatStepHandOver>();
+            (handOver.hairDry, handOver.marks, handOver.NextActivity) = (drying ? dryer : null, drying ? null : marks, next);
+            step.SetActive(true);
+        });
+
+        if (drying)
+        {
+            Assert.True(Until(() => dryer.drag!.canDrag, 2f));
+            Host.Advance(2f);
+            Assert.False(next.ActiveSelf, "the level moved on before the dryer reached the coat");
+            DragTo(dryer.GameObject, new Vector2(0f, 2f));
+            Release();
+        }
+
+        Assert.True(Until(() => next.ActiveSelf, 6f), "the level did not move on");
+        Assert.Equal(1, Chainer.AdCounter);
+        Assert.Equal(1, PlayedCount(CatToolStep.ActivityEndSound));
+        Assert.False(handOver.GameObject.ActiveSelf);
+    }
 }
