@@ -332,13 +332,14 @@ public sealed class CatSpaTests : CatTest
         {
             var thing = things[i].GameObject;
             var picture = thing.GetComponent<SpriteRenderer>()!;
+            var ownLayer = picture.SortingLayerName;
             DragTo(tweezers.GameObject, ThingsAt[i]);
             Release();
             Assert.False(hint.ActiveSelf);
             Assert.False(picture.WobbleEnabled);
             Assert.True(Until(() => tweezers.dragingObjectGirlAsmr!.canDrag, 2f));
             Assert.Same(tweezers.tweezer!.Transform, thing.Transform.Parent);
-            Assert.Equal(layer ?? "Default", layer == null ? "Default" : picture.SortingLayerName);
+            Assert.Equal(layer ?? ownLayer, picture.SortingLayerName); // a piercing keeps its own layer
             if (layer != null)
             {
                 Assert.Equal(PiercingCat.CarriedOrder, picture.SortingOrder);
