@@ -64,6 +64,10 @@ public static class WindowRunner
         }
 
         Raylib.SetExitKey(KeyboardKey.Null);
+        if (!MouseButtonHook.Install())
+        {
+            world.Log.Debug("mouse clicks are read once a frame (the window's button events cannot be reached)");
+        }
         Raylib.SetTargetFPS(paced ? 60 : 0);
         Raylib.SetWindowMinSize(WindowSettings.MinimumWidth, WindowSettings.MinimumHeight);
         var monitor = Raylib.GetCurrentMonitor();

@@ -1,0 +1,94 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace Pamper.Desktop.Tests;
+
+/// <summary>
+/// A real window under the display, clicked through the X server's test extension with the press
+/// and the release sent together, as a touchpad tap sends them.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class FastClickWindowTests(DisplayFixture display)
+{
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void A_click_between_two_frames_is_a_press_then_a_release_where_it_was_pressed(uint button)
+    {
+        Assert.True(display.Display is not null, display.Problem);
+        var x = XOpenDisplay(0);
+        Assert.True(x != 0, "the display could not be opened");
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(400, 300, "fast click check");
+        try
+        {
+            Assert.True(MouseButtonHook.Install(), "the window's button events could not be reached");
+            var frame = new DesktopInputFrame();
+            for (var i = 0; i < 5; i++)
+            {
+                Raylib.PollInputEvents();
+                frame.ReadDevices();
+            }
+
+            var origin = Raylib.GetWindowPosition();
+            var at = new Vector2(123, 87);
+            Assert.NotEqual(0, XTestFakeMotionEvent(x, -1, (int)origin.X + 123, (int)origin.Y + 87, 0));
+            XSync(x, false);
+            Settle(frame, () => frame.Mouse == at);
+
+            Assert.NotEqual(0, XTestFakeButtonEvent(x, button, true, 0));
+            Assert.NotEqual(0, XTestFakeMotionEvent(x, -1, (int)origin.X + 150, (int)origin.Y + 90, 0));
+            Assert.NotEqual(0, XTestFakeButtonEvent(x, button, false, 0));
+            XSync(x, false);
+
+            // a frame or two may pass before the events are in; then one frame down, the next up
+            var left = button == 1;
+            bool Down() => left ? frame.LeftDown : frame.RightDown;
+            Settle(frame, Down);
+            Assert.Equal(at, frame.Mouse);
+            Assert.Equal(left, frame.LeftPressed);
+            Raylib.PollInputEvents();
+            frame.ReadDevices();
+            Assert.False(Down(), "the release came in the next frame");
+            Assert.Equal((false, false), (frame.LeftDown, frame.RightDown));
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+            _ = XCloseDisplay(x);
+        }
+    }
+
+    private static void Settle(DesktopInputFrame frame, Func<bool> until)
+    {
+        for (var i = 0; i < 50; i++)
+        {
+            Raylib.PollInputEvents();
+            frame.ReadDevices();
+            if (until())
+            {
+                return;
+            }
+
+            Thread.Sleep(10);
+        }
+
+        Assert.Fail("the window never saw it");
+    }
+
+    [DllImport("libX11.so.6")]
+    private static extern nint XOpenDisplay(nint name);
+
+    [DllImport("libX11.so.6")]
+    private static extern int XCloseDisplay(nint display);
+
+    [DllImport("libX11.so.6")]
+    private static extern int XSync(nint display, [MarshalAs(UnmanagedType.Bool)] bool discard);
+
+    [DllImport("libXtst.so.6")]
+    private static extern int XTestFakeButtonEvent(nint display, uint button, [MarshalAs(UnmanagedType.Bool)] bool press, ulong delay);
+
+    [DllImport("libXtst.so.6")]
+    private static extern int XTestFakeMotionEvent(nint display, int screen, int x, int y, ulong delay);
+}
