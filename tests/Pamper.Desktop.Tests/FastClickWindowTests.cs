@@ -56,6 +56,7 @@ public sealed class FastClickWindowTests(DisplayFixture display)
         finally
         {
             Raylib.CloseWindow();
+            MouseButtonHook.Forget();
             _ = XCloseDisplay(x);
         }
     }

@@ -123,6 +123,7 @@ public static class WindowRunner
         {
             ShutDownDesktop(audio, gameArea, fonts, textures, worldRenderer);
             Raylib.CloseWindow();
+            MouseButtonHook.Forget();
             return 2;
         }
 
@@ -255,6 +256,7 @@ public static class WindowRunner
         session.EndRecording();
         ShutDownDesktop(audio, gameArea, fonts, textures, worldRenderer);
         Raylib.CloseWindow();
+        MouseButtonHook.Forget();
         return session.ExitCode(exitCode);
     }
 

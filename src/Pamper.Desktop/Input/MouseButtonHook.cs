@@ -76,6 +76,14 @@ public static unsafe class MouseButtonHook
         }
     }
 
+    /// <summary>Lets the closed window go: frames ask the held state again until the next window is hooked.</summary>
+    public static void Forget()
+    {
+        Queue = null;
+        _window = 0;
+        _previous = 0;
+    }
+
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void OnButton(nint window, int button, int action, int mods)
     {
