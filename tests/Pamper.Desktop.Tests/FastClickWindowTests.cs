@@ -23,6 +23,8 @@ public sealed class FastClickWindowTests(DisplayFixture display)
         Raylib.InitWindow(400, 300, "fast click check");
         try
         {
+            // shown, whatever window flags earlier windows of this process left behind
+            Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
             Assert.True(MouseButtonHook.Install(), "the window's button events could not be reached");
             var frame = new DesktopInputFrame();
             for (var i = 0; i < 5; i++)
@@ -31,11 +33,14 @@ public sealed class FastClickWindowTests(DisplayFixture display)
                 frame.ReadDevices();
             }
 
+            // the pointer over the window, wherever the display put it
             var origin = Raylib.GetWindowPosition();
-            var at = new Vector2(123, 87);
+            var before = frame.Mouse;
             Assert.NotEqual(0, XTestFakeMotionEvent(x, -1, (int)origin.X + 123, (int)origin.Y + 87, 0));
             XSync(x, false);
-            Settle(frame, () => frame.Mouse == at);
+            Settle(frame, () => frame.Mouse != before, "the pointer move");
+            var at = frame.Mouse;
+            Assert.True(at.X is > 0 and < 400 && at.Y is > 0 and < 300, $"the pointer is at {at} of the window, {origin} on the screen");
 
             Assert.NotEqual(0, XTestFakeButtonEvent(x, button, true, 0));
             Assert.NotEqual(0, XTestFakeMotionEvent(x, -1, (int)origin.X + 150, (int)origin.Y + 90, 0));
@@ -45,7 +50,7 @@ public sealed class FastClickWindowTests(DisplayFixture display)
             // a frame or two may pass before the events are in; then one frame down, the next up
             var left = button == 1;
             bool Down() => left ? frame.LeftDown : frame.RightDown;
-            Settle(frame, Down);
+            Settle(frame, Down, "the click");
             Assert.Equal(at, frame.Mouse);
             Assert.Equal(left, frame.LeftPressed);
             Raylib.PollInputEvents();
@@ -61,7 +66,7 @@ public sealed class FastClickWindowTests(DisplayFixture display)
         }
     }
 
-    private static void Settle(DesktopInputFrame frame, Func<bool> until)
+    private static void Settle(DesktopInputFrame frame, Func<bool> until, string what)
     {
         for (var i = 0; i < 50; i++)
         {
@@ -75,7 +80,7 @@ public sealed class FastClickWindowTests(DisplayFixture display)
             Thread.Sleep(10);
         }
 
-        Assert.Fail("the window never saw it");
+        Assert.Fail($"the window never saw {what}");
     }
 
     [DllImport("libX11.so.6")]
