@@ -65,6 +65,28 @@ public sealed class MouseButtonQueueTests
     }
 
     [Fact]
+    public void Dropped_events_are_not_played_later_and_the_held_state_carries_on()
+    {
+        var queue = new MouseButtonQueue();
+        var frame = new DesktopInputFrame();
+        queue.Record(0, true, Vector2.Zero);
+        queue.Fill(frame, true, false);
+        Assert.True(frame.LeftPressed);
+
+        // released and clicked twice while the frames wait, still held at the end: one long press
+        foreach (var down in new[] { false, true, false, true })
+        {
+            queue.Record(0, down, Vector2.Zero);
+        }
+
+        queue.Record(1, true, Vector2.Zero);
+        queue.Record(1, false, Vector2.Zero);
+        queue.Drop();
+        queue.Fill(frame, true, false);
+        Assert.Equal((true, false, false), (frame.LeftDown, frame.LeftPressed, frame.RightDown));
+    }
+
+    [Fact]
     public void Events_beyond_what_a_frame_keeps_are_dropped_and_the_held_state_rules()
     {
         var queue = new MouseButtonQueue();

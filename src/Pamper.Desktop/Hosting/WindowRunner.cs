@@ -157,7 +157,9 @@ public static class WindowRunner
                 Raylib.EndDrawing();
                 presented?.Invoke();
 
-                // the game waits: the time spent does not pass in it
+                // the game waits: the time spent does not pass in it, and clicks on the last
+                // picture are not kept for the scene that comes
+                MouseButtonHook.Queue?.Drop();
                 frameStart = clock.Elapsed.TotalSeconds;
                 continue;
             }

@@ -23,6 +23,13 @@ public sealed class MouseButtonQueue
         which?.Record(down, at);
     }
 
+    /// <summary>Forgets the events so far: the next frame takes the held state as it is then.</summary>
+    public void Drop()
+    {
+        _left.Drop();
+        _right.Drop();
+    }
+
     /// <summary>
     /// Fills the frame's buttons with the next change of each, or, when none is waiting, with what
     /// is held (<paramref name="leftHeld"/>, <paramref name="rightHeld"/>). A press taken from the
@@ -63,6 +70,8 @@ public sealed class MouseButtonQueue
         }
 
         // one change a frame: events that change nothing are passed over; with none left, the held state rules
+        public void Drop() => _events.Clear();
+
         public Vector2? Advance(bool held)
         {
             while (_events.TryDequeue(out var e))
