@@ -77,17 +77,17 @@ internal static class SoundCatalogue
 
         // Patches, masks, wax, foam, injections.
         new("RemoveFaceMask", "slow peel: a rising rustle with a quickening crackle", 1, false, 0.6f, Sfx, SoundRecipes.RemoveFaceMask),
-        new("EyePatchPlace", "soft pat of a gel patch with a small squish", 1, false, 0.7f, Sfx, SoundRecipes.EyePatchPlace) { OnDemand = true },
-        new("EyePatchRemove", "short peel with a little release pop", 1, false, 0.65f, Sfx, SoundRecipes.EyePatchRemove) { OnDemand = true },
+        new("EyePatchPlace", "soft pat of a gel patch with a small squish", 1, false, 0.7f, Sfx, SoundRecipes.EyePatchPlace),
+        new("EyePatchRemove", "short peel with a little release pop", 1, false, 0.65f, Sfx, SoundRecipes.EyePatchRemove),
         new("BrushIntoBowlFaceMask", "brush swirling through paste in a bowl", 1, true, 0.55f, Sfx, SoundRecipes.BrushIntoBowl) { FollowsFinger = true },
-        new("WaxApply", "thick, slow wax spreading with sticky little smacks", 1, true, 0.6f, Sfx, SoundRecipes.WaxApply) { FollowsFinger = true, OnDemand = true },
+        new("WaxApply", "thick, slow wax spreading with sticky little smacks", 1, true, 0.6f, Sfx, SoundRecipes.WaxApply) { FollowsFinger = true },
         new("foamdrops", "foam fizz: a soft hiss under tiny bubbles", 1, true, 0.5f, Sfx, SoundRecipes.FoamDrops),
         new("InjectionApply", "plunger going down: falling hiss, faint rubber squeak, small squish", 1, false, 0.6f, Sfx, SoundRecipes.InjectionApply) { OnDemand = true },
         new("InjectionSucking", "syringe drawing up: rising suction with gurgles", 1, false, 0.6f, Sfx, SoundRecipes.InjectionSucking) { OnDemand = true },
 
         // Tweezers, needles, pimples.
-        new("WormSound", "tweezers closing with a tick and a wet little pluck", 2, false, 0.65f, Sfx, SoundRecipes.TweezersPick) { OnDemand = true },
-        new("WormOnTraySound", "small plink on a metal tray", 3, false, 0.6f, Sfx, SoundRecipes.TrayDrop) { OnDemand = true },
+        new("WormSound", "tweezers closing with a tick and a wet little pluck", 2, false, 0.65f, Sfx, SoundRecipes.TweezersPick),
+        new("WormOnTraySound", "small plink on a metal tray", 3, false, 0.6f, Sfx, SoundRecipes.TrayDrop),
         new("pimpleHitSound", "needle prick: a tiny tick and a soft pop", 1, false, 0.6f, Sfx, SoundRecipes.PimpleHit),
         new("pimpleSqueezeSound", "wet squeeze ending in a pop", 1, false, 0.7f, Sfx, SoundRecipes.PimpleSqueeze),
         new("PimplePop", "short squish and pop of a pimple", 2, false, 0.65f, Sfx, SoundRecipes.PimplePop) { OnDemand = true },
@@ -132,9 +132,9 @@ internal static class SoundCatalogue
         new("CrustOff", "crust coming off: a soft pop and a flick", 1, false, 0.6f, Sfx, SoundRecipes.CrustOff),
         new("ShampooSquirt", "shampoo squirted from a bottle with a wet splat", 2, false, 0.6f, Sfx, SoundRecipes.ShampooSquirt),
         new("FoamLather", "lathering strokes with bubbles and fizz", 1, true, 0.5f, Sfx, SoundRecipes.FoamLather) { FollowsFinger = true },
-        new("RazorShave", "razor strokes with a fine stubble crackle", 1, true, 0.45f, Sfx, SoundRecipes.RazorShave) { FollowsFinger = true, OnDemand = true },
-        new("TissueWipe", "soft paper tissue wiping", 1, true, 0.5f, Sfx, SoundRecipes.TissueWipe) { FollowsFinger = true, OnDemand = true },
-        new("CreamSqueeze", "tube of cream squeezed: a long thick squelch", 1, false, 0.65f, Sfx, SoundRecipes.CreamSqueeze) { OnDemand = true },
+        new("RazorShave", "razor strokes with a fine stubble crackle", 1, true, 0.45f, Sfx, SoundRecipes.RazorShave) { FollowsFinger = true },
+        new("TissueWipe", "soft paper tissue wiping", 1, true, 0.5f, Sfx, SoundRecipes.TissueWipe) { FollowsFinger = true },
+        new("CreamSqueeze", "tube of cream squeezed: a long thick squelch", 1, false, 0.65f, Sfx, SoundRecipes.CreamSqueeze),
 
         // Hair and the piercing set.
         new("ScissorsSnip", "scissors snipping three times", 1, false, 0.6f, Sfx, SoundRecipes.ScissorsSnip),
