@@ -28,6 +28,9 @@ public sealed class AnimationCatASMR : Behaviour
     /// <summary>The tweezers open over the tray: <see cref="TweezerMovementsGirlAsmr.WormDrop"/>.</summary>
     public void WormDrop() => Reach(TweezerMovementsGirlAsmr.Instance, static m => m.WormDrop());
 
+    /// <summary>The wax strip has been torn off: <see cref="WaxingScript.WaxPatchRemoved"/>.</summary>
+    public void WaxRemoved() => Reach(WaxingScript.Instance, static m => m.WaxPatchRemoved());
+
     /// <summary>The bud has wiped the right eye's corner: <see cref="MucusRemovalWithBudRightEye.OnCompleteAnimationOfBud"/>.</summary>
     public void OnBudCompletionRightEyeEvent() => Reach(MucusRemovalWithBudRightEye.Instance, static m => m.OnCompleteAnimationOfBud());
 

@@ -12,19 +12,26 @@ public sealed class AnimationCatASMRTests : CatTest
     private const float EventTime = 0.1f;
 
     /// <summary>
-    /// The eye-care steps the relay reaches, by the event that reaches each one. Every operation
-    /// behind these events first stops the step's own wiping or pulling animation, which is how
-    /// a test sees which step the event went to.
+    /// Steps the relay reaches, by the event that reaches each one. Each makes the step on the
+    /// object it is given and returns a probe that turns true once the step has answered: the
+    /// eye-care operations first stop the step's own wiping or pulling animation, and the
+    /// waxing takes the torn-off strip away.
     /// </summary>
-    private static readonly Dictionary<string, Func<GameObject, Animator>> EyeCareSteps = new()
+    private static readonly Dictionary<string, Func<GameObject, Func<bool>>> Steps = new()
     {
-        [nameof(AnimationCatASMR.EyeMucusRemovalEvent)] = go => go.AddComponent<EyeMucusRemovalGirlAsmr>().eyeBudAnimator = Working(go),
-        [nameof(AnimationCatASMR.OnBudCompletionRightEyeEvent)] = go => go.AddComponent<MucusRemovalWithBudRightEye>().budAnimator = Working(go),
-        [nameof(AnimationCatASMR.OnBudCompletionLeftEyeEvent)] = go => go.AddComponent<EyeMucusRemovingLeftEye>().budAnimator = Working(go),
-        [nameof(AnimationCatASMR.LashMucusRemovalWithTweezerEvent)] = go => go.AddComponent<LashRemovalWithTweezer>().animator = Working(go),
+        [nameof(AnimationCatASMR.EyeMucusRemovalEvent)] = go => Stopped(go.AddComponent<EyeMucusRemovalGirlAsmr>().eyeBudAnimator = Working(go)),
+        [nameof(AnimationCatASMR.OnBudCompletionRightEyeEvent)] = go => Stopped(go.AddComponent<MucusRemovalWithBudRightEye>().budAnimator = Working(go)),
+        [nameof(AnimationCatASMR.OnBudCompletionLeftEyeEvent)] = go => Stopped(go.AddComponent<EyeMucusRemovingLeftEye>().budAnimator = Working(go)),
+        [nameof(AnimationCatASMR.LashMucusRemovalWithTweezerEvent)] = go => Stopped(go.AddComponent<LashRemovalWithTweezer>().animator = Working(go)),
+        [nameof(AnimationCatASMR.WaxRemoved)] = go =>
+        {
+            var strip = Node("Haired strip", go.Transform).AddComponent<SpriteRenderer>();
+            go.AddComponent<WaxingScript>().hairedWaxPatch = strip;
+            return () => !strip.GameObject.ActiveSelf;
+        },
     };
 
-    public static TheoryData<string> EyeCareEvents => new(EyeCareSteps.Keys);
+    public static TheoryData<string> StepEvents => new(Steps.Keys);
 
     /// <summary>Every event the relay answers to.</summary>
     public static TheoryData<string> AllEvents => new(
@@ -33,24 +40,24 @@ public sealed class AnimationCatASMRTests : CatTest
             .Order());
 
     [Theory]
-    [MemberData(nameof(EyeCareEvents))]
-    public void An_eye_care_event_reaches_its_own_step_and_no_other(string eventName)
+    [MemberData(nameof(StepEvents))]
+    public void An_event_reaches_its_own_step_and_no_other(string eventName)
     {
-        var working = new Dictionary<string, Animator>();
+        var answered = new Dictionary<string, Func<bool>>();
         BuildCat(() =>
         {
-            foreach (var (name, make) in EyeCareSteps)
+            foreach (var (name, make) in Steps)
             {
-                working[name] = make(Node("Step for " + name));
+                answered[name] = make(Node("Step for " + name));
             }
 
             Raising(eventName);
         });
 
         Host.Advance(EventTime * 3f);
-        foreach (var (name, animator) in working)
+        foreach (var (name, probe) in answered)
         {
-            Assert.True(animator.Enabled != (name == eventName), $"after {eventName} the step of {name} is still animating: {animator.Enabled}");
+            Assert.True(probe() == (name == eventName), $"after {eventName} the step of {name} has answered: {probe()}");
         }
 
         Host.AssertNoExceptions();
@@ -69,25 +76,32 @@ public sealed class AnimationCatASMRTests : CatTest
     }
 
     [Theory]
-    [MemberData(nameof(EyeCareEvents))]
+    [MemberData(nameof(StepEvents))]
     public void An_instance_left_pointing_at_a_destroyed_step_counts_as_no_step(string eventName)
     {
-        Animator animator = null!;
-        BuildCat(() => animator = EyeCareSteps[eventName](Node("Step")));
-        var step = animator.GameObject.GetComponents<Behaviour>().Single(b => b is not Animator);
+        GameObject holder = null!;
+        Func<bool> answered = null!;
+        BuildCat(() =>
+        {
+            holder = Node("Step");
+            answered = Steps[eventName](holder);
+        });
+        var step = holder.GetComponents<Behaviour>().Single(b => b is not Animator);
         EngineObject.Destroy(step);
         Host.Frame();
         Point(step);
 
         Host.Build(() => Raising(eventName));
         Host.Advance(EventTime * 3f);
-        Assert.True(animator.Enabled, "the destroyed step still ran");
+        Assert.False(answered(), "the destroyed step still ran");
         Host.AssertNoExceptions();
     }
 
     /// <summary>A step's animation, playing as it is while the step waits for its event.</summary>
     private static Animator Working(GameObject on) =>
         on.AddComponent<Animator>().AddState("Wipe", new AnimationClip("Wipe", 5f));
+
+    private static Func<bool> Stopped(Animator animation) => () => !animation.Enabled;
 
     /// <summary>The tool's picture with the relay and a clip that raises <paramref name="eventName"/> shortly after it starts.</summary>
     private static void Raising(string eventName)
@@ -106,6 +120,7 @@ public sealed class AnimationCatASMRTests : CatTest
             case MucusRemovalWithBudRightEye s: MucusRemovalWithBudRightEye.Instance = s; break;
             case EyeMucusRemovingLeftEye s: EyeMucusRemovingLeftEye.Instance = s; break;
             case LashRemovalWithTweezer s: LashRemovalWithTweezer.Instance = s; break;
+            case WaxingScript s: WaxingScript.Instance = s; break;
             default: throw new ArgumentException("no instance for " + step.GetType().Name);
         }
     }
