@@ -96,10 +96,14 @@ public sealed class SceneBuildTests : ShellSceneTest
         Assert.NotEmpty(graphics);
         foreach (var graphic in graphics)
         {
-            // A card of a scrolling list that lies beyond the list's window is cut away by it;
-            // only the part that shows must be on the screen.
+            // what a list's window clips away is not shown: only the part that shows must be on the screen
             var shown = Visible(graphic.GameObject);
-            Assert.True(shown.Width <= 0f || shown.Height <= 0f || Inside(shown, screen), $"{graphic.GameObject.Path} falls off the screen: {shown}");
+            if (shown.Width <= 0f || shown.Height <= 0f)
+            {
+                continue;
+            }
+
+            Assert.True(Inside(shown, screen), $"{graphic.GameObject.Path} falls off the screen: {shown}");
         }
 
         var buttons = World.FindObjectsOfType<Button>().Where(b => b.IsInteractable()).ToList();
