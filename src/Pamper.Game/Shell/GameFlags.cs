@@ -33,6 +33,7 @@ internal static class GameFlags
         LashRemovalWithTweezer.Instance = null;
         PiercingCat.Instance = null;
         CatTattooRemovingCreamController.Instance = null;
+        WaxingScript.Instance = null;
         Nailclean.instance = null;
         NailsCounter.instance = null;
         Indications.instance = null;
