@@ -119,9 +119,10 @@ public sealed class Options
 
                     break;
                 case "--level":
-                    if (!TryInt(Value(), 0, out var level) || level >= GirlScene.LevelCount)
+                    // Only an entry the salon lists as a look is a level to play.
+                    if (!TryInt(Value(), 0, out var level) || !GirlLookEntries().Contains(level))
                     {
-                        error = $"--level needs a girl-set level entry, 0 to {GirlScene.LevelCount - 1}";
+                        error = "--level needs a girl-set level entry: " + string.Join(", ", GirlLookEntries());
                         return null;
                     }
 
@@ -245,6 +246,10 @@ public sealed class Options
 
         return o;
     }
+
+    /// <summary>The level entries of the girl's salon that are looks of its list, in order.</summary>
+    internal static int[] GirlLookEntries() =>
+        [.. GameLevels.Looks.Where(l => l.Level.Scene == GirlScene.SceneName).Select(l => l.Look.Entry)];
 
     private static bool TryInt(string? s, int min, out int value) =>
         int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out value) && value >= min;

@@ -49,8 +49,9 @@ public sealed class LevelGuidanceTests : ShellSceneTest
             Assert.True(ownBar || bars.Any(b => ReferenceEquals(b.source, step)), $"{step.GameObject.Name} ({step.GetType().Name}) completes on coverage with no bar to show it");
         }
 
-        // The hand level's nails show their own dirt fading as they are rubbed; every other level paints.
-        Assert.True(steps.Count > 0 || scene == HandScene.SceneName, "no step of the level completes on coverage");
+        // The hand level's nails show their own dirt fading as they are rubbed, and the cat's steps
+        // count claws and strokes; every other level paints.
+        Assert.True(steps.Count > 0 || scene == HandScene.SceneName || scene == CatScene.SceneName, "no step of the level completes on coverage");
     }
 
     [Theory]
