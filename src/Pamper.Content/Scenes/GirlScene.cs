@@ -58,6 +58,7 @@ public sealed class GirlScene
         LensModule.CapSound,
         LensModule.PlaceSound,
         .. GirlFreshStart.SoundIds,
+        .. GirlSkinCare.SoundIds,
     ];
 
     private static readonly Color Ink = Color.FromHex("#7A4560");
@@ -141,6 +142,8 @@ public sealed class GirlScene
         var eyes = Entry("Eye care", GirlEyeCare.Build(this, eyeCare));
         eyes.Items.AddRange(eyeCare.All);
         controller.activitiesList.Add(eyes);
+        GirlSkinCare.PutEntry(controller.activitiesList, GirlSpaNight.Entry, GirlSpaNight.Build(this, out _));
+        GirlSkinCare.PutEntry(controller.activitiesList, GirlSmoothSkin.Entry, GirlSmoothSkin.Build(this));
         GirlFreshStart.Add(this, controller);
 
         home.OnClick.AddListener(controller.HomeButton);
