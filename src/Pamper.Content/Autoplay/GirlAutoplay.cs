@@ -12,9 +12,10 @@ namespace Pamper.Content;
 /// checkpoint still armed; a bottle, lipstick or mascara waiting for its tap is tapped; the
 /// foundation bottle is dragged onto a spot not used yet; a remedy tool waiting for its tap is
 /// tapped, a lifted container is swiped to the right, and the spoon is stirred sideways until
-/// the stirring is over. Nothing is done while tools come in or leave.
+/// the stirring is over; in the eye care it follows the hint that shows (see its own file).
+/// Nothing is done while tools come in or leave.
 /// </summary>
-public sealed class GirlAutoplay : ISceneAutoplay
+public sealed partial class GirlAutoplay : ISceneAutoplay
 {
     /// <summary>The longest step of the pointer between two frames, in world units.</summary>
     public const float MaxStep = 0.12f;
@@ -57,7 +58,7 @@ public sealed class GirlAutoplay : ISceneAutoplay
             return;
         }
 
-        _ = ChooseShade(activity) || Paint(activity, camera) || Foundation(activity, camera) || OpenProduct(activity, camera) || Remedy(activity, camera, world) || PeelPack(activity, world);
+        _ = ChooseShade(activity) || Paint(activity, camera) || Foundation(activity, camera) || OpenProduct(activity, camera) || Remedy(activity, camera, world) || PeelPack(activity, world) || EyeCare(activity, camera, world) || SkinCare(activity, camera, world) || FreshStart(activity, camera);
     }
 
     private static GameObject? CurrentActivity(World world)

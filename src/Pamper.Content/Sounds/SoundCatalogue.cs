@@ -68,26 +68,26 @@ internal static class SoundCatalogue
         new("FoundationDrop", "thick, round drop of foundation with a small squish", 3, false, 0.7f, Sfx, SoundRecipes.FoundationDrop),
 
         // Eyes.
-        new("EyeMucusRemove", "slow wet wiping strokes with tiny moist clicks", 1, true, 0.6f, Sfx, SoundRecipes.EyeMucusRemove) { FollowsFinger = true, OnDemand = true },
-        new("EyeMucusRemovingWithBud", "cotton bud rubbing in short soft strokes", 1, true, 0.55f, Sfx, SoundRecipes.BudRub) { FollowsFinger = true, OnDemand = true },
+        new("EyeMucusRemove", "slow wet wiping strokes with tiny moist clicks", 1, true, 0.6f, Sfx, SoundRecipes.EyeMucusRemove) { FollowsFinger = true },
+        new("EyeMucusRemovingWithBud", "cotton bud rubbing in short soft strokes", 1, true, 0.55f, Sfx, SoundRecipes.BudRub) { FollowsFinger = true },
         new("LashMucusRemove", "light, quick brushing along the lashes", 1, true, 0.5f, Sfx, SoundRecipes.LashMucusRemove) { FollowsFinger = true },
-        new("LensCap", "small plastic case click and pop", 2, false, 0.7f, Sfx, SoundRecipes.LensCap) { OnDemand = true },
-        new("LensPlace", "soft wet plip of a lens settling", 1, false, 0.7f, Sfx, SoundRecipes.LensPlace) { OnDemand = true },
-        new("EyeDropSound", "bright little water drop", 3, false, 0.7f, Sfx, SoundRecipes.EyeDrop) { OnDemand = true },
+        new("LensCap", "small plastic case click and pop", 2, false, 0.7f, Sfx, SoundRecipes.LensCap),
+        new("LensPlace", "soft wet plip of a lens settling", 1, false, 0.7f, Sfx, SoundRecipes.LensPlace),
+        new("EyeDropSound", "bright little water drop", 3, false, 0.7f, Sfx, SoundRecipes.EyeDrop),
 
         // Patches, masks, wax, foam, injections.
         new("RemoveFaceMask", "slow peel: a rising rustle with a quickening crackle", 1, false, 0.6f, Sfx, SoundRecipes.RemoveFaceMask),
-        new("EyePatchPlace", "soft pat of a gel patch with a small squish", 1, false, 0.7f, Sfx, SoundRecipes.EyePatchPlace) { OnDemand = true },
-        new("EyePatchRemove", "short peel with a little release pop", 1, false, 0.65f, Sfx, SoundRecipes.EyePatchRemove) { OnDemand = true },
+        new("EyePatchPlace", "soft pat of a gel patch with a small squish", 1, false, 0.7f, Sfx, SoundRecipes.EyePatchPlace),
+        new("EyePatchRemove", "short peel with a little release pop", 1, false, 0.65f, Sfx, SoundRecipes.EyePatchRemove),
         new("BrushIntoBowlFaceMask", "brush swirling through paste in a bowl", 1, true, 0.55f, Sfx, SoundRecipes.BrushIntoBowl) { FollowsFinger = true },
-        new("WaxApply", "thick, slow wax spreading with sticky little smacks", 1, true, 0.6f, Sfx, SoundRecipes.WaxApply) { FollowsFinger = true, OnDemand = true },
+        new("WaxApply", "thick, slow wax spreading with sticky little smacks", 1, true, 0.6f, Sfx, SoundRecipes.WaxApply) { FollowsFinger = true },
         new("foamdrops", "foam fizz: a soft hiss under tiny bubbles", 1, true, 0.5f, Sfx, SoundRecipes.FoamDrops),
         new("InjectionApply", "plunger going down: falling hiss, faint rubber squeak, small squish", 1, false, 0.6f, Sfx, SoundRecipes.InjectionApply) { OnDemand = true },
         new("InjectionSucking", "syringe drawing up: rising suction with gurgles", 1, false, 0.6f, Sfx, SoundRecipes.InjectionSucking) { OnDemand = true },
 
         // Tweezers, needles, pimples.
-        new("WormSound", "tweezers closing with a tick and a wet little pluck", 2, false, 0.65f, Sfx, SoundRecipes.TweezersPick) { OnDemand = true },
-        new("WormOnTraySound", "small plink on a metal tray", 3, false, 0.6f, Sfx, SoundRecipes.TrayDrop) { OnDemand = true },
+        new("WormSound", "tweezers closing with a tick and a wet little pluck", 2, false, 0.65f, Sfx, SoundRecipes.TweezersPick),
+        new("WormOnTraySound", "small plink on a metal tray", 3, false, 0.6f, Sfx, SoundRecipes.TrayDrop),
         new("pimpleHitSound", "needle prick: a tiny tick and a soft pop", 1, false, 0.6f, Sfx, SoundRecipes.PimpleHit),
         new("pimpleSqueezeSound", "wet squeeze ending in a pop", 1, false, 0.7f, Sfx, SoundRecipes.PimpleSqueeze),
         new("PimplePop", "short squish and pop of a pimple", 2, false, 0.65f, Sfx, SoundRecipes.PimplePop) { OnDemand = true },
@@ -103,7 +103,7 @@ internal static class SoundCatalogue
         new("Mixing", "spoon going round a bowl: swishes, a soft clink each turn, gloops", 1, true, 0.55f, Sfx, SoundRecipes.Mixing) { FollowsFinger = true },
 
         // Voices.
-        new("Cat Sounds", "soft synthesised cat: a mi-aow, a purr, a mew settling into a purr", 3, false, 0.7f, Sfx, SoundRecipes.CatSounds) { OnDemand = true },
+        new("Cat Sounds", "soft synthesised cat: a mi-aow, a purr, a mew settling into a purr", 3, false, 0.7f, Sfx, SoundRecipes.CatSounds),
         new("PandaSounds", "panda's low happy hum, or two small squeaks", 2, false, 0.6f, Sfx, SoundRecipes.PandaSounds) { OnDemand = true },
 
         // Machines.
@@ -125,16 +125,16 @@ internal static class SoundCatalogue
         new("CottonRub", "cotton rubbing back and forth", 1, true, 0.5f, Sfx, SoundRecipes.CottonRub) { FollowsFinger = true },
 
         // Cat care and grooming.
-        new("BottleOpen", "eye-drop bottle twisted open", 1, false, 0.7f, Sfx, SoundRecipes.BottleOpen) { OnDemand = true },
-        new("BandageWrap", "soft fabric rustle of a bandage laid on", 1, false, 0.55f, Sfx, SoundRecipes.BandageWrap) { OnDemand = true },
-        new("BandageRemove", "bandage peeled away with a light crackle", 1, false, 0.55f, Sfx, SoundRecipes.BandageRemove) { OnDemand = true },
-        new("CrustScrape", "light scraping strokes of a blade", 1, true, 0.5f, Sfx, SoundRecipes.CrustScrape) { FollowsFinger = true, OnDemand = true },
-        new("CrustOff", "crust coming off: a soft pop and a flick", 1, false, 0.6f, Sfx, SoundRecipes.CrustOff) { OnDemand = true },
+        new("BottleOpen", "eye-drop bottle twisted open", 1, false, 0.7f, Sfx, SoundRecipes.BottleOpen),
+        new("BandageWrap", "soft fabric rustle of a bandage laid on", 1, false, 0.55f, Sfx, SoundRecipes.BandageWrap),
+        new("BandageRemove", "bandage peeled away with a light crackle", 1, false, 0.55f, Sfx, SoundRecipes.BandageRemove),
+        new("CrustScrape", "light scraping strokes of a blade", 1, true, 0.5f, Sfx, SoundRecipes.CrustScrape) { FollowsFinger = true },
+        new("CrustOff", "crust coming off: a soft pop and a flick", 1, false, 0.6f, Sfx, SoundRecipes.CrustOff),
         new("ShampooSquirt", "shampoo squirted from a bottle with a wet splat", 2, false, 0.6f, Sfx, SoundRecipes.ShampooSquirt),
         new("FoamLather", "lathering strokes with bubbles and fizz", 1, true, 0.5f, Sfx, SoundRecipes.FoamLather) { FollowsFinger = true },
-        new("RazorShave", "razor strokes with a fine stubble crackle", 1, true, 0.45f, Sfx, SoundRecipes.RazorShave) { FollowsFinger = true, OnDemand = true },
-        new("TissueWipe", "soft paper tissue wiping", 1, true, 0.5f, Sfx, SoundRecipes.TissueWipe) { FollowsFinger = true, OnDemand = true },
-        new("CreamSqueeze", "tube of cream squeezed: a long thick squelch", 1, false, 0.65f, Sfx, SoundRecipes.CreamSqueeze) { OnDemand = true },
+        new("RazorShave", "razor strokes with a fine stubble crackle", 1, true, 0.45f, Sfx, SoundRecipes.RazorShave) { FollowsFinger = true },
+        new("TissueWipe", "soft paper tissue wiping", 1, true, 0.5f, Sfx, SoundRecipes.TissueWipe) { FollowsFinger = true },
+        new("CreamSqueeze", "tube of cream squeezed: a long thick squelch", 1, false, 0.65f, Sfx, SoundRecipes.CreamSqueeze),
 
         // Hair and the piercing set.
         new("ScissorsSnip", "scissors snipping three times", 1, false, 0.6f, Sfx, SoundRecipes.ScissorsSnip),

@@ -27,6 +27,10 @@ internal static class GameFlags
         FaceMaskRemovalGirlAsmr.Instance = null;
         CharacterControllerEyeActivity.Instance = null;
         EyesExceptionPosition.Instance = null;
+        MucusRemovalWithBudRightEye.Instance = null;
+        EyeMucusRemovingLeftEye.Instance = null;
+        EyeMucusRemovalGirlAsmr.Instance = null;
+        LashRemovalWithTweezer.Instance = null;
         Nailclean.instance = null;
         NailsCounter.instance = null;
         Indications.instance = null;
