@@ -31,6 +31,7 @@ internal static class GameFlags
         EyeMucusRemovingLeftEye.Instance = null;
         EyeMucusRemovalGirlAsmr.Instance = null;
         LashRemovalWithTweezer.Instance = null;
+        WaxingScript.Instance = null;
         Nailclean.instance = null;
         NailsCounter.instance = null;
         Indications.instance = null;
