@@ -349,6 +349,21 @@ public sealed class TextureCacheTests
         Assert.Equal(0, cache.PendingLoads);
     }
 
+    [Fact]
+    public void A_picture_first_drawn_small_has_mipmaps_and_loses_them_when_drawn_at_full_size()
+    {
+        // a small capture draws the art first; the screen then draws it at its own size
+        var (cache, gpu, _, _) = Make();
+        var texture = new TextureRef("girl/eye", 200, 100);
+
+        Assert.True(cache.TryGet(texture, 0.18f, out _));
+        Assert.True(gpu.LastMipmaps);
+        cache.EndFrame();
+        Assert.True(cache.TryGet(texture, 1f, out _));
+        Assert.False(gpu.LastMipmaps, "drawn at the size it is rasterised at: bilinear, no mipmaps");
+        Assert.Equal(1f, cache.StepOf("girl/eye"));
+    }
+
     [Theory]
     [InlineData("girl/eye-closed", true)]
     [InlineData("ui/app-icon", true)]
@@ -385,8 +400,11 @@ public sealed class TextureCacheTests
 
         public byte[] LastPixels { get; private set; } = [];
 
+        public bool LastMipmaps { get; private set; }
+
         public Texture2D Upload(int width, int height, ReadOnlySpan<byte> rgba, bool mipmaps)
         {
+            LastMipmaps = mipmaps;
             Live++;
             Uploads++;
             LastPixels = rgba.ToArray();

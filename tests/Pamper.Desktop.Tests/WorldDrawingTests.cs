@@ -582,6 +582,102 @@ public sealed class WorldDrawingTests : IClassFixture<WorldGl>
         AssertNear(EColor.Black, picture.At(list, new Vector2(0, 1)), "the photo's upper half");
     }
 
+    public enum StackChange
+    {
+        Tint,
+        Place,
+        Pixels,
+        Picture,
+        Hidden,
+    }
+
+    [Theory]
+    [InlineData(StackChange.Tint)]
+    [InlineData(StackChange.Place)]
+    [InlineData(StackChange.Pixels)]
+    [InlineData(StackChange.Picture)]
+    [InlineData(StackChange.Hidden)]
+    public void A_still_stack_kept_in_one_picture_looks_as_drawn_sprite_by_sprite_and_follows_a_change(StackChange change)
+    {
+        var host = _gl.Host();
+        SpriteRenderer face = null!;
+        SpriteRenderer tool = null!;
+        TextureRef skin = null!;
+        host.Build(() =>
+        {
+            MakeCamera(Blue);
+            // a room over the whole view (two texels a side: smooth gradients), a turned translucent
+            // face and a soft fringe over it, and a tool moving over them every frame
+            Sprite("Room", new Sprite(Texture(2, 2, Red, Green, Blue, EColor.White), 0.2f), Vector2.Zero);
+            skin = Texture(2, 2, new EColor(1, 0.8f, 0.7f, 0.9f), new EColor(0.9f, 0.6f, 0.5f, 0.6f), new EColor(0.2f, 0.1f, 0.1f, 0.3f), new EColor(1, 1, 1, 1));
+            face = Sprite("Face", new Sprite(skin, 0.25f), new Vector2(0.5f, -0.3f));
+            face.Transform.LocalEulerAngles = new Vector3(0, 0, 20);
+            var fringe = Sprite("Fringe", Solid(new EColor(1, 1, 1, 0.4f)), new Vector2(1, 1));
+            fringe.Transform.LocalScale = new Vector3(3, 3, 1);
+            tool = Sprite("Tool", Solid(Green), new Vector2(-3, -3));
+            tool.SortingOrder = 1;
+        });
+
+        using var renderer = _gl.NewRenderer();
+        Picture Frame()
+        {
+            tool.Transform.Position += new Vector3(0.1f, 0, 0);
+            host.Frame();
+            return _gl.Draw(host, renderer);
+        }
+
+        // the same frame drawn sprite by sprite (a renderer that has seen nothing keep still)
+        Picture OneByOne()
+        {
+            using var fresh = _gl.NewRenderer();
+            return _gl.Draw(host, fresh);
+        }
+
+        // settled, drawn into the kept picture once, then shown from it
+        Picture Settle()
+        {
+            for (var f = 0; f <= WorldRenderer.SettleFrames; f++)
+            {
+                Frame();
+            }
+
+            return Frame();
+        }
+
+        var kept = Settle();
+        Assert.Equal(3, renderer.SpritesKept);
+        Assert.Equal(0, kept.Differences(OneByOne(), 0f));
+
+        switch (change)
+        {
+            case StackChange.Tint:
+                face.Color = new EColor(1, 0.5f, 0.5f, 0.7f);
+                break;
+            case StackChange.Place:
+                face.Transform.Position += new Vector3(0.6f, 0, 0);
+                break;
+            case StackChange.Pixels:
+                Assert.True(skin.SetPixels([Green, Green, new EColor(0, 0, 0, 0.5f), Red]));
+                skin.Apply();
+                break;
+            case StackChange.Picture:
+                face.Sprite = new Sprite(Texture(1, 1, new EColor(0.5f, 0, 0.5f, 0.8f)), 0.25f);
+                break;
+            case StackChange.Hidden:
+                face.GameObject.SetActive(false);
+                break;
+        }
+
+        var changed = Frame();
+        Assert.Equal(0, changed.Differences(OneByOne(), 0f));
+        Assert.True(changed.Differences(kept, 0.05f) > 100, "the change shows in the frame it is made");
+        Assert.True(renderer.SpritesKept < 3, "the changed sprite is drawn, not kept");
+
+        var again = Settle();
+        Assert.Equal(change == StackChange.Hidden ? 2 : 3, renderer.SpritesKept);
+        Assert.Equal(0, again.Differences(OneByOne(), 0f));
+    }
+
     private static DrawList List(HeadlessHost host) => host.World.Services.Get<DrawSystem>().Lists[0];
 
     private static Camera MakeCamera(EColor background)

@@ -113,6 +113,7 @@ public sealed class GirlScene
 
         var pictures = new GameObject("ScreenShotManager").AddComponent<ScreenShotManagerGirlAsmr>();
         pictures.cam = capture;
+        pictures.pictureScale = LevelPanels.PictureShare;
         pictures.finishPanelImageBefore = before;
         pictures.finishPanelImageAfter = after;
 

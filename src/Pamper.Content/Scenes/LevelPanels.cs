@@ -22,6 +22,7 @@ internal static class LevelPanels
         var finish = FinishPanel("Level", firstLevelText, out var before, out var after, out var levelText, out var home, out var replay, out var next);
         pictures = new GameObject("ScreenShotManager").AddComponent<ScreenShotManagerNew>();
         pictures.cam = capture;
+        pictures.pictureScale = PictureShare;
         pictures.finishPanelImageBefore = before;
         pictures.finishPanelImageAfter = after;
 
@@ -32,6 +33,9 @@ internal static class LevelPanels
         next.OnClick.AddListener(levelEnd.OnClickNextButton);
         return finish;
     }
+
+    /// <summary>The share of the screen a finish picture is shown at: its slot is 380 of the 1080 reference units across.</summary>
+    public const float PictureShare = 380f / 1080f;
 
     /// <summary>
     /// The finish panel of a level, off until the level ends: the frame with the before and

@@ -133,6 +133,9 @@ public sealed class Particles : IDisposable
         }
     }
 
+    /// <summary>True when a collected effect not drawn yet sorts before an item.</summary>
+    public bool Before(in DrawItem item) => _next < _count && _keys[_next].Before(in item);
+
     /// <summary>True when some collected effect is still to be drawn.</summary>
     public bool Pending => _next < _count;
 

@@ -339,10 +339,11 @@ public sealed class TextureCache : IDisposable
             if (step > e.Step && step < e.FailedStep)
             {
                 // the smaller picture is drawn until the larger one is ready
+                e.Mipmaps = density < MipmapBelow;
                 StartLoad(e, step);
             }
         }
-        else if (step > e.Step && step < e.FailedStep && !Rasterise(e, step))
+        else if (step > e.Step && step < e.FailedStep && !RasteriseLarger(e, step, density))
         {
             // keep drawing the smaller picture, and do not try this size every frame
             e.FailedStep = step;
@@ -434,6 +435,14 @@ public sealed class TextureCache : IDisposable
                 FinishLoad(_pending[i]);
             }
         }
+    }
+
+    // A larger picture is wanted: mipmaps only if it too is drawn well below its size (a
+    // picture first drawn small, in a capture, is drawn at full size on the screen after).
+    private bool RasteriseLarger(Entry e, float step, float density)
+    {
+        e.Mipmaps = density < MipmapBelow;
+        return Rasterise(e, step);
     }
 
     private Entry? NewEntry(string id, float density)

@@ -15,7 +15,10 @@ namespace Pamper.Desktop;
 /// order, sprites as textured quads (the sprite shader when they are cut by the mask, shine
 /// or wobble), lines as their colour over their coverage so a translucent stroke is even,
 /// particles merged in by their sorting keys (<see cref="Particles"/>). Everything blends
-/// premultiplied, as the texture cache holds its textures. The capture commands the game
+/// premultiplied, as the texture cache holds its textures. A screen camera's still back (its
+/// clear and the plain sprites at the front of its order that have not changed lately) is
+/// kept in a picture of its own and copied in instead of drawn again (see
+/// <see cref="SettleFrames"/>). The capture commands the game
 /// asked for during the frame are carried out first, in the order asked
 /// (<see cref="FulfilCommands"/>), so the pictures they make show in the same frame.
 /// The window draws the user interface over the game area afterwards.
@@ -104,6 +107,8 @@ public sealed partial class WorldRenderer : IDisposable
         TrailPointsBaked = 0;
         TrailPointsPending = 0;
         ListsDrawn = 0;
+        SpritesKept = 0;
+        BackdropsRedrawn = 0;
         _particles.BeginFrame();
         _masks?.BeginFrame();
 
@@ -203,6 +208,7 @@ public sealed partial class WorldRenderer : IDisposable
         }
 
         _staleBakes.Clear();
+        EndBackdropFrame();
     }
 
     /// <summary>Frees every picture and program.</summary>
@@ -220,6 +226,7 @@ public sealed partial class WorldRenderer : IDisposable
         }
 
         _bakes.Clear();
+        DisposeBackdrops();
         _requestBake.Dispose();
         _particles.Dispose();
         _shaders?.Dispose();
@@ -302,17 +309,26 @@ public sealed partial class WorldRenderer : IDisposable
         }
 
         _particles.Collect(world, list);
+
+        // a screen camera's still back comes from its kept picture (see PrepareBackdrop)
+        var background = screen ? list.Background with { A = 1f } : list.Background;
+        var kept = screen && list.ClearMode == CameraClearMode.SolidColor ? PrepareBackdrop(list, view, background, spriteMask, trailMask) : 0;
         _drawingInto = target.Texture.Id;
         Raylib.BeginTextureMode(target);
-        if (list.ClearMode == CameraClearMode.SolidColor)
+        if (kept > 0)
         {
-            var background = screen ? list.Background with { A = 1f } : list.Background;
+            CopyBackdrop(list, view);
+        }
+        else if (list.ClearMode == CameraClearMode.SolidColor)
+        {
             Raylib.ClearBackground(PixelConversion.Premultiplied(background));
         }
 
         BeginItems(view, spriteMask, trailMask);
-        foreach (ref readonly var item in list.Items)
+        var items = list.Items;
+        for (var i = kept; i < items.Length; i++)
         {
+            ref readonly var item = ref items[i];
             if (_particles.Pending)
             {
                 UseProgram(Program.Plain);

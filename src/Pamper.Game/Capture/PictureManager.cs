@@ -32,10 +32,17 @@ public abstract class PictureManager : Behaviour
     /// <summary>Where the finish panel shows the after picture.</summary>
     public Image? finishPanelImageAfter;
 
-    /// <summary>Picture width in pixels: the screen's, read when the manager is enabled.</summary>
+    /// <summary>
+    /// The share of the screen's size the pictures are taken at (1: the whole screen's pixels).
+    /// A panel that shows them smaller sets its own share: a picture of no more pixels than are
+    /// shown looks the same there and is drawn and read back in a fraction of the time.
+    /// </summary>
+    public float pictureScale = 1f;
+
+    /// <summary>Picture width in pixels: the screen's times <see cref="pictureScale"/>, read when the manager is enabled.</summary>
     public int width;
 
-    /// <summary>Picture height in pixels: the screen's, read when the manager is enabled.</summary>
+    /// <summary>Picture height in pixels: the screen's times <see cref="pictureScale"/>, read when the manager is enabled.</summary>
     public int height;
 
     private protected PictureManager()
@@ -101,8 +108,9 @@ public abstract class PictureManager : Behaviour
     /// <inheritdoc />
     protected override void OnEnable()
     {
-        width = World.Screen.Width;
-        height = World.Screen.Height;
+        var scale = pictureScale > 0f ? Math.Min(pictureScale, 1f) : 1f;
+        width = Math.Max(1, (int)MathF.Round(World.Screen.Width * scale));
+        height = Math.Max(1, (int)MathF.Round(World.Screen.Height * scale));
     }
 
     private void Show(TextureRef? picture, Image? image, string which)

@@ -158,6 +158,25 @@ public sealed class PictureTests : GameTest
         Host.AssertNoExceptions();
     }
 
+    [Theory]
+    [InlineData(0.4f, 12, 20)]
+    [InlineData(0.01f, 1, 1)] // never empty
+    [InlineData(2f, 30, 50)] // never more pixels than the screen has
+    public void A_manager_with_a_picture_scale_takes_its_pictures_that_much_smaller(float scale, int width, int height)
+    {
+        var manager = Scene<ScreenShotManagerNew>();
+        Host.Frame();
+        Host.World.Screen.SetSize(30, 50);
+        manager.pictureScale = scale;
+        manager.Enabled = false;
+        manager.Enabled = true;
+
+        manager.TakeScreeShotBefore();
+        Host.Frame();
+        Assert.Equal((width, height), (manager.screenShotTextureBefore!.Width, manager.screenShotTextureBefore.Height));
+        Host.AssertNoExceptions();
+    }
+
     [Fact]
     public void The_girl_set_manager_takes_the_before_picture_itself_and_shows_both_2_s_after_a_button_asks()
     {
