@@ -26,7 +26,7 @@ public sealed class CatAutoplay : ISceneAutoplay
     private const int BuffFrames = 72;
 
     /// <summary>What the hints ask for, in the level's order: the hint, the tool, and the target.</summary>
-    private static readonly (string Hint, string Tool, string Target)[] Drags =
+    private static readonly (string Hint, string Tool, string Target)[] CareDrags =
     [
         ("CutterHint", "NailCutter", "ClawTarget 1"),
         ("ClawRing 5", "NailCutter", "ClawTarget 5"),
@@ -42,11 +42,27 @@ public sealed class CatAutoplay : ISceneAutoplay
     ];
 
     /// <summary>The hints that ask for a tap where they show.</summary>
-    private static readonly string[] Taps = ["OpenRing", "DropRing", "PadOffRing"];
+    private static readonly string[] CareTaps = ["OpenRing", "DropRing", "PadOffRing"];
+
+    private readonly (string Hint, string Tool, string Target)[] _drags;
+    private readonly string[] _taps;
 
     private readonly PointerGesture _gesture = new();
     private readonly Dictionary<string, (Vector3 At, int Frames)> _still = [];
     private int _wait;
+
+    /// <summary>The autoplayer of the cat-care level.</summary>
+    public CatAutoplay()
+        : this(CareDrags, CareTaps)
+    {
+    }
+
+    /// <summary>An autoplayer of a cat level whose hints ask for these drags (the hint, the tool, the target) and taps (the hint).</summary>
+    internal CatAutoplay((string Hint, string Tool, string Target)[] drags, string[] taps)
+    {
+        _drags = drags;
+        _taps = taps;
+    }
 
     /// <inheritdoc />
     public void Step(World world)
@@ -79,7 +95,7 @@ public sealed class CatAutoplay : ISceneAutoplay
     /// <summary>Counts, for each tool on the screen, the frames it has stood still.</summary>
     private void WatchTools(World world)
     {
-        foreach (var name in Drags.Select(d => d.Tool).Append("NailBuffer").Distinct())
+        foreach (var name in _drags.Select(d => d.Tool).Append("NailBuffer").Distinct())
         {
             var tool = world.Find(name);
             if (tool == null)
@@ -97,7 +113,7 @@ public sealed class CatAutoplay : ISceneAutoplay
 
     private bool TryTap(World world, Camera camera)
     {
-        foreach (var name in Taps)
+        foreach (var name in _taps)
         {
             if (world.Find(name) is { } hint && (name != "OpenRing" || Still("EyeDropBottle")))
             {
@@ -138,7 +154,7 @@ public sealed class CatAutoplay : ISceneAutoplay
 
     private bool TryDrag(World world, Camera camera)
     {
-        foreach (var (hint, toolName, targetName) in Drags)
+        foreach (var (hint, toolName, targetName) in _drags)
         {
             if (world.Find(hint) == null || !Still(toolName) || world.Find(toolName) is not { } tool || world.Find(targetName) is not { } target)
             {

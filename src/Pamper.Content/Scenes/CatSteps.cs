@@ -407,7 +407,7 @@ internal static class CatSteps
     }
 
     /// <summary>A tool: its object (a step, off), at a local point, with its trigger circle (off until handed over).</summary>
-    private static GameObject Tool(string name, Transform? parent, Vector3 local, float radius, bool world = false)
+    internal static GameObject Tool(string name, Transform? parent, Vector3 local, float radius, bool world = false)
     {
         var tool = LevelParts.Node(name, parent, default, active: false);
         if (world)
@@ -432,7 +432,7 @@ internal static class CatSteps
     }
 
     /// <summary>A tool's picture on its object, the picture's anchor on the object's origin, turned in its own plane.</summary>
-    private static SpriteRenderer ToolPicture(GameObject tool, string art, string? anchor, float LayerScale, float turn = 0f, int order = 1, string? pivotOf = null, string sortingLayer = LevelLayout.Tools)
+    internal static SpriteRenderer ToolPicture(GameObject tool, string art, string? anchor, float LayerScale, float turn = 0f, int order = 1, string? pivotOf = null, string sortingLayer = LevelLayout.Tools)
     {
         var pivot = anchor is null ? (Vector2?)null : ArtLibrary.Shared.AnchorPivot(art, anchor);
         if (pivotOf is not null)
@@ -446,7 +446,7 @@ internal static class CatSteps
     }
 
     /// <summary>A drag component on a tool, resting at <paramref name="rest"/> (local).</summary>
-    private static T Drag<T>(GameObject tool, Vector3 rest, Camera? camera)
+    internal static T Drag<T>(GameObject tool, Vector3 rest, Camera? camera)
         where T : DragTool, new()
     {
         var drag = tool.AddComponent<T>();
@@ -471,7 +471,7 @@ internal static class CatSteps
     }
 
     /// <summary>A trigger box with a tag at a world point, its size in the frame's pixels.</summary>
-    private static BoxCollider2D Target(string name, string tag, Vector2 at, Vector2 sizePixels, bool enabled = true)
+    internal static BoxCollider2D Target(string name, string tag, Vector2 at, Vector2 sizePixels, bool enabled = true)
     {
         var go = LevelParts.NodeAt(name, null, at);
         go.Tag = tag;
@@ -479,7 +479,7 @@ internal static class CatSteps
     }
 
     /// <summary>A burst of sparkles over a point of the frame, ready to play.</summary>
-    private static ParticleEffect Sparkles(string name, Vector2 framePoint, float spread)
+    internal static ParticleEffect Sparkles(string name, Vector2 framePoint, float spread)
     {
         var go = LevelParts.Burst(
             name, ArtIds.Fx.Sparkle, CatScene.Frame(framePoint), EmitterShape.Box(spread, spread * 0.4f), 26,
@@ -524,5 +524,5 @@ internal static class CatSteps
     /// <summary>The grab point of an upright bud below its tip, in the world.</summary>
     private static Vector2 UprightGrip(string art) => RotatedOffset(art, ArtAnchors.Grab, ArtAnchors.Tip, 0f) * CatScene.LayerScale;
 
-    private static Vector2 Xy(Vector3 v) => new(v.X, v.Y);
+    internal static Vector2 Xy(Vector3 v) => new(v.X, v.Y);
 }

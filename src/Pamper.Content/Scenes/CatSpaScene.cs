@@ -1,0 +1,83 @@
+using System.Numerics;
+using Pamper.Engine;
+using Pamper.Game;
+
+namespace Pamper.Content;
+
+/// <summary>
+/// "CatSpaLevel", the cat's spa day: the same round cat as the cat-care level sits close up
+/// with its coat muddy and fleas in the fur. The step chainer takes the before picture and
+/// turns the steps on one after the other: the shampoo bottle is brought to the coat and lays
+/// its lather spot by spot; the spray is carried over each flea, which drops off the coat; then
+/// the after picture is taken and the finish panel shows both pictures.
+/// </summary>
+public static class CatSpaScene
+{
+    /// <summary>The scene's name.</summary>
+    public const string SceneName = "CatSpaLevel";
+
+    /// <summary>The sounds of the scene, the music first.</summary>
+    public static readonly string[] SoundIds =
+    [
+        SoundBank.MusicId,
+        "btnClick",
+        CatToolStep.ActivityEndSound,
+        HandFinishStep.CompleteSound,
+        CatToolStep.CatSound,
+        ShampooSound,
+        SpraySound,
+        CatScene.SparkleSound,
+    ];
+
+    /// <summary>The lather spots on the coat, in the order the bottle visits them, in the frame.</summary>
+    public static readonly Vector2[] LatherSpots =
+    [
+        new(300f, 540f), new(760f, 520f), new(620f, 880f), new(490f, 1230f), new(250f, 1440f), new(810f, 1390f),
+    ];
+
+    /// <summary>The fleas in the fur, in the frame.</summary>
+    public static readonly Vector2[] Pests =
+    [
+        new(420f, 420f), new(720f, 960f), new(330f, 1150f), new(770f, 1250f),
+    ];
+
+    internal const string ShampooSound = "ShampooSquirt";
+    internal const string SpraySound = "spray";
+
+    private const string Background = "Background";
+    private const string Character = "Character";
+
+    private static readonly string[] SortingLayers = [Background, Character, LevelLayout.Tools, LevelLayout.Hints, LevelLayout.Effects];
+
+    /// <summary>Builds the scene.</summary>
+    internal static void Build(World world)
+    {
+        world.Services.Get<SortingLayers>().Define(SortingLayers);
+        var camera = LevelParts.LevelCameras(CatScene.CameraSize, CatScene.CharacterLayer, out var capture);
+        _ = camera;
+
+        SceneAudio.Registry(world, SoundIds);
+        SettingsPanel.InLevel(world, SettingsPanel.TopLeft);
+        new GameObject("VibrationManager").AddComponent<VibrationManager>()._isVibrate = true;
+
+        var room = LevelParts.Picture("Room", null, ArtIds.Rooms.CatGrooming, Background, 0, CatScene.LayerScale, new Vector3(0f, 0f, 5f));
+        room.GameObject.Layer = 0;
+        var cat = CatRig.Build();
+        var coat = CatScene.Layer("CoatDirty", cat.Root.Transform, ArtIds.Cat.CoatDirty, 5);
+
+        var finish = LevelPanels.LevelEnd(capture, out _);
+        var done = LevelParts.Node("FinishStep", null, active: false);
+        var finishStep = done.AddComponent<HandFinishStep>();
+        finishStep.finishPanel = finish;
+        finishStep.catalogueEntry = Math.Max(0, GameLevels.CatalogueEntryOf(SceneName));
+
+        // Built last step first, each handing its first object to the step before it.
+        var spray = CatSpaSteps.Spray(done);
+        var shampoo = CatSpaSteps.Shampoo(coat, spray);
+
+        var chainer = new GameObject("StartActivity").AddComponent<StartActivity>();
+        chainer.NextActivity = shampoo;
+        chainer.LoadingPanel = LevelPanels.AdBreakPanel(out var figure);
+        chainer.LoadingTextNumber = figure;
+    }
+}

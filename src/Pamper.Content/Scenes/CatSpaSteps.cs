@@ -1,0 +1,117 @@
+using System.Numerics;
+using Pamper.Engine;
+using Pamper.Game;
+
+namespace Pamper.Content;
+
+/// <summary>
+/// The steps of the cat's spa day, each a tool that is its own step object (off until the step
+/// before turns it on) with its hints, targets and effects. Every builder returns the step's
+/// object.
+/// </summary>
+internal static class CatSpaSteps
+{
+    /// <summary>Where the shampoo bottle rests (its spout), in the frame: low at the cat's right, above the banner.</summary>
+    public static readonly Vector2 BottleRest = new(900f, 1250f);
+
+    /// <summary>Where the spray's nozzle rests, in the frame.</summary>
+    public static readonly Vector2 SprayRest = new(880f, 1200f);
+
+    /// <summary>The bottle's scale against the cat's frame.</summary>
+    private const float BottleScale = CatScene.LayerScale * 0.7f;
+
+    /// <summary>The spray's scale against the cat's frame.</summary>
+    private const float SprayScale = CatScene.LayerScale * 0.6f;
+
+    /// <summary>The shampoo bottle: brought to the coat, it lays its lather spot by spot and leaves; the dirt under it goes with the lather.</summary>
+    public static GameObject Shampoo(SpriteRenderer coat, GameObject next)
+    {
+        var group = LevelParts.Node("Shampoo", null, default, active: false);
+        var rest = new Vector3(CatScene.Frame(BottleRest), LevelLayout.ToolDepth);
+
+        // The bottle hangs upside down; its origin is the pump's spout when the pump is up.
+        var bottle = LevelParts.Node("ShampooBottle", group.Transform, rest with { X = 16f });
+        var spout = ArtLibrary.Shared.AnchorPivot(ArtIds.FaceTools.ShampooPump, ArtAnchors.Tip);
+        var pump = LevelParts.Node("Pump", bottle.Transform, new Vector3(0f, -0.57f, 0f));
+        var pumpPicture = LevelParts.Picture("Picture", pump.Transform, ArtIds.FaceTools.ShampooPump, LevelLayout.Tools, 0, BottleScale, pivot: spout);
+        pumpPicture.Transform.LocalPosition = new Vector3(0f, 0.57f, 0f);
+        LevelParts.Picture("Picture", bottle.Transform, ArtIds.FaceTools.ShampooBottle, LevelLayout.Tools, 1, BottleScale, pivot: spout);
+        var box = LevelParts.Box(bottle, new Vector2(2.2f, 3.2f), new Vector2(0f, 2.6f), enabled: false);
+        var drag = CatSteps.Drag<DragingObjectCatAsmr>(bottle, rest, null);
+        drag.dragObjectCollider = box;
+        var soap = bottle.AddComponent<CatLiquadeSoapController>();
+        soap.drag = drag;
+        soap.shampoo = pump;
+        soap.shampooNozel = bottle;
+        soap.defaultpos = rest;
+        soap.soundID = CatSpaScene.ShampooSound;
+        soap.NextActivity = next;
+
+        // The lather spots lie on the coat, clear until the bottle squirts on them.
+        for (var p = 0; p < CatSpaScene.LatherSpots.Length; p++)
+        {
+            var at = CatSpaScene.LatherSpots[p];
+            var art = p % 2 == 0 ? ArtIds.Face.LatherSpot1 : ArtIds.Face.LatherSpot2;
+            var spot = LevelParts.Picture("Lather " + (p + 1), group.Transform, art, "Character", 50, CatScene.LayerScale * 1.4f, new Vector3(CatScene.Frame(at), 0f));
+            spot.GameObject.Layer = CatScene.CharacterLayer;
+            spot.Alpha = 0f;
+            soap.ShampoSpotPos.Add(spot);
+        }
+
+        var drops = LevelParts.Node("Drops", group.Transform, default, active: false);
+        var drop = LevelParts.Picture("ShampooDrop", drops.Transform, ArtIds.Fx.Drop, LevelLayout.Tools, 0, 0.6f);
+        drop.Color = Color.FromHex("#F7B9C8");
+        soap.dropTemplate = drop;
+
+        var body = CatSteps.Target("CoatTarget", SpotShampooBottle.BodyTag, CatScene.Frame(new Vector2(540f, 900f)), new Vector2(520f, 520f));
+        body.GameObject.Transform.SetParent(group.Transform, true);
+
+        // The hand takes the bottle by its body up to the coat; it shows once the bottle has glided in.
+        var hint = LevelParts.HandHintTo("ShampooHint", group.Transform, CatSteps.Xy(rest) + box.Offset, body.Bounds.Center, 1f).Leads(body);
+        soap.indication = hint;
+        var watch = group.AddComponent<FaceWatch>();
+        watch.When = () => drag.canDrag;
+        watch.Changed = _ => hint.SetActive(true);
+        watch.Once = true;
+
+        // The dirt fades under the lather as the last spot comes in.
+        var fade = group.AddComponent<FaceWatch>();
+        fade.When = () => soap.ShampoSpotPos[^1].Alpha > 0.5f;
+        fade.Changed = _ => coat.FadeTo(0f, 1f);
+        fade.Once = true;
+        return group;
+    }
+
+    /// <summary>The pest spray: carried over each ringed flea, which drops off the coat; when the last is off it leaves.</summary>
+    public static GameObject Spray(GameObject next)
+    {
+        var rest = new Vector3(CatScene.Frame(SprayRest), LevelLayout.ToolDepth);
+        var tool = CatSteps.Tool("PestSpray", null, rest with { X = 16f }, 0.7f, world: true);
+        CatSteps.ToolPicture(tool, ArtIds.CatTools.Spray, ArtAnchors.Tip, SprayScale);
+        var drag = CatSteps.Drag<DragingObjectCatAsmr>(tool, rest, null);
+        drag.sound = CatSpaScene.SpraySound;
+        var spray = tool.AddComponent<SprayController>();
+        spray.drag = drag;
+        spray.defualt = rest;
+        spray.sound = CatSpaScene.SpraySound;
+        spray.soundName = CatScene.SparkleSound;
+        spray.NextAcitvity = next;
+        spray.Partical = CatSteps.Sparkles("SpraySparkles", new Vector2(540f, 900f), 6f);
+        spray.TotalCounter = CatSpaScene.Pests.Length;
+
+        // Each flea is a target with its ring first (the spray puts it out) and its picture.
+        var fleas = LevelParts.Node("Fleas", null);
+        for (var p = 0; p < CatSpaScene.Pests.Length; p++)
+        {
+            var at = CatScene.Frame(CatSpaScene.Pests[p]);
+            var flea = CatSteps.Target("Flea " + (p + 1), SprayController.PestTag, at, new Vector2(90f, 90f));
+            flea.GameObject.Transform.SetParent(fleas.Transform, true);
+            var ring = LevelParts.TapHint("FleaRing " + (p + 1), flea.GameObject.Transform, at, 0.7f).Leads(flea);
+            spray.CircleIndication.Add(ring);
+            var picture = LevelParts.Picture("Picture", flea.GameObject.Transform, ArtIds.Cat.Pest, "Character", 60, CatScene.LayerScale);
+            picture.GameObject.Layer = CatScene.CharacterLayer;
+        }
+
+        return tool;
+    }
+}

@@ -1,0 +1,79 @@
+using Pamper.Engine;
+using Pamper.Game;
+using Xunit.Abstractions;
+
+namespace Pamper.Content.Tests.Scenes;
+
+/// <summary>
+/// The cat's spa day, opened with ads on and played to its finish panel by its autoplayer,
+/// headless, through the input layer only; every full-screen ad is closed as a player closes it.
+/// </summary>
+public sealed class CatSpaLevelTests : ShellSceneTest
+{
+    private const float TimeLimit = 200f;
+
+    private readonly ITestOutputHelper _output;
+    private readonly HashSet<string> _hintsSeen = [];
+    private int _adCooldown;
+
+    public CatSpaLevelTests(ITestOutputHelper output)
+    {
+        _output = output;
+        if (!World.Scenes.Scenes.Any(s => s.Name == CatSpaScene.SceneName))
+        {
+            World.Scenes.Register(CatSpaScene.SceneName, CatSpaScene.Build);
+        }
+    }
+
+    /// <summary>The hint of each waiting state.</summary>
+    private static string[] Hints => ["ShampooHint", .. Enumerable.Range(1, CatSpaScene.Pests.Length).Select(i => "FleaRing " + i)];
+
+    private GameObject FinishPanel => World.FindObjectOfType<HandFinishStep>(includeInactive: true)!.finishPanel!;
+
+    private bool Finished => Active == CatSpaScene.SceneName && FinishPanel.ActiveSelf;
+
+    [Fact]
+    public void The_autoplayer_plays_every_step_and_the_level_ends_on_its_pictures_and_finish_panel()
+    {
+        Ads.Mode = AdNetworkMode.Normal;
+        Open(CatSpaScene.SceneName);
+        Host.Frame();
+        var pictures = One<ScreenShotManagerNew>();
+        Assert.NotNull(pictures.screenShotTextureBefore);
+
+        var autoplayer = CatSpaAutoplay.Create();
+        while (!Finished && World.Clock.UnscaledTime < TimeLimit)
+        {
+            if (!AdScreens.Handle(World, ref _adCooldown))
+            {
+                autoplayer.Step(World);
+            }
+
+            Host.Frame();
+            _hintsSeen.UnionWith(Hints.Where(h => World.Find(h) != null));
+        }
+
+        _output.WriteLine($"finish panel after {World.Clock.UnscaledTime:F2} s");
+        Host.AssertNoExceptions();
+        Assert.True(Finished, "the finish panel never showed; hints seen: " + string.Join(", ", _hintsSeen));
+        Assert.Empty(Warnings.Select(w => w.Message));
+        Assert.Empty(Errors.Select(e => e.Message));
+        Assert.Equal(Hints.Order(), _hintsSeen.Order());
+
+        // The coat is lathered spot by spot and its dirt gone; every flea has dropped off the coat.
+        for (var p = 1; p <= CatSpaScene.LatherSpots.Length; p++)
+        {
+            Assert.Equal(1f, World.Find("Shampoo/Lather " + p)!.GetComponent<SpriteRenderer>()!.Alpha, 2);
+        }
+
+        Assert.Equal(0f, World.Find("Cat/CoatDirty")!.GetComponent<SpriteRenderer>()!.Alpha, 2);
+        for (var p = 1; p <= CatSpaScene.Pests.Length; p++)
+        {
+            Assert.True(World.Find("Fleas/Flea " + p)!.Transform.Position.Y < -30f, $"flea {p} is still on the coat");
+        }
+
+        Assert.NotNull(pictures.screenShotTextureAfter);
+        Assert.NotSame(pictures.screenShotTextureBefore, pictures.screenShotTextureAfter);
+        Assert.Same(pictures.screenShotTextureAfter, pictures.finishPanelImageAfter!.Sprite!.Texture);
+    }
+}
