@@ -16,6 +16,9 @@ public sealed class CatAutoplay : ISceneAutoplay
     /// <summary>The longest step of the pointer between two frames, in world units.</summary>
     public const float MaxStep = 0.35f;
 
+    /// <summary>The longest step of the pointer between two frames while a painting tool paints, in world units.</summary>
+    private const float PaintStep = 0.2f;
+
     /// <summary>Frames a tool must stand still before it is taken up.</summary>
     private const int StillFrames = 6;
 
@@ -86,7 +89,7 @@ public sealed class CatAutoplay : ISceneAutoplay
             return;
         }
 
-        if (TryTap(world, camera) || TryBuff(world, camera) || TryDrag(world, camera))
+        if (TryTap(world, camera) || TryBuff(world, camera) || TryDrag(world, camera) || PaintingAutoplay.TryPaint(world, camera, _gesture, PaintStep))
         {
             _wait = AfterGesture;
         }

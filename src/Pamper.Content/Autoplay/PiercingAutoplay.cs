@@ -46,44 +46,12 @@ public sealed class PiercingAutoplay : ISceneAutoplay
         _ = Liquid(world, camera) || Rub(world, camera) || Foam(world, camera) || Paint(world, camera);
     }
 
-    private static IEnumerable<T> Live<T>(World world)
-        where T : Behaviour
-    {
-        var roots = world.Roots;
-        for (var i = 0; i < roots.Count; i++)
-        {
-            if (!roots[i].ActiveInHierarchy)
-            {
-                continue;
-            }
-
-            foreach (var found in roots[i].GetComponentsInChildren<T>())
-            {
-                if (found.IsActiveAndEnabled)
-                {
-                    yield return found;
-                }
-            }
-        }
-    }
-
     private static Vector2 Xy(Vector3 v) => new(v.X, v.Y);
-
-    private static GameObject TopOf(GameObject go)
-    {
-        var t = go.Transform;
-        while (t.Parent != null)
-        {
-            t = t.Parent;
-        }
-
-        return t.GameObject;
-    }
 
     /// <summary>The liquid bottle, free to move: carry it so its grip comes onto the ear.</summary>
     private bool Liquid(World world, Camera camera)
     {
-        foreach (var bottle in Live<LiquadPiercing>(world))
+        foreach (var bottle in PaintingAutoplay.Live<LiquadPiercing>(world))
         {
             var drag = bottle.drag;
             var grip = bottle.GetComponent<Collider2D>();
@@ -93,7 +61,7 @@ public sealed class PiercingAutoplay : ISceneAutoplay
             }
 
             Collider2D? ear = null;
-            foreach (var collider in TopOf(bottle.GameObject).GetComponentsInChildren<Collider2D>())
+            foreach (var collider in PaintingAutoplay.TopOf(bottle.GameObject).GetComponentsInChildren<Collider2D>())
             {
                 if (collider.IsActiveAndEnabled && collider.CompareTag(SpotShampooBottle.BodyTag))
                 {
@@ -124,7 +92,7 @@ public sealed class PiercingAutoplay : ISceneAutoplay
     /// <summary>The bud, free to move on the sore piercings: rub its tip round them until they are clean.</summary>
     private bool Rub(World world, Camera camera)
     {
-        foreach (var area in Live<PiercingFading>(world))
+        foreach (var area in PaintingAutoplay.Live<PiercingFading>(world))
         {
             var drag = area.drag;
             var tip = drag != null ? drag.dragObjectCollider : null;
@@ -167,7 +135,7 @@ public sealed class PiercingAutoplay : ISceneAutoplay
     /// <summary>The foam bottle, free to move: lead its spout through every place still without foam, nearest first.</summary>
     private bool Foam(World world, Camera camera)
     {
-        foreach (var foam in Live<PeircingFoamController>(world))
+        foreach (var foam in PaintingAutoplay.Live<PeircingFoamController>(world))
         {
             var drag = foam.drag;
             var spout = drag != null ? drag.dragObjectCollider : null;
@@ -177,7 +145,7 @@ public sealed class PiercingAutoplay : ISceneAutoplay
             }
 
             var left = new List<Vector2>();
-            foreach (var collider in TopOf(foam.GameObject).GetComponentsInChildren<Collider2D>())
+            foreach (var collider in PaintingAutoplay.TopOf(foam.GameObject).GetComponentsInChildren<Collider2D>())
             {
                 if (collider.IsActiveAndEnabled && collider.CompareTag(PeircingFoamController.FoamTag))
                 {
@@ -217,47 +185,5 @@ public sealed class PiercingAutoplay : ISceneAutoplay
         return false;
     }
 
-    /// <summary>A painting tool that is on: paint over the checkpoints of its step still armed.</summary>
-    private bool Paint(World world, Camera camera)
-    {
-        foreach (var check in Live<MaskingController>(world))
-        {
-            var tool = check.maskingControllerGirlAsmr;
-            if (check._isActivityCompleted || tool == null || !tool.IsActiveAndEnabled || tool.IsHeld)
-            {
-                continue;
-            }
-
-            var grip = tool.GetComponent<Collider2D>();
-            if (grip == null || !grip.IsActiveAndEnabled || ArmedCheckpoints(TopOf(tool.GameObject)) is not { } region)
-            {
-                continue;
-            }
-
-            _gesture.Play(ToolGestures.PaintRegion(tool, camera, region, tool.startWidth * 0.8f, MaxStep), () => !check._isActivityCompleted && tool.IsActiveAndEnabled);
-            return true;
-        }
-
-        return false;
-    }
-
-    /// <summary>The rectangle round every checkpoint of a step still armed, or none.</summary>
-    private static RectangleF? ArmedCheckpoints(GameObject step)
-    {
-        var min = new Vector2(float.MaxValue);
-        var max = new Vector2(float.MinValue);
-        foreach (var collider in step.GetComponentsInChildren<Collider2D>())
-        {
-            if (!collider.IsActiveAndEnabled || collider.GameObject.Name != CheckpointGrid.CheckpointName)
-            {
-                continue;
-            }
-
-            var b = collider.Bounds;
-            min = Vector2.Min(min, b.Min);
-            max = Vector2.Max(max, b.Max);
-        }
-
-        return min.X > max.X ? null : new RectangleF(min.X, min.Y, max.X - min.X, max.Y - min.Y);
-    }
+    private bool Paint(World world, Camera camera) => PaintingAutoplay.TryPaint(world, camera, _gesture, MaxStep);
 }

@@ -17,6 +17,9 @@ internal sealed class CatRig
     /// <summary>The cat's root (at the frame's bottom middle).</summary>
     public GameObject Root { get; }
 
+    /// <summary>The body layer, which everything on the face and the coat rides on (a hundred pixels of the frame to its unit).</summary>
+    public Transform Body { get; private set; } = null!;
+
     /// <summary>The paws' container: moved to X -5 and mirrored when the paws change over.</summary>
     public GameObject Paws { get; private set; } = null!;
 
@@ -65,6 +68,7 @@ internal sealed class CatRig
         var body = CatScene.Layer("Body", root.Transform, ArtIds.Cat.Body, 0, bottom);
         body.Transform.LocalPosition = Vector3.Zero;
         var face = body.Transform;
+        rig.Body = face;
         var ears = new List<Transform?>();
         foreach (var (name, art) in new[] { ("RightEar", ArtIds.Cat.EarRight), ("LeftEar", ArtIds.Cat.EarLeft) })
         {
@@ -97,7 +101,7 @@ internal sealed class CatRig
     public static Vector2 InPaws(Vector2 pixels) => (CatScene.Frame(pixels) - new Vector2(CatScene.PawsStart.X, CatScene.PawsStart.Y)) / CatScene.PawsScale;
 
     /// <summary>A layer riding on the body, its object at a frame point.</summary>
-    private static SpriteRenderer OnBody(string name, Transform body, string art, int order, Vector2? origin = null)
+    internal static SpriteRenderer OnBody(string name, Transform body, string art, int order, Vector2? origin = null)
     {
         var at = origin ?? new Vector2(540f, 960f);
         var layer = LevelParts.Picture(name, body, art, "Character", order, 1f, new Vector3((at.X - 540f) / 100f, (1920f - at.Y) / 100f, 0f), pivot: CatScene.PivotAt(art, at));

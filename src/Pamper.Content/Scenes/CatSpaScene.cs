@@ -8,7 +8,8 @@ namespace Pamper.Content;
 /// "CatSpaLevel", the cat's spa day: the same round cat as the cat-care level sits close up
 /// with its coat muddy and fleas in the fur. The step chainer takes the before picture and
 /// turns the steps on one after the other: the shampoo bottle is brought to the coat and lays
-/// its lather spot by spot; the spray is carried over each flea, which drops off the coat; then
+/// its lather spot by spot; the spray is carried over each flea, which drops off the coat; the
+/// razor shaves the matted patch on the shoulder down to short fur under its strokes; then
 /// the after picture is taken and the finish panel shows both pictures.
 /// </summary>
 public static class CatSpaScene
@@ -26,6 +27,7 @@ public static class CatSpaScene
         CatToolStep.CatSound,
         ShampooSound,
         SpraySound,
+        RazorSound,
         CatScene.SparkleSound,
     ];
 
@@ -43,6 +45,7 @@ public static class CatSpaScene
 
     internal const string ShampooSound = "ShampooSquirt";
     internal const string SpraySound = "spray";
+    internal const string RazorSound = "RazorShave";
 
     private const string Background = "Background";
     private const string Character = "Character";
@@ -63,7 +66,10 @@ public static class CatSpaScene
         var room = LevelParts.Picture("Room", null, ArtIds.Rooms.CatGrooming, Background, 0, CatScene.LayerScale, new Vector3(0f, 0f, 5f));
         room.GameObject.Layer = 0;
         var cat = CatRig.Build();
-        var coat = CatScene.Layer("CoatDirty", cat.Root.Transform, ArtIds.Cat.CoatDirty, 5);
+        var coat = CatRig.OnBody("CoatDirty", cat.Body, ArtIds.Cat.CoatDirty, 5);
+        CatRig.OnBody("CoatShaved", cat.Body, ArtIds.Cat.CoatShaved, 3);
+        var mat = CatRig.OnBody("CoatMat", cat.Body, ArtIds.Cat.CoatMat, 4);
+        var canvas = LevelParts.Canvas("Canvas", null, 0).Transform;
 
         var finish = LevelPanels.LevelEnd(capture, out _);
         var done = LevelParts.Node("FinishStep", null, active: false);
@@ -72,7 +78,8 @@ public static class CatSpaScene
         finishStep.catalogueEntry = Math.Max(0, GameLevels.CatalogueEntryOf(SceneName));
 
         // Built last step first, each handing its first object to the step before it.
-        var spray = CatSpaSteps.Spray(done);
+        var razor = CatSpaSteps.Razor(mat, canvas, done);
+        var spray = CatSpaSteps.Spray(razor);
         var shampoo = CatSpaSteps.Shampoo(coat, spray);
 
         var chainer = new GameObject("StartActivity").AddComponent<StartActivity>();

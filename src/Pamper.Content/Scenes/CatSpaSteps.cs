@@ -114,4 +114,75 @@ internal static class CatSpaSteps
 
         return tool;
     }
+
+    /// <summary>Where the razor's blade rests, in the frame: below the matted patch, beside the paw.</summary>
+    public static readonly Vector2 RazorRest = new(130f, 1560f);
+
+    /// <summary>The matted patch on the shoulder (drawn on the left), in the frame: left, top, right, bottom.</summary>
+    public static readonly Vector4 MatBox = new(160f, 1130f, 370f, 1310f);
+
+    /// <summary>The width of a stroke of the painting tools, in world units.</summary>
+    private const float StrokeWidth = 0.9f;
+
+    /// <summary>The radius of a checkpoint of the painting tools, in world units.</summary>
+    private const float CheckpointRadius = 0.08f;
+
+    /// <summary>The razor: it comes in and shaves the matted patch off under its strokes, leaving the short shaved fur, with its bar.</summary>
+    public static GameObject Razor(SpriteRenderer mat, Transform canvas, GameObject next)
+    {
+        var root = LevelParts.Node("RazorStep", null, active: false);
+        var place = LevelParts.NodeAt("RazorPlace", root.Transform, CatScene.Frame(RazorRest), LevelLayout.ToolDepth);
+        var tool = LevelParts.Node("Razor", place.Transform, new Vector3(-12f, 0f, 0f));
+        CatSteps.ToolPicture(tool, ArtIds.CatTools.Razor, ArtAnchors.Tip, CatScene.LayerScale * 0.6f);
+        var grabAt = (ArtLibrary.Shared.Anchor(ArtIds.CatTools.Razor, ArtAnchors.Grab) - ArtLibrary.Shared.Anchor(ArtIds.CatTools.Razor, ArtAnchors.Tip)) * new Vector2(1f, -1f) / 100f * CatScene.LayerScale * 0.6f;
+        var grip = LevelParts.Box(tool, new Vector2(2.4f, 4.6f), grabAt * 0.6f, enabled: false);
+        var painter = tool.AddComponent<MaskingControllerPiercing>();
+        painter.Enabled = false;
+
+        var completion = LevelParts.Node("MaskingCompletion", tool.Transform, default, active: false);
+        var reach = completion.AddComponent<CircleCollider2D>();
+        reach.IsTrigger = true;
+        reach.Radius = StrokeWidth / 2f;
+        var check = completion.AddComponent<MaskingController>();
+
+        var line = LevelParts.Node("RazorStroke", root.Transform, default, active: false);
+        var stroke = line.AddComponent<LineRenderer>();
+        stroke.ActsAsMask = true;
+        stroke.StartWidth = StrokeWidth;
+        stroke.EndWidth = StrokeWidth;
+        var lines = LevelParts.Node("RazorStrokes", root.Transform);
+
+        var topLeft = CatScene.Frame(new Vector2(MatBox.X, MatBox.Y));
+        var bottomRight = CatScene.Frame(new Vector2(MatBox.Z, MatBox.W));
+        var region = new RectangleF(topLeft.X, bottomRight.Y, bottomRight.X - topLeft.X, topLeft.Y - bottomRight.Y);
+        var checkpoints = LevelParts.Node("RazorCheckpoints", root.Transform);
+        var total = CheckpointGrid.Cover(checkpoints, region, StrokeWidth, CheckpointRadius);
+        var hint = LevelParts.PaintHint("RazorDragHint", root.Transform, checkpoints, region);
+
+        painter.line = line;
+        painter.lineParent = lines;
+        painter.startingPoint = tool;
+        painter.startWidth = StrokeWidth;
+        painter.endWidth = StrokeWidth;
+        painter.soundID = CatSpaScene.RazorSound;
+        painter.dragIndicationInfinity = hint;
+
+        check.maskingControllerGirlAsmr = painter;
+        check.lineParent = lines;
+        check.counterTotal = total;
+        check.applyingMask = false;
+        check.maskingSprite.Add(mat);
+        check.sugarApplying = true;
+        check.sugarRemoving = next;
+        check.particals = CatSteps.Sparkles("RazorSparkles", new Vector2(265f, 1220f), 3f);
+        LevelParts.CoverageBar("RazorProgress", canvas, check, GirlLayout.ProgressBarCentre, GirlLayout.ProgressBarSize, showEmpty: true);
+
+        var razor = root.AddComponent<CatRazorController>();
+        razor.razor = tool;
+        razor.maskingControllerGirlAsmr = painter;
+        razor._defaultRazorPosition = Vector3.Zero;
+        razor.maskingCompletion = completion;
+        razor.maskingCollider = grip;
+        return root;
+    }
 }

@@ -15,6 +15,7 @@ public sealed class CatSpaLevelTests : ShellSceneTest
     private readonly ITestOutputHelper _output;
     private readonly HashSet<string> _hintsSeen = [];
     private int _adCooldown;
+    private bool _adBreakSeen;
 
     public CatSpaLevelTests(ITestOutputHelper output)
     {
@@ -26,7 +27,7 @@ public sealed class CatSpaLevelTests : ShellSceneTest
     }
 
     /// <summary>The hint of each waiting state.</summary>
-    private static string[] Hints => ["ShampooHint", .. Enumerable.Range(1, CatSpaScene.Pests.Length).Select(i => "FleaRing " + i)];
+    private static string[] Hints => ["ShampooHint", .. Enumerable.Range(1, CatSpaScene.Pests.Length).Select(i => "FleaRing " + i), "RazorDragHint"];
 
     private GameObject FinishPanel => World.FindObjectOfType<HandFinishStep>(includeInactive: true)!.finishPanel!;
 
@@ -50,6 +51,7 @@ public sealed class CatSpaLevelTests : ShellSceneTest
             }
 
             Host.Frame();
+            _adBreakSeen |= World.Find("AdBreak") != null;
             _hintsSeen.UnionWith(Hints.Where(h => World.Find(h) != null));
         }
 
@@ -66,11 +68,17 @@ public sealed class CatSpaLevelTests : ShellSceneTest
             Assert.Equal(1f, World.Find("Shampoo/Lather " + p)!.GetComponent<SpriteRenderer>()!.Alpha, 2);
         }
 
-        Assert.Equal(0f, World.Find("Cat/CoatDirty")!.GetComponent<SpriteRenderer>()!.Alpha, 2);
+        Assert.Equal(0f, World.Find("Cat/Body/CoatDirty")!.GetComponent<SpriteRenderer>()!.Alpha, 2);
         for (var p = 1; p <= CatSpaScene.Pests.Length; p++)
         {
             Assert.True(World.Find("Fleas/Flea " + p)!.Transform.Position.Y < -30f, $"flea {p} is still on the coat");
         }
+
+        // The matted patch is shaved off; the spray and the razor reported their ends to the chainer.
+        var razor = World.FindObjectsOfType<MaskingController>(includeInactive: true).Single();
+        Assert.True(razor._isActivityCompleted, "the mat was not shaved");
+        Assert.Equal(2, One<StartActivity>().AdCounter);
+        _output.WriteLine($"ad break seen: {_adBreakSeen}");
 
         Assert.NotNull(pictures.screenShotTextureAfter);
         Assert.NotSame(pictures.screenShotTextureBefore, pictures.screenShotTextureAfter);
