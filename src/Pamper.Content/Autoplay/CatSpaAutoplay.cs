@@ -12,6 +12,7 @@ public static class CatSpaAutoplay
     [
         ("ShampooHint", "ShampooBottle", "CoatTarget"),
         .. Enumerable.Range(1, CatSpaScene.Pests.Length).Select(i => ("FleaRing " + i, "PestSpray", "Flea " + i)),
+        ("DryerHint", "Dryer", "DryTarget"),
     ];
 
     /// <summary>A new autoplayer of the level.</summary>

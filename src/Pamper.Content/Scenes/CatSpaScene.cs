@@ -9,7 +9,9 @@ namespace Pamper.Content;
 /// with its coat muddy and fleas in the fur. The step chainer takes the before picture and
 /// turns the steps on one after the other: the shampoo bottle is brought to the coat and lays
 /// its lather spot by spot; the spray is carried over each flea, which drops off the coat; the
-/// razor shaves the matted patch on the shoulder down to short fur under its strokes; then
+/// razor shaves the matted patch on the shoulder down to short fur under its strokes; as the
+/// dryer comes in the lather is rinsed off and the coat lies wet, and brought to the bib the
+/// dryer blows it dry and fluffy; then
 /// the after picture is taken and the finish panel shows both pictures.
 /// </summary>
 public static class CatSpaScene
@@ -28,6 +30,7 @@ public static class CatSpaScene
         ShampooSound,
         SpraySound,
         RazorSound,
+        DryerSound,
         CatScene.SparkleSound,
     ];
 
@@ -46,6 +49,7 @@ public static class CatSpaScene
     internal const string ShampooSound = "ShampooSquirt";
     internal const string SpraySound = "spray";
     internal const string RazorSound = "RazorShave";
+    internal const string DryerSound = "HairDryer";
 
     private const string Background = "Background";
     private const string Character = "Character";
@@ -69,6 +73,10 @@ public static class CatSpaScene
         var coat = CatRig.OnBody("CoatDirty", cat.Body, ArtIds.Cat.CoatDirty, 5);
         CatRig.OnBody("CoatShaved", cat.Body, ArtIds.Cat.CoatShaved, 3);
         var mat = CatRig.OnBody("CoatMat", cat.Body, ArtIds.Cat.CoatMat, 4);
+        var wet = CatRig.OnBody("CoatWet", cat.Body, ArtIds.Cat.CoatWet, 6);
+        wet.Alpha = 0f;
+        var fluffy = CatRig.OnBody("CoatFluffy", cat.Body, ArtIds.Cat.CoatFluffy, 7);
+        fluffy.Alpha = 0f;
         var canvas = LevelParts.Canvas("Canvas", null, 0).Transform;
 
         var finish = LevelPanels.LevelEnd(capture, out _);
@@ -78,9 +86,11 @@ public static class CatSpaScene
         finishStep.catalogueEntry = Math.Max(0, GameLevels.CatalogueEntryOf(SceneName));
 
         // Built last step first, each handing its first object to the step before it.
-        var razor = CatSpaSteps.Razor(mat, canvas, done);
+        var lather = new List<SpriteRenderer>();
+        var dryer = CatSpaSteps.Dryer(lather, wet, fluffy, done);
+        var razor = CatSpaSteps.Razor(mat, canvas, dryer);
         var spray = CatSpaSteps.Spray(razor);
-        var shampoo = CatSpaSteps.Shampoo(coat, spray);
+        var shampoo = CatSpaSteps.Shampoo(coat, lather, spray);
 
         var chainer = new GameObject("StartActivity").AddComponent<StartActivity>();
         chainer.NextActivity = shampoo;

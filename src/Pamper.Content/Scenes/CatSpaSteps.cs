@@ -24,7 +24,7 @@ internal static class CatSpaSteps
     private const float SprayScale = CatScene.LayerScale * 0.6f;
 
     /// <summary>The shampoo bottle: brought to the coat, it lays its lather spot by spot and leaves; the dirt under it goes with the lather.</summary>
-    public static GameObject Shampoo(SpriteRenderer coat, GameObject next)
+    public static GameObject Shampoo(SpriteRenderer coat, List<SpriteRenderer> lather, GameObject next)
     {
         var group = LevelParts.Node("Shampoo", null, default, active: false);
         var rest = new Vector3(CatScene.Frame(BottleRest), LevelLayout.ToolDepth);
@@ -56,6 +56,7 @@ internal static class CatSpaSteps
             spot.GameObject.Layer = CatScene.CharacterLayer;
             spot.Alpha = 0f;
             soap.ShampoSpotPos.Add(spot);
+            lather.Add(spot);
         }
 
         var drops = LevelParts.Node("Drops", group.Transform, default, active: false);
@@ -184,5 +185,65 @@ internal static class CatSpaSteps
         razor.maskingCompletion = completion;
         razor.maskingCollider = grip;
         return root;
+    }
+
+    /// <summary>Where the dryer's nozzle rests, in the frame.</summary>
+    public static readonly Vector2 DryerRest = new(840f, 1330f);
+
+    /// <summary>Where the dryer's nozzle locks on the coat, in the frame (the bib).</summary>
+    public static readonly Vector2 DryAt = new(560f, 1020f);
+
+    /// <summary>
+    /// The dryer: as it comes in the lather is rinsed away, leaving the coat wet and flat; brought
+    /// to the bib it locks on, blows its warm air, and the wet coat fades to dry, fluffy fur; then
+    /// it leaves.
+    /// </summary>
+    public static GameObject Dryer(IReadOnlyList<SpriteRenderer> rinsed, SpriteRenderer wet, SpriteRenderer fluffy, GameObject next)
+    {
+        var place = LevelParts.NodeAt("DryerPlace", null, CatScene.Frame(DryerRest), LevelLayout.ToolDepth);
+        var tool = CatSteps.Tool("Dryer", place.Transform, new Vector3(14f, 0f, 0f), 0.8f);
+        CatSteps.ToolPicture(tool, ArtIds.CatTools.Dryer, ArtAnchors.Tip, CatScene.LayerScale * 0.5f);
+        var air = LevelParts.Picture("WarmAir", tool.Transform, ArtIds.CatTools.WarmAir, LevelLayout.Effects, 0, CatScene.LayerScale * 0.5f, active: false, pivot: new Vector2(1f, 0.5f));
+        var drag = CatSteps.Drag<DragingObjectGirlAsmr>(tool, Vector3.Zero, null);
+        var dryer = tool.AddComponent<HairDry>();
+        dryer.drag = drag;
+        dryer.DryHair = fluffy.GameObject;
+
+        var at = CatScene.Frame(DryAt);
+        var target = CatSteps.Target("DryTarget", HairDry.TargetTag, at, new Vector2(220f, 200f), enabled: false);
+        var hint = LevelParts.HandHintTo("DryerHint", LevelParts.Node("DryerHints", null).Transform, CatScene.Frame(DryerRest), at, 1f).Leads(target);
+        dryer.Indication = hint;
+
+        var handOver = tool.AddComponent<CatStepHandOver>();
+        handOver.hairDry = dryer;
+        handOver.drag = drag;
+        handOver.targets = [target];
+        handOver.hint = hint;
+        handOver.NextActivity = next;
+
+        // The lather rinses away as the dryer comes in; the lock blows the coat dry.
+        var rinse = tool.AddComponent<FaceWatch>();
+        rinse.When = () => true;
+        rinse.Changed = _ =>
+        {
+            foreach (var spot in rinsed)
+            {
+                spot.FadeTo(0f, 1f);
+            }
+
+            wet.FadeTo(1f, 1f);
+        };
+        rinse.Once = true;
+        var blow = tool.AddComponent<FaceWatch>();
+        blow.When = () => dryer.IsLocked;
+        blow.Changed = _ =>
+        {
+            air.GameObject.SetActive(true);
+            FaceSteps.Play(CatSpaScene.DryerSound);
+            fluffy.FadeTo(1f, 1f);
+            wet.FadeTo(0f, 1f);
+        };
+        blow.Once = true;
+        return tool;
     }
 }

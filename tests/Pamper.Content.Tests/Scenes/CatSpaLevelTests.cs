@@ -16,6 +16,7 @@ public sealed class CatSpaLevelTests : ShellSceneTest
     private readonly HashSet<string> _hintsSeen = [];
     private int _adCooldown;
     private bool _adBreakSeen;
+    private readonly List<int> _latherOrder = [];
 
     public CatSpaLevelTests(ITestOutputHelper output)
     {
@@ -27,7 +28,7 @@ public sealed class CatSpaLevelTests : ShellSceneTest
     }
 
     /// <summary>The hint of each waiting state.</summary>
-    private static string[] Hints => ["ShampooHint", .. Enumerable.Range(1, CatSpaScene.Pests.Length).Select(i => "FleaRing " + i), "RazorDragHint"];
+    private static string[] Hints => ["ShampooHint", .. Enumerable.Range(1, CatSpaScene.Pests.Length).Select(i => "FleaRing " + i), "RazorDragHint", "DryerHint"];
 
     private GameObject FinishPanel => World.FindObjectOfType<HandFinishStep>(includeInactive: true)!.finishPanel!;
 
@@ -51,6 +52,14 @@ public sealed class CatSpaLevelTests : ShellSceneTest
             }
 
             Host.Frame();
+            for (var p = 1; p <= CatSpaScene.LatherSpots.Length; p++)
+            {
+                if (!_latherOrder.Contains(p) && World.Find("Shampoo/Lather " + p) is { } spot && spot.GetComponent<SpriteRenderer>()!.Alpha > 0.99f)
+                {
+                    _latherOrder.Add(p);
+                }
+            }
+
             _adBreakSeen |= World.Find("AdBreak") != null;
             _hintsSeen.UnionWith(Hints.Where(h => World.Find(h) != null));
         }
@@ -62,10 +71,11 @@ public sealed class CatSpaLevelTests : ShellSceneTest
         Assert.Empty(Errors.Select(e => e.Message));
         Assert.Equal(Hints.Order(), _hintsSeen.Order());
 
-        // The coat is lathered spot by spot and its dirt gone; every flea has dropped off the coat.
+        // The coat was lathered spot by spot (the lather rinsed off again for the dryer) and its dirt is gone; every flea has dropped off the coat.
+        Assert.Equal(Enumerable.Range(1, CatSpaScene.LatherSpots.Length), _latherOrder);
         for (var p = 1; p <= CatSpaScene.LatherSpots.Length; p++)
         {
-            Assert.Equal(1f, World.Find("Shampoo/Lather " + p)!.GetComponent<SpriteRenderer>()!.Alpha, 2);
+            Assert.Equal(0f, World.Find("Shampoo/Lather " + p)!.GetComponent<SpriteRenderer>()!.Alpha, 2);
         }
 
         Assert.Equal(0f, World.Find("Cat/Body/CoatDirty")!.GetComponent<SpriteRenderer>()!.Alpha, 2);
@@ -77,7 +87,13 @@ public sealed class CatSpaLevelTests : ShellSceneTest
         // The matted patch is shaved off; the spray and the razor reported their ends to the chainer.
         var razor = World.FindObjectsOfType<MaskingController>(includeInactive: true).Single();
         Assert.True(razor._isActivityCompleted, "the mat was not shaved");
-        Assert.Equal(2, One<StartActivity>().AdCounter);
+        Assert.True(World.FindObjectOfType<HairDry>(includeInactive: true)!.IsLocked, "the dryer never blew on the coat");
+
+        // The coat ends dry and fluffy: the lather is rinsed off, the wet coat gone.
+        var body = World.Find("Cat/Body")!.Transform;
+        Assert.Equal(1f, body.Find("CoatFluffy")!.GetComponent<SpriteRenderer>()!.Alpha, 2);
+        Assert.Equal(0f, body.Find("CoatWet")!.GetComponent<SpriteRenderer>()!.Alpha, 2);
+        Assert.Equal(3, One<StartActivity>().AdCounter);
         _output.WriteLine($"ad break seen: {_adBreakSeen}");
 
         Assert.NotNull(pictures.screenShotTextureAfter);
