@@ -70,6 +70,13 @@ public static class CatSpaScene
         var room = LevelParts.Picture("Room", null, ArtIds.Rooms.CatGrooming, Background, 0, CatScene.LayerScale, new Vector3(0f, 0f, 5f));
         room.GameObject.Layer = 0;
         var cat = CatRig.Build();
+        // The spa's cat has had its claws and eyes seen to: only its coat needs care.
+        foreach (var done in cat.ClawTips.Concat(cat.ClawDirt.Select(d => d?.GameObject)).Append(cat.ClawsDull.GameObject).Append(cat.DewclawTip).Append(cat.MucusBelow).Append(cat.MucusAbove).Append(cat.Crust).Append(cat.Wound))
+        {
+            done?.SetActive(false);
+        }
+
+        cat.RightEye.Sprite = LevelParts.Sprite(ArtIds.Cat.EyeRightClear);
         var coat = CatRig.OnBody("CoatDirty", cat.Body, ArtIds.Cat.CoatDirty, 5);
         CatRig.OnBody("CoatShaved", cat.Body, ArtIds.Cat.CoatShaved, 3);
         var mat = CatRig.OnBody("CoatMat", cat.Body, ArtIds.Cat.CoatMat, 4);
@@ -80,14 +87,14 @@ public static class CatSpaScene
         var canvas = LevelParts.Canvas("Canvas", null, 0).Transform;
 
         var finish = LevelPanels.LevelEnd(capture, out _);
-        var done = LevelParts.Node("FinishStep", null, active: false);
-        var finishStep = done.AddComponent<HandFinishStep>();
+        var finishNode = LevelParts.Node("FinishStep", null, active: false);
+        var finishStep = finishNode.AddComponent<HandFinishStep>();
         finishStep.finishPanel = finish;
         finishStep.catalogueEntry = Math.Max(0, GameLevels.CatalogueEntryOf(SceneName));
 
         // Built last step first, each handing its first object to the step before it.
         var lather = new List<SpriteRenderer>();
-        var dryer = CatSpaSteps.Dryer(lather, wet, fluffy, done);
+        var dryer = CatSpaSteps.Dryer(lather, wet, fluffy, finishNode);
         var razor = CatSpaSteps.Razor(mat, canvas, dryer);
         var spray = CatSpaSteps.Spray(razor);
         var shampoo = CatSpaSteps.Shampoo(coat, lather, spray);

@@ -117,7 +117,7 @@ internal static class CatSpaSteps
     }
 
     /// <summary>Where the razor's blade rests, in the frame: below the matted patch, beside the paw.</summary>
-    public static readonly Vector2 RazorRest = new(130f, 1560f);
+    public static readonly Vector2 RazorRest = new(110f, 1380f);
 
     /// <summary>The matted patch on the shoulder (drawn on the left), in the frame: left, top, right, bottom.</summary>
     public static readonly Vector4 MatBox = new(160f, 1130f, 370f, 1310f);
@@ -176,7 +176,7 @@ internal static class CatSpaSteps
         check.sugarApplying = true;
         check.sugarRemoving = next;
         check.particals = CatSteps.Sparkles("RazorSparkles", new Vector2(265f, 1220f), 3f);
-        LevelParts.CoverageBar("RazorProgress", canvas, check, GirlLayout.ProgressBarCentre, GirlLayout.ProgressBarSize, showEmpty: true);
+        LevelParts.CoverageBar("RazorProgress", canvas, check, GirlLayout.ProgressBarCentre, GirlLayout.ProgressBarSize);
 
         var razor = root.AddComponent<CatRazorController>();
         razor.razor = tool;
