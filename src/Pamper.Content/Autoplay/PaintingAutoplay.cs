@@ -46,9 +46,14 @@ internal static class PaintingAutoplay
     /// <summary>A painting tool that is on: paint over the checkpoints of its step still armed.</summary>
     public static bool TryPaint(World world, Camera camera, PointerGesture gesture, float maxStep)
     {
-        foreach (var check in Live<MaskingController>(world))
+        foreach (var check in Live<PaintCompletionCheck>(world))
         {
-            var tool = check.maskingControllerGirlAsmr;
+            TrailMaskPainter? tool = check switch
+            {
+                MaskingController cat => cat.maskingControllerGirlAsmr,
+                MaskingCompletionCheckGirlAsmr girl => girl.maskingControllerGirlAsmr,
+                _ => null,
+            };
             if (check._isActivityCompleted || tool == null || !tool.IsActiveAndEnabled || tool.IsHeld)
             {
                 continue;

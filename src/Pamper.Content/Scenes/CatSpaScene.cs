@@ -11,7 +11,8 @@ namespace Pamper.Content;
 /// its lather spot by spot; the spray is carried over each flea, which drops off the coat; the
 /// razor shaves the matted patch on the shoulder down to short fur under its strokes; as the
 /// dryer comes in the lather is rinsed off and the coat lies wet, and brought to the bib the
-/// dryer blows it dry and fluffy; then
+/// dryer blows it fluffy, leaving a little damp that the tissue wipes off under its strokes;
+/// then
 /// the after picture is taken and the finish panel shows both pictures.
 /// </summary>
 public static class CatSpaScene
@@ -31,6 +32,7 @@ public static class CatSpaScene
         SpraySound,
         RazorSound,
         DryerSound,
+        TissueSound,
         CatScene.SparkleSound,
     ];
 
@@ -50,6 +52,7 @@ public static class CatSpaScene
     internal const string SpraySound = "spray";
     internal const string RazorSound = "RazorShave";
     internal const string DryerSound = "HairDryer";
+    internal const string TissueSound = "TissueWipe";
 
     private const string Background = "Background";
     private const string Character = "Character";
@@ -80,9 +83,9 @@ public static class CatSpaScene
         var coat = CatRig.OnBody("CoatDirty", cat.Body, ArtIds.Cat.CoatDirty, 5);
         CatRig.OnBody("CoatShaved", cat.Body, ArtIds.Cat.CoatShaved, 3);
         var mat = CatRig.OnBody("CoatMat", cat.Body, ArtIds.Cat.CoatMat, 4);
-        var wet = CatRig.OnBody("CoatWet", cat.Body, ArtIds.Cat.CoatWet, 6);
+        var wet = CatRig.OnBody("CoatWet", cat.Body, ArtIds.Cat.CoatWet, 7);
         wet.Alpha = 0f;
-        var fluffy = CatRig.OnBody("CoatFluffy", cat.Body, ArtIds.Cat.CoatFluffy, 7);
+        var fluffy = CatRig.OnBody("CoatFluffy", cat.Body, ArtIds.Cat.CoatFluffy, 6);
         fluffy.Alpha = 0f;
         var canvas = LevelParts.Canvas("Canvas", null, 0).Transform;
 
@@ -94,7 +97,8 @@ public static class CatSpaScene
 
         // Built last step first, each handing its first object to the step before it.
         var lather = new List<SpriteRenderer>();
-        var dryer = CatSpaSteps.Dryer(lather, wet, fluffy, finishNode);
+        var tissue = CatSpaSteps.Tissue(wet, canvas, finishNode);
+        var dryer = CatSpaSteps.Dryer(lather, wet, fluffy, tissue);
         var razor = CatSpaSteps.Razor(mat, canvas, dryer);
         var spray = CatSpaSteps.Spray(razor);
         var shampoo = CatSpaSteps.Shampoo(coat, lather, spray);

@@ -122,6 +122,15 @@ internal static class CatSpaSteps
     /// <summary>The matted patch on the shoulder (drawn on the left), in the frame: left, top, right, bottom.</summary>
     public static readonly Vector4 MatBox = new(160f, 1130f, 370f, 1310f);
 
+    /// <summary>How much of the wet coat the dryer leaves for the tissue.</summary>
+    public const float DampAlpha = 0.45f;
+
+    /// <summary>Where the tissue rests, in the frame.</summary>
+    public static readonly Vector2 TissueRest = new(940f, 1300f);
+
+    /// <summary>The damp left on the coat after the dryer (the bib and the belly), in the frame: left, top, right, bottom.</summary>
+    public static readonly Vector4 DampBox = new(380f, 1000f, 700f, 1300f);
+
     /// <summary>The width of a stroke of the painting tools, in world units.</summary>
     private const float StrokeWidth = 0.9f;
 
@@ -131,60 +140,97 @@ internal static class CatSpaSteps
     /// <summary>The razor: it comes in and shaves the matted patch off under its strokes, leaving the short shaved fur, with its bar.</summary>
     public static GameObject Razor(SpriteRenderer mat, Transform canvas, GameObject next)
     {
-        var root = LevelParts.Node("RazorStep", null, active: false);
-        var place = LevelParts.NodeAt("RazorPlace", root.Transform, CatScene.Frame(RazorRest), LevelLayout.ToolDepth);
-        var tool = LevelParts.Node("Razor", place.Transform, new Vector3(-12f, 0f, 0f));
-        CatSteps.ToolPicture(tool, ArtIds.CatTools.Razor, ArtAnchors.Tip, CatScene.LayerScale * 0.6f);
-        var grabAt = (ArtLibrary.Shared.Anchor(ArtIds.CatTools.Razor, ArtAnchors.Grab) - ArtLibrary.Shared.Anchor(ArtIds.CatTools.Razor, ArtAnchors.Tip)) * new Vector2(1f, -1f) / 100f * CatScene.LayerScale * 0.6f;
-        var grip = LevelParts.Box(tool, new Vector2(2.4f, 4.6f), grabAt * 0.6f, enabled: false);
-        var painter = tool.AddComponent<MaskingControllerPiercing>();
+        var painting = Painting<MaskingControllerPiercing, MaskingController>("Razor", ArtIds.CatTools.Razor, 0.6f, RazorRest, -12f, MatBox, CatSpaScene.RazorSound, canvas);
+        var check = painting.Check;
+        check.maskingControllerGirlAsmr = painting.Painter;
+        check.applyingMask = false;
+        check.maskingSprite.Add(mat);
+        check.sugarApplying = true;
+        check.sugarRemoving = next;
+        check.particals = CatSteps.Sparkles("RazorSparkles", new Vector2(265f, 1220f), 3f);
+
+        var razor = painting.Root.AddComponent<CatRazorController>();
+        razor.razor = painting.Tool;
+        razor.maskingControllerGirlAsmr = painting.Painter;
+        razor._defaultRazorPosition = Vector3.Zero;
+        razor.maskingCompletion = painting.Check.GameObject;
+        razor.maskingCollider = painting.Grip;
+        return painting.Root;
+    }
+
+    /// <summary>The tissue: it comes in and wipes the last of the damp off the dried coat under its strokes, with its bar.</summary>
+    public static GameObject Tissue(SpriteRenderer damp, Transform canvas, GameObject next)
+    {
+        var painting = Painting<MaskingControllerGirlAsmr, MaskingCompletionCheckGirlAsmr>("Tissue", ArtIds.CatTools.Tissue, 0.5f, TissueRest, 14f, DampBox, CatSpaScene.TissueSound, canvas);
+        var check = painting.Check;
+        check.maskingControllerGirlAsmr = painting.Painter;
+        check.applyingMask = false;
+        check.maskingSprite = damp;
+        check.sugarApplying = true;
+        check.sugarRemoving = next;
+
+        var tissue = painting.Root.AddComponent<TissueController>();
+        tissue.Tissue = painting.Tool;
+        tissue.maskingControllerGirlAsmr = painting.Painter;
+        tissue._defaultRazorPosition = Vector3.Zero;
+        tissue.maskingCompletion = painting.Check.GameObject;
+        tissue.maskingCollider = painting.Grip;
+        return painting.Root;
+    }
+
+    /// <summary>The pieces of one painting step, as <see cref="Painting"/> gives them back.</summary>
+    private sealed record PaintingPieces<TPainter, TCheck>(GameObject Root, GameObject Tool, BoxCollider2D Grip, TPainter Painter, TCheck Check);
+
+    /// <summary>
+    /// One painting step: the tool (its tip on its object) comes in from <paramref name="fromX"/>
+    /// to rest at <paramref name="rest"/>; it carries the completion check; the checkpoints cover
+    /// <paramref name="box"/> (left, top, right, bottom in the frame), with the drag hint over
+    /// them and the progress bar on the canvas.
+    /// </summary>
+    private static PaintingPieces<TPainter, TCheck> Painting<TPainter, TCheck>(string name, string art, float scale, Vector2 rest, float fromX, Vector4 box, string sound, Transform canvas)
+        where TPainter : TrailMaskPainter, new()
+        where TCheck : PaintCompletionCheck, new()
+    {
+        var root = LevelParts.Node(name + "Step", null, active: false);
+        var place = LevelParts.NodeAt(name + "Place", root.Transform, CatScene.Frame(rest), LevelLayout.ToolDepth);
+        var tool = LevelParts.Node(name, place.Transform, new Vector3(fromX, 0f, 0f));
+        CatSteps.ToolPicture(tool, art, ArtAnchors.Tip, CatScene.LayerScale * scale);
+        var grabAt = (ArtLibrary.Shared.Anchor(art, ArtAnchors.Grab) - ArtLibrary.Shared.Anchor(art, ArtAnchors.Tip)) * new Vector2(1f, -1f) / 100f * CatScene.LayerScale * scale;
+        var grip = LevelParts.Box(tool, new Vector2(2.4f, 3.6f), grabAt * 0.6f, enabled: false);
+        var painter = tool.AddComponent<TPainter>();
         painter.Enabled = false;
 
         var completion = LevelParts.Node("MaskingCompletion", tool.Transform, default, active: false);
         var reach = completion.AddComponent<CircleCollider2D>();
         reach.IsTrigger = true;
         reach.Radius = StrokeWidth / 2f;
-        var check = completion.AddComponent<MaskingController>();
+        var check = completion.AddComponent<TCheck>();
 
-        var line = LevelParts.Node("RazorStroke", root.Transform, default, active: false);
+        var line = LevelParts.Node(name + "Stroke", root.Transform, default, active: false);
         var stroke = line.AddComponent<LineRenderer>();
         stroke.ActsAsMask = true;
         stroke.StartWidth = StrokeWidth;
         stroke.EndWidth = StrokeWidth;
-        var lines = LevelParts.Node("RazorStrokes", root.Transform);
+        var lines = LevelParts.Node(name + "Strokes", root.Transform);
 
-        var topLeft = CatScene.Frame(new Vector2(MatBox.X, MatBox.Y));
-        var bottomRight = CatScene.Frame(new Vector2(MatBox.Z, MatBox.W));
+        var topLeft = CatScene.Frame(new Vector2(box.X, box.Y));
+        var bottomRight = CatScene.Frame(new Vector2(box.Z, box.W));
         var region = new RectangleF(topLeft.X, bottomRight.Y, bottomRight.X - topLeft.X, topLeft.Y - bottomRight.Y);
-        var checkpoints = LevelParts.Node("RazorCheckpoints", root.Transform);
+        var checkpoints = LevelParts.Node(name + "Checkpoints", root.Transform);
         var total = CheckpointGrid.Cover(checkpoints, region, StrokeWidth, CheckpointRadius);
-        var hint = LevelParts.PaintHint("RazorDragHint", root.Transform, checkpoints, region);
+        var hint = LevelParts.PaintHint(name + "DragHint", root.Transform, checkpoints, region);
 
         painter.line = line;
         painter.lineParent = lines;
         painter.startingPoint = tool;
         painter.startWidth = StrokeWidth;
         painter.endWidth = StrokeWidth;
-        painter.soundID = CatSpaScene.RazorSound;
+        painter.soundID = sound;
         painter.dragIndicationInfinity = hint;
-
-        check.maskingControllerGirlAsmr = painter;
         check.lineParent = lines;
         check.counterTotal = total;
-        check.applyingMask = false;
-        check.maskingSprite.Add(mat);
-        check.sugarApplying = true;
-        check.sugarRemoving = next;
-        check.particals = CatSteps.Sparkles("RazorSparkles", new Vector2(265f, 1220f), 3f);
-        LevelParts.CoverageBar("RazorProgress", canvas, check, GirlLayout.ProgressBarCentre, GirlLayout.ProgressBarSize);
-
-        var razor = root.AddComponent<CatRazorController>();
-        razor.razor = tool;
-        razor.maskingControllerGirlAsmr = painter;
-        razor._defaultRazorPosition = Vector3.Zero;
-        razor.maskingCompletion = completion;
-        razor.maskingCollider = grip;
-        return root;
+        LevelParts.CoverageBar(name + "Progress", canvas, check, GirlLayout.ProgressBarCentre, GirlLayout.ProgressBarSize);
+        return new PaintingPieces<TPainter, TCheck>(root, tool, grip, painter, check);
     }
 
     /// <summary>Where the dryer's nozzle rests, in the frame.</summary>
@@ -195,8 +241,8 @@ internal static class CatSpaSteps
 
     /// <summary>
     /// The dryer: as it comes in the lather is rinsed away, leaving the coat wet and flat; brought
-    /// to the bib it locks on, blows its warm air, and the wet coat fades to dry, fluffy fur; then
-    /// it leaves.
+    /// to the bib it locks on, blows its warm air, and the wet coat fades to fluffy fur with a little
+    /// damp left for the tissue; then it leaves.
     /// </summary>
     public static GameObject Dryer(IReadOnlyList<SpriteRenderer> rinsed, SpriteRenderer wet, SpriteRenderer fluffy, GameObject next)
     {
@@ -221,7 +267,7 @@ internal static class CatSpaSteps
         handOver.hint = hint;
         handOver.NextActivity = next;
 
-        // The lather rinses away as the dryer comes in; the lock blows the coat dry.
+        // The lather rinses away as the dryer comes in; the lock blows the coat fluffy, a little damp left on it.
         var rinse = tool.AddComponent<FaceWatch>();
         rinse.When = () => true;
         rinse.Changed = _ =>
@@ -241,7 +287,7 @@ internal static class CatSpaSteps
             air.GameObject.SetActive(true);
             FaceSteps.Play(CatSpaScene.DryerSound);
             fluffy.FadeTo(1f, 1f);
-            wet.FadeTo(0f, 1f);
+            wet.FadeTo(DampAlpha, 1f);
         };
         blow.Once = true;
         return tool;

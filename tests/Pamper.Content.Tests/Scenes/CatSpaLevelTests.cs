@@ -28,7 +28,7 @@ public sealed class CatSpaLevelTests : ShellSceneTest
     }
 
     /// <summary>The hint of each waiting state.</summary>
-    private static string[] Hints => ["ShampooHint", .. Enumerable.Range(1, CatSpaScene.Pests.Length).Select(i => "FleaRing " + i), "RazorDragHint", "DryerHint"];
+    private static string[] Hints => ["ShampooHint", .. Enumerable.Range(1, CatSpaScene.Pests.Length).Select(i => "FleaRing " + i), "RazorDragHint", "DryerHint", "TissueDragHint"];
 
     private GameObject FinishPanel => World.FindObjectOfType<HandFinishStep>(includeInactive: true)!.finishPanel!;
 
@@ -86,10 +86,11 @@ public sealed class CatSpaLevelTests : ShellSceneTest
 
         // The matted patch is shaved off; the spray and the razor reported their ends to the chainer.
         var razor = World.FindObjectsOfType<MaskingController>(includeInactive: true).Single();
+        Assert.True(World.FindObjectsOfType<MaskingCompletionCheckGirlAsmr>(includeInactive: true).Single()._isActivityCompleted, "the damp was not wiped");
         Assert.True(razor._isActivityCompleted, "the mat was not shaved");
         Assert.True(World.FindObjectOfType<HairDry>(includeInactive: true)!.IsLocked, "the dryer never blew on the coat");
 
-        // The coat ends dry and fluffy: the lather is rinsed off, the wet coat gone.
+        // The coat ends dry and fluffy: the lather is rinsed off, the damp wiped away.
         var body = World.Find("Cat/Body")!.Transform;
         Assert.Equal(1f, body.Find("CoatFluffy")!.GetComponent<SpriteRenderer>()!.Alpha, 2);
         Assert.Equal(0f, body.Find("CoatWet")!.GetComponent<SpriteRenderer>()!.Alpha, 2);
