@@ -12,6 +12,7 @@ public static class GamePages
     /// <summary>The privacy-policy page the game is built with unless the program sets another.</summary>
     public const string DefaultPrivacyPolicy = "https://pamper.example/privacy";
 
+    [ProcessWide]
     private static string _privacyPolicy = DefaultPrivacyPolicy;
 
     /// <summary>The privacy-policy page (an absolute https address).</summary>
@@ -31,7 +32,4 @@ public static class GamePages
 
     /// <summary>Opens the game's store page through the world's web pages (https only).</summary>
     internal static void OpenStorePage(World world) => world.Services.Get<WebPages>().Open(StorePage);
-
-    /// <summary>Back to the built-in pages.</summary>
-    internal static void ResetForTests() => _privacyPolicy = DefaultPrivacyPolicy;
 }

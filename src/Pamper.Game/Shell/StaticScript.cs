@@ -4,6 +4,7 @@ namespace Pamper.Game;
 /// Values the whole game shares while it runs. They live as long as the process: scene loads,
 /// level replays and returns to the menu keep them.
 /// </summary>
+[ProcessWide]
 public static class StaticScript
 {
     /// <summary>
