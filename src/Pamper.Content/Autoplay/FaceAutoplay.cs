@@ -164,46 +164,27 @@ public sealed class FaceAutoplay : ISceneAutoplay
         return false;
     }
 
-    /// <summary>The shower that is on: paint over the checkpoints still armed.</summary>
+    /// <summary>The shower that is on: paint over the checkpoints still on.</summary>
     private bool Rinse(GameObject steps, Camera camera)
     {
         foreach (var check in steps.GetComponentsInChildren<MaskingController>())
         {
             var tool = check.maskingControllerGirlAsmr;
-            if (!check.IsActiveAndEnabled || check._isActivityCompleted || tool == null || !tool.IsActiveAndEnabled || tool.IsHeld)
+            if (!check.IsActiveAndEnabled || tool == null || !tool.IsActiveAndEnabled || tool.IsHeld || OnScreen.Grip(tool) == null)
             {
                 continue;
             }
 
-            var grip = tool.GetComponent<Collider2D>();
-            if (grip == null || !grip.IsActiveAndEnabled || ArmedRegion(steps) is not { } region)
+            var targets = OnScreen.Targets(steps, MaskingCompletionCheckGirlAsmr.CheckpointTag, CheckpointGrid.CheckpointName);
+            if (OnScreen.Around(targets) is not { } region)
             {
                 continue;
             }
 
-            _gesture.Play(ToolGestures.PaintRegion(tool, camera, region, tool.startWidth * 0.8f, MaxStep), () => !check._isActivityCompleted && tool.IsActiveAndEnabled);
+            _gesture.Play(ToolGestures.PaintRegion(tool, camera, region, tool.startWidth * 0.8f, MaxStep), () => OnScreen.AnyOn(targets) && tool.IsActiveAndEnabled);
             return true;
         }
 
         return false;
-    }
-
-    private static RectangleF? ArmedRegion(GameObject steps)
-    {
-        var min = new Vector2(float.MaxValue);
-        var max = new Vector2(float.MinValue);
-        foreach (var collider in steps.GetComponentsInChildren<Collider2D>())
-        {
-            if (!collider.IsActiveAndEnabled || !collider.CompareTag(MaskingCompletionCheckGirlAsmr.CheckpointTag) || collider.GameObject.Name != CheckpointGrid.CheckpointName)
-            {
-                continue;
-            }
-
-            var b = collider.Bounds;
-            min = Vector2.Min(min, b.Min);
-            max = Vector2.Max(max, b.Max);
-        }
-
-        return min.X > max.X ? null : new RectangleF(min.X, min.Y, max.X - min.X, max.Y - min.Y);
     }
 }

@@ -29,14 +29,17 @@ public static class OnScreen
     public static Collider2D? Grip(Component? tool) =>
         tool != null && tool.GetComponent<Collider2D>() is { } grip && IsOn(grip) ? grip : null;
 
-    /// <summary>The colliders of a tag that are on under <paramref name="scope"/> (a target's pieces not reached yet).</summary>
-    public static List<Collider2D> Targets(GameObject scope, string tag)
+    /// <summary>
+    /// The colliders of a tag that are on under <paramref name="scope"/> (a target's pieces not
+    /// reached yet), only those of objects called <paramref name="name"/> when it is given.
+    /// </summary>
+    public static List<Collider2D> Targets(GameObject scope, string tag, string? name = null)
     {
         ArgumentNullException.ThrowIfNull(scope);
         var found = new List<Collider2D>();
         foreach (var collider in scope.GetComponentsInChildren<Collider2D>())
         {
-            if (IsOn(collider) && collider.CompareTag(tag))
+            if (IsOn(collider) && collider.CompareTag(tag) && (name is null || collider.GameObject.Name == name))
             {
                 found.Add(collider);
             }

@@ -217,47 +217,27 @@ public sealed class PiercingAutoplay : ISceneAutoplay
         return false;
     }
 
-    /// <summary>A painting tool that is on: paint over the checkpoints of its step still armed.</summary>
+    /// <summary>A painting tool that is on: paint over the checkpoints of its step still on.</summary>
     private bool Paint(World world, Camera camera)
     {
         foreach (var check in Live<MaskingController>(world))
         {
             var tool = check.maskingControllerGirlAsmr;
-            if (check._isActivityCompleted || tool == null || !tool.IsActiveAndEnabled || tool.IsHeld)
+            if (tool == null || !tool.IsActiveAndEnabled || tool.IsHeld || OnScreen.Grip(tool) == null)
             {
                 continue;
             }
 
-            var grip = tool.GetComponent<Collider2D>();
-            if (grip == null || !grip.IsActiveAndEnabled || ArmedCheckpoints(TopOf(tool.GameObject)) is not { } region)
+            var targets = OnScreen.Targets(TopOf(tool.GameObject), MaskingCompletionCheckGirlAsmr.CheckpointTag, CheckpointGrid.CheckpointName);
+            if (OnScreen.Around(targets) is not { } region)
             {
                 continue;
             }
 
-            _gesture.Play(ToolGestures.PaintRegion(tool, camera, region, tool.startWidth * 0.8f, MaxStep), () => !check._isActivityCompleted && tool.IsActiveAndEnabled);
+            _gesture.Play(ToolGestures.PaintRegion(tool, camera, region, tool.startWidth * 0.8f, MaxStep), () => OnScreen.AnyOn(targets) && tool.IsActiveAndEnabled);
             return true;
         }
 
         return false;
-    }
-
-    /// <summary>The rectangle round every checkpoint of a step still armed, or none.</summary>
-    private static RectangleF? ArmedCheckpoints(GameObject step)
-    {
-        var min = new Vector2(float.MaxValue);
-        var max = new Vector2(float.MinValue);
-        foreach (var collider in step.GetComponentsInChildren<Collider2D>())
-        {
-            if (!collider.IsActiveAndEnabled || collider.GameObject.Name != CheckpointGrid.CheckpointName)
-            {
-                continue;
-            }
-
-            var b = collider.Bounds;
-            min = Vector2.Min(min, b.Min);
-            max = Vector2.Max(max, b.Max);
-        }
-
-        return min.X > max.X ? null : new RectangleF(min.X, min.Y, max.X - min.X, max.Y - min.Y);
     }
 }
