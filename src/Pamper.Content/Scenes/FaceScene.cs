@@ -70,16 +70,16 @@ public sealed class FaceScene
         world.Services.Get<SortingLayers>().Define(FaceLayout.SortingLayers);
 
         // The pictures see her and what is done to her, nothing else.
-        MainCamera = GirlParts.LevelCameras(FaceLayout.CameraSize, FaceLayout.CharacterLayer, out var capture);
+        MainCamera = LevelParts.LevelCameras(FaceLayout.CameraSize, FaceLayout.CharacterLayer, out var capture);
 
-        GirlParts.Picture("Room", null, ArtIds.Rooms.FaceStudio, FaceLayout.Background, 0, FaceLayout.RoomScale, new Vector3(0f, 0f, 5f));
+        LevelParts.Picture("Room", null, ArtIds.Rooms.FaceStudio, FaceLayout.Background, 0, FaceLayout.RoomScale, new Vector3(0f, 0f, 5f));
         Rig = FaceRig.Build();
 
         SceneAudio.Registry(world, SoundIds);
         SettingsPanel.InLevel(world, SettingsPanel.TopLeft);
         new GameObject("VibrationManager").AddComponent<VibrationManager>()._isVibrate = true;
 
-        Hud = GirlParts.Canvas("Hud", null, 10).Transform;
+        Hud = LevelParts.Canvas("Hud", null, 10).Transform;
         Finish = LevelPanels.LevelEnd(capture, out _);
 
         var chainer = new GameObject("StartActivity").AddComponent<StartActivity>();
@@ -92,7 +92,7 @@ public sealed class FaceScene
         manager.Activities.Add(steps.Root);
 
         // The level's end: a chime and confetti when the finish panel comes on.
-        var confetti = GirlParts.Burst(
+        var confetti = LevelParts.Burst(
             "Confetti", ArtIds.Fx.ConfettiStrip, new Vector2(0f, 5.4f), EmitterShape.Box(6f, 0.2f), 90,
             new FloatRange(0.5f, 2f), new FloatRange(0.18f, 0.32f), new ColorRange(Color.FromHex("#F7B9C8"), Color.FromHex("#BDE8CF")), 0.12f, 3.5f);
         var end = new GameObject("LevelEnd").AddComponent<FaceWatch>();
@@ -234,7 +234,7 @@ internal sealed class FaceRig
         rig.Trimmed = Layer(rig, "Trimmed", ArtIds.Face.HairTrimmed, FaceLayout.Hair, 2, active: false);
         Layer(rig, "HairFront", ArtIds.Face.HairFront, FaceLayout.HairFront, 0);
         // The foam stands on the middle of its cap (540, 420 of her frame), so it can swell from there.
-        rig.Foam = GirlParts.Picture("Foam", root.Transform, ArtIds.Face.Foam, FaceLayout.HairFront, 1, 1f, new Vector3(0f, (960f - FoamCentreY) / 100f, 0f), true, new Vector2(0.5f, (1920f - FoamCentreY) / 1920f));
+        rig.Foam = LevelParts.Picture("Foam", root.Transform, ArtIds.Face.Foam, FaceLayout.HairFront, 1, 1f, new Vector3(0f, (960f - FoamCentreY) / 100f, 0f), true, new Vector2(0.5f, (1920f - FoamCentreY) / 1920f));
         rig.Foam.GameObject.Layer = FaceLayout.CharacterLayer;
         rig.Foam.Alpha = 0f;
         return rig;
@@ -243,14 +243,14 @@ internal sealed class FaceRig
     /// <summary>A small piece of hers (a pimple, a lather spot) centred at a point of her frame given in her local units.</summary>
     public static SpriteRenderer Piece(FaceRig rig, string name, string art, string sortingLayer, int order, Vector3 local)
     {
-        var piece = GirlParts.Picture(name, rig.Root.Transform, art, sortingLayer, order, 1f, local);
+        var piece = LevelParts.Picture(name, rig.Root.Transform, art, sortingLayer, order, 1f, local);
         piece.GameObject.Layer = FaceLayout.CharacterLayer;
         return piece;
     }
 
     private static SpriteRenderer Layer(FaceRig rig, string name, string art, string sortingLayer, int order, bool active = true)
     {
-        var layer = GirlParts.Picture(name, rig.Root.Transform, art, sortingLayer, order, 1f, default, active);
+        var layer = LevelParts.Picture(name, rig.Root.Transform, art, sortingLayer, order, 1f, default, active);
         layer.GameObject.Layer = FaceLayout.CharacterLayer;
         return layer;
     }

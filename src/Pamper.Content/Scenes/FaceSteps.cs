@@ -61,7 +61,7 @@ internal sealed class FaceSteps
     /// <summary>Builds the chain (call inside the scene's build).</summary>
     public static FaceSteps Build(FaceScene scene)
     {
-        var steps = new FaceSteps(scene, GirlParts.Node("FaceCare", null));
+        var steps = new FaceSteps(scene, LevelParts.Node("FaceCare", null));
         var lather = new List<SpriteRenderer>();
         var rinse = steps.Rinse(out var rinseCheck);
         var shampoo = steps.Shampoo(rinse, lather);
@@ -108,7 +108,7 @@ internal sealed class FaceSteps
     /// <summary>A tool at a world point: its picture (a child, drawn at a scale with its pivot at the pixel <paramref name="origin"/>) hangs on the tool's origin.</summary>
     private static GameObject Tool(string name, Transform parent, Vector3 at, string art, float scale, Vector2 origin, Vector2 size, int order = 0, float turn = 0f)
     {
-        var tool = GirlParts.Node(name, parent, at);
+        var tool = LevelParts.Node(name, parent, at);
         tool.Transform.LocalEulerAngles = new Vector3(0f, 0f, turn);
         Picture(tool.Transform, "Picture", art, scale, origin, size, order);
         return tool;
@@ -117,7 +117,7 @@ internal sealed class FaceSteps
     private static SpriteRenderer Picture(Transform parent, string name, string art, float scale, Vector2 origin, Vector2 size, int order)
     {
         var pivot = new Vector2(origin.X / size.X, 1f - (origin.Y / size.Y));
-        return GirlParts.Picture(name, parent, art, FaceLayout.Tools, order, scale, default, true, pivot);
+        return LevelParts.Picture(name, parent, art, FaceLayout.Tools, order, scale, default, true, pivot);
     }
 
     private static CircleCollider2D Trigger(GameObject on, float radius, Vector2 offset = default, bool enabled = false)
@@ -132,9 +132,9 @@ internal sealed class FaceSteps
 
     private static BoxCollider2D Place(string name, Transform parent, RectangleF world, string tag = "Finish")
     {
-        var go = GirlParts.Node(name, parent, new Vector3(world.Center, 0f));
+        var go = LevelParts.Node(name, parent, new Vector3(world.Center, 0f));
         go.Tag = tag;
-        return GirlParts.Box(go, new Vector2(world.Width, world.Height));
+        return LevelParts.Box(go, new Vector2(world.Width, world.Height));
     }
 
     private static FaceWatch Watch(GameObject on, Func<bool> when, Action<bool> changed, bool once = false)
@@ -147,7 +147,7 @@ internal sealed class FaceSteps
     }
 
     private static GameObject Sparkles(string name, Transform parent, Vector2 world, float spread) =>
-        ParentTo(GirlParts.Burst(
+        ParentTo(LevelParts.Burst(
             name, ArtIds.Fx.Sparkle, world, EmitterShape.Circle(spread), 22,
             new FloatRange(0.3f, 1.1f), new FloatRange(0.15f, 0.35f), new ColorRange(Color.FromHex("#FFF4C8"), Color.FromHex("#FCD6E0")), 0f, 1.1f), parent);
 
@@ -161,7 +161,7 @@ internal sealed class FaceSteps
 
     private GameObject Pimples(GameObject next)
     {
-        var group = GirlParts.Node("PimpleCare", Root.Transform, default, active: false);
+        var group = LevelParts.Node("PimpleCare", Root.Transform, default, active: false);
         var zoom = group.AddComponent<LipsCamera>();
         zoom.MainCamera = _scene.MainCamera;
         zoom.OrthoSize = FaceLayout.CloseUpSize;
@@ -188,26 +188,26 @@ internal sealed class FaceSteps
         prick.drag = drag;
         prick.defualtPos = NeedleRest;
 
-        var templates = GirlParts.Node("Templates", group.Transform, default, active: false);
+        var templates = LevelParts.Node("Templates", group.Transform, default, active: false);
         for (var p = 0; p < pimplesAt.Length; p++)
         {
-            var target = GirlParts.NodeAt("Pimple" + p + "Target", group.Transform, pimplesAt[p]);
+            var target = LevelParts.NodeAt("Pimple" + p + "Target", group.Transform, pimplesAt[p]);
             target.Tag = PimplesCutController.PimpleTag;
             Trigger(target, 0.2f, enabled: true);
 
-            var ring = GirlParts.TapHint("Pimple" + p + "Ring", group.Transform, pimplesAt[p]);
+            var ring = LevelParts.TapHint("Pimple" + p + "Ring", group.Transform, pimplesAt[p]);
             ring.SetActive(p == 0);
             prick.indication[p] = ring;
-            prick.targetPoints[p] = GirlParts.Node("Pimple" + p + "Point", group.Transform, new Vector3(pimplesAt[p], FaceLayout.ToolDepth));
+            prick.targetPoints[p] = LevelParts.Node("Pimple" + p + "Point", group.Transform, new Vector3(pimplesAt[p], FaceLayout.ToolDepth));
 
-            var blood = GirlParts.Picture("Blood" + p, templates.Transform, ArtIds.Face.PrickMark, FaceLayout.Features, 3, FaceLayout.RigScale * 0.7f);
+            var blood = LevelParts.Picture("Blood" + p, templates.Transform, ArtIds.Face.PrickMark, FaceLayout.Features, 3, FaceLayout.RigScale * 0.7f);
             blood.GameObject.Layer = FaceLayout.CharacterLayer;
             blood.GameObject.AddComponent<FadeWith>().Source = Rig.Pimples[p];
             prick.blood[p] = blood.GameObject;
         }
 
         // The squeeze: each pimple's pus bursts out (with a spray of flecks) as the pimple shrinks away.
-        var squeezeStep = GirlParts.Node("Squeeze", group.Transform, default, active: false);
+        var squeezeStep = LevelParts.Node("Squeeze", group.Transform, default, active: false);
         var squeeze = squeezeStep.AddComponent<FacePimpleController>();
         squeeze.soundID = "pimpleSqueezeSound";
         squeeze.pimple = [Rig.Pimples[0], Rig.Pimples[1]];
@@ -215,20 +215,20 @@ internal sealed class FaceSteps
         Vector3[] fullScale = [FacePimpleController.FirstPusScale, FacePimpleController.SecondPusScale];
         for (var p = 0; p < pimplesAt.Length; p++)
         {
-            var holder = GirlParts.Node("Pus" + p + "Holder", group.Transform, new Vector3(pimplesAt[p], -0.2f));
+            var holder = LevelParts.Node("Pus" + p + "Holder", group.Transform, new Vector3(pimplesAt[p], -0.2f));
             var size = FaceLayout.RigScale * 0.55f / fullScale[p].X;
             holder.Transform.LocalScale = new Vector3(size, size, 1f);
-            var pus = GirlParts.Picture("Pus" + p, holder.Transform, ArtIds.Face.Pus, FaceLayout.Features, 4, 1f, default, active: false);
+            var pus = LevelParts.Picture("Pus" + p, holder.Transform, ArtIds.Face.Pus, FaceLayout.Features, 4, 1f, default, active: false);
             if (p > 0)
             {
                 pus.Transform.LocalScale = Vector3.Zero;
             }
 
-            var flecks = ParentTo(GirlParts.Burst(
+            var flecks = ParentTo(LevelParts.Burst(
                 "Pus" + p + "Flecks", ArtIds.Fx.Glow, pimplesAt[p], EmitterShape.Circle(0.08f), 16,
                 new FloatRange(0.8f, 2f), new FloatRange(0.08f, 0.18f), new ColorRange(Color.FromHex("#FFFBE6"), Color.FromHex("#F3DC94")), 0.8f, 0.8f), group.Transform);
             // The burst itself: a splash that pops out whole over the shrinking pimple before the pus thins away.
-            var splat = GirlParts.Picture("Pus" + p + "Splat", group.Transform, ArtIds.Face.Pus, FaceLayout.Features, 5, FaceLayout.RigScale * 0.5f, new Vector3(pimplesAt[p], -0.25f), active: false);
+            var splat = LevelParts.Picture("Pus" + p + "Splat", group.Transform, ArtIds.Face.Pus, FaceLayout.Features, 5, FaceLayout.RigScale * 0.5f, new Vector3(pimplesAt[p], -0.25f), active: false);
             splat.GameObject.AddComponent<PopThenFade>();
             var shown = pus.GameObject.AddComponent<ShowWith>();
             shown.Targets.Add(flecks);
@@ -239,16 +239,16 @@ internal sealed class FaceSteps
         squeeze.pus = [pusSprites[0].GameObject, pusSprites[1].GameObject];
 
         // The pinch hint: on the first pimple, then (moved by the squeeze) on the second.
-        var anchor = GirlParts.Node("PinchHintAnchor", group.Transform, new Vector3(pimplesAt[1] - new Vector2(FacePimpleController.SecondHintPosition.X, FacePimpleController.SecondHintPosition.Y), FaceLayout.ToolDepth - 0.5f));
-        var hint = GirlParts.Picture("PinchHint", anchor.Transform, ArtIds.Hints.Pinch, FaceLayout.Hints, 0, 0.3f, new Vector3(pimplesAt[0] - new Vector2(anchor.Transform.Position.X, anchor.Transform.Position.Y), 0f));
-        GirlParts.Loop(hint.GameObject, TweenAnimationKind.Scale, new Vector3(0.36f, 0.36f, 1f), 0.5f, relative: false);
+        var anchor = LevelParts.Node("PinchHintAnchor", group.Transform, new Vector3(pimplesAt[1] - new Vector2(FacePimpleController.SecondHintPosition.X, FacePimpleController.SecondHintPosition.Y), FaceLayout.ToolDepth - 0.5f));
+        var hint = LevelParts.Picture("PinchHint", anchor.Transform, ArtIds.Hints.Pinch, FaceLayout.Hints, 0, 0.3f, new Vector3(pimplesAt[0] - new Vector2(anchor.Transform.Position.X, anchor.Transform.Position.Y), 0f));
+        LevelParts.Loop(hint.GameObject, TweenAnimationKind.Scale, new Vector3(0.36f, 0.36f, 1f), 0.5f, relative: false);
         hint.GameObject.SetActive(false);
         prick.AnimIndication = hint.GameObject;
         prick.NextActivity = squeezeStep;
         PinchCaption(hint.GameObject);
 
         // Both squeezed: the last of the pus fades, a sparkle, and the camera eases back as the clipper comes.
-        var done = GirlParts.Node("PimplesDone", group.Transform, default, active: false);
+        var done = LevelParts.Node("PimplesDone", group.Transform, default, active: false);
         var sparkles = Sparkles("PimplesSparkles", group.Transform, (pimplesAt[0] + pimplesAt[1]) / 2f, 1.2f);
         var handOver = done.AddComponent<FaceHandOver>();
         handOver.Delay = 1.2f;
@@ -270,9 +270,9 @@ internal sealed class FaceSteps
     /// <summary>The caption under the pinch hint, on screen whenever the hint is.</summary>
     private void PinchCaption(GameObject hint)
     {
-        var caption = GirlParts.Image("PinchCaption", _scene.Hud, new Vector2(540f, 330f), new Vector2(860f, 120f), null);
+        var caption = LevelParts.Image("PinchCaption", _scene.Hud, new Vector2(540f, 330f), new Vector2(860f, 120f), null);
         caption.Color = Color.FromHex("#FFF8F0") with { A = 0.9f };
-        GirlParts.Label("Text", caption.Transform, new Vector2(430f, 60f), new Vector2(820f, 100f), 54f, Color.FromHex("#4E9E99"), FaceScene.PinchCaption);
+        LevelParts.Label("Text", caption.Transform, new Vector2(430f, 60f), new Vector2(820f, 100f), 54f, Color.FromHex("#4E9E99"), FaceScene.PinchCaption);
         Watch(caption.GameObject.Transform.Parent!.GameObject, () => hint.ActiveInHierarchy, shown => caption.GameObject.SetActive(shown));
     }
 
@@ -280,7 +280,7 @@ internal sealed class FaceSteps
 
     private GameObject Clipping(GameObject next)
     {
-        var group = GirlParts.Node("Clipping", Root.Transform, default, active: false);
+        var group = LevelParts.Node("Clipping", Root.Transform, default, active: false);
         var clipper = Tool("Clipper", group.Transform, ClipperRest + new Vector3(2.6f, -0.6f, 0f), ArtIds.FaceTools.Clipper, ClipperScale, new Vector2(110f, 44f), new Vector2(220f, 520f), turn: 28f);
         var idleTeeth = Picture(clipper.Transform, "Teeth", ArtIds.FaceTools.ClipperTeeth, ClipperScale, new Vector2(110f, 44f), new Vector2(220f, 520f), 1);
         var buzzingTeeth = Picture(clipper.Transform, "TeethBuzzing", ArtIds.FaceTools.ClipperTeeth, ClipperScale, new Vector2(110f, 44f), new Vector2(220f, 520f), 1);
@@ -309,22 +309,22 @@ internal sealed class FaceSteps
         // The overgrown side is what the clipper is dragged onto.
         var overgrown = Rig.Overgrown;
         overgrown.GameObject.Tag = HairCuttingController.HairTag;
-        GirlParts.Box(overgrown.GameObject, new Vector2(1.7f, 7f), new Vector2(3.9f, 0.1f), enabled: false);
+        LevelParts.Box(overgrown.GameObject, new Vector2(1.7f, 7f), new Vector2(3.9f, 0.1f), enabled: false);
         clipping.DuplicateHairCut = overgrown;
         clipping.NewHairCut = Rig.Trimmed.GameObject;
 
-        var templates = GirlParts.Node("Locks", group.Transform, default, active: false);
+        var templates = LevelParts.Node("Locks", group.Transform, default, active: false);
         clipping.hairLocks = new GameObject?[ClipPath.Length];
         for (var p = 0; p < ClipPath.Length; p++)
         {
-            clipping.pathPoints.Add(GirlParts.Node("PathPoint" + p, group.Transform, At(ClipPath[p].X, ClipPath[p].Y, FaceLayout.ToolDepth)));
-            var lockOfHair = GirlParts.Picture("Lock" + p, templates.Transform, ArtIds.Face.Locks[p % ArtIds.Face.Locks.Count], FaceLayout.Hair, 5, FaceLayout.RigScale);
+            clipping.pathPoints.Add(LevelParts.Node("PathPoint" + p, group.Transform, At(ClipPath[p].X, ClipPath[p].Y, FaceLayout.ToolDepth)));
+            var lockOfHair = LevelParts.Picture("Lock" + p, templates.Transform, ArtIds.Face.Locks[p % ArtIds.Face.Locks.Count], FaceLayout.Hair, 5, FaceLayout.RigScale);
             lockOfHair.Transform.LocalEulerAngles = new Vector3(0f, 0f, (p * 23f) - 20f);
             clipping.hairLocks[p] = lockOfHair.GameObject;
         }
 
         var hairAt = FaceLayout.Frame(930f, 900f);
-        var hint = GirlParts.HandHint("ClipperHint", group.Transform, new Vector2(ClipperRest.X, ClipperRest.Y), (hairAt - new Vector2(ClipperRest.X, ClipperRest.Y)) * 0.6f);
+        var hint = LevelParts.HandHint("ClipperHint", group.Transform, new Vector2(ClipperRest.X, ClipperRest.Y), (hairAt - new Vector2(ClipperRest.X, ClipperRest.Y)) * 0.6f);
         hint.SetActive(true);
         clipping.Indications = hint;
 
@@ -348,7 +348,7 @@ internal sealed class FaceSteps
 
         // The neat side shows: what is left of the old hair fades, a sparkle, and the scissors come.
         var sparkles = Sparkles("ClipSparkles", group.Transform, FaceLayout.Frame(905f, 760f), 0.6f);
-        var done = GirlParts.Node("ClippingDone", group.Transform, default, active: false);
+        var done = LevelParts.Node("ClippingDone", group.Transform, default, active: false);
         var handOver = done.AddComponent<FaceHandOver>();
         handOver.Delay = 1.4f;
         handOver.Begin = () =>
@@ -371,13 +371,13 @@ internal sealed class FaceSteps
 
     private GameObject Ponytail(GameObject next)
     {
-        var group = GirlParts.Node("PonytailCut", Root.Transform, default, active: false);
+        var group = LevelParts.Node("PonytailCut", Root.Transform, default, active: false);
         var cutAt = FaceLayout.Frame(PonytailCut.X, PonytailCut.Y);
 
         // The scissors lie on their side, blades to the left, their origin at the screw.
-        var scissors = GirlParts.Node("Scissors", group.Transform, ScissorsRest + new Vector3(3f, 0f, 0f));
+        var scissors = LevelParts.Node("Scissors", group.Transform, ScissorsRest + new Vector3(3f, 0f, 0f));
         scissors.Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
-        var picture = GirlParts.Node("Swizer", scissors.Transform);
+        var picture = LevelParts.Node("Swizer", scissors.Transform);
         var bladeA = Picture(picture.Transform, "BladeA", ArtIds.FaceTools.ScissorsBladeA, ScissorsScale, new Vector2(150f, 250f), new Vector2(300f, 460f), 1);
         var bladeB = Picture(picture.Transform, "BladeB", ArtIds.FaceTools.ScissorsBladeB, ScissorsScale, new Vector2(150f, 250f), new Vector2(300f, 460f), 0);
         _ = bladeA;
@@ -409,10 +409,10 @@ internal sealed class FaceSteps
         cutter.NextActivity = next;
 
         Place("PonytailCutPlace", group.Transform, new RectangleF(cutAt.X - 0.3f, cutAt.Y - 0.25f, 0.6f, 0.5f));
-        var ring = GirlParts.TapHint("CutRing", group.Transform, cutAt);
+        var ring = LevelParts.TapHint("CutRing", group.Transform, cutAt);
         ring.SetActive(true);
         cutter.DublicateCam = ring;
-        cutter.handIndication = GirlParts.HandHint("ScissorsHint", group.Transform, new Vector2(ScissorsRest.X - 0.6f, ScissorsRest.Y), (cutAt - new Vector2(ScissorsRest.X, ScissorsRest.Y)) * 0.5f);
+        cutter.handIndication = LevelParts.HandHint("ScissorsHint", group.Transform, new Vector2(ScissorsRest.X - 0.6f, ScissorsRest.Y), (cutAt - new Vector2(ScissorsRest.X, ScissorsRest.Y)) * 0.5f);
         return group;
     }
 
@@ -420,7 +420,7 @@ internal sealed class FaceSteps
 
     private GameObject Foam(GameObject next)
     {
-        var group = GirlParts.Node("FoamStep", Root.Transform, default, active: false);
+        var group = LevelParts.Node("FoamStep", Root.Transform, default, active: false);
         var can = Tool("FoamCan", group.Transform, FoamCanRest + new Vector3(-2.6f, 0f, 0f), ArtIds.FaceTools.FoamCan, FoamCanScale, new Vector2(40f, 44f), new Vector2(220f, 460f), turn: -24f);
         var nozzle = Trigger(can, 0.25f);
         var drag = can.AddComponent<DragingObjectGirlAsmr>();
@@ -433,15 +433,15 @@ internal sealed class FaceSteps
         foam.drag = drag;
         foam.defaultpos = FoamCanRest;
         var settleAt = At(FoamPlace.X, FoamPlace.Y, FaceLayout.ToolDepth);
-        foam.FoamPositions.Add(GirlParts.Node("FoamPosition", group.Transform, settleAt));
+        foam.FoamPositions.Add(LevelParts.Node("FoamPosition", group.Transform, settleAt));
         foam.i = 0;
         var crown = Place("Crown", group.Transform, FaceLayout.FrameRect(300f, 240f, 780f, 520f));
 
-        var hint = GirlParts.HandHint("FoamHint", group.Transform, new Vector2(FoamCanRest.X, FoamCanRest.Y), (new Vector2(settleAt.X, settleAt.Y) - new Vector2(FoamCanRest.X, FoamCanRest.Y)) * 0.5f);
+        var hint = LevelParts.HandHint("FoamHint", group.Transform, new Vector2(FoamCanRest.X, FoamCanRest.Y), (new Vector2(settleAt.X, settleAt.Y) - new Vector2(FoamCanRest.X, FoamCanRest.Y)) * 0.5f);
         Watch(group, () => drag.canDrag && drag.selectedObject == null, waiting => hint.SetActive(waiting));
 
         // Settled: the foam puffs out and builds up on her crown, then the applicator slides away.
-        var puff = GirlParts.Stream("FoamPuff", can.Transform, Vector3.Zero, Color.White);
+        var puff = LevelParts.Stream("FoamPuff", can.Transform, Vector3.Zero, Color.White);
         var puffEffect = puff.GetComponent<ParticleEffect>()!;
         puffEffect.Sprite = ArtLibrary.Shared.Sprite(ArtIds.Fx.Foam);
         puffEffect.StartSize = new FloatRange(0.25f, 0.45f);
@@ -450,7 +450,7 @@ internal sealed class FaceSteps
         // On the crown the can turns over, its body leaning up over her hair and its nozzle down into the foam.
         Watch(group, () => !crown.Enabled, _ => can.Transform.LocalRotateTo(new Vector3(0f, 0f, FoamCanPouring), 0.5f).SetEase(Ease.InOutSine), once: true);
 
-        var done = GirlParts.Node("FoamDone", group.Transform, default, active: false);
+        var done = LevelParts.Node("FoamDone", group.Transform, default, active: false);
         var handOver = done.AddComponent<FaceHandOver>();
         handOver.Delay = 2.2f;
         handOver.Begin = () =>
@@ -482,17 +482,17 @@ internal sealed class FaceSteps
 
     private GameObject Shampoo(GameObject next, List<SpriteRenderer> lather)
     {
-        var group = GirlParts.Node("Shampoo", Root.Transform, default, active: false);
+        var group = LevelParts.Node("Shampoo", Root.Transform, default, active: false);
 
         // The bottle hangs upside down; its origin is the pump's spout when the pump is up.
-        var bottle = GirlParts.Node("ShampooBottle", group.Transform, BottleRest + new Vector3(3f, 0f, 0f));
+        var bottle = LevelParts.Node("ShampooBottle", group.Transform, BottleRest + new Vector3(3f, 0f, 0f));
         var spout = new Vector2(120f, 508f);
         var size = new Vector2(240f, 520f);
-        var pump = GirlParts.Node("Pump", bottle.Transform, new Vector3(0f, -0.57f, 0f));
+        var pump = LevelParts.Node("Pump", bottle.Transform, new Vector3(0f, -0.57f, 0f));
         var pumpPicture = Picture(pump.Transform, "Picture", ArtIds.FaceTools.ShampooPump, BottleScale, spout, size, 0);
         pumpPicture.Transform.LocalPosition = new Vector3(0f, 0.57f, 0f);
         Picture(bottle.Transform, "Picture", ArtIds.FaceTools.ShampooBottle, BottleScale, spout, size, 1);
-        var box = GirlParts.Box(bottle, new Vector2(0.5f, 0.6f), new Vector2(0f, 0.3f), enabled: false);
+        var box = LevelParts.Box(bottle, new Vector2(0.5f, 0.6f), new Vector2(0f, 0.3f), enabled: false);
         var drag = bottle.AddComponent<DragingObjectGirlAsmr>();
         drag.dragObject = bottle;
         drag.dragObjectCollider = box;
@@ -509,20 +509,20 @@ internal sealed class FaceSteps
         // The lather spots lie on her hair, clear until the bottle squirts on them.
         for (var p = 0; p < LatherAt.Length; p++)
         {
-            var spot = GirlParts.Picture("Lather" + p, group.Transform, p % 2 == 0 ? ArtIds.Face.LatherSpot1 : ArtIds.Face.LatherSpot2, FaceLayout.HairFront, 2, FaceLayout.RigScale, At(LatherAt[p].X, LatherAt[p].Y));
+            var spot = LevelParts.Picture("Lather" + p, group.Transform, p % 2 == 0 ? ArtIds.Face.LatherSpot1 : ArtIds.Face.LatherSpot2, FaceLayout.HairFront, 2, FaceLayout.RigScale, At(LatherAt[p].X, LatherAt[p].Y));
             spot.GameObject.Layer = FaceLayout.CharacterLayer;
             spot.Alpha = 0f;
             soap.ShampoSpotPos.Add(spot);
             lather.Add(spot);
         }
 
-        var drops = GirlParts.Node("Drops", group.Transform, default, active: false);
-        var drop = GirlParts.Picture("ShampooDrop", drops.Transform, ArtIds.Fx.Drop, FaceLayout.Tools, 0, 0.35f);
+        var drops = LevelParts.Node("Drops", group.Transform, default, active: false);
+        var drop = LevelParts.Picture("ShampooDrop", drops.Transform, ArtIds.Fx.Drop, FaceLayout.Tools, 0, 0.35f);
         drop.Color = Color.FromHex("#F7B9C8");
         soap.dropTemplate = drop;
 
         Place("Hair", group.Transform, FaceLayout.FrameRect(260f, 260f, 840f, 600f), SpotShampooBottle.BodyTag);
-        var hint = GirlParts.HandHint("ShampooHint", group.Transform, new Vector2(BottleRest.X, BottleRest.Y), (FaceLayout.Frame(620f, 420f) - new Vector2(BottleRest.X, BottleRest.Y)) * 0.5f);
+        var hint = LevelParts.HandHint("ShampooHint", group.Transform, new Vector2(BottleRest.X, BottleRest.Y), (FaceLayout.Frame(620f, 420f) - new Vector2(BottleRest.X, BottleRest.Y)) * 0.5f);
         soap.indication = hint;
 
         // The hint waits for the bottle: it shows once the bottle has glided in and may be taken.
@@ -534,17 +534,17 @@ internal sealed class FaceSteps
 
     private GameObject Rinse(out MaskingController rinseCheck)
     {
-        var group = GirlParts.Node("Rinse", Root.Transform, default, active: false);
-        var holder = GirlParts.Node("ShowerHolder", group.Transform);
+        var group = LevelParts.Node("Rinse", Root.Transform, default, active: false);
+        var holder = LevelParts.Node("ShowerHolder", group.Transform);
         var shower = Tool("Shower", holder.Transform, new Vector3(0f, -9f, 0f), ArtIds.FaceTools.ShowerHead, ShowerScale, new Vector2(130f, 280f), new Vector2(260f, 560f));
-        var grip = GirlParts.Box(shower, new Vector2(0.9f, 2.4f), new Vector2(0f, 0.1f), enabled: false);
+        var grip = LevelParts.Box(shower, new Vector2(0.9f, 2.4f), new Vector2(0f, 0.1f), enabled: false);
         var painter = shower.AddComponent<MaskingControllerPiercing>();
         painter.Enabled = false;
         painter.ShowerPanda = true;
         painter.showerPro = true;
 
-        var tip = GirlParts.Node("ShowerTip", shower.Transform, new Vector3(0f, (280f - 96f) * ShowerScale / 100f, 0f));
-        var spray = GirlParts.Stream("Spray", tip.Transform, Vector3.Zero, Color.FromHex("#93C6EC"));
+        var tip = LevelParts.Node("ShowerTip", shower.Transform, new Vector3(0f, (280f - 96f) * ShowerScale / 100f, 0f));
+        var spray = LevelParts.Stream("Spray", tip.Transform, Vector3.Zero, Color.FromHex("#93C6EC"));
         var sprayEffect = spray.GetComponent<ParticleEffect>()!;
         sprayEffect.Sprite = ArtLibrary.Shared.Sprite(ArtIds.Fx.Drop);
         sprayEffect.EmissionRate = 40f;
@@ -561,24 +561,24 @@ internal sealed class FaceSteps
             }
         });
 
-        var completion = GirlParts.Node("MaskingCompletion", tip.Transform, default, active: false);
+        var completion = LevelParts.Node("MaskingCompletion", tip.Transform, default, active: false);
         var reach = completion.AddComponent<CircleCollider2D>();
         reach.IsTrigger = true;
         reach.Radius = RinseWidth / 2f;
         var check = completion.AddComponent<MaskingController>();
 
-        var line = GirlParts.Node("RinseStroke", group.Transform, default, active: false);
+        var line = LevelParts.Node("RinseStroke", group.Transform, default, active: false);
         var stroke = line.AddComponent<LineRenderer>();
         stroke.ActsAsMask = true;
         stroke.StartWidth = RinseWidth;
         stroke.EndWidth = RinseWidth;
-        var lines = GirlParts.Node("RinseStrokes", group.Transform);
+        var lines = LevelParts.Node("RinseStrokes", group.Transform);
 
-        var checkpoints = GirlParts.Node("RinseCheckpoints", group.Transform, new Vector3(0f, 0f, 0.5f));
+        var checkpoints = LevelParts.Node("RinseCheckpoints", group.Transform, new Vector3(0f, 0f, 0.5f));
         var region = FaceLayout.FrameRect(250f, 250f, 850f, 610f);
         var total = CheckpointGrid.Cover(checkpoints, region, RinseWidth, 0.05f);
 
-        var hint = GirlParts.HandHint("RinseHint", group.Transform, region.Center, new Vector2(1f, 0f));
+        var hint = LevelParts.HandHint("RinseHint", group.Transform, region.Center, new Vector2(1f, 0f));
         painter.line = line;
         painter.lineParent = lines;
         painter.startingPoint = tip;
@@ -615,8 +615,8 @@ internal sealed class FaceSteps
     /// <summary>The shower's progress bar at the top of the screen, hidden until the rinse starts.</summary>
     private void ProgressBar(MaskingControllerPiercing painter)
     {
-        var track = GirlParts.Image("RinseProgress", _scene.Hud, new Vector2(540f, 1780f), new Vector2(720f, 88f), ArtIds.Ui.ProgressTrack);
-        var fill = GirlParts.Image("Fill", track.Transform, new Vector2(360f, 44f), new Vector2(720f, 88f), ArtIds.Ui.ProgressFill);
+        var track = LevelParts.Image("RinseProgress", _scene.Hud, new Vector2(540f, 1780f), new Vector2(720f, 88f), ArtIds.Ui.ProgressTrack);
+        var fill = LevelParts.Image("Fill", track.Transform, new Vector2(360f, 44f), new Vector2(720f, 88f), ArtIds.Ui.ProgressFill);
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillOrigin = Image.OriginLeft;

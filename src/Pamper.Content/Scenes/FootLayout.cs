@@ -30,7 +30,7 @@ internal static class FootLayout
     public const string Tools = NailCutterController_FootASMR.ToolsSortingLayer;
 
     /// <summary>The scene's sorting layers, back to front (the hints and effects share the girl's names).</summary>
-    public static readonly string[] SortingLayers = [Background, Skin, Nails, Tools, GirlLayout.Hints, GirlLayout.Effects];
+    public static readonly string[] SortingLayers = [Background, Skin, Nails, Tools, LevelLayout.Hints, LevelLayout.Effects];
 
     /// <summary>Order in <see cref="Nails"/> of the clean nails (always under).</summary>
     public const int ScrapedOrder = 0;

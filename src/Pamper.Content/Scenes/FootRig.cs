@@ -45,21 +45,21 @@ internal sealed class FootRig
     /// <summary>Builds the foot at the middle of the world (call inside the scene's build).</summary>
     public static FootRig Build()
     {
-        var root = GirlParts.Node("Foot", null);
+        var root = LevelParts.Node("Foot", null);
         root.Transform.LocalScale = new Vector3(FootLayout.FootScale, FootLayout.FootScale, 1f);
-        var rig = new FootRig(root) { Hints = GirlParts.Node("FootHints", null) };
+        var rig = new FootRig(root) { Hints = LevelParts.Node("FootHints", null) };
         Layer(root.Transform, "Towel", ArtIds.Foot.Towel, FootLayout.Skin, 0);
         Layer(root.Transform, "Skin", ArtIds.Foot.Skin, FootLayout.Skin, 1);
 
-        var scraped = GirlParts.Node("ScrapedNails", root.Transform);
+        var scraped = LevelParts.Node("ScrapedNails", root.Transform);
         for (var toe = 0; toe < 5; toe++)
         {
             Layer(scraped.Transform, "Scraped " + (toe + 1), ArtIds.Foot.NailsScraped[toe], FootLayout.Nails, FootLayout.ScrapedOrder);
         }
 
-        rig.CutLayer = GirlParts.Node("CutNails", root.Transform);
-        rig.UncutLayer = GirlParts.Node("UncutNails", root.Transform);
-        rig.PieceLayer = GirlParts.Node("LoosePieces", root.Transform);
+        rig.CutLayer = LevelParts.Node("CutNails", root.Transform);
+        rig.UncutLayer = LevelParts.Node("UncutNails", root.Transform);
+        rig.PieceLayer = LevelParts.Node("LoosePieces", root.Transform);
         for (var toe = 0; toe < 5; toe++)
         {
             rig.AddToe(toe);
@@ -78,10 +78,10 @@ internal sealed class FootRig
         // The cut nail: shown by the cut, faded by the scraper to show the clean nail under it.
         var cut = OnPoint(CutLayer.Transform, "Cut " + number, ArtIds.Foot.NailsCut[toe], centre, FootLayout.CutOrder);
         cut.GameObject.SetActive(false);
-        GirlParts.Box(cut.GameObject, nailBox, enabled: false).GameObject.Tag = NailCutterController_FootASMR.NailTag;
+        LevelParts.Box(cut.GameObject, nailBox, enabled: false).GameObject.Tag = NailCutterController_FootASMR.NailTag;
         var ring = cut.GameObject.AddComponent<NailIndication>();
         ring.Enabled = false;
-        var ringImage = GirlParts.Picture("Ring", cut.Transform, ArtIds.Hints.TapRing, GirlLayout.Hints, 0, width * 1.3f * 100f / 240f, new Vector3(0f, 0f, -0.2f), active: false);
+        var ringImage = LevelParts.Picture("Ring", cut.Transform, ArtIds.Hints.TapRing, LevelLayout.Hints, 0, width * 1.3f * 100f / 240f, new Vector3(0f, 0f, -0.2f), active: false);
         ring.NailIndicationImage = ringImage.GameObject;
         Cut.Add(cut);
 
@@ -89,27 +89,27 @@ internal sealed class FootRig
         // the cut's "piece at -50" puts it where it comes to rest.
         var loose = FootLayout.LooseCentres[toe];
         var rest = FootLayout.InFoot(loose);
-        var holder = GirlParts.Node("Piece " + number, PieceLayer.Transform, new Vector3(0f, rest.Y + PieceDrop, 0f));
-        var piece = GirlParts.Picture("Clipping " + number, holder.Transform, ArtIds.FootTools.Clippings[toe], FootLayout.Nails, FootLayout.LooseOrder, 1f, new Vector3(rest.X, -PieceDrop, -0.1f), active: false);
+        var holder = LevelParts.Node("Piece " + number, PieceLayer.Transform, new Vector3(0f, rest.Y + PieceDrop, 0f));
+        var piece = LevelParts.Picture("Clipping " + number, holder.Transform, ArtIds.FootTools.Clippings[toe], FootLayout.Nails, FootLayout.LooseOrder, 1f, new Vector3(rest.X, -PieceDrop, -0.1f), active: false);
         var size = ArtLibrary.Shared.Sprite(ArtIds.FootTools.Clippings[toe]).Size;
-        GirlParts.Box(piece.GameObject, size * 0.9f).GameObject.Tag = "SecondLayerNails";
+        LevelParts.Box(piece.GameObject, size * 0.9f).GameObject.Tag = "SecondLayerNails";
         piece.GameObject.AddComponent<NailInformation_FootASMR>();
         Pieces.Add(piece.GameObject);
 
         // The grown nail, to cut.
         var uncut = OnPoint(UncutLayer.Transform, "Nail " + number, ArtIds.Foot.NailsUncut[toe], centre, FootLayout.UncutOrder);
-        GirlParts.Box(uncut.GameObject, nailBox, enabled: false).GameObject.Tag = NailCutterController_FootASMR.NailTag;
+        LevelParts.Box(uncut.GameObject, nailBox, enabled: false).GameObject.Tag = NailCutterController_FootASMR.NailTag;
         var info = uncut.GameObject.AddComponent<NailInformation_FootASMR>();
         info.SecondNail = cut.GameObject;
         info.NailDropping = piece.GameObject;
-        info.Indication = GirlParts.TapHint("TapNail " + number, Hints.Transform, FootLayout.Frame(centre));
+        info.Indication = LevelParts.TapHint("TapNail " + number, Hints.Transform, FootLayout.Frame(centre));
         Uncut.Add(info);
     }
 
     /// <summary>A layer of the frame on an object standing on a frame point.</summary>
     private static SpriteRenderer OnPoint(Transform parent, string name, string art, Vector2 px, int order) =>
-        GirlParts.Picture(name, parent, art, FootLayout.Nails, order, 1f, FootLayout.InFoot(px), pivot: FootLayout.PivotAt(px));
+        LevelParts.Picture(name, parent, art, FootLayout.Nails, order, 1f, FootLayout.InFoot(px), pivot: FootLayout.PivotAt(px));
 
     private static SpriteRenderer Layer(Transform parent, string name, string art, string sortingLayer, int order) =>
-        GirlParts.Picture(name, parent, art, sortingLayer, order, 1f);
+        LevelParts.Picture(name, parent, art, sortingLayer, order, 1f);
 }

@@ -39,19 +39,19 @@ internal sealed partial class FootScene
     /// </summary>
     private GameObject Cutting(GameObject tweezers, GameObject polish)
     {
-        var root = GirlParts.Node("Cutting", null, new Vector3(CutterRootAt, 0f), active: false);
+        var root = LevelParts.Node("Cutting", null, new Vector3(CutterRootAt, 0f), active: false);
         root.Transform.LocalScale = new Vector3(CutterRootScale, CutterRootScale, 1f);
 
-        var tray = GirlParts.Node("CutterTray", root.Transform, NailCutterController_FootASMR.TrayStart);
-        GirlParts.Picture("TrayPicture", tray.Transform, ArtIds.Props.Tray, FootLayout.Tools, 0, 0.85f);
+        var tray = LevelParts.Node("CutterTray", root.Transform, NailCutterController_FootASMR.TrayStart);
+        LevelParts.Picture("TrayPicture", tray.Transform, ArtIds.Props.Tray, FootLayout.Tools, 0, 0.85f);
 
         // The cutter's origin is off its picture: the blade-tip collider's fixed offset must land on the jaws.
         var picturePlace = CutterPictureAt;
-        var cutter = GirlParts.Node("Cutter", tray.Transform, new Vector3(-picturePlace * CutterInTrayScale + new Vector2(0f, 0.2f), -0.5f));
+        var cutter = LevelParts.Node("Cutter", tray.Transform, new Vector3(-picturePlace * CutterInTrayScale + new Vector2(0f, 0.2f), -0.5f));
         cutter.Transform.LocalScale = new Vector3(CutterInTrayScale, CutterInTrayScale, 1f);
-        var picture = GirlParts.Picture("CutterPicture", cutter.Transform, ArtIds.FootTools.CutterOpen, FootLayout.Tools, 1, 1f, new Vector3(picturePlace, 0f));
-        GirlParts.Box(cutter, CutterPictureSize, picturePlace);
-        var frames = GirlParts.Sprites([.. ArtIds.FootTools.CutterFrames]);
+        var picture = LevelParts.Picture("CutterPicture", cutter.Transform, ArtIds.FootTools.CutterOpen, FootLayout.Tools, 1, 1f, new Vector3(picturePlace, 0f));
+        LevelParts.Box(cutter, CutterPictureSize, picturePlace);
+        var frames = LevelParts.Sprites([.. ArtIds.FootTools.CutterFrames]);
         var snip = new AnimationClip(NailCutterController_FootASMR.CutterState, 0.26f)
             .Sprites<SpriteRenderer>("CutterPicture", nameof(SpriteRenderer.Sprite), (0f, frames[0]), (0.06f, frames[1]), (0.12f, frames[2]), (0.19f, frames[1]), (0.26f, frames[0]));
         var animator = cutter.AddComponent<Animator>();
@@ -68,7 +68,7 @@ internal sealed partial class FootScene
         module.NailCutterSound = Source(cutter, "NailCutting");
         module.NailCuttingDone = Source(cutter, "NailCutDone");
         module.NailCutterSelect = Source(cutter, "NailCutterSelect");
-        module.HealingParticles = GirlParts.Burst(
+        module.HealingParticles = LevelParts.Burst(
             "HealingSparkles", ArtIds.Fx.Sparkle, Vector2.Zero, EmitterShape.Circle(0.3f), 14,
             new FloatRange(0.3f, 0.9f), new FloatRange(0.12f, 0.26f), new ColorRange(Color.FromHex("#FFF4C8"), Color.FromHex("#E4F7EC")), 0f, 0.9f);
         module.firstLayerNails = Rig.UncutLayer;
@@ -87,12 +87,12 @@ internal sealed partial class FootScene
 
         // The hints: tap the cutter in the tray; then drag it to a nail.
         var trayAt = CutterRootAt + (CutterRootScale * new Vector2(NailCutterController_FootASMR.TrayInX, NailCutterController_FootASMR.TrayStart.Y));
-        module.HandOnTrayIndication = GirlParts.HandHint("TapTrayHint", Rig.Hints.Transform, trayAt + new Vector2(0f, 0.15f), new Vector2(0f, 0.18f));
+        module.HandOnTrayIndication = LevelParts.HandHint("TapTrayHint", Rig.Hints.Transform, trayAt + new Vector2(0f, 0.15f), new Vector2(0f, 0.18f));
         var jawsAtRest = CutterRootAt + (CutterRootScale * (new Vector2(NailCutterController_FootASMR.RestPosition.X, NailCutterController_FootASMR.RestPosition.Y)
             + (NailCutterController_FootASMR.BladeTipOffset * NailCutterController_FootASMR.InHandScale.X)));
-        module.CutterIndication = GirlParts.HandHint("DragCutterHint", Rig.Hints.Transform, jawsAtRest, (FootLayout.Frame(FootLayout.NailCentres[0]) - jawsAtRest) * 0.5f);
+        module.CutterIndication = LevelParts.HandHint("DragCutterHint", Rig.Hints.Transform, jawsAtRest, (FootLayout.Frame(FootLayout.NailCentres[0]) - jawsAtRest) * 0.5f);
 
-        var skip = GirlParts.Button("Skip", Hud, new Vector2(960f, 1800f), 140f, ArtIds.Ui.ButtonSkip);
+        var skip = LevelParts.Button("Skip", Hud, new Vector2(960f, 1800f), 140f, ArtIds.Ui.ButtonSkip);
         skip.OnClick.AddListener(module.Nails);
         skip.GameObject.SetActive(false);
         module.skipButton = skip.GameObject;

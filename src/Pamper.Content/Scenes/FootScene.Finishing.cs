@@ -28,17 +28,17 @@ internal sealed partial class FootScene
     /// </summary>
     private GameObject Scraper(GameObject next)
     {
-        var root = GirlParts.Node("Scraping", null, new Vector3(ScraperRootAt, 0f));
-        var scraper = GirlParts.Node("Scraper", root.Transform, new Vector3(6f, NailscrapperController_FootASMR.RestPosition.Y, -0.5f), active: false);
-        var files = GirlParts.Sprites([.. ArtIds.FootTools.FileStroke]);
-        GirlParts.Picture("FilePicture", scraper.Transform, ArtIds.FootTools.FileRest, FootLayout.Tools, 2, FootLayout.FootScale);
+        var root = LevelParts.Node("Scraping", null, new Vector3(ScraperRootAt, 0f));
+        var scraper = LevelParts.Node("Scraper", root.Transform, new Vector3(6f, NailscrapperController_FootASMR.RestPosition.Y, -0.5f), active: false);
+        var files = LevelParts.Sprites([.. ArtIds.FootTools.FileStroke]);
+        LevelParts.Picture("FilePicture", scraper.Transform, ArtIds.FootTools.FileRest, FootLayout.Tools, 2, FootLayout.FootScale);
         var tip = FootLayout.OnPicture(96f, 137f, 400f, 560f) * FootLayout.FootScale;
-        GirlParts.Box(scraper, new Vector2(0.32f, 0.32f), tip);
+        LevelParts.Box(scraper, new Vector2(0.32f, 0.32f), tip);
         var stroke = new AnimationClip("Scrape", 0.32f, loop: true)
             .Sprites<SpriteRenderer>("FilePicture", nameof(SpriteRenderer.Sprite), (0f, files[0]), (0.08f, files[1]), (0.16f, files[2]), (0.24f, files[3]));
         scraper.AddComponent<Animator>().AddState("Scrape", stroke);
 
-        var filings = GirlParts.Node("Filings", scraper.Transform, new Vector3(tip, -0.1f));
+        var filings = LevelParts.Node("Filings", scraper.Transform, new Vector3(tip, -0.1f));
         var dust = filings.AddComponent<ParticleEffect>();
         dust.Sprite = ArtLibrary.Shared.Sprite(ArtIds.Fx.Dust);
         dust.Looping = true;
@@ -51,7 +51,7 @@ internal sealed partial class FootScene
         dust.StartLifetime = new FloatRange(0.4f, 0.7f);
         dust.Gravity = 1.2f;
         dust.ColorOverLifetime = new ColorGradient(Color.White, new Color(1f, 1f, 1f, 0f));
-        dust.SortingLayerName = GirlLayout.Effects;
+        dust.SortingLayerName = LevelLayout.Effects;
         dust.SimulationSpace = ParticleSpace.World;
 
         var module = scraper.AddComponent<NailscrapperController_FootASMR>();
@@ -61,13 +61,13 @@ internal sealed partial class FootScene
         module.ScrappingParticles = dust;
         module.Totalnails = Rig.Cut.Count;
         module.NailScrapperSound = Source(scraper, "NailScraping");
-        module.Sparkle = GirlParts.Burst(
+        module.Sparkle = LevelParts.Burst(
             "CleanSparkle", ArtIds.Fx.Sparkle, Vector2.Zero, EmitterShape.Circle(0.2f), 10,
             new FloatRange(0.2f, 0.7f), new FloatRange(0.12f, 0.24f), new ColorRange(Color.FromHex("#FFFFFF"), Color.FromHex("#FFF4C8")), 0f, 0.9f);
 
         var tipAtRest = ScraperRootAt + new Vector2(0f, NailscrapperController_FootASMR.RestPosition.Y) + tip;
-        module.ScrapperToNailIndication = GirlParts.HandHint("ScraperToNailHint", Rig.Hints.Transform, tipAtRest, (FootLayout.Frame(FootLayout.NailCentres[2]) - tipAtRest) * 0.45f);
-        module.ScrappingIndication = GirlParts.SwipeHint("KeepScrapingHint", Rig.Hints.Transform, ArtIds.Hints.SwipeRight, FootLayout.Frame(new Vector2(620f, 560f)), new Vector2(0.35f, 0f));
+        module.ScrapperToNailIndication = LevelParts.HandHint("ScraperToNailHint", Rig.Hints.Transform, tipAtRest, (FootLayout.Frame(FootLayout.NailCentres[2]) - tipAtRest) * 0.45f);
+        module.ScrappingIndication = LevelParts.SwipeHint("KeepScrapingHint", Rig.Hints.Transform, ArtIds.Hints.SwipeRight, FootLayout.Frame(new Vector2(620f, 560f)), new Vector2(0.35f, 0f));
         return scraper;
     }
 
@@ -77,14 +77,14 @@ internal sealed partial class FootScene
     /// </summary>
     private (GameObject Root, ArtificialNailPlacement_FootASMR[] Nails) ArtificialNails(GameObject brush)
     {
-        var root = GirlParts.Node("ArtificialNails", null, default, active: false);
-        var tray = GirlParts.Picture("NailTray", root.Transform, ArtIds.FootTools.NailTray, FootLayout.Nails, FootLayout.NailTrayOrder, FootLayout.FootScale, new Vector3(NailTrayAt, 0f));
+        var root = LevelParts.Node("ArtificialNails", null, default, active: false);
+        var tray = LevelParts.Picture("NailTray", root.Transform, ArtIds.FootTools.NailTray, FootLayout.Nails, FootLayout.NailTrayOrder, FootLayout.FootScale, new Vector3(NailTrayAt, 0f));
         var nails = new ArtificialNailPlacement_FootASMR[5];
         for (var toe = 4; toe >= 0; toe--)
         {
             var well = NailTrayAt + (FootLayout.OnPicture(NailWells[toe].X, NailWells[toe].Y, 820f, 270f) * FootLayout.FootScale);
-            var nail = GirlParts.Picture("ArtificialNail " + (toe + 1), root.Transform, ArtIds.FootTools.ArtificialNails[toe], FootLayout.Nails, FootLayout.ArtificialOrder, FootLayout.FootScale * 0.8f, new Vector3(4.5f, well.Y, -0.3f), active: toe == 0);
-            GirlParts.Box(nail.GameObject, nail.Sprite!.Size * 1.3f);
+            var nail = LevelParts.Picture("ArtificialNail " + (toe + 1), root.Transform, ArtIds.FootTools.ArtificialNails[toe], FootLayout.Nails, FootLayout.ArtificialOrder, FootLayout.FootScale * 0.8f, new Vector3(4.5f, well.Y, -0.3f), active: toe == 0);
+            LevelParts.Box(nail.GameObject, nail.Sprite!.Size * 1.3f);
             var placing = nail.GameObject.AddComponent<ArtificialNailPlacement_FootASMR>();
             placing.DefaultPosition = new Vector3(well, -0.3f);
             placing.NailPosition = new Vector3(FootLayout.Frame(FootLayout.ArtificialCentres[toe]), -0.3f);
@@ -96,13 +96,13 @@ internal sealed partial class FootScene
             placing.FourthLayer = tray.GameObject;
             placing.NailPlacing = Source(nail.GameObject, "NailPlacing");
             placing.NailDrag = Source(nail.GameObject, "NailDrag");
-            placing.HeartPoof = GirlParts.Burst(
+            placing.HeartPoof = LevelParts.Burst(
                 "HeartPoof", ArtIds.Fx.Heart, Vector2.Zero, EmitterShape.Circle(0.2f), 8,
                 new FloatRange(0.4f, 1f), new FloatRange(0.14f, 0.24f), new ColorRange(Color.FromHex("#EE8FA8"), Color.FromHex("#FCD6E0")), -0.3f, 0.8f);
             if (toe == 0)
             {
                 placing.IndicationActivation = true;
-                placing.NailPlacingIndication = GirlParts.HandHint("PlaceNailHint", Rig.Hints.Transform, well, (FootLayout.Frame(FootLayout.ArtificialCentres[0]) - well) * 0.35f);
+                placing.NailPlacingIndication = LevelParts.HandHint("PlaceNailHint", Rig.Hints.Transform, well, (FootLayout.Frame(FootLayout.ArtificialCentres[0]) - well) * 0.35f);
             }
 
             nails[toe] = placing;
@@ -120,17 +120,17 @@ internal sealed partial class FootScene
     private GameObject Polish(ScreenShotManagerNew pictures, GameObject finish)
     {
         // The polish: the upper and the lower nails tinted by the colour chosen, and their gloss.
-        PaintLayer = GirlParts.Node("NailPaint", Rig.Root.Transform, default, active: false);
-        var upper = GirlParts.Picture("UpSide", PaintLayer.Transform, ArtIds.Foot.NailPaintUpper, FootLayout.Nails, FootLayout.PaintOrder, 1f);
-        var lower = GirlParts.Picture("DownSide", PaintLayer.Transform, ArtIds.Foot.NailPaintLower, FootLayout.Nails, FootLayout.PaintOrder, 1f);
-        var gloss = GirlParts.Picture("Gloss", PaintLayer.Transform, ArtIds.Foot.NailPaintGloss, FootLayout.Nails, FootLayout.GlossOrder, 1f);
+        PaintLayer = LevelParts.Node("NailPaint", Rig.Root.Transform, default, active: false);
+        var upper = LevelParts.Picture("UpSide", PaintLayer.Transform, ArtIds.Foot.NailPaintUpper, FootLayout.Nails, FootLayout.PaintOrder, 1f);
+        var lower = LevelParts.Picture("DownSide", PaintLayer.Transform, ArtIds.Foot.NailPaintLower, FootLayout.Nails, FootLayout.PaintOrder, 1f);
+        var gloss = LevelParts.Picture("Gloss", PaintLayer.Transform, ArtIds.Foot.NailPaintGloss, FootLayout.Nails, FootLayout.GlossOrder, 1f);
         foreach (var layer in new[] { upper, lower, gloss })
         {
             layer.MaskInteraction = SpriteMaskInteraction.VisibleInsideMask;
         }
 
-        var root = GirlParts.Node("Polishing", null, new Vector3(BrushRootAt, 0f));
-        var brush = GirlParts.Node("Brush", root.Transform, new Vector3(6f, NailPolishController.BrushIn.Y, -0.6f), active: false);
+        var root = LevelParts.Node("Polishing", null, new Vector3(BrushRootAt, 0f));
+        var brush = LevelParts.Node("Brush", root.Transform, new Vector3(6f, NailPolishController.BrushIn.Y, -0.6f), active: false);
         var polish = brush.AddComponent<NailPolishController>();
         polish.Brush = brush;
         polish.UpSide = upper.GameObject;
@@ -140,12 +140,12 @@ internal sealed partial class FootScene
         lower.Color = PolishTints[0];
 
         // Above the ad banner, which keeps the bottom 150 units.
-        var colours = GirlParts.Image("Colours", Hud, new Vector2(540f, 290f), new Vector2(1060f, 200f), null, raycastTarget: true);
+        var colours = LevelParts.Image("Colours", Hud, new Vector2(540f, 290f), new Vector2(1060f, 200f), null, raycastTarget: true);
         colours.Color = Color.FromHex("#FFEFDB") with { A = 0.85f };
         var buttons = new Button[PolishTints.Length];
         for (var i = 0; i < buttons.Length; i++)
         {
-            buttons[i] = GirlParts.Button("Colour " + i, colours.Transform, new Vector2(90f + (176f * i), 100f), 160f, ArtIds.FootTools.Swatches[i]);
+            buttons[i] = LevelParts.Button("Colour " + i, colours.Transform, new Vector2(90f + (176f * i), 100f), 160f, ArtIds.FootTools.Swatches[i]);
             var index = i;
             buttons[i].OnClick.AddListener(() => polish.ChangeColor(index));
         }
@@ -153,11 +153,11 @@ internal sealed partial class FootScene
         colours.GameObject.SetActive(false);
         polish.colorsPanel = colours.GameObject;
 
-        var done = GirlParts.Button("Done", Hud, new Vector2(930f, 1790f), 170f, ArtIds.Ui.ButtonNext);
+        var done = LevelParts.Button("Done", Hud, new Vector2(930f, 1790f), 170f, ArtIds.Ui.ButtonNext);
         done.GameObject.SetActive(false);
         polish.DoneButton = done.GameObject;
         done.OnClick.AddListener(polish.BrushMoveAway);
-        var end = GirlParts.Node("LevelEnd", null).AddComponent<FootLevelEnd>();
+        var end = LevelParts.Node("LevelEnd", null).AddComponent<FootLevelEnd>();
         end.pictures = pictures;
         end.finishPanel = finish;
         done.OnClick.AddListener(end.Finish);

@@ -28,28 +28,28 @@ internal sealed partial class FootScene
     private void PolishBrush(GameObject brush, FootLevelEnd end, Button[] colourButtons, Image colours, Button done, params SpriteRenderer[] layers)
     {
         // The painting tool rides on the brush at its origin, which is where a released tool goes home.
-        var tool = GirlParts.Node("BrushTool", brush.Transform);
-        var picture = GirlParts.Picture("BrushPicture", tool.Transform, ArtIds.FootTools.PolishBrushes[0], FootLayout.Tools, 3, FootLayout.FootScale);
-        var grip = GirlParts.Box(tool, new Vector2(1.1f, 1.9f), new Vector2(0.15f, -0.2f), enabled: false);
+        var tool = LevelParts.Node("BrushTool", brush.Transform);
+        var picture = LevelParts.Picture("BrushPicture", tool.Transform, ArtIds.FootTools.PolishBrushes[0], FootLayout.Tools, 3, FootLayout.FootScale);
+        var grip = LevelParts.Box(tool, new Vector2(1.1f, 1.9f), new Vector2(0.15f, -0.2f), enabled: false);
         var painter = tool.AddComponent<MaskingControllerPiercing>();
         painter.Enabled = false;
 
-        var tip = GirlParts.Node("BrushTip", tool.Transform, new Vector3(BrushTip, 0f));
-        var completion = GirlParts.Node("MaskingCompletion", tip.Transform, default, active: false);
+        var tip = LevelParts.Node("BrushTip", tool.Transform, new Vector3(BrushTip, 0f));
+        var completion = LevelParts.Node("MaskingCompletion", tip.Transform, default, active: false);
         var reach = completion.AddComponent<CircleCollider2D>();
         reach.IsTrigger = true;
         reach.Radius = PolishStroke / 2f;
         var check = completion.AddComponent<MaskingController>();
 
-        var root = GirlParts.Node("PolishStrokes", null);
-        var line = GirlParts.Node("PolishStroke", root.Transform, default, active: false);
+        var root = LevelParts.Node("PolishStrokes", null);
+        var line = LevelParts.Node("PolishStroke", root.Transform, default, active: false);
         var stroke = line.AddComponent<LineRenderer>();
         stroke.ActsAsMask = true;
         stroke.StartWidth = PolishStroke;
         stroke.EndWidth = PolishStroke;
-        var lines = GirlParts.Node("Strokes", root.Transform);
+        var lines = LevelParts.Node("Strokes", root.Transform);
 
-        var checkpoints = GirlParts.Node("PolishCheckpoints", root.Transform);
+        var checkpoints = LevelParts.Node("PolishCheckpoints", root.Transform);
         var total = 0;
         for (var toe = 0; toe < 5; toe++)
         {
@@ -57,7 +57,7 @@ internal sealed partial class FootScene
         }
 
         var first = NailRegion(0);
-        var paintHint = GirlParts.HandHint("PaintHint", Rig.Hints.Transform, first.Center, new Vector2(first.Width * 0.5f, 0f));
+        var paintHint = LevelParts.HandHint("PaintHint", Rig.Hints.Transform, first.Center, new Vector2(first.Width * 0.5f, 0f));
 
         painter.line = line;
         painter.lineParent = lines;
@@ -75,7 +75,7 @@ internal sealed partial class FootScene
         check.CatEndActivity = true;
 
         // The ring over the chosen colour, the hint to choose one, and the hint to press done.
-        var ring = GirlParts.Image("Selected", colours.Transform, Vector2.Zero, new Vector2(160f, 160f), ArtIds.FootTools.SwatchSelected);
+        var ring = LevelParts.Image("Selected", colours.Transform, Vector2.Zero, new Vector2(160f, 160f), ArtIds.FootTools.SwatchSelected);
         ring.GameObject.SetActive(false);
         var chooseHint = UiTapHint("ChooseHint", colours.Transform, UIRect.Of(colourButtons[0].GameObject).AnchoredPosition);
         var doneHint = UiTapHint("DoneHint", Hud, UIRect.Of(done.GameObject).AnchoredPosition);
@@ -85,7 +85,7 @@ internal sealed partial class FootScene
         steps.grip = grip;
         steps.completion = check;
         steps.brushPicture = picture;
-        steps.brushes = GirlParts.Sprites([.. ArtIds.FootTools.PolishBrushes]);
+        steps.brushes = LevelParts.Sprites([.. ArtIds.FootTools.PolishBrushes]);
         steps.selectedRing = ring.GameObject;
         steps.chooseHint = chooseHint;
         steps.doneHint = doneHint;
@@ -103,8 +103,8 @@ internal sealed partial class FootScene
     /// <summary>A tap hint on the interface: two rings that swell and fade over a point, inactive until shown.</summary>
     private static GameObject UiTapHint(string name, Transform parent, Vector2 centre)
     {
-        var hint = GirlParts.Image(name, parent, centre, new Vector2(220f, 220f), ArtIds.Hints.TapRing);
-        GirlParts.Loop(hint.GameObject, TweenAnimationKind.Scale, new Vector3(1.25f, 1.25f, 1f), 0.6f, relative: false);
+        var hint = LevelParts.Image(name, parent, centre, new Vector2(220f, 220f), ArtIds.Hints.TapRing);
+        LevelParts.Loop(hint.GameObject, TweenAnimationKind.Scale, new Vector3(1.25f, 1.25f, 1f), 0.6f, relative: false);
         hint.GameObject.SetActive(false);
         return hint.GameObject;
     }

@@ -32,8 +32,8 @@ internal sealed partial class FootScene
     /// </summary>
     private GameObject Tweezers(GameObject next)
     {
-        var root = GirlParts.Node("Tweezing", null, new Vector3(TweezersRootAt, 0f));
-        var tweezer = GirlParts.Node("Tweezers", root.Transform, new Vector3(6f, -3.5f, -0.8f), active: false);
+        var root = LevelParts.Node("Tweezing", null, new Vector3(TweezersRootAt, 0f));
+        var tweezer = LevelParts.Node("Tweezers", root.Transform, new Vector3(6f, -3.5f, -0.8f), active: false);
         tweezer.Transform.LocalScale = new Vector3(TweezersScale, TweezersScale, 1f);
         var sprite = tweezer.AddComponent<SpriteRenderer>();
         var open = ArtLibrary.Shared.Sprite(ArtIds.FootTools.TweezersOpen, TweezerTips);
@@ -41,7 +41,7 @@ internal sealed partial class FootScene
         sprite.Sprite = open;
         sprite.SortingLayerName = FootLayout.Tools;
         sprite.SortingOrder = 4;
-        GirlParts.Box(tweezer, new Vector2(0.5f, 0.5f));
+        LevelParts.Box(tweezer, new Vector2(0.5f, 0.5f));
 
         // The closing puts the piece on the tips; the opening first lets the tweezers be carried again, then lays the piece down.
         var close = new AnimationClip(TweezerMovementNails_FootASMR.CloseState, 0.3f)
@@ -56,16 +56,16 @@ internal sealed partial class FootScene
         animator.AddState(TweezerMovementNails_FootASMR.CloseState, close);
         animator.AddState(TweezerMovementNails_FootASMR.OpenState, opening);
 
-        var trayRoot = GirlParts.Node("PieceTrayRoot", null, new Vector3(PieceTrayRootAt, 0f));
-        var tray = GirlParts.Node("PieceTray", trayRoot.Transform, new Vector3(10f, 0f, 0f));
+        var trayRoot = LevelParts.Node("PieceTrayRoot", null, new Vector3(PieceTrayRootAt, 0f));
+        var tray = LevelParts.Node("PieceTray", trayRoot.Transform, new Vector3(10f, 0f, 0f));
         tray.Transform.LocalScale = new Vector3(PieceTrayScale, PieceTrayScale, 1f);
-        GirlParts.Picture("TrayPicture", tray.Transform, ArtIds.Props.Tray, FootLayout.Skin, 4, 1f);
+        LevelParts.Picture("TrayPicture", tray.Transform, ArtIds.Props.Tray, FootLayout.Skin, 4, 1f);
         var slotScale = PieceInSlot * FootLayout.FootScale / PieceTrayScale;
-        foreach (var x in GirlLayout.TraySlotX)
+        foreach (var x in LevelLayout.TraySlotX)
         {
-            var slot = GirlParts.Node("Slot", tray.Transform, new Vector3(FootLayout.OnPicture(x, GirlLayout.TraySlotY, 800f, 260f), -0.1f));
+            var slot = LevelParts.Node("Slot", tray.Transform, new Vector3(FootLayout.OnPicture(x, LevelLayout.TraySlotY, 800f, 260f), -0.1f));
             slot.Transform.LocalScale = new Vector3(slotScale, slotScale, 1f);
-            GirlParts.Box(slot, new Vector2(1.12f, 1.12f) / slotScale).GameObject.Tag = TrayTweezers.SlotTag;
+            LevelParts.Box(slot, new Vector2(1.12f, 1.12f) / slotScale).GameObject.Tag = TrayTweezers.SlotTag;
         }
 
         var module = tweezer.AddComponent<TweezerMovementNails_FootASMR>();
@@ -84,7 +84,7 @@ internal sealed partial class FootScene
         }
 
         var tipsAtRest = TweezersRootAt + new Vector2(1f, -3.5f);
-        module.TweezerToNailIndication = GirlParts.HandHint("TweezersToPieceHint", Rig.Hints.Transform, tipsAtRest, (FootLayout.Frame(FootLayout.LooseCentres[1]) - tipsAtRest) * 0.5f);
+        module.TweezerToNailIndication = LevelParts.HandHint("TweezersToPieceHint", Rig.Hints.Transform, tipsAtRest, (FootLayout.Frame(FootLayout.LooseCentres[1]) - tipsAtRest) * 0.5f);
         return tweezer;
     }
 }

@@ -66,9 +66,9 @@ internal sealed partial class FootScene
         world.Services.Get<SortingLayers>().Define(FootLayout.SortingLayers);
 
         // The pictures see the foot and what is done to its nails, nothing else.
-        GirlParts.LevelCameras(5f, FootLayout.CharacterLayer, out var capture);
+        LevelParts.LevelCameras(5f, FootLayout.CharacterLayer, out var capture);
 
-        GirlParts.Picture("Room", null, ArtIds.Rooms.FootSpa, FootLayout.Background, 0, FootLayout.FootScale, new Vector3(0f, 0f, 5f));
+        LevelParts.Picture("Room", null, ArtIds.Rooms.FootSpa, FootLayout.Background, 0, FootLayout.FootScale, new Vector3(0f, 0f, 5f));
         Rig = FootRig.Build();
 
         SceneAudio.Registry(world, RegistryIds);
@@ -76,9 +76,9 @@ internal sealed partial class FootScene
         _mixer = SceneSounds.Mixer(world);
         new GameObject("VibrationManager").AddComponent<VibrationManager>()._isVibrate = true;
 
-        Hud = GirlParts.Canvas("Canvas", null, 0).Transform;
+        Hud = LevelParts.Canvas("Canvas", null, 0).Transform;
         var finish = LevelPanels.LevelEnd(capture, out var pictures, UIManager.LevelPrefix + "1");
-        GirlParts.Label("Caption", finish.Transform, new Vector2(540f, 290f), new Vector2(900f, 110f), 70f, Cream, "Pretty toes!");
+        LevelParts.Label("Caption", finish.Transform, new Vector2(540f, 290f), new Vector2(900f, 110f), 70f, Cream, "Pretty toes!");
 
         // The steps, from the last to the first: each is made knowing the one it hands over to.
         var polish = Polish(pictures, finish);
@@ -113,16 +113,16 @@ internal sealed partial class FootScene
     /// </summary>
     private static GameObject LevelStart(GameObject cutting)
     {
-        var canvas = GirlParts.Canvas("FadeCanvas", null, 100).Transform;
-        var panel = GirlParts.Cover("FadePanel", canvas);
+        var canvas = LevelParts.Canvas("FadeCanvas", null, 100).Transform;
+        var panel = LevelParts.Cover("FadePanel", canvas);
         var group = panel.AddComponent<UIGroup>();
         var back = panel.AddComponent<Image>();
         back.Color = Rose;
         back.RaycastTarget = true;
-        GirlParts.Image("Star", panel.Transform, new Vector2(540f, 1010f), new Vector2(360f, 360f), ArtIds.Ui.BadgeStar);
-        GirlParts.Label("Title", panel.Transform, new Vector2(540f, 760f), new Vector2(900f, 160f), 110f, Cream, "Foot Spa");
+        LevelParts.Image("Star", panel.Transform, new Vector2(540f, 1010f), new Vector2(360f, 360f), ArtIds.Ui.BadgeStar);
+        LevelParts.Label("Title", panel.Transform, new Vector2(540f, 760f), new Vector2(900f, 160f), 110f, Cream, "Foot Spa");
 
-        var controllerObject = GirlParts.Node("NailsController", null, default, active: false);
+        var controllerObject = LevelParts.Node("NailsController", null, default, active: false);
         var controller = controllerObject.AddComponent<NailsController_FootASMR>();
         controller.fadePanel = panel;
         controller.NailModuleActivation = cutting;

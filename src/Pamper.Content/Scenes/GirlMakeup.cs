@@ -105,22 +105,22 @@ internal static class GirlMakeup
     private static GameObject Foundation(GirlScene scene)
     {
         var root = Template("FoundationActivity");
-        var anchor = GirlParts.NodeAt("FoundationBottlePlace", root.Transform, BottleRest, GirlLayout.ToolDepth);
+        var anchor = LevelParts.NodeAt("FoundationBottlePlace", root.Transform, BottleRest, LevelLayout.ToolDepth);
 
         // The travelling bottle: its origin is the grab point, which it turns about at a spot.
-        var main = GirlParts.Node("FoundationBottle", anchor.Transform);
-        var grip = GirlParts.Box(main, GirlLayout.ToolSize(167f, 461f), Xy(BottleAboveGrip) + GirlLayout.OnTool(129.5f, 266.5f, 260f, 520f), enabled: false);
+        var main = LevelParts.Node("FoundationBottle", anchor.Transform);
+        var grip = LevelParts.Box(main, GirlLayout.ToolSize(167f, 461f), Xy(BottleAboveGrip) + GirlLayout.OnTool(129.5f, 266.5f, 260f, 520f), enabled: false);
 
         // What comes in: the bottle with its pump, laid out in the pixels of its picture; drops
         // are squeezed out of the nozzle once the pump is down.
         var body = GirlParts.ToolMount("FoundationBottleBody", main.Transform, BottleAboveGrip with { X = ComeInFrom });
-        var pump = GirlParts.Node("Pump", body.Transform, new Vector3(0f, PumpRestY, 0f));
-        GirlParts.Picture("PumpPicture", pump.Transform, ArtIds.GirlTools.FoundationPump, GirlLayout.Tools, 10, 1f, new Vector3(0f, -PumpRestY, 0f));
-        GirlParts.Picture("BottlePicture", body.Transform, ArtIds.GirlTools.FoundationBottleUpright, GirlLayout.Tools, 11, 1f);
+        var pump = LevelParts.Node("Pump", body.Transform, new Vector3(0f, PumpRestY, 0f));
+        LevelParts.Picture("PumpPicture", pump.Transform, ArtIds.GirlTools.FoundationPump, LevelLayout.Tools, 10, 1f, new Vector3(0f, -PumpRestY, 0f));
+        LevelParts.Picture("BottlePicture", body.Transform, ArtIds.GirlTools.FoundationBottleUpright, LevelLayout.Tools, 11, 1f);
         var nozzle = new Vector2((30f - 130f) / 100f, (260f - 78f) / 100f) + new Vector2(0f, FoundationControllerGirlAsmr.HeadSqueezedY - PumpRestY);
-        var drop = GirlParts.Picture("FoundationDrop", body.Transform, ArtIds.GirlTools.FoundationDrop, GirlLayout.Tools, 12, 1f, new Vector3(nozzle, 0f), active: false);
+        var drop = LevelParts.Picture("FoundationDrop", body.Transform, ArtIds.GirlTools.FoundationDrop, LevelLayout.Tools, 12, 1f, new Vector3(nozzle, 0f), active: false);
         drop.Transform.LocalEulerAngles = new Vector3(0f, 0f, -BottleTilt); // upright while the bottle is tilted
-        var tapBottle = GirlParts.TapHint("TapFoundationBottle", main.Transform, BottleRest + Xy(BottleAboveGrip));
+        var tapBottle = LevelParts.TapHint("TapFoundationBottle", main.Transform, BottleRest + Xy(BottleAboveGrip));
 
         var drag = main.AddComponent<DragingObjectGirlAsmr>();
         drag.dragObject = main;
@@ -137,19 +137,19 @@ internal static class GirlMakeup
         var hints = new GameObject?[3];
         for (var i = 0; i < 3; i++)
         {
-            var spot = GirlParts.NodeAt(tags[i] + "Spot", root.Transform, dotCentres[i]);
+            var spot = LevelParts.NodeAt(tags[i] + "Spot", root.Transform, dotCentres[i]);
             spot.Tag = tags[i];
             var area = spot.AddComponent<CircleCollider2D>();
             area.IsTrigger = true;
             area.Radius = 0.35f;
-            hints[i] = GirlParts.TapHint(tags[i] + "SpotHint", root.Transform, dotCentres[i]);
+            hints[i] = LevelParts.TapHint(tags[i] + "SpotHint", root.Transform, dotCentres[i]);
             var origin = dotCentres[i] + NozzleBesideDot - nozzleTilted;
             spots[i] = new Vector3(origin - BottleRest, 0f);
         }
 
         // The blender that comes in after the third drop and blends.
-        var blenderPlace = GirlParts.NodeAt("BlenderPlace", root.Transform, BlenderRest, GirlLayout.ToolDepth);
-        var blender = GirlParts.Node("Blender", blenderPlace.Transform, new Vector3(ComeInFrom, 0f, 0f), active: false);
+        var blenderPlace = LevelParts.NodeAt("BlenderPlace", root.Transform, BlenderRest, LevelLayout.ToolDepth);
+        var blender = LevelParts.Node("Blender", blenderPlace.Transform, new Vector3(ComeInFrom, 0f, 0f), active: false);
         var painting = GirlPainting.Make(root, blender.Transform, new PaintingPlan(
             "Foundation",
             scene.Rig.Foundation,
@@ -238,9 +238,9 @@ internal static class GirlMakeup
         var module = holder.AddComponent<BlushControllerGirlAsmr>();
         module.kit = kit;
         module.blush = scene.Rig.Blush;
-        module.blushes = GirlParts.Sprites(ArtIds.Girl.BlushPink, ArtIds.Girl.BlushPeach, ArtIds.Girl.BlushBerry);
-        module.blushesIcons = GirlParts.Sprites(ArtIds.GirlTools.SwatchBlushPink, ArtIds.GirlTools.SwatchBlushPeach, ArtIds.GirlTools.SwatchBlushBerry);
-        module.blushSelection = GirlParts.ShadeRow("BlushColours", canvas, [ArtIds.GirlTools.SwatchBlushPink, ArtIds.GirlTools.SwatchBlushPeach, ArtIds.GirlTools.SwatchBlushBerry]);
+        module.blushes = LevelParts.Sprites(ArtIds.Girl.BlushPink, ArtIds.Girl.BlushPeach, ArtIds.Girl.BlushBerry);
+        module.blushesIcons = LevelParts.Sprites(ArtIds.GirlTools.SwatchBlushPink, ArtIds.GirlTools.SwatchBlushPeach, ArtIds.GirlTools.SwatchBlushBerry);
+        module.blushSelection = LevelParts.ShadeRow("BlushColours", canvas, [ArtIds.GirlTools.SwatchBlushPink, ArtIds.GirlTools.SwatchBlushPeach, ArtIds.GirlTools.SwatchBlushBerry]);
         module._defaultPosition = module0;
         SwitchesOn(painting, out module.maskingControllerGirlAsmr, out module.maskingCollider, out module.maskingCompletion);
         TakesShade(loads, module.blushSelection, module.blush, module.blushes);
@@ -269,9 +269,9 @@ internal static class GirlMakeup
         string[] swatches = [ArtIds.GirlTools.SwatchBrowsBrown, ArtIds.GirlTools.SwatchBrowsTaupe, ArtIds.GirlTools.SwatchBrowsDark];
         var module = holder.AddComponent<EyeBrowPencilController>();
         module.eyeBrow = scene.Rig.Brows;
-        module.eyeBrows = GirlParts.Sprites(shades);
-        module.eyeBrowsIcons = GirlParts.Sprites(swatches);
-        module.eyeBrowSelection = GirlParts.ShadeRow("BrowShades", canvas, swatches);
+        module.eyeBrows = LevelParts.Sprites(shades);
+        module.eyeBrowsIcons = LevelParts.Sprites(swatches);
+        module.eyeBrowSelection = LevelParts.ShadeRow("BrowShades", canvas, swatches);
         module._defaultPosition = module0;
         SwitchesOn(painting, out module.maskingControllerGirlAsmr, out module.maskingCollider, out module.maskingCompletion);
         return root;
@@ -288,7 +288,7 @@ internal static class GirlMakeup
         var canvas = ActivityCanvas(root);
         var module0 = new Vector3(0f, -2f, 0f);
         var holder = Holder(root, "Mascara", MascaraRest, module0);
-        GirlParts.Box(holder, new Vector2(0.6f, GirlLayout.ToolSize(83f, 569f).Y), GirlLayout.OnTool(69.5f, 300.5f, 140f, 600f));
+        LevelParts.Box(holder, new Vector2(0.6f, GirlLayout.ToolSize(83f, 569f).Y), GirlLayout.OnTool(69.5f, 300.5f, 140f, 600f));
 
         // The wand's brush is at the bottom of the picture; turned over, it points up at her lashes.
         var painting = GirlPainting.Make(root, holder.Transform, new PaintingPlan(
@@ -301,17 +301,17 @@ internal static class GirlMakeup
             GirlLayout.OnTool(69.5f, 257.5f, 140f, 600f),
             "LashMucusRemove") { EyeLashes = true });
         GirlParts.ToolPicture("MascaraWand", painting.Tool.Transform, ArtIds.GirlTools.MascaraWand, 10);
-        var tube = GirlParts.Node("MascaraTube", GirlParts.ToolMount("MascaraTubeMount", holder.Transform).Transform);
-        GirlParts.Picture("MascaraTubePicture", tube.Transform, ArtIds.GirlTools.MascaraTube, GirlLayout.Tools, 11, 1f);
+        var tube = LevelParts.Node("MascaraTube", GirlParts.ToolMount("MascaraTubeMount", holder.Transform).Transform);
+        LevelParts.Picture("MascaraTubePicture", tube.Transform, ArtIds.GirlTools.MascaraTube, LevelLayout.Tools, 11, 1f);
 
         string[] swatches = [ArtIds.GirlTools.SwatchLashesNatural, ArtIds.GirlTools.SwatchLashesLong, ArtIds.GirlTools.SwatchLashesDramatic];
         var module = holder.AddComponent<EyeLashControllerAsmr>();
         module.eyeLash = scene.Rig.Lashes;
-        module.eyeLashes = GirlParts.Sprites(GirlRig.LashStylesOpen);
-        module.eyeLashesIcons = GirlParts.Sprites(swatches);
-        module.mascaraSelection = GirlParts.ShadeRow("LashStyles", canvas, swatches);
+        module.eyeLashes = LevelParts.Sprites(GirlRig.LashStylesOpen);
+        module.eyeLashesIcons = LevelParts.Sprites(swatches);
+        module.mascaraSelection = LevelParts.ShadeRow("LashStyles", canvas, swatches);
         module.mascaraDownPart = tube;
-        module.mascaraOpenIndication = GirlParts.TapHint("TapMascara", root.Transform, MascaraRest);
+        module.mascaraOpenIndication = LevelParts.TapHint("TapMascara", root.Transform, MascaraRest);
         module._defaultPosition = module0;
         SwitchesOn(painting, out module.maskingControllerGirlAsmr, out module.maskingCollider, out module.maskingCompletion);
         return root;
@@ -326,8 +326,8 @@ internal static class GirlMakeup
     {
         var root = Template("EyeMakeupActivity");
         var canvas = ActivityCanvas(root);
-        var kitPlace = GirlParts.NodeAt("EyeshadowPalettePlace", root.Transform, EyeshadowKitPlace, GirlLayout.ToolDepth);
-        var kit = GirlParts.Node("EyeshadowPalette", kitPlace.Transform, new Vector3(ComeInFrom, 0f, 0f));
+        var kitPlace = LevelParts.NodeAt("EyeshadowPalettePlace", root.Transform, EyeshadowKitPlace, LevelLayout.ToolDepth);
+        var kit = LevelParts.Node("EyeshadowPalette", kitPlace.Transform, new Vector3(ComeInFrom, 0f, 0f));
         GirlParts.ToolPicture("PalettePicture", kit.Transform, ArtIds.GirlTools.EyeshadowPalette, 0);
         var kitColour = GirlParts.ToolPicture("PaletteColour", kit.Transform, ArtIds.GirlTools.EyeshadowPanLavender, 1);
 
@@ -354,11 +354,11 @@ internal static class GirlMakeup
         module.mainCamera = scene.MainCamera.GameObject;
         module.kit = kit;
         module.kitColor = kitColour;
-        module.kitColors = GirlParts.Sprites(pans);
+        module.kitColors = LevelParts.Sprites(pans);
         module.eyeColorLayer = scene.Rig.Eyeshadow;
-        module.eyeColors = GirlParts.Sprites(shades);
-        module.eyeColorsIcons = GirlParts.Sprites(swatches);
-        module.eyeColorSelection = GirlParts.ShadeRow("EyeshadowColours", canvas, swatches);
+        module.eyeColors = LevelParts.Sprites(shades);
+        module.eyeColorsIcons = LevelParts.Sprites(swatches);
+        module.eyeColorSelection = LevelParts.ShadeRow("EyeshadowColours", canvas, swatches);
         module._defaultPosition = module0;
         SwitchesOn(painting, out module.maskingControllerGirlAsmr, out module.maskingCollider, out module.maskingCompletion);
 
@@ -375,7 +375,7 @@ internal static class GirlMakeup
         var canvas = ActivityCanvas(root);
         var module0 = new Vector3(0f, -2f, 0f);
         var holder = Holder(root, "Lipstick", LipstickRest, module0);
-        GirlParts.Box(holder, GirlLayout.ToolSize(115f, 415f), GirlLayout.OnTool(79.5f, 259.5f, 160f, 480f));
+        LevelParts.Box(holder, GirlLayout.ToolSize(115f, 415f), GirlLayout.OnTool(79.5f, 259.5f, 160f, 480f));
         var painting = GirlPainting.Make(root, holder.Transform, new PaintingPlan(
             "Lipstick",
             scene.Rig.Lipstick,
@@ -389,8 +389,8 @@ internal static class GirlMakeup
         GirlParts.ToolPicture("LipstickCase", painting.Tool.Transform, ArtIds.GirlTools.LipstickCase, 11);
 
         // The cap lifts 267 px of its picture (the module's 2.673) and slides away.
-        var cap = GirlParts.Node("LipstickCap", GirlParts.ToolMount("LipstickCapMount", holder.Transform).Transform);
-        GirlParts.Picture("LipstickCapPicture", cap.Transform, ArtIds.GirlTools.LipstickCap, GirlLayout.Tools, 12, 1f);
+        var cap = LevelParts.Node("LipstickCap", GirlParts.ToolMount("LipstickCapMount", holder.Transform).Transform);
+        LevelParts.Picture("LipstickCapPicture", cap.Transform, ArtIds.GirlTools.LipstickCap, LevelLayout.Tools, 12, 1f);
 
         string[] shades = [ArtIds.Girl.LipsRose, ArtIds.Girl.LipsCoral, ArtIds.Girl.LipsBerry, ArtIds.Girl.LipsNude, ArtIds.Girl.LipsRed];
         string[] bullets = [ArtIds.GirlTools.LipstickBulletRose, ArtIds.GirlTools.LipstickBulletCoral, ArtIds.GirlTools.LipstickBulletBerry, ArtIds.GirlTools.LipstickBulletNude, ArtIds.GirlTools.LipstickBulletRed];
@@ -399,11 +399,11 @@ internal static class GirlMakeup
         module.lips = scene.Rig.Lipstick;
         module.mainLipstick = bullet;
         module.lipstickCap = cap;
-        module.lipsSprites = GirlParts.Sprites(shades);
-        module.lipsSticks = GirlParts.Sprites(bullets);
-        module.lipsSticksIcons = GirlParts.Sprites(swatches);
-        module.lipstickSelection = GirlParts.ShadeRow("LipstickShades", canvas, swatches);
-        module.lipstickOpenIndication = GirlParts.TapHint("TapLipstick", root.Transform, LipstickRest);
+        module.lipsSprites = LevelParts.Sprites(shades);
+        module.lipsSticks = LevelParts.Sprites(bullets);
+        module.lipsSticksIcons = LevelParts.Sprites(swatches);
+        module.lipstickSelection = LevelParts.ShadeRow("LipstickShades", canvas, swatches);
+        module.lipstickOpenIndication = LevelParts.TapHint("TapLipstick", root.Transform, LipstickRest);
         module.defaultPosition = module0;
         SwitchesOn(painting, out module.maskingControllerGirlAsmr, out module.maskingCollider, out module.maskingCompletion);
         return root;
@@ -422,9 +422,9 @@ internal static class GirlMakeup
         var atLips = Lips - tip;
         var step = -Xy(BalmController.LipsPosition); // the parent's step, turned half round
         var rest = atLips - step;
-        var place = GirlParts.NodeAt("BalmPlace", root.Transform, rest - step, GirlLayout.ToolDepth);
+        var place = LevelParts.NodeAt("BalmPlace", root.Transform, rest - step, LevelLayout.ToolDepth);
         place.Transform.LocalEulerAngles = new Vector3(0f, 0f, 180f);
-        var lead = GirlParts.Node("LipBalm", place.Transform, new Vector3(-ComeInFrom, 0f, 0f));
+        var lead = LevelParts.Node("LipBalm", place.Transform, new Vector3(-ComeInFrom, 0f, 0f));
 
         // In the balm's own (turned) frame up is down: the tip and the grip are turned too.
         var painting = GirlPainting.Make(root, lead.Transform, new PaintingPlan(
@@ -449,16 +449,16 @@ internal static class GirlMakeup
     // --- shared shapes --------------------------------------------------------------------------
 
     /// <summary>An inactive activity template at the top of the scene.</summary>
-    public static GameObject Template(string name) => GirlParts.Node(name, null, default, active: false);
+    public static GameObject Template(string name) => LevelParts.Node(name, null, default, active: false);
 
     /// <summary>The activity's own canvas, for its rows of shades (and bars).</summary>
-    public static Transform ActivityCanvas(GameObject root) => GirlParts.Canvas(root.Name + "Canvas", root.Transform, 10).Transform;
+    public static Transform ActivityCanvas(GameObject root) => LevelParts.Canvas(root.Name + "Canvas", root.Transform, 10).Transform;
 
     /// <summary>A kit that waits to the right and comes in to its place (its module moves it).</summary>
     private static GameObject Kit(GameObject root, string name, Vector2 place, string art)
     {
-        var anchor = GirlParts.NodeAt(name + "Place", root.Transform, place, GirlLayout.ToolDepth + 0.2f);
-        var kit = GirlParts.Node(name, anchor.Transform, new Vector3(ComeInFrom, 0f, 0f));
+        var anchor = LevelParts.NodeAt(name + "Place", root.Transform, place, LevelLayout.ToolDepth + 0.2f);
+        var kit = LevelParts.Node(name, anchor.Transform, new Vector3(ComeInFrom, 0f, 0f));
         GirlParts.ToolPicture(name + "Picture", kit.Transform, art, 0);
         return kit;
     }
@@ -470,8 +470,8 @@ internal static class GirlMakeup
     /// </summary>
     private static GameObject Holder(GameObject root, string name, Vector2 rest, Vector3 moduleTarget)
     {
-        var anchor = GirlParts.NodeAt(name + "Place", root.Transform, rest - Xy(moduleTarget), GirlLayout.ToolDepth);
-        return GirlParts.Node(name, anchor.Transform, moduleTarget with { X = moduleTarget.X + ComeInFrom });
+        var anchor = LevelParts.NodeAt(name + "Place", root.Transform, rest - Xy(moduleTarget), LevelLayout.ToolDepth);
+        return LevelParts.Node(name, anchor.Transform, moduleTarget with { X = moduleTarget.X + ComeInFrom });
     }
 
     /// <summary>Gives a tool's picture its loaded pictures (one, or one per shade), put on when it takes up its product.</summary>
@@ -480,7 +480,7 @@ internal static class GirlMakeup
         var loads = picture.GameObject.AddComponent<ToolLoadedPicture>();
         loads.picture = picture;
         loads.when = when;
-        loads.loaded = GirlParts.Sprites(loaded);
+        loads.loaded = LevelParts.Sprites(loaded);
         return loads;
     }
 

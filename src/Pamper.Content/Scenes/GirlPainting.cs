@@ -70,16 +70,16 @@ internal sealed class GirlPainting
     public static GirlPainting Make(GameObject activity, Transform holder, PaintingPlan plan)
     {
         var root = activity.Transform;
-        var tool = GirlParts.Node(plan.Name + "Tool", holder);
+        var tool = LevelParts.Node(plan.Name + "Tool", holder);
         var painting = new GirlPainting(tool);
-        painting.Grip = GirlParts.Box(tool, plan.ColliderSize, plan.ColliderOffset, enabled: false);
+        painting.Grip = LevelParts.Box(tool, plan.ColliderSize, plan.ColliderOffset, enabled: false);
 
         var painter = tool.AddComponent<MaskingControllerGirlAsmr>();
         painter.Enabled = false;
         painting.Painter = painter;
 
-        var tip = GirlParts.Node(plan.Name + "Tip", tool.Transform, new Vector3(plan.Tip, 0f));
-        var completion = GirlParts.Node("MaskingCompletion", tip.Transform, default, active: false);
+        var tip = LevelParts.Node(plan.Name + "Tip", tool.Transform, new Vector3(plan.Tip, 0f));
+        var completion = LevelParts.Node("MaskingCompletion", tip.Transform, default, active: false);
         var reach = completion.AddComponent<CircleCollider2D>();
         reach.IsTrigger = true;
         reach.Radius = plan.TrailWidth / 2f;
@@ -87,14 +87,14 @@ internal sealed class GirlPainting
         painting.Completion = completion;
         painting.Check = check;
 
-        var line = GirlParts.Node(plan.Name + "Stroke", root, default, active: false);
+        var line = LevelParts.Node(plan.Name + "Stroke", root, default, active: false);
         var stroke = line.AddComponent<LineRenderer>();
         stroke.ActsAsMask = true;
         stroke.StartWidth = plan.TrailWidth;
         stroke.EndWidth = plan.TrailWidth;
-        var lines = GirlParts.Node(plan.Name + "Strokes", root);
+        var lines = LevelParts.Node(plan.Name + "Strokes", root);
 
-        var checkpoints = GirlParts.Node(plan.Name + "Checkpoints", root);
+        var checkpoints = LevelParts.Node(plan.Name + "Checkpoints", root);
         var total = 0;
         foreach (var region in plan.Regions)
         {
@@ -102,7 +102,7 @@ internal sealed class GirlPainting
         }
 
         var first = plan.Regions[0];
-        var hint = GirlParts.HandHint(plan.Name + "DragHint", root, first.Center, new Vector2(Math.Min(first.Width, 1.2f) * 0.5f, 0f));
+        var hint = LevelParts.HandHint(plan.Name + "DragHint", root, first.Center, new Vector2(Math.Min(first.Width, 1.2f) * 0.5f, 0f));
 
         painter.line = line;
         painter.lineParent = lines;
@@ -122,8 +122,8 @@ internal sealed class GirlPainting
         check.lipstick = plan.Lipstick;
 
         // The restart button shows with the completion check, that is while the painting is on.
-        var canvas = GirlParts.Canvas(plan.Name + "RestartCanvas", completion.Transform, 20);
-        var button = GirlParts.Button("RestartButton", canvas.Transform, GirlLayout.RestartButtonCentre, GirlLayout.RestartButtonSize, ArtIds.Ui.ButtonReplay);
+        var canvas = LevelParts.Canvas(plan.Name + "RestartCanvas", completion.Transform, 20);
+        var button = LevelParts.Button("RestartButton", canvas.Transform, GirlLayout.RestartButtonCentre, GirlLayout.RestartButtonSize, ArtIds.Ui.ButtonReplay);
         var restart = button.GameObject.AddComponent<RestartMaskingActivity>();
         restart.maskingObject = plan.Layer.GameObject;
         restart.lineParent = lines;

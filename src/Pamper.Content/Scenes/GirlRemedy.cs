@@ -80,33 +80,33 @@ internal static class GirlRemedy
         remedy._honeyBottleMovePosition = PourFrom;
         remedy._aloeVeraMovePosition = AloePourFrom;
 
-        var table = GirlParts.Node("RemedyTable", root.Transform, new Vector3(TableX, 0f, 0f), active: false);
+        var table = LevelParts.Node("RemedyTable", root.Transform, new Vector3(TableX, 0f, 0f), active: false);
         remedy.remedyScenario = table;
-        GirlParts.Picture("TableRoom", table.Transform, ArtIds.Rooms.GirlSalon, GirlLayout.Background, 0, GirlLayout.RoomScale, new Vector3(0f, 0f, 5f));
-        GirlParts.Picture("Tray", table.Transform, ArtIds.Props.Tray, GirlLayout.Tools, 0, GirlLayout.ToolScale, new Vector3(TrayPlace, 1f));
+        LevelParts.Picture("TableRoom", table.Transform, ArtIds.Rooms.GirlSalon, GirlLayout.Background, 0, GirlLayout.RoomScale, new Vector3(0f, 0f, 5f));
+        LevelParts.Picture("Tray", table.Transform, ArtIds.Props.Tray, LevelLayout.Tools, 0, GirlLayout.ToolScale, new Vector3(TrayPlace, 1f));
 
         // The bowl and what is poured into it (each layer grows from nothing while it pours).
-        var bowl = GirlParts.Node("MixingBowl", table.Transform, new Vector3(BowlPlace, 0.5f));
+        var bowl = LevelParts.Node("MixingBowl", table.Transform, new Vector3(BowlPlace, 0.5f));
         GirlParts.ToolPicture("MixingBowlPicture", bowl.Transform, ArtIds.GirlTools.RemedyBowl, 1);
 
         // The stirring spoon is seen only above the mixture: below the level where it meets the
         // mixture, the bowl's opening and front wall hide it (the spoon's head is in the bowl).
-        var depth = GirlParts.Node("MixingBowlDepth", bowl.Transform);
+        var depth = LevelParts.Node("MixingBowlDepth", bowl.Transform);
         depth.Transform.LocalScale = new Vector3(GirlLayout.ToolScale, GirlLayout.ToolScale, 1f);
         var sink = depth.AddComponent<SpriteMask>();
-        sink.Sprite = GirlParts.Sprite(ArtIds.GirlTools.RemedyBowlDepth);
+        sink.Sprite = LevelParts.Sprite(ArtIds.GirlTools.RemedyBowlDepth);
         sink.SortingLayerName = GirlLayout.Masks;
         // The contents lie in the rim (centre 280, 124 of the bowl) and grow from its middle; rose
         // water grows to half as large again as the others, so its layer is drawn smaller.
         var rim = new Vector3(GirlLayout.OnTool(280f, 124f, 560f, 360f), -0.1f);
-        var roseLayer = GirlParts.Node("RoseWaterInBowl", bowl.Transform, rim);
+        var roseLayer = LevelParts.Node("RoseWaterInBowl", bowl.Transform, rim);
         roseLayer.Transform.LocalScale = new Vector3(GirlLayout.ToolScale / remedy._roseWaterMixtureScale.X);
-        var inBowl = GirlParts.Node("InBowl", bowl.Transform, rim);
+        var inBowl = LevelParts.Node("InBowl", bowl.Transform, rim);
         inBowl.Transform.LocalScale = new Vector3(GirlLayout.ToolScale);
         remedy.roseWaterMixture = Grows("RoseWaterMixture", roseLayer.Transform, ArtIds.GirlTools.RemedyRoseWater, 2);
         remedy.honeyMixture = Grows("HoneyMixture", inBowl.Transform, ArtIds.GirlTools.RemedyHoney, 3);
         remedy.aloeVeraMixture = Grows("AloeVeraMixture", inBowl.Transform, ArtIds.GirlTools.RemedyAloe, 4);
-        remedy.mixingMixture = GirlParts.Picture("MixingMixture", inBowl.Transform, ArtIds.GirlTools.RemedyMix1, GirlLayout.Tools, 5, 1f, default, active: false, RimPivot);
+        remedy.mixingMixture = LevelParts.Picture("MixingMixture", inBowl.Transform, ArtIds.GirlTools.RemedyMix1, LevelLayout.Tools, 5, 1f, default, active: false, RimPivot);
 
         // The colour steps keep the layer's pivot on the rim, so the mixture stays in the bowl as it changes.
         string[] steps = [ArtIds.GirlTools.RemedyMix1, ArtIds.GirlTools.RemedyMix2, ArtIds.GirlTools.RemedyMix3, ArtIds.GirlTools.RemedyMix4, ArtIds.GirlTools.RemedyMix5, ArtIds.GirlTools.RemedyMix6];
@@ -114,46 +114,46 @@ internal static class GirlRemedy
 
         // Rose water: its mouth is at (110, 52) of the bottle; a stream of pink drops runs from it.
         remedy.roseWaterBottle = Ingredient("RoseWaterBottle", table.Transform, ArtIds.GirlTools.RoseWaterBottleFull, new Vector2(1.6f, 3.6f), RemedyProcess.RoseWater);
-        remedy.roseWaterBottleEmpty = GirlParts.Sprite(ArtIds.GirlTools.RoseWaterBottleEmpty);
-        remedy.roseWaterParticles = GirlParts.Stream("RoseWaterStream", remedy.roseWaterBottle.Transform, new Vector3(0f, 1.58f, 0f), Color.FromHex("#F7B9C8"));
-        remedy.tapRoseWaterIndication = GirlParts.TapHint("TapRoseWater", table.Transform, OnTable(remedy._roseWaterBottleDefaultPosition));
-        remedy.swipeRoseWaterIndication = GirlParts.SwipeHint("SwipeRoseWater", table.Transform, ArtIds.Hints.SwipeRight, OnTable(remedy._roseWaterBottleMovePosition) + new Vector2(0.3f, -1.9f), new Vector2(0.6f, 0f));
+        remedy.roseWaterBottleEmpty = LevelParts.Sprite(ArtIds.GirlTools.RoseWaterBottleEmpty);
+        remedy.roseWaterParticles = LevelParts.Stream("RoseWaterStream", remedy.roseWaterBottle.Transform, new Vector3(0f, 1.58f, 0f), Color.FromHex("#F7B9C8"));
+        remedy.tapRoseWaterIndication = LevelParts.TapHint("TapRoseWater", table.Transform, OnTable(remedy._roseWaterBottleDefaultPosition));
+        remedy.swipeRoseWaterIndication = LevelParts.SwipeHint("SwipeRoseWater", table.Transform, ArtIds.Hints.SwipeRight, OnTable(remedy._roseWaterBottleMovePosition) + new Vector2(0.3f, -1.9f), new Vector2(0.6f, 0f));
 
         // Honey: it runs from the jar's dipper at (226, 150).
         remedy.honeyBottle = Ingredient("HoneyJar", table.Transform, ArtIds.GirlTools.HoneyJarFull, new Vector2(2.1f, 3.5f), RemedyProcess.Honey);
-        remedy.honeyBottleEmpty = GirlParts.Sprite(ArtIds.GirlTools.HoneyJarEmpty);
-        remedy.honeyParticles = GirlParts.Stream("HoneyStream", remedy.honeyBottle.Transform, new Vector3(0.96f, 0.4f, 0f), Color.FromHex("#F6C65B"));
-        remedy.tapHoneyIndication = GirlParts.TapHint("TapHoney", table.Transform, OnTable(remedy._honeyBottleDefaultPosition));
-        remedy.swipeHoneyIndication = GirlParts.SwipeHint("SwipeHoney", table.Transform, ArtIds.Hints.SwipeRight, OnTable(remedy._honeyBottleMovePosition) + new Vector2(0.3f, -1.9f), new Vector2(0.6f, 0f));
+        remedy.honeyBottleEmpty = LevelParts.Sprite(ArtIds.GirlTools.HoneyJarEmpty);
+        remedy.honeyParticles = LevelParts.Stream("HoneyStream", remedy.honeyBottle.Transform, new Vector3(0.96f, 0.4f, 0f), Color.FromHex("#F6C65B"));
+        remedy.tapHoneyIndication = LevelParts.TapHint("TapHoney", table.Transform, OnTable(remedy._honeyBottleDefaultPosition));
+        remedy.swipeHoneyIndication = LevelParts.SwipeHint("SwipeHoney", table.Transform, ArtIds.Hints.SwipeRight, OnTable(remedy._honeyBottleMovePosition) + new Vector2(0.3f, -1.9f), new Vector2(0.6f, 0f));
 
         // Aloe vera: the gel in its small bowl shrinks away as it runs over the rim at (268, 140).
         remedy.aloeVeraBowl = Ingredient("AloeVeraBowl", table.Transform, ArtIds.GirlTools.AloeBowl, new Vector2(2.6f, 2.3f), RemedyProcess.AloeVera);
-        remedy.aloeVeraLayer = GirlParts.Picture("AloeGel", remedy.aloeVeraBowl.Transform, ArtIds.GirlTools.AloeGel, GirlLayout.Tools, 7, 1f, new Vector3(0f, -0.1f, 0f), pivot: new Vector2(0.5f, 120f / 260f));
-        remedy.aloeVeraParticles = GirlParts.Stream("AloeVeraStream", remedy.aloeVeraBowl.Transform, new Vector3(1.18f, -0.1f, 0f), Color.FromHex("#A3DBBE"));
-        remedy.tapAloeVeraIndication = GirlParts.TapHint("TapAloeVera", table.Transform, OnTable(remedy._aloeVeraDefaultPosition));
-        remedy.swipeAloeVeraIndication = GirlParts.SwipeHint("SwipeAloeVera", table.Transform, ArtIds.Hints.SwipeRight, OnTable(remedy._aloeVeraMovePosition) + new Vector2(0.6f, -1.6f), new Vector2(0.6f, 0f));
+        remedy.aloeVeraLayer = LevelParts.Picture("AloeGel", remedy.aloeVeraBowl.Transform, ArtIds.GirlTools.AloeGel, LevelLayout.Tools, 7, 1f, new Vector3(0f, -0.1f, 0f), pivot: new Vector2(0.5f, 120f / 260f));
+        remedy.aloeVeraParticles = LevelParts.Stream("AloeVeraStream", remedy.aloeVeraBowl.Transform, new Vector3(1.18f, -0.1f, 0f), Color.FromHex("#A3DBBE"));
+        remedy.tapAloeVeraIndication = LevelParts.TapHint("TapAloeVera", table.Transform, OnTable(remedy._aloeVeraDefaultPosition));
+        remedy.swipeAloeVeraIndication = LevelParts.SwipeHint("SwipeAloeVera", table.Transform, ArtIds.Hints.SwipeRight, OnTable(remedy._aloeVeraMovePosition) + new Vector2(0.6f, -1.6f), new Vector2(0.6f, 0f));
 
         // The spoon group comes in from the right; the spoon lies on the tray until tapped into the bowl.
-        var spoon = GirlParts.Node("Spoon", table.Transform, new Vector3(8f, 0f, -1f), active: false);
+        var spoon = LevelParts.Node("Spoon", table.Transform, new Vector3(8f, 0f, -1f), active: false);
         spoon.Transform.LocalScale = new Vector3(GirlLayout.ToolScale, GirlLayout.ToolScale, 1f);
         remedy.spoon = spoon;
-        remedy.simpleSpoon = GirlParts.Picture("SimpleSpoon", spoon.Transform, ArtIds.GirlTools.MixingSpoon, GirlLayout.Tools, 8, 1f, SpoonOnTray);
-        GirlParts.Box(remedy.simpleSpoon.GameObject, new Vector2(1.2f, 4.2f));
+        remedy.simpleSpoon = LevelParts.Picture("SimpleSpoon", spoon.Transform, ArtIds.GirlTools.MixingSpoon, LevelLayout.Tools, 8, 1f, SpoonOnTray);
+        LevelParts.Box(remedy.simpleSpoon.GameObject, new Vector2(1.2f, 4.2f));
         remedy.simpleSpoon.GameObject.AddComponent<RemedyProcessCheckGirlAsmr>().remedyProcess = RemedyProcess.Mixing;
-        var stirring = GirlParts.Picture("MixingSpoon", spoon.Transform, ArtIds.GirlTools.MixingSpoon, GirlLayout.Tools, 8, 1f, remedy._spoonMovePosition, active: false);
+        var stirring = LevelParts.Picture("MixingSpoon", spoon.Transform, ArtIds.GirlTools.MixingSpoon, LevelLayout.Tools, 8, 1f, remedy._spoonMovePosition, active: false);
         stirring.Transform.LocalEulerAngles = remedy._spoonRotation;
         stirring.Transform.LocalScale = remedy._spoonScale with { Z = 1f };
         stirring.MaskInteraction = SpriteMaskInteraction.VisibleOutsideMask;
-        GirlParts.Loop(stirring.GameObject, TweenAnimationKind.LocalMove, new Vector3(0.35f, 0.1f, 0f), 0.35f, relative: true, RemedyMakingGirlAsmr.SpoonMoveAnimation, playOnEnable: false);
-        GirlParts.Loop(stirring.GameObject, TweenAnimationKind.LocalRotate, new Vector3(0f, 0f, 12f), 0.35f, relative: true, RemedyMakingGirlAsmr.SpoonRotateAnimation, playOnEnable: false);
+        LevelParts.Loop(stirring.GameObject, TweenAnimationKind.LocalMove, new Vector3(0.35f, 0.1f, 0f), 0.35f, relative: true, RemedyMakingGirlAsmr.SpoonMoveAnimation, playOnEnable: false);
+        LevelParts.Loop(stirring.GameObject, TweenAnimationKind.LocalRotate, new Vector3(0f, 0f, 12f), 0.35f, relative: true, RemedyMakingGirlAsmr.SpoonRotateAnimation, playOnEnable: false);
         remedy.mixingSpoon = stirring;
-        remedy.tapSpoonIndication = GirlParts.TapHint("TapSpoon", table.Transform, OnTable(SpoonOnTray * GirlLayout.ToolScale));
-        remedy.mixSpoonIndication = GirlParts.SwipeHint("StirHint", table.Transform, ArtIds.Hints.SwipeLeft, OnTable(new Vector3(BowlPlace + new Vector2(0.4f, 1.6f), 0f)), new Vector2(-0.8f, 0f));
+        remedy.tapSpoonIndication = LevelParts.TapHint("TapSpoon", table.Transform, OnTable(SpoonOnTray * GirlLayout.ToolScale));
+        remedy.mixSpoonIndication = LevelParts.SwipeHint("StirHint", table.Transform, ArtIds.Hints.SwipeLeft, OnTable(new Vector3(BowlPlace + new Vector2(0.4f, 1.6f), 0f)), new Vector2(-0.8f, 0f));
 
         // The stirring bar, over the top of the screen.
-        var bar = GirlParts.Image("MixingProgress", canvas, GirlLayout.ShadeTrayCentre, new Vector2(720f, 88f), ArtIds.Ui.ProgressTrack);
-        var fill = GirlParts.Cover("MixingProgressFill", bar.Transform).AddComponent<Image>();
-        fill.Sprite = GirlParts.Sprite(ArtIds.Ui.ProgressFill);
+        var bar = LevelParts.Image("MixingProgress", canvas, LevelLayout.ShadeTrayCentre, new Vector2(720f, 88f), ArtIds.Ui.ProgressTrack);
+        var fill = LevelParts.Cover("MixingProgressFill", bar.Transform).AddComponent<Image>();
+        fill.Sprite = LevelParts.Sprite(ArtIds.Ui.ProgressFill);
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillOrigin = Image.OriginLeft;
@@ -177,8 +177,8 @@ internal static class GirlRemedy
         // The remedy ends with the screen dark; this activity's fader clears it as it starts.
         root.AddComponent<UiManagerGirlAsmr>().fadeImage = scene.Fader;
 
-        var brushPlace = GirlParts.NodeAt("MaskBrushPlace", root.Transform, PackBrushRest, GirlLayout.ToolDepth);
-        var brush = GirlParts.Node("MaskBrush", brushPlace.Transform, new Vector3(6f, 0f, 0f));
+        var brushPlace = LevelParts.NodeAt("MaskBrushPlace", root.Transform, PackBrushRest, LevelLayout.ToolDepth);
+        var brush = LevelParts.Node("MaskBrush", brushPlace.Transform, new Vector3(6f, 0f, 0f));
         var painting = GirlPainting.Make(root, brush.Transform, new PaintingPlan(
             "FacePack",
             scene.Rig.FacePack,
@@ -193,10 +193,10 @@ internal static class GirlRemedy
         GirlMakeup.LoadsProduct(bristles, ToolLoads.PaintingStarts, ArtIds.GirlTools.MaskBrushLoaded).painter = painting.Painter;
 
         // The bowl of pack comes in from the left once the brush is there, and painting starts.
-        var bowlPlace = GirlParts.NodeAt("FacePackBowlPlace", root.Transform, PackBowlPlace, GirlLayout.ToolDepth + 0.2f);
-        var bowl = GirlParts.Node("FacePackBowl", bowlPlace.Transform, new Vector3(-6f, 0f, 0f), active: false);
-        GirlParts.Picture("FacePackBowlPicture", bowl.Transform, ArtIds.GirlTools.RemedyBowl, GirlLayout.Tools, 1, GirlLayout.ToolScale * 0.6f);
-        GirlParts.Picture("FacePackInBowl", bowl.Transform, ArtIds.GirlTools.RemedyMix6, GirlLayout.Tools, 2, GirlLayout.ToolScale * 0.6f);
+        var bowlPlace = LevelParts.NodeAt("FacePackBowlPlace", root.Transform, PackBowlPlace, LevelLayout.ToolDepth + 0.2f);
+        var bowl = LevelParts.Node("FacePackBowl", bowlPlace.Transform, new Vector3(-6f, 0f, 0f), active: false);
+        LevelParts.Picture("FacePackBowlPicture", bowl.Transform, ArtIds.GirlTools.RemedyBowl, LevelLayout.Tools, 1, GirlLayout.ToolScale * 0.6f);
+        LevelParts.Picture("FacePackInBowl", bowl.Transform, ArtIds.GirlTools.RemedyMix6, LevelLayout.Tools, 2, GirlLayout.ToolScale * 0.6f);
         var bringIn = bowl.AddComponent<FoundationBlenderGirlAsmr>();
         bringIn.maskingControllerGirlAsmr = painting.Painter;
         bringIn.maskingCollider = painting.Grip;
@@ -212,8 +212,8 @@ internal static class GirlRemedy
     /// <summary>A container the player taps: its picture (drawn at tool size), its grip and its mark.</summary>
     private static SpriteRenderer Ingredient(string name, Transform table, string art, Vector2 grip, RemedyProcess process)
     {
-        var container = GirlParts.Picture(name, table, art, GirlLayout.Tools, 6, GirlLayout.ToolScale, OffTable, active: false);
-        GirlParts.Box(container.GameObject, grip);
+        var container = LevelParts.Picture(name, table, art, LevelLayout.Tools, 6, GirlLayout.ToolScale, OffTable, active: false);
+        LevelParts.Box(container.GameObject, grip);
         container.GameObject.AddComponent<RemedyProcessCheckGirlAsmr>().remedyProcess = process;
         return container;
     }
@@ -221,7 +221,7 @@ internal static class GirlRemedy
     /// <summary>A layer in the bowl that starts at nothing and grows while it is poured.</summary>
     private static SpriteRenderer Grows(string name, Transform parent, string art, int order)
     {
-        var layer = GirlParts.Picture(name, parent, art, GirlLayout.Tools, order, 1f, default, true, RimPivot);
+        var layer = LevelParts.Picture(name, parent, art, LevelLayout.Tools, order, 1f, default, true, RimPivot);
         layer.Transform.LocalScale = Vector3.Zero;
         return layer;
     }

@@ -98,10 +98,10 @@ internal sealed class GirlRig
         rig.Balm = Layer(rig, "Balm", ArtIds.Girl.LipsBalm, GirlLayout.Features, 8, active: false);
         Layer(rig, "HairFront", ArtIds.Girl.HairFront, GirlLayout.CharacterFront, 0);
 
-        var mask = GirlParts.Node("EyeshadowMask", root.Transform, default, active: false);
+        var mask = LevelParts.Node("EyeshadowMask", root.Transform, default, active: false);
         mask.Layer = GirlLayout.CharacterLayer;
         var shape = mask.AddComponent<SpriteMask>();
-        shape.Sprite = GirlParts.Sprite(ArtIds.Girl.EyeshadowMask);
+        shape.Sprite = LevelParts.Sprite(ArtIds.Girl.EyeshadowMask);
         shape.SortingLayerName = GirlLayout.Masks;
         rig.EyeshadowMask = mask;
 
@@ -109,16 +109,16 @@ internal sealed class GirlRig
         eyes.canBlink = true;
         eyes.eyeOpen = true;
         eyes.closedEye = lids;
-        eyes.dullSkin = GirlParts.Sprite(ArtIds.Girl.EyesClosedDull);
-        eyes.whiteSkin = GirlParts.Sprite(ArtIds.Girl.EyesClosed);
+        eyes.dullSkin = LevelParts.Sprite(ArtIds.Girl.EyesClosedDull);
+        eyes.whiteSkin = LevelParts.Sprite(ArtIds.Girl.EyesClosed);
         eyes.faceSpriteMask = mask;
         eyes.eyesMakeupLayer = rig.Eyeshadow;
         eyes.eyesLashes = rig.Lashes;
-        eyes.eyesLashesSpritesOpen = GirlParts.Sprites(LashStylesOpen);
+        eyes.eyesLashesSpritesOpen = LevelParts.Sprites(LashStylesOpen);
 
         // Closed lashes are picked by the eyeshadow colour, one for each of its five colours;
         // all five are kept in the lash style chosen with the mascara.
-        eyes.eyesLashesSpritesClose = GirlParts.Sprites(
+        eyes.eyesLashesSpritesClose = LevelParts.Sprites(
             ArtIds.Girl.LashesLongClosed,
             ArtIds.Girl.LashesLongClosed,
             ArtIds.Girl.LashesLongClosed,
@@ -126,7 +126,7 @@ internal sealed class GirlRig
             ArtIds.Girl.LashesLongClosed);
         var closedLashes = root.AddComponent<ClosedLashStyle>();
         closedLashes.eyes = eyes;
-        closedLashes.closedByStyle = GirlParts.Sprites(LashStylesClosed);
+        closedLashes.closedByStyle = LevelParts.Sprites(LashStylesClosed);
         rig.Eyes = eyes;
         return rig;
     }
@@ -150,7 +150,7 @@ internal sealed class GirlRig
     {
         var at = new Vector3((centre.X - 540f) / 100f, (960f - centre.Y) / 100f, 0f);
         var pivot = new Vector2(centre.X / 1080f, (1920f - centre.Y) / 1920f);
-        var dot = GirlParts.Picture(name, rig.Root.Transform, art, GirlLayout.Makeup, 0, 1f, at, active: false, pivot);
+        var dot = LevelParts.Picture(name, rig.Root.Transform, art, GirlLayout.Makeup, 0, 1f, at, active: false, pivot);
         dot.GameObject.Layer = GirlLayout.CharacterLayer;
         dot.Alpha = 0f;
         return dot;
@@ -158,7 +158,7 @@ internal sealed class GirlRig
 
     private static SpriteRenderer Layer(GirlRig rig, string name, string art, string sortingLayer, int order, bool active = true)
     {
-        var layer = GirlParts.Picture(name, rig.Root.Transform, art, sortingLayer, order, 1f, default, active);
+        var layer = LevelParts.Picture(name, rig.Root.Transform, art, sortingLayer, order, 1f, default, active);
         layer.GameObject.Layer = GirlLayout.CharacterLayer;
         return layer;
     }

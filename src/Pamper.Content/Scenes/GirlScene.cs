@@ -74,24 +74,24 @@ public sealed class GirlScene
         world.Services.Get<SortingLayers>().Define(GirlLayout.SortingLayers);
 
         // The pictures see the girl and what is painted on her, nothing else.
-        MainCamera = GirlParts.LevelCameras(5f, GirlLayout.CharacterLayer, out var capture);
+        MainCamera = LevelParts.LevelCameras(5f, GirlLayout.CharacterLayer, out var capture);
 
-        GirlParts.Picture("Room", null, ArtIds.Rooms.GirlSalon, GirlLayout.Background, 0, GirlLayout.RoomScale, new Vector3(0f, 0f, 5f));
+        LevelParts.Picture("Room", null, ArtIds.Rooms.GirlSalon, GirlLayout.Background, 0, GirlLayout.RoomScale, new Vector3(0f, 0f, 5f));
         Rig = GirlRig.Build();
 
         Sounds(world);
         SettingsPanel.InLevel(world, SettingsPanel.TopRight);
         new GameObject("VibrationManager").AddComponent<VibrationManager>()._isVibrate = true;
 
-        var hud = GirlParts.Canvas("Canvas", null, 0).Transform;
+        var hud = LevelParts.Canvas("Canvas", null, 0).Transform;
         var coins = CoinCounter(hud, "Coins", GirlLayout.CoinsCentre, 0.88f);
 
         // The counter at the top keeps up with the stored total: it counts up to the new total
         // as soon as the level's coins are given, while the finish panel is being made ready.
         coins.GameObject.AddComponent<CoinCountUp>().amount = coins;
 
-        var faderCanvas = GirlParts.Canvas("FaderCanvas", null, 100).Transform;
-        Fader = GirlParts.Cover("Fader", faderCanvas).AddComponent<Image>();
+        var faderCanvas = LevelParts.Canvas("FaderCanvas", null, 100).Transform;
+        Fader = LevelParts.Cover("Fader", faderCanvas).AddComponent<Image>();
         Fader.Color = Dusk;
         Fader.RaycastTarget = true;
         new GameObject("UIManager").AddComponent<UiManagerGirlAsmr>().fadeImage = Fader;
@@ -108,15 +108,15 @@ public sealed class GirlScene
         controller.screenShotManager = pictures;
         controller.coinsText = coins;
         controller.sessionCoinsText = sessionCoins;
-        controller.endParticles = GirlParts.Burst(
+        controller.endParticles = LevelParts.Burst(
             "ActivitySparkles", ArtIds.Fx.Sparkle, GirlLayout.Frame(540f, 840f), EmitterShape.Circle(1.6f), 28,
             new FloatRange(0.3f, 1.2f), new FloatRange(0.2f, 0.45f), new ColorRange(Color.FromHex("#FFF4C8"), Color.FromHex("#FCD6E0")), 0f, 1.2f);
         controller.endActivityParticles =
         [
-            GirlParts.Burst(
+            LevelParts.Burst(
                 "Confetti", ArtIds.Fx.ConfettiStrip, new Vector2(0f, 5.4f), EmitterShape.Box(6f, 0.2f), 90,
                 new FloatRange(0.5f, 2f), new FloatRange(0.18f, 0.32f), new ColorRange(Color.FromHex("#F7B9C8"), Color.FromHex("#BDE8CF")), 0.12f, 3.5f),
-            GirlParts.Burst(
+            LevelParts.Burst(
                 "Hearts", ArtIds.Fx.Heart, new Vector2(0f, -4.8f), EmitterShape.Box(5f, 0.2f), 40,
                 new FloatRange(1.5f, 3.5f), new FloatRange(0.25f, 0.5f), new ColorRange(Color.FromHex("#EE8FA8"), Color.FromHex("#FCD6E0")), 0.05f, 3f),
         ];
@@ -187,11 +187,11 @@ public sealed class GirlScene
     /// <summary>A coins counter (the coin pill) with its number, at a scale of its 340 x 120 picture.</summary>
     private static Text CoinCounter(Transform parent, string name, Vector2 centre, float scale)
     {
-        GirlParts.Image(name + "Counter", parent, centre, new Vector2(340f, 120f) * scale, ArtIds.Ui.CoinCounter);
+        LevelParts.Image(name + "Counter", parent, centre, new Vector2(340f, 120f) * scale, ArtIds.Ui.CoinCounter);
 
         // The number goes at x 104 to 300 of the pill.
         var numberCentre = centre + (new Vector2(202f - 170f, 0f) * scale);
-        return GirlParts.Label(name, parent, numberCentre, new Vector2(196f, 100f) * scale, 52f * scale, Ink, "0");
+        return LevelParts.Label(name, parent, numberCentre, new Vector2(196f, 100f) * scale, 52f * scale, Ink, "0");
     }
 
     /// <summary>

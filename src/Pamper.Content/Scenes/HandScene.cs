@@ -59,7 +59,7 @@ public static class HandScene
     private const string Character = "Character";
     private const float ToolDepth = -1f;
 
-    private static readonly string[] SortingLayers = [Background, Character, GirlLayout.Tools, GirlLayout.Hints, GirlLayout.Effects];
+    private static readonly string[] SortingLayers = [Background, Character, LevelLayout.Tools, LevelLayout.Hints, LevelLayout.Effects];
 
     /// <summary>Adds the scene to a world, with the autoplayer that plays it.</summary>
     public static void Register(World world)
@@ -76,14 +76,14 @@ public static class HandScene
     {
         world.Services.Get<SortingLayers>().Define(SortingLayers);
 
-        var camera = GirlParts.LevelCameras(5f, CharacterLayer, out var capture);
+        var camera = LevelParts.LevelCameras(5f, CharacterLayer, out var capture);
 
         SceneAudio.Registry(world, SoundIds);
         SettingsPanel.InLevel(world, SettingsPanel.TopLeft);
         new GameObject("VibrationManager").AddComponent<VibrationManager>()._isVibrate = true;
 
         Layer("Room", null, ArtIds.Rooms.FootSpa, Background, 0, 5f).GameObject.Layer = 0;
-        var hands = GirlParts.Node("Hands", null);
+        var hands = LevelParts.Node("Hands", null);
         hands.Layer = CharacterLayer;
         Layer("Towel", hands.Transform, ArtIds.Hand.Towel, Character, 0);
         Layer("Skin", hands.Transform, ArtIds.Hand.Skin, Character, 1);
@@ -94,18 +94,18 @@ public static class HandScene
             clean.Add(Layer("CleanNail " + (i + 1), hands.Transform, ArtIds.Hand.NailsClean[i], Character, 10 + i).GameObject);
             var nail = Layer("Nail " + (i + 1), hands.Transform, ArtIds.Hand.NailsDirty[i], Character, 20 + i);
             // The layer is drawn at the frame's scale, so its box is given in the layer's own units (a hundred pixels each).
-            GirlParts.Box(nail.GameObject, NailBox / 100f, Frame(NailCentres[i]) / (RigScale * 100f));
+            LevelParts.Box(nail.GameObject, NailBox / 100f, Frame(NailCentres[i]) / (RigScale * 100f));
             dirty.Add(nail.GameObject.AddComponent<Faddingnails>());
         }
 
-        var glints = GirlParts.Node("Glints", hands.Transform, active: false);
+        var glints = LevelParts.Node("Glints", hands.Transform, active: false);
         glints.Layer = CharacterLayer;
         for (var i = 0; i < NailCentres.Length; i++)
         {
             Layer("Glint " + (i + 1), glints.Transform, ArtIds.Hand.NailsShine[i], Character, 30 + i);
         }
 
-        var sparkles = GirlParts.Burst(
+        var sparkles = LevelParts.Burst(
             "Sparkles", ArtIds.Fx.Sparkle, Frame(new Vector2(540f, 650f)), EmitterShape.Box(5f, 1.2f), 36,
             new FloatRange(0.3f, 1.1f), new FloatRange(0.16f, 0.34f), new ColorRange(Color.FromHex("#FFF4C8"), Color.White), 0f, 1.4f);
         sparkles.Transform.SetParent(glints.Transform, true);
@@ -113,7 +113,7 @@ public static class HandScene
 
         var finish = LevelPanels.LevelEnd(capture, out var pictures);
 
-        var done = GirlParts.Node("FinishStep", null, active: false);
+        var done = LevelParts.Node("FinishStep", null, active: false);
         var finishStep = done.AddComponent<HandFinishStep>();
         finishStep.finishPanel = finish;
         finishStep.catalogueEntry = Math.Max(0, Array.FindIndex(MainMenuScene.Catalogue, l => l.Scene == SceneName));
@@ -138,20 +138,20 @@ public static class HandScene
     /// </summary>
     private static (GameObject Step, GameObject Hint) CleaningStep(Camera camera, List<GameObject?> cleanNails, List<Faddingnails> dirtyNails)
     {
-        var step = GirlParts.Node("NailCleaning", null, active: false);
+        var step = LevelParts.Node("NailCleaning", null, active: false);
 
-        var holder = GirlParts.Node("NailCleaner", step.Transform);
-        var pen = GirlParts.Node("Machine", holder.Transform);
+        var holder = LevelParts.Node("NailCleaner", step.Transform);
+        var pen = LevelParts.Node("Machine", holder.Transform);
         pen.Transform.Position = new Vector3(Frame(MachineRest), ToolDepth);
 
         // The pictures are 520 px square; the bud's 420 px frame lies at the machine frame's top left.
         var budCentre = OnMachine(new Vector2(210f, 210f));
-        var glow = Picture("Glow", pen.Transform, ArtIds.FootTools.NailCleanerGlow, GirlLayout.Tools, 0, Vector2.Zero);
+        var glow = Picture("Glow", pen.Transform, ArtIds.FootTools.NailCleanerGlow, LevelLayout.Tools, 0, Vector2.Zero);
         glow.GameObject.SetActive(false);
-        var bud = Picture("Bud", pen.Transform, ArtIds.FootTools.BudClean, GirlLayout.Tools, 1, budCentre);
-        Picture("Body", pen.Transform, ArtIds.FootTools.NailCleaner, GirlLayout.Tools, 2, Vector2.Zero);
+        var bud = Picture("Bud", pen.Transform, ArtIds.FootTools.BudClean, LevelLayout.Tools, 1, budCentre);
+        Picture("Body", pen.Transform, ArtIds.FootTools.NailCleaner, LevelLayout.Tools, 2, Vector2.Zero);
 
-        var tip = GirlParts.Node("Tip", pen.Transform, new Vector3(OnMachine(BudTip), 0f));
+        var tip = LevelParts.Node("Tip", pen.Transform, new Vector3(OnMachine(BudTip), 0f));
         tip.Tag = Faddingnails.BudTag;
         var tipCollider = tip.AddComponent<CircleCollider2D>();
         tipCollider.Radius = BudTipRadius * RigScale;
@@ -172,17 +172,17 @@ public static class HandScene
 
         // The hint's fingertip rests on the grip and sways up towards the nails.
         var grip = new Vector2(pen.Transform.Position.X, pen.Transform.Position.Y) + OnMachine(new Vector2(300f, 300f));
-        var hint = GirlParts.HandHint("DragHint", holder.Transform, grip, new Vector2(-0.5f, 0.8f));
+        var hint = LevelParts.HandHint("DragHint", holder.Transform, grip, new Vector2(-0.5f, 0.8f));
 
-        var rings = GirlParts.Node("NailRings", step.Transform);
+        var rings = LevelParts.Node("NailRings", step.Transform);
         var indications = rings.AddComponent<Indications>();
-        var dirtyBud = GirlParts.Sprite(ArtIds.FootTools.BudDirty);
+        var dirtyBud = LevelParts.Sprite(ArtIds.FootTools.BudDirty);
         for (var i = 0; i < dirtyNails.Count; i++)
         {
-            var ring = GirlParts.Picture("Ring " + (i + 1), rings.Transform, ArtIds.Hints.TapRing, GirlLayout.Hints, 0, 0.2f);
+            var ring = LevelParts.Picture("Ring " + (i + 1), rings.Transform, ArtIds.Hints.TapRing, LevelLayout.Hints, 0, 0.2f);
             ring.Transform.Position = new Vector3(Frame(NailCentres[i]), ToolDepth - 0.5f);
             ring.Alpha = 0.75f;
-            GirlParts.Loop(ring.GameObject, TweenAnimationKind.Scale, new Vector3(0.24f, 0.24f, 1f), 0.7f, relative: false);
+            LevelParts.Loop(ring.GameObject, TweenAnimationKind.Scale, new Vector3(0.24f, 0.24f, 1f), 0.7f, relative: false);
             ring.GameObject.SetActive(false);
             indications.indi.Add(ring.GameObject);
 
@@ -204,12 +204,12 @@ public static class HandScene
     /// <summary>One full-frame layer of the hands (or the room), on the character layer.</summary>
     private static SpriteRenderer Layer(string name, Transform? parent, string art, string sortingLayer, int order, float z = 0f)
     {
-        var layer = GirlParts.Picture(name, parent, art, sortingLayer, order, RigScale * 100f, new Vector3(0f, 0f, z));
+        var layer = LevelParts.Picture(name, parent, art, sortingLayer, order, RigScale * 100f, new Vector3(0f, 0f, z));
         layer.GameObject.Layer = CharacterLayer;
         return layer;
     }
 
     /// <summary>A tool's picture at the hands' scale, at an offset from its object.</summary>
     private static SpriteRenderer Picture(string name, Transform parent, string art, string sortingLayer, int order, Vector2 offset) =>
-        GirlParts.Picture(name, parent, art, sortingLayer, order, RigScale * 100f, new Vector3(offset, 0f));
+        LevelParts.Picture(name, parent, art, sortingLayer, order, RigScale * 100f, new Vector3(offset, 0f));
 }

@@ -47,23 +47,23 @@ internal static class LevelPanels
         var frameTopLeft = frameCentre + new Vector2(-480f, 550f);
         Vector2 InFrame(float x, float y) => frameTopLeft + new Vector2(x, -y);
 
-        var panel = GirlParts.Canvas("FinishPanel", null, 50).Transform;
-        var backdrop = GirlParts.Cover("Backdrop", panel).AddComponent<Image>();
+        var panel = LevelParts.Canvas("FinishPanel", null, 50).Transform;
+        var backdrop = LevelParts.Cover("Backdrop", panel).AddComponent<Image>();
         backdrop.Color = Dusk with { A = 0.55f };
         backdrop.RaycastTarget = true;
-        GirlParts.Image("Frame", panel, frameCentre, new Vector2(960f, 1100f), ArtIds.Ui.FinishFrame);
-        before = GirlParts.Image("BeforePicture", panel, InFrame(60f + 190f, 170f + 338f), new Vector2(380f, 676f), null);
-        after = GirlParts.Image("AfterPicture", panel, InFrame(520f + 190f, 170f + 338f), new Vector2(380f, 676f), null);
-        GirlParts.Image("Garnish", panel, frameCentre, new Vector2(960f, 1100f), ArtIds.Ui.FinishGarnish);
+        LevelParts.Image("Frame", panel, frameCentre, new Vector2(960f, 1100f), ArtIds.Ui.FinishFrame);
+        before = LevelParts.Image("BeforePicture", panel, InFrame(60f + 190f, 170f + 338f), new Vector2(380f, 676f), null);
+        after = LevelParts.Image("AfterPicture", panel, InFrame(520f + 190f, 170f + 338f), new Vector2(380f, 676f), null);
+        LevelParts.Image("Garnish", panel, frameCentre, new Vector2(960f, 1100f), ArtIds.Ui.FinishGarnish);
 
         var ribbonCentre = InFrame(480f, 0f) + new Vector2(0f, 50f);
-        GirlParts.Image("Ribbon", panel, ribbonCentre, new Vector2(760f, 240f), ArtIds.Ui.RibbonTitle);
-        title = GirlParts.Label(titleName, panel, ribbonCentre + new Vector2(0f, 17f), new Vector2(500f, 110f), 64f, Cream, titleText);
+        LevelParts.Image("Ribbon", panel, ribbonCentre, new Vector2(760f, 240f), ArtIds.Ui.RibbonTitle);
+        title = LevelParts.Label(titleName, panel, ribbonCentre + new Vector2(0f, 17f), new Vector2(500f, 110f), 64f, Cream, titleText);
 
         var buttonsY = InFrame(0f, 990f).Y;
-        home = GirlParts.Button("Home", panel, new Vector2(300f, buttonsY), 150f, ArtIds.Ui.ButtonHome);
-        replay = GirlParts.Button("Replay", panel, new Vector2(540f, buttonsY), 150f, ArtIds.Ui.ButtonReplay);
-        next = GirlParts.Button("Next", panel, new Vector2(780f, buttonsY), 150f, ArtIds.Ui.ButtonNext);
+        home = LevelParts.Button("Home", panel, new Vector2(300f, buttonsY), 150f, ArtIds.Ui.ButtonHome);
+        replay = LevelParts.Button("Replay", panel, new Vector2(540f, buttonsY), 150f, ArtIds.Ui.ButtonReplay);
+        next = LevelParts.Button("Next", panel, new Vector2(780f, buttonsY), 150f, ArtIds.Ui.ButtonNext);
 
         panel.GameObject.AddComponent<FinishPanelReport>();
         panel.GameObject.SetActive(false);
@@ -73,13 +73,13 @@ internal static class LevelPanels
     /// <summary>The countdown before an ad break, off until one comes: a veil, a panel and its big figure.</summary>
     public static GameObject AdBreakPanel(out Text figure)
     {
-        var canvas = GirlParts.Canvas("AdBreak", null, 80).Transform;
-        var veil = GirlParts.Cover("Veil", canvas).AddComponent<Image>();
+        var canvas = LevelParts.Canvas("AdBreak", null, 80).Transform;
+        var veil = LevelParts.Cover("Veil", canvas).AddComponent<Image>();
         veil.Color = Dusk with { A = 0.55f };
         veil.RaycastTarget = true;
-        GirlParts.Image("Panel", canvas, new Vector2(540f, 960f), new Vector2(520f, 520f), ArtIds.Ui.Panel);
-        GirlParts.Label("Heading", canvas, new Vector2(540f, 1110f), new Vector2(440f, 90f), 52f, Ink, "A short break");
-        figure = GirlParts.Label("Figure", canvas, new Vector2(540f, 900f), new Vector2(300f, 240f), 180f, Ink, "");
+        LevelParts.Image("Panel", canvas, new Vector2(540f, 960f), new Vector2(520f, 520f), ArtIds.Ui.Panel);
+        LevelParts.Label("Heading", canvas, new Vector2(540f, 1110f), new Vector2(440f, 90f), 52f, Ink, "A short break");
+        figure = LevelParts.Label("Figure", canvas, new Vector2(540f, 900f), new Vector2(300f, 240f), 180f, Ink, "");
         canvas.GameObject.SetActive(false);
         return canvas.GameObject;
     }

@@ -38,13 +38,13 @@ internal static class PiercingLayout
     public const string Care = "Care";
 
     /// <summary>Sorting layer of the tools.</summary>
-    public const string Tools = GirlLayout.Tools;
+    public const string Tools = LevelLayout.Tools;
 
     /// <summary>Sorting layer of the hints.</summary>
-    public const string Hints = GirlLayout.Hints;
+    public const string Hints = LevelLayout.Hints;
 
     /// <summary>Sorting layer of the particles.</summary>
-    public const string Effects = GirlLayout.Effects;
+    public const string Effects = LevelLayout.Effects;
 
     /// <summary>The scene's sorting layers, back to front.</summary>
     public static readonly string[] SortingLayers = [Background, Character, Care, Tools, Hints, Effects];

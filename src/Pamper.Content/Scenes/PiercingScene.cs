@@ -76,15 +76,15 @@ public sealed class PiercingScene
         world.Services.Get<SortingLayers>().Define(PiercingLayout.SortingLayers);
 
         // The pictures see her and what is laid on her, nothing else.
-        MainCamera = GirlParts.LevelCameras(5f, PiercingLayout.CharacterLayer, out var capture);
+        MainCamera = LevelParts.LevelCameras(5f, PiercingLayout.CharacterLayer, out var capture);
 
-        GirlParts.Picture("Room", null, ArtIds.Rooms.PiercingStudio, PiercingLayout.Background, 0, 0.56f, new Vector3(0f, 0f, 5f));
+        LevelParts.Picture("Room", null, ArtIds.Rooms.PiercingStudio, PiercingLayout.Background, 0, 0.56f, new Vector3(0f, 0f, 5f));
         BuildRig();
 
         SceneAudio.Registry(world, SoundIds);
         SettingsPanel.InLevel(world, SettingsPanel.TopLeft);
         new GameObject("VibrationManager").AddComponent<VibrationManager>()._isVibrate = true;
-        Hud = GirlParts.Canvas("Canvas", null, 0).Transform;
+        Hud = LevelParts.Canvas("Canvas", null, 0).Transform;
 
         FinishPanel = LevelPanels.LevelEnd(capture, out var pictures);
         Cheer(FinishPanel);
@@ -121,7 +121,7 @@ public sealed class PiercingScene
 
     private SpriteRenderer Layer(string name, string art, string sortingLayer, int order)
     {
-        var layer = GirlParts.Picture(name, Rig.Transform, art, sortingLayer, order, 1f);
+        var layer = LevelParts.Picture(name, Rig.Transform, art, sortingLayer, order, 1f);
         layer.GameObject.Layer = PiercingLayout.CharacterLayer;
         return layer;
     }
@@ -132,8 +132,8 @@ public sealed class PiercingScene
     /// <summary>A progress bar at the top of the screen, hidden until its step shows it: the frame object, and its fill (empty).</summary>
     internal Image Bar(string name)
     {
-        var track = GirlParts.Image(name, Hud, PiercingLayout.BarCentre, PiercingLayout.BarSize, ArtIds.Piercing.BarTrack);
-        var fill = GirlParts.Image("Fill", track.Transform, PiercingLayout.BarSize / 2f, PiercingLayout.BarSize, ArtIds.Piercing.BarFill);
+        var track = LevelParts.Image(name, Hud, PiercingLayout.BarCentre, PiercingLayout.BarSize, ArtIds.Piercing.BarTrack);
+        var fill = LevelParts.Image("Fill", track.Transform, PiercingLayout.BarSize / 2f, PiercingLayout.BarSize, ArtIds.Piercing.BarFill);
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillOrigin = Image.OriginLeft;
@@ -146,7 +146,7 @@ public sealed class PiercingScene
     private static void Cheer(GameObject finishPanel)
     {
         var cheer = finishPanel.AddComponent<FinishCheer>();
-        var confetti = GirlParts.Burst(
+        var confetti = LevelParts.Burst(
             "Confetti", ArtIds.Fx.ConfettiStrip, new Vector2(0f, 5.4f), EmitterShape.Box(6f, 0.2f), 90,
             new FloatRange(0.5f, 2f), new FloatRange(0.18f, 0.32f), new ColorRange(Color.FromHex("#F7B9C8"), Color.FromHex("#BDE8CF")), 0.12f, 3.5f);
         cheer.confetti = confetti.GetComponent<ParticleEffect>();

@@ -42,17 +42,17 @@ internal static class PiercingSteps
     /// </summary>
     public static GameObject Liquid(PiercingScene scene, GameObject next)
     {
-        var root = GirlParts.Node("LiquidStep", null, active: false);
+        var root = LevelParts.Node("LiquidStep", null, active: false);
 
         // The bottle's object stands at its nozzle's tip, (110, 424) of its 220 x 440 picture, so
         // that it lands its nozzle on a spot; it is a child of the step like the spots.
-        var bottle = GirlParts.Node("LiquidBottle", root.Transform, LiquidBottleRest with { X = LiquidBottleRest.X + PiercingLayout.ComeInFrom });
+        var bottle = LevelParts.Node("LiquidBottle", root.Transform, LiquidBottleRest with { X = LiquidBottleRest.X + PiercingLayout.ComeInFrom });
         var aboveNozzle = new Vector3(0f, (424f - 220f) * PiercingLayout.ToolScale / 100f, 0f);
-        var picture = GirlParts.Picture("Picture", bottle.Transform, ArtIds.Piercing.LiquidBottle, PiercingLayout.Tools, 0, PiercingLayout.ToolScale, aboveNozzle);
-        var grip = GirlParts.Box(bottle, PiercingLayout.ToolSize(124f, 274f), new Vector2(aboveNozzle.X, aboveNozzle.Y) + PiercingLayout.OnTool(110f, 163f, 220f, 440f), enabled: false);
+        var picture = LevelParts.Picture("Picture", bottle.Transform, ArtIds.Piercing.LiquidBottle, PiercingLayout.Tools, 0, PiercingLayout.ToolScale, aboveNozzle);
+        var grip = LevelParts.Box(bottle, PiercingLayout.ToolSize(124f, 274f), new Vector2(aboveNozzle.X, aboveNozzle.Y) + PiercingLayout.OnTool(110f, 163f, 220f, 440f), enabled: false);
 
         var squeeze = new AnimationClip(LiquadPiercing.SqueezeState, 0.6f)
-            .Sprites<SpriteRenderer>("Picture", nameof(SpriteRenderer.Sprite), (0f, picture.Sprite), (0.08f, GirlParts.Sprite(ArtIds.Piercing.LiquidBottleSqueeze)), (0.42f, picture.Sprite))
+            .Sprites<SpriteRenderer>("Picture", nameof(SpriteRenderer.Sprite), (0f, picture.Sprite), (0.08f, LevelParts.Sprite(ArtIds.Piercing.LiquidBottleSqueeze)), (0.42f, picture.Sprite))
             .LocalScale("Picture", (0f, new Vector3(PiercingLayout.ToolScale, PiercingLayout.ToolScale, 1f)), (0.1f, new Vector3(PiercingLayout.ToolScale * 1.04f, PiercingLayout.ToolScale * 0.96f, 1f)), (0.45f, new Vector3(PiercingLayout.ToolScale, PiercingLayout.ToolScale, 1f)));
         var anim = bottle.AddComponent<Animator>();
         anim.AddState(LiquadPiercing.SqueezeState, squeeze);
@@ -67,21 +67,21 @@ internal static class PiercingSteps
         var spots = new List<SpriteRenderer>(SpotOrder.Length);
         foreach (var index in SpotOrder)
         {
-            var spot = GirlParts.Picture("LiquidSpot", root.Transform, ArtIds.Piercing.LiquidSpot, PiercingLayout.Care, 0, LiquidSpotScale, new Vector3(PiercingLayout.Frame(PiercingLayout.Piercings[index]), 0f));
+            var spot = LevelParts.Picture("LiquidSpot", root.Transform, ArtIds.Piercing.LiquidSpot, PiercingLayout.Care, 0, LiquidSpotScale, new Vector3(PiercingLayout.Frame(PiercingLayout.Piercings[index]), 0f));
             spot.GameObject.Layer = PiercingLayout.CharacterLayer;
             spot.Alpha = 0f;
             spots.Add(spot);
             scene.LaidOn.Add(spot);
         }
 
-        var drop = GirlParts.Picture("LiquidDrop", root.Transform, ArtIds.Piercing.LiquidDrop, PiercingLayout.Effects, 0, PiercingLayout.ToolScale, default, active: false);
+        var drop = LevelParts.Picture("LiquidDrop", root.Transform, ArtIds.Piercing.LiquidDrop, PiercingLayout.Effects, 0, PiercingLayout.ToolScale, default, active: false);
 
-        var ear = GirlParts.NodeAt("EarArea", root.Transform, PiercingLayout.Ear.Center);
+        var ear = LevelParts.NodeAt("EarArea", root.Transform, PiercingLayout.Ear.Center);
         ear.Tag = SpotShampooBottle.BodyTag;
-        GirlParts.Box(ear, new Vector2(PiercingLayout.Ear.Width, PiercingLayout.Ear.Height));
+        LevelParts.Box(ear, new Vector2(PiercingLayout.Ear.Width, PiercingLayout.Ear.Height));
 
         var grab = new Vector2(LiquidBottleRest.X, LiquidBottleRest.Y) + new Vector2(0f, 1.3f);
-        var hint = GirlParts.HandHint("LiquidHint", root.Transform, grab, new Vector2(-0.9f, 1.6f));
+        var hint = LevelParts.HandHint("LiquidHint", root.Transform, grab, new Vector2(-0.9f, 1.6f));
         hint.SetActive(true);
 
         var module = bottle.AddComponent<LiquadPiercing>();
@@ -106,13 +106,13 @@ internal static class PiercingSteps
     /// </summary>
     public static GameObject Rub(PiercingScene scene, GameObject next)
     {
-        var root = GirlParts.Node("RubStep", null, active: false);
-        var place = GirlParts.NodeAt("BudPlace", root.Transform, PiercingLayout.ToolRest + new Vector2(0.2f, 0.3f), PiercingLayout.ToolDepth);
+        var root = LevelParts.Node("RubStep", null, active: false);
+        var place = LevelParts.NodeAt("BudPlace", root.Transform, PiercingLayout.ToolRest + new Vector2(0.2f, 0.3f), PiercingLayout.ToolDepth);
 
         // The bud's working tip is at (81, 81) of its 420 x 420 picture, up and to the left.
-        var bud = GirlParts.Node("Bud", place.Transform, new Vector3(PiercingLayout.ComeInFrom, 0f, 0f));
+        var bud = LevelParts.Node("Bud", place.Transform, new Vector3(PiercingLayout.ComeInFrom, 0f, 0f));
         bud.Tag = PiercingFading.BudTag;
-        GirlParts.Picture("BudPicture", bud.Transform, ArtIds.FootTools.BudClean, PiercingLayout.Tools, 0, PiercingLayout.ToolScale);
+        LevelParts.Picture("BudPicture", bud.Transform, ArtIds.FootTools.BudClean, PiercingLayout.Tools, 0, PiercingLayout.ToolScale);
         var tip = bud.AddComponent<CircleCollider2D>();
         tip.IsTrigger = true;
         tip.Radius = 0.22f;
@@ -128,7 +128,7 @@ internal static class PiercingSteps
         drag.mainCam = scene.MainCamera;
 
         var lobe = PiercingLayout.Frame(PiercingLayout.Piercings[4]);
-        var hint = GirlParts.HandHint("RubHint", root.Transform, lobe, new Vector2(0.5f, 0.6f));
+        var hint = LevelParts.HandHint("RubHint", root.Transform, lobe, new Vector2(0.5f, 0.6f));
         hint.SetActive(true);
 
         // The soreness is rubbed where it lies: its box covers the piercings, in the rig's units.
@@ -160,10 +160,10 @@ internal static class PiercingSteps
     /// </summary>
     public static GameObject Foam(PiercingScene scene, GameObject next)
     {
-        var root = GirlParts.Node("FoamStep", null, active: false);
-        var place = GirlParts.NodeAt("FoamBottlePlace", root.Transform, PiercingLayout.ToolRest + new Vector2(0.3f, 0f), PiercingLayout.ToolDepth);
-        var bottle = GirlParts.Node("FoamBottle", place.Transform, new Vector3(PiercingLayout.ComeInFrom, 0f, 0f));
-        GirlParts.Picture("FoamBottlePicture", bottle.Transform, ArtIds.Piercing.FoamBottle, PiercingLayout.Tools, 0, PiercingLayout.ToolScale);
+        var root = LevelParts.Node("FoamStep", null, active: false);
+        var place = LevelParts.NodeAt("FoamBottlePlace", root.Transform, PiercingLayout.ToolRest + new Vector2(0.3f, 0f), PiercingLayout.ToolDepth);
+        var bottle = LevelParts.Node("FoamBottle", place.Transform, new Vector3(PiercingLayout.ComeInFrom, 0f, 0f));
+        LevelParts.Picture("FoamBottlePicture", bottle.Transform, ArtIds.Piercing.FoamBottle, PiercingLayout.Tools, 0, PiercingLayout.ToolScale);
 
         // The foam comes out of the spout's tip, (34, 118) of the 280 x 480 picture.
         var spout = bottle.AddComponent<CircleCollider2D>();
@@ -183,14 +183,14 @@ internal static class PiercingSteps
         foam.drag = drag;
         foam.NextActivity = next;
         foam.soundID = "FoamDab";
-        foam.indication = GirlParts.HandHint("FoamHint", root.Transform, PiercingLayout.Frame(720f, 760f), new Vector2(0.4f, -0.9f));
+        foam.indication = LevelParts.HandHint("FoamHint", root.Transform, PiercingLayout.Frame(720f, 760f), new Vector2(0.4f, -0.9f));
 
-        var places = GirlParts.Node("FoamPlaces", root.Transform);
+        var places = LevelParts.Node("FoamPlaces", root.Transform);
         var points = FoamPoints();
         for (var i = 0; i < points.Count; i++)
         {
             // Each dab is a little bigger or smaller than the last and turned its own way, as a hand dabs.
-            var dab = GirlParts.Picture("Foam", places.Transform, ArtIds.Piercing.FoamDab, PiercingLayout.Care, 10, FoamScale * (0.8f + (0.4f * Scatter(i, 3))));
+            var dab = LevelParts.Picture("Foam", places.Transform, ArtIds.Piercing.FoamDab, PiercingLayout.Care, 10, FoamScale * (0.8f + (0.4f * Scatter(i, 3))));
             dab.Transform.Position = new Vector3(points[i], 0f);
             dab.Transform.LocalEulerAngles = new Vector3(0f, 0f, (Scatter(i, 4) * 360f) - 180f);
             dab.SortingOrder = 10 + (i % 3);
@@ -297,29 +297,29 @@ internal static class PiercingSteps
     /// </summary>
     private static PaintingPieces Painting(PiercingScene scene, string name, string art, Vector2 pictureSize, Vector2 tipPx, Vector2 gripPx, Vector2 gripSizePx, string sound)
     {
-        var root = GirlParts.Node(name + "Step", null, active: false);
-        var place = GirlParts.NodeAt(name + "ToolPlace", root.Transform, PiercingLayout.ToolRest, PiercingLayout.ToolDepth);
-        var tool = GirlParts.Node(name + "Tool", place.Transform, new Vector3(PiercingLayout.ComeInFrom, 0f, 0f));
-        GirlParts.Picture(name + "Picture", tool.Transform, art, PiercingLayout.Tools, 0, PiercingLayout.ToolScale);
-        var grip = GirlParts.Box(tool, PiercingLayout.ToolSize(gripSizePx.X, gripSizePx.Y), PiercingLayout.OnTool(gripPx.X, gripPx.Y, pictureSize.X, pictureSize.Y), enabled: false);
+        var root = LevelParts.Node(name + "Step", null, active: false);
+        var place = LevelParts.NodeAt(name + "ToolPlace", root.Transform, PiercingLayout.ToolRest, PiercingLayout.ToolDepth);
+        var tool = LevelParts.Node(name + "Tool", place.Transform, new Vector3(PiercingLayout.ComeInFrom, 0f, 0f));
+        LevelParts.Picture(name + "Picture", tool.Transform, art, PiercingLayout.Tools, 0, PiercingLayout.ToolScale);
+        var grip = LevelParts.Box(tool, PiercingLayout.ToolSize(gripSizePx.X, gripSizePx.Y), PiercingLayout.OnTool(gripPx.X, gripPx.Y, pictureSize.X, pictureSize.Y), enabled: false);
         var painter = tool.AddComponent<MaskingControllerPiercing>();
         painter.Enabled = false;
 
-        var tip = GirlParts.Node(name + "Tip", tool.Transform, new Vector3(PiercingLayout.OnTool(tipPx.X, tipPx.Y, pictureSize.X, pictureSize.Y), 0f));
-        var completion = GirlParts.Node("MaskingCompletion", tip.Transform, default, active: false);
+        var tip = LevelParts.Node(name + "Tip", tool.Transform, new Vector3(PiercingLayout.OnTool(tipPx.X, tipPx.Y, pictureSize.X, pictureSize.Y), 0f));
+        var completion = LevelParts.Node("MaskingCompletion", tip.Transform, default, active: false);
         var reach = completion.AddComponent<CircleCollider2D>();
         reach.IsTrigger = true;
         reach.Radius = StrokeWidth / 2f;
         var check = completion.AddComponent<MaskingController>();
 
-        var line = GirlParts.Node(name + "Stroke", root.Transform, default, active: false);
+        var line = LevelParts.Node(name + "Stroke", root.Transform, default, active: false);
         var stroke = line.AddComponent<LineRenderer>();
         stroke.ActsAsMask = true;
         stroke.StartWidth = StrokeWidth;
         stroke.EndWidth = StrokeWidth;
-        var lines = GirlParts.Node(name + "Strokes", root.Transform);
+        var lines = LevelParts.Node(name + "Strokes", root.Transform);
 
-        var checkpoints = GirlParts.Node(name + "Checkpoints", root.Transform);
+        var checkpoints = LevelParts.Node(name + "Checkpoints", root.Transform);
         var total = 0;
         foreach (var band in PiercingLayout.EarBands)
         {
@@ -327,7 +327,7 @@ internal static class PiercingSteps
         }
 
         var ear = PiercingLayout.EarBands[0];
-        var hint = GirlParts.HandHint(name + "DragHint", root.Transform, ear.Center, new Vector2(0.6f, 0f));
+        var hint = LevelParts.HandHint(name + "DragHint", root.Transform, ear.Center, new Vector2(0.6f, 0f));
         var bar = scene.Bar(name + "Bar");
 
         painter.line = line;
@@ -356,7 +356,7 @@ internal static class PiercingSteps
     /// <summary>The burst of sparkles over the ear when a painting step is done (played by its completion check).</summary>
     private static ParticleEffect Sparkles(string name, Transform parent, Vector2 at)
     {
-        var burst = GirlParts.Burst(
+        var burst = LevelParts.Burst(
             name, ArtIds.Fx.Sparkle, at, EmitterShape.Circle(1.2f), 24,
             new FloatRange(0.3f, 1.1f), new FloatRange(0.2f, 0.4f), new ColorRange(Color.FromHex("#FFF4C8"), Color.FromHex("#E2F1FC")), 0f, 1.2f);
         burst.Transform.SetParent(parent, true);
@@ -369,7 +369,7 @@ internal static class PiercingSteps
     /// <summary>The shower's spray: soft water drops falling from its head while a stroke is drawn.</summary>
     private static GameObject Spray(Transform tip)
     {
-        var spray = GirlParts.Stream("Spray", tip, Vector3.Zero, Color.FromHex("#B7D9F2"));
+        var spray = LevelParts.Stream("Spray", tip, Vector3.Zero, Color.FromHex("#B7D9F2"));
         var effect = spray.GetComponent<ParticleEffect>()!;
         effect.EmissionRate = 40f;
         effect.Shape = EmitterShape.Circle(0.2f);

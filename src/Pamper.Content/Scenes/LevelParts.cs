@@ -1,0 +1,267 @@
+using System.Numerics;
+using Pamper.Engine;
+
+namespace Pamper.Content;
+
+/// <summary>Small builders for the shapes every level repeats: objects, pictures, hints, interface pieces, cameras, particles.</summary>
+internal static class LevelParts
+{
+    /// <summary>
+    /// A level's two cameras at Z -10, both orthographic of <paramref name="size"/>: the main
+    /// camera, and the picture camera (returned in <paramref name="capture"/>, off until a
+    /// before or after picture is taken) that sees only the character's layer.
+    /// </summary>
+    internal static Camera LevelCameras(float size, int characterLayer, out Camera capture)
+    {
+        var main = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+        main.Transform.Position = new Vector3(0f, 0f, -10f);
+        var camera = main.AddComponent<Camera>();
+        camera.OrthographicSize = size;
+
+        var pictureCamera = new GameObject("Picture Camera");
+        pictureCamera.Transform.Position = new Vector3(0f, 0f, -10f);
+        capture = pictureCamera.AddComponent<Camera>();
+        capture.OrthographicSize = size;
+        capture.CullingMask = 1 << characterLayer;
+        capture.Enabled = false;
+        return camera;
+    }
+
+    private static ArtLibrary Art => ArtLibrary.Shared;
+
+    /// <summary>An empty object under a parent (or at the top), at a local position.</summary>
+    public static GameObject Node(string name, Transform? parent, Vector3 local = default, bool active = true)
+    {
+        var go = new GameObject(name);
+        if (parent != null)
+        {
+            go.Transform.SetParent(parent, false);
+        }
+
+        go.Transform.LocalPosition = local;
+        go.SetActive(active);
+        return go;
+    }
+
+    /// <summary>An empty object at a world point (z for the depth).</summary>
+    public static GameObject NodeAt(string name, Transform? parent, Vector2 world, float z = 0f)
+    {
+        var go = Node(name, parent);
+        go.Transform.Position = new Vector3(world, z);
+        return go;
+    }
+
+    /// <summary>A picture on its own object: the art centred on the object, drawn at a scale.</summary>
+    public static SpriteRenderer Picture(string name, Transform? parent, string art, string sortingLayer, int order, float scale, Vector3 local = default, bool active = true, Vector2? pivot = null)
+    {
+        var go = Node(name, parent, local, active);
+        go.Transform.LocalScale = new Vector3(scale, scale, 1f);
+        var renderer = go.AddComponent<SpriteRenderer>();
+        renderer.Sprite = Art.Sprite(art, pivot);
+        renderer.SortingLayerName = sortingLayer;
+        renderer.SortingOrder = order;
+        return renderer;
+    }
+
+    /// <summary>The sprite of an art id.</summary>
+    public static Sprite Sprite(string art) => Art.Sprite(art);
+
+    /// <summary>The sprites of several art ids, in order.</summary>
+    public static Sprite[] Sprites(params string[] arts) => Array.ConvertAll(arts, id => Art.Sprite(id));
+
+    /// <summary>A trigger box on an object, switched on or off.</summary>
+    public static BoxCollider2D Box(GameObject on, Vector2 size, Vector2 offset = default, bool enabled = true)
+    {
+        var box = on.AddComponent<BoxCollider2D>();
+        box.Size = size;
+        box.Offset = offset;
+        box.IsTrigger = true;
+        box.Enabled = enabled;
+        return box;
+    }
+
+    /// <summary>
+    /// A tap hint: two rings that swell and fade over a world point, waiting inactive until the
+    /// activity shows it.
+    /// </summary>
+    public static GameObject TapHint(string name, Transform parent, Vector2 world)
+    {
+        var hint = Picture(name, parent, ArtIds.Hints.TapRing, LevelLayout.Hints, 0, 0.4f);
+        hint.Transform.Position = new Vector3(world, LevelLayout.ToolDepth - 0.5f);
+        Loop(hint.GameObject, TweenAnimationKind.Scale, new Vector3(0.52f, 0.52f, 1f), 0.6f, relative: false);
+        hint.GameObject.SetActive(false);
+        return hint.GameObject;
+    }
+
+    /// <summary>
+    /// A pointing hand whose fingertip rests on a world point and moves to and fro along
+    /// <paramref name="sway"/>, waiting inactive until the activity shows it.
+    /// </summary>
+    public static GameObject HandHint(string name, Transform parent, Vector2 fingertip, Vector2 sway)
+    {
+        const float Scale = 0.5f;
+
+        // The fingertip is at (42, 34) of the 260 x 320 picture.
+        var tipFromCentre = new Vector2((42f - 130f) * Scale / 100f, (160f - 34f) * Scale / 100f);
+        var hand = Picture(name, parent, ArtIds.Hints.HandPoint, LevelLayout.Hints, 1, Scale);
+        hand.Transform.Position = new Vector3(fingertip - tipFromCentre, LevelLayout.ToolDepth - 0.5f);
+        Loop(hand.GameObject, TweenAnimationKind.LocalMove, new Vector3(sway, 0f), 0.8f, relative: true);
+        hand.GameObject.SetActive(false);
+        return hand.GameObject;
+    }
+
+    /// <summary>A swipe hint (an arrow of the given art) over a world point, gliding the way it points.</summary>
+    public static GameObject SwipeHint(string name, Transform parent, string art, Vector2 world, Vector2 glide)
+    {
+        var hint = Picture(name, parent, art, LevelLayout.Hints, 0, 0.6f);
+        hint.Transform.Position = new Vector3(world, LevelLayout.ToolDepth - 0.5f);
+        Loop(hint.GameObject, TweenAnimationKind.LocalMove, new Vector3(glide, 0f), 0.7f, relative: true);
+        hint.GameObject.SetActive(false);
+        return hint.GameObject;
+    }
+
+    /// <summary>A looping back-and-forth tween placed on an object, playing whenever it is shown.</summary>
+    public static TweenAnimation Loop(GameObject on, TweenAnimationKind kind, Vector3 end, float seconds, bool relative, string id = "", bool playOnEnable = true)
+    {
+        var loop = on.AddComponent<TweenAnimation>();
+        loop.Id = id;
+        loop.Kind = kind;
+        loop.EndValue = end;
+        loop.Relative = relative;
+        loop.Duration = seconds;
+        loop.Loops = -1;
+        loop.LoopType = LoopType.Yoyo;
+        loop.Ease = Ease.InOutSine;
+        loop.PlayOnEnable = playOnEnable;
+        return loop;
+    }
+
+    /// <summary>A canvas of its own (a root canvas wherever it hangs), drawn in a sorting order.</summary>
+    public static Canvas Canvas(string name, Transform? parent, int sortingOrder, bool active = true)
+    {
+        var go = Node(name, parent, default, active);
+        var canvas = go.AddComponent<Canvas>();
+        canvas.SortingOrder = sortingOrder;
+        return canvas;
+    }
+
+    /// <summary>An interface element centred at a point of its parent (canvas units from the parent's lower left).</summary>
+    public static GameObject Element(string name, Transform parent, Vector2 centre, Vector2 size)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(parent, false);
+        var rect = go.AddComponent<UIRect>();
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.Zero;
+        rect.Pivot = new Vector2(0.5f, 0.5f);
+        rect.SizeDelta = size;
+        rect.AnchoredPosition = centre;
+        return go;
+    }
+
+    /// <summary>An element that covers its parent whole.</summary>
+    public static GameObject Cover(string name, Transform parent)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(parent, false);
+        go.AddComponent<UIRect>().Stretch();
+        return go;
+    }
+
+    /// <summary>An image element showing an art id (or a plain colour without one).</summary>
+    public static Image Image(string name, Transform parent, Vector2 centre, Vector2 size, string? art, bool raycastTarget = false)
+    {
+        var image = Element(name, parent, centre, size).AddComponent<Image>();
+        image.Sprite = art is null ? null : Art.Sprite(art);
+        image.RaycastTarget = raycastTarget;
+        return image;
+    }
+
+    /// <summary>A round button showing an art id.</summary>
+    public static Button Button(string name, Transform parent, Vector2 centre, float size, string art)
+    {
+        var go = Element(name, parent, centre, new Vector2(size, size));
+        go.AddComponent<Image>().Sprite = Art.Sprite(art);
+        return go.AddComponent<Button>();
+    }
+
+    /// <summary>A line of text centred in an element.</summary>
+    public static Text Label(string name, Transform parent, Vector2 centre, Vector2 size, float fontSize, Color colour, string content = "")
+    {
+        var text = Element(name, parent, centre, size).AddComponent<Text>();
+        text.FontSize = fontSize;
+        text.Alignment = TextAlignment.MiddleCenter;
+        text.Color = colour;
+        text.Content = content;
+        text.RaycastTarget = false;
+        return text;
+    }
+
+    /// <summary>
+    /// A row of shade buttons on the tray at the top of the screen, inactive until its module
+    /// shows it: the row object is the tray, each child a button showing its swatch (the module
+    /// gives the buttons their pictures and handlers too). Three shades take the middle slots.
+    /// </summary>
+    public static GameObject ShadeRow(string name, Transform canvas, string[] swatches)
+    {
+        var tray = Image(name, canvas, LevelLayout.ShadeTrayCentre, LevelLayout.ShadeTraySize, ArtIds.Props.Tray, raycastTarget: true);
+        var first = (LevelLayout.TraySlotX.Length - swatches.Length) / 2;
+        for (var i = 0; i < swatches.Length; i++)
+        {
+            // Slot centres are in tray units from its top left; the row's children lie in its own rectangle.
+            var centre = new Vector2(LevelLayout.TraySlotX[first + i], LevelLayout.ShadeTraySize.Y - LevelLayout.TraySlotY);
+            Button(name + " " + i, tray.Transform, centre, LevelLayout.ShadeButtonSize, swatches[i]);
+        }
+
+        tray.GameObject.SetActive(false);
+        return tray.GameObject;
+    }
+
+    /// <summary>A burst of particles of one picture (the end of an activity, the end of a level), as an inactive template.</summary>
+    public static GameObject Burst(string name, string art, Vector2 world, EmitterShape shape, int count, FloatRange speed, FloatRange size, ColorRange colours, float gravity, float lifetime)
+    {
+        var go = Node(name, null);
+        go.Transform.Position = new Vector3(world, LevelLayout.ToolDepth - 1f);
+        var effect = go.AddComponent<ParticleEffect>();
+        effect.Sprite = Art.Sprite(art);
+        effect.Looping = false;
+        effect.PlayOnStart = true;
+        effect.Duration = lifetime;
+        effect.EmissionRate = 0f;
+        effect.AddBurst(0f, count);
+        effect.Shape = shape;
+        effect.StartSpeed = speed;
+        effect.StartSize = size;
+        effect.StartColor = colours;
+        effect.StartLifetime = new FloatRange(lifetime * 0.6f, lifetime);
+        effect.StartRotation = new FloatRange(0f, 360f);
+        effect.RotationSpeed = new FloatRange(-90f, 90f);
+        effect.Gravity = gravity;
+        effect.ColorOverLifetime = new ColorGradient(Color.White, new Color(1f, 1f, 1f, 0f));
+        effect.SortingLayerName = LevelLayout.Effects;
+        effect.SimulationSpace = ParticleSpace.World;
+        go.SetActive(false);
+        return go;
+    }
+
+    /// <summary>A thin stream of soft drops (glows, tinted) that runs while its object is shown (pouring), in world space.</summary>
+    public static GameObject Stream(string name, Transform parent, Vector3 local, Color colour)
+    {
+        var go = Node(name, parent, local);
+        var effect = go.AddComponent<ParticleEffect>();
+        effect.Sprite = Art.Sprite(ArtIds.Fx.Glow);
+        effect.Looping = true;
+        effect.PlayOnStart = true;
+        effect.EmissionRate = 24f;
+        effect.Shape = EmitterShape.Circle(0.05f);
+        effect.StartSpeed = new FloatRange(0.2f, 0.5f);
+        effect.StartSize = new FloatRange(0.12f, 0.2f);
+        effect.StartColor = colour;
+        effect.StartLifetime = new FloatRange(0.6f, 0.8f);
+        effect.Gravity = 1f;
+        effect.SortingLayerName = LevelLayout.Effects;
+        effect.SimulationSpace = ParticleSpace.World;
+        go.SetActive(false);
+        return go;
+    }
+}
