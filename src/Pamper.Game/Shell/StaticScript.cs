@@ -13,7 +13,7 @@ public static class StaticScript
     /// </summary>
     public static bool CanMoveItem = true;
 
-    /// <summary>Reserved: nothing in the game reads or writes it.</summary>
+    [Inert]
     public static bool CanReplayActivity = true;
 
     /// <summary>The nose has already been swapped (set once the swap's reward is given).</summary>
