@@ -21,6 +21,12 @@ internal static class Program
             return 0;
         }
 
+        if (!BuildSettings.Apply(BuildSettings.Read(typeof(Program).Assembly), out var badSetting))
+        {
+            Console.Error.WriteLine("error: the build's settings: " + badSetting);
+            return 2;
+        }
+
         var log = new Logger();
         var preferences = Preferences.OpenDataFolder(options.DataDir, log);
         var folder = preferences.FilePath is { } file ? Path.GetDirectoryName(file) : null;
