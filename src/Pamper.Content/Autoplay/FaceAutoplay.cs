@@ -110,7 +110,8 @@ public sealed class FaceAutoplay : ISceneAutoplay
     {
         foreach (var squeeze in steps.GetComponentsInChildren<FacePimpleController>())
         {
-            if (!squeeze.IsActiveAndEnabled || !squeeze.touchDetection)
+            // The squeeze waits for the player while its pinch hint shows.
+            if (!squeeze.IsActiveAndEnabled || OnScreen.Hint(steps, ArtIds.Hints.Pinch) == null)
             {
                 continue;
             }

@@ -94,25 +94,26 @@ public sealed class FootAutoplay : ISceneAutoplay
         }
 
         var blade = cutter.DragObjectCollider;
-        if (cutter.canMouseDown)
+        // The cutter waits in its tray for a tap while the hand hint over the tray shows.
+        if (OnScreen.Shows(cutter.HandOnTrayIndication) && IsOn(blade))
         {
-            // The tray has arrived when its hint shows.
-            if (cutter.HandOnTrayIndication != null && cutter.HandOnTrayIndication.ActiveSelf && IsOn(blade))
-            {
-                _gesture.Tap(Screen(camera, blade.Bounds.Center));
-                return true;
-            }
-
-            return false;
-        }
-
-        var touched = cutter.NailInformation;
-        if (!cutter.canDrag && !cutter.canLerp && touched != null && touched.isTriggerd && touched.GameObject.ActiveSelf && touched.GetComponent<Collider2D>() is { } nailBox && IsOn(nailBox))
-        {
-            _gesture.Tap(Screen(camera, nailBox.Bounds.Center));
+            _gesture.Tap(Screen(camera, blade.Bounds.Center));
             return true;
         }
 
+        // The cutter sits at a nail and the nail's tap hint shows: tap the nail.
+        foreach (var nail in cutter.NailFirstLayer)
+        {
+            var info = nail != null ? nail.GetComponent<NailInformation_FootASMR>() : null;
+            if (info != null && OnScreen.Shows(info.Indication) && OnScreen.Grip(info) is { } nailBox)
+            {
+                _gesture.Tap(Screen(camera, nailBox.Bounds.Center));
+                return true;
+            }
+        }
+
+        // The cutter can be carried onto the next nail. Its drag hint shows only before the
+        // first nail, so the drag lock says when.
         if (!cutter.canDrag || !IsOn(blade))
         {
             return false;

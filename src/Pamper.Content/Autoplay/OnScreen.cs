@@ -22,6 +22,21 @@ public static class OnScreen
         return picture == null || (picture.Enabled && picture.Color.A > 0f);
     }
 
+    /// <summary>The hint of the given art (one of the hints set, such as a pinch or a tap ring) showing under <paramref name="scope"/>, or none.</summary>
+    public static SpriteRenderer? Hint(GameObject scope, string art)
+    {
+        ArgumentNullException.ThrowIfNull(scope);
+        foreach (var picture in scope.GetComponentsInChildren<SpriteRenderer>())
+        {
+            if (picture.Sprite is { } sprite && sprite.Texture.Id == art && Shows(picture.GameObject))
+            {
+                return picture;
+            }
+        }
+
+        return null;
+    }
+
     /// <summary>True when the collider is on an object in the scene and switched on: something the finger can reach.</summary>
     public static bool IsOn(Collider2D? collider) => collider != null && collider.IsActiveAndEnabled;
 

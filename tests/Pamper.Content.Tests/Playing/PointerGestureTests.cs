@@ -1,7 +1,7 @@
 using System.Numerics;
 using Pamper.Engine;
 
-namespace Pamper.Content.Tests.Gestures;
+namespace Pamper.Content.Tests.Playing;
 
 public sealed class PointerGestureTests
 {
