@@ -27,7 +27,14 @@ internal static class Program
             return 2;
         }
 
+        // the console shows warnings and errors; --log adds the game's own lines
         var log = new Logger();
+        if (options.Log)
+        {
+            log.MinimumLevel = LogLevel.Debug;
+            log.ConsoleLevel = LogLevel.Debug;
+        }
+
         var preferences = Preferences.OpenDataFolder(options.DataDir, log);
         var folder = preferences.FilePath is { } file ? Path.GetDirectoryName(file) : null;
         var world = new World(preferences, options.Seed, log);

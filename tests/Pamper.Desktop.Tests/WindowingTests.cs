@@ -73,6 +73,28 @@ public sealed class WindowingTests
         Assert.Equal(new Vector2(230, 300), input.GetTouch(0).Position);
         Assert.Equal(new Vector2(170, 300), input.GetTouch(1).Position);
         Assert.Equal(new Vector2(-30, 0), input.GetTouch(1).DeltaPosition);
+        Assert.Equal(new Vector2(170, 300), emulation.MirroredFinger); // drawn where the game feels it
+
+        emulation.Feed(input, new Vector2(230, 300), inside: true, leftDown: true, secondFingerHeld: false, wheel: 0);
+        Assert.Null(emulation.MirroredFinger);
+    }
+
+    [Theory]
+    [InlineData(false)] // pressed and let go between two frames: a tap
+    [InlineData(true)]  // pressed and still held
+    public void A_key_pressed_since_the_last_frame_reaches_the_game_even_when_it_is_no_longer_held(bool heldNow)
+    {
+        var host = new HeadlessHost();
+        var input = host.World.Input;
+        KeyMap.Feed(input, k => heldNow && k == Raylib_cs.KeyboardKey.S, [Raylib_cs.KeyboardKey.S], withholdEnter: false);
+        host.Frame();
+        Assert.True(input.GetKeyDown(Key.S));
+        Assert.False(input.GetKeyDown(Key.F11));
+
+        KeyMap.Feed(input, k => heldNow && k == Raylib_cs.KeyboardKey.S, [], withholdEnter: false);
+        host.Frame();
+        Assert.False(input.GetKeyDown(Key.S)); // once, not again
+        Assert.Equal(heldNow, input.GetKey(Key.S));
     }
 
     [Fact]

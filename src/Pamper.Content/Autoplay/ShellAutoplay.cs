@@ -91,20 +91,21 @@ internal sealed class AgeQuestionStep
             return true;
         }
 
-        var next = manager.continueButton;
-        if (next != null && next.IsInteractable())
-        {
-            world.Input.Click(UIRect.Of(next.GameObject).ScreenCenter);
-            return true;
-        }
-
+        // The age shown is the player's to set first; then Continue.
         var slider = manager.ageSlider;
-        if (slider != null)
+        if (slider != null && MathF.Abs(slider.Value - Age) > 1f)
         {
             // A press on the track sets the slider where the finger is.
             var track = UIRect.Of(slider.GameObject).ScreenRect;
             var share = (Age - slider.MinValue) / MathF.Max(1f, slider.MaxValue - slider.MinValue);
             world.Input.Click(new System.Numerics.Vector2(track.X + (track.Width * share), track.Y + (track.Height * 0.5f)));
+            return true;
+        }
+
+        var next = manager.continueButton;
+        if (next != null && next.IsInteractable())
+        {
+            world.Input.Click(UIRect.Of(next.GameObject).ScreenCenter);
         }
 
         return true;

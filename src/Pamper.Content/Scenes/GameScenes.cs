@@ -16,5 +16,6 @@ public static class GameScenes
         PiercingScene.Register(world);
         FaceScene.Register(world);
         ReceptionScene.Register(world);
+        HouseAds.Register(world);
     }
 }

@@ -105,6 +105,12 @@ internal static class MainMenuScene
     private static readonly Vector2 PanelBottomAt = new(0f, -520f);
     private const float PanelTitleSize = 80f;
 
+    // The note under the panel that says how to open a locked level.
+    private static readonly Vector2 NoteAt = new(0f, -715f);
+    private const float NoteScale = 0.85f;
+    private static readonly Vector2 NoteTextAt = new(0f, 14f);
+    private static readonly Vector2 NoteTextSize = new(640f, 130f);
+
     // The level panel's grid: two columns, two rows.
     private const float TileColumn = 175f;
     private static readonly float[] TileRows = [190f, -190f];
@@ -167,6 +173,12 @@ internal static class MainMenuScene
         MenuUI.Ribbon(panel, "Ribbon", "Levels", PanelTitleSize, PanelRibbonAt);
 
         var catalogue = root.GameObject.AddComponent<LevelInformation>();
+        var bubble = MenuUI.Picture(root, "Note", ArtIds.Ui.Message, NoteAt, NoteScale);
+        var note = MenuUI.Label(bubble, "Text", "", 40f, NoteTextSize, NoteTextAt, MenuUI.Ink);
+        note.BestFit = true;
+        note.MinFontSize = 28;
+        note.MaxFontSize = 40;
+        bubble.GameObject.SetActive(false);
         var tiles = MenuUI.Group(panel, "Tiles");
         for (var index = 0; index < Catalogue.Length; index++)
         {
@@ -176,7 +188,9 @@ internal static class MainMenuScene
             var inGame = world.Scenes.FindByName(level.Scene) is not null;
             catalogue.levelInformation.Add(new LevelInfo { levelName = level.Scene, isUnlock = level.OpenFromStart && inGame });
             var at = new Vector2(index % 2 == 0 ? -TileColumn : TileColumn, TileRows[index / 2]);
-            catalogue.unlock.Add(Tile(tiles, catalogue, index, level, inGame, at));
+            var tile = Tile(tiles, catalogue, index, level, inGame, at);
+            tile.GetComponent<LevelTile>()!.note = note;
+            catalogue.unlock.Add(tile);
         }
 
         MenuUI.RoundButton(panel, "Back", ArtIds.Ui.ButtonBack, PanelBottomAt, levels.OnClickBackButton);

@@ -101,13 +101,17 @@ internal static class ReceptionScene
     private static readonly Vector2 TitleAt = new(0f, 660f);
     private const float TitleScale = 0.85f;
 
-    // The list: a window in the middle of the wall; the card to play next sits at its centre.
-    private static readonly Vector2 ListAt = new(0f, 260f);
-    private static readonly Vector2 ListSize = new(820f, 560f);
-    private const float CardTileX = -170f;
+    // The list: a window on the wall two cards tall, under the title; the card to play next
+    // sits in its upper slot, so a card above it is wholly out of the window, never cut in two.
+    private static readonly Vector2 ListAt = new(0f, 300f);
+    private static readonly Vector2 ListSize = new(820f, 2f * CardSpacing);
+    private const float FirstCardY = CardSpacing / 2f;
+    private const float CardTileX = -230f;
     private const float CardTileScale = 0.8f;
-    private static readonly Vector2 CardTitleAt = new(210f, 0f);
-    private static readonly Vector2 CardTitleSize = new(520f, 90f);
+    private static readonly Vector2 CardTitleAt = new(170f, 0f);
+    private static readonly Vector2 CardTitleSize = new(440f, 110f);
+    private const int CardTitleFont = 56;
+    private const int CardTitleMinFont = 36;
     private static readonly Vector2 TileNumberAt = new(0f, 16f);
     private static readonly Vector2 TileNumberSize = new(132f, 132f);
     private static readonly Vector2 DoneBadgeAt = new(84f, 96f);
@@ -127,9 +131,10 @@ internal static class ReceptionScene
     private static readonly Vector2 TipHandAt = new(-330f, -330f);
     private const float TipHandScale = 0.6f;
     private static readonly Vector2 NoFilmAt = new(0f, 20f);
-    private static readonly Vector2 MessageTextAt = new(0f, 12f);
-    private static readonly Vector2 MessageTextSize = new(640f, 110f);
-    private const float MessageFont = 40f;
+    private static readonly Vector2 MessageTextAt = new(0f, 14f);
+    private static readonly Vector2 MessageTextSize = new(620f, 130f);
+    private const int MessageFont = 40;
+    private const int MessageMinFont = 28;
 
     /// <summary>The stored key of a reward decoration: the names of its lock's ancestors and its own, joined.</summary>
     public static string RewardKey(Decoration decoration) => CanvasName + DecorName + decoration.Name + LockName;
@@ -214,7 +219,7 @@ internal static class ReceptionScene
     private static Button Card(UIRect content, SalonLook look, int slot, bool done)
     {
         var number = (slot + 1).ToString(CultureInfo.InvariantCulture);
-        var y = -CardSpacing * slot;
+        var y = FirstCardY - (CardSpacing * slot);
         var tile = MenuUI.Picture(content, "Look " + number, ArtIds.Ui.LevelTileUnlocked, new Vector2(CardTileX, y), CardTileScale);
         var button = MenuUI.Pressable(tile);
         var card = tile.GameObject.AddComponent<SalonLookCard>();
@@ -226,17 +231,27 @@ internal static class ReceptionScene
             MenuUI.Picture(tile, "Done", ArtIds.Ui.BadgeCheck, DoneBadgeAt, DoneBadgeScale);
         }
 
-        MenuUI.Label(content, tile.GameObject.Name + " Title", look.Title, 56f, CardTitleSize, CardTitleAt + new Vector2(0f, y), MenuUI.Ink).Alignment = TextAlignment.MiddleLeft;
+        CardTitle(content, tile.GameObject.Name + " Title", look.Title, y);
         return button;
     }
 
     /// <summary>The card after the last look: more looks are on their way (nothing to tap).</summary>
     private static void ComingSoonCard(UIRect content, int slot)
     {
-        var y = -CardSpacing * slot;
+        var y = FirstCardY - (CardSpacing * slot);
         var tile = MenuUI.Picture(content, "Soon", ArtIds.Ui.LevelTileLocked, new Vector2(CardTileX, y), CardTileScale);
         MenuUI.Picture(tile, "Badge", ArtIds.Ui.BadgeStar, DoneBadgeAt, DoneBadgeScale);
-        MenuUI.Label(content, "Soon Title", "More looks soon", 52f, CardTitleSize, CardTitleAt + new Vector2(0f, y), MenuUI.Ink).Alignment = TextAlignment.MiddleLeft;
+        CardTitle(content, "Soon Title", "More looks soon", y);
+    }
+
+    /// <summary>A card's name beside its tile: one line at the size of the list, smaller when a long name needs it, two lines at most.</summary>
+    private static void CardTitle(UIRect content, string name, string title, float y)
+    {
+        var text = MenuUI.Label(content, name, title, CardTitleFont, CardTitleSize, CardTitleAt + new Vector2(0f, y), MenuUI.Ink);
+        text.Alignment = TextAlignment.MiddleLeft;
+        text.BestFit = true;
+        text.MinFontSize = CardTitleMinFont;
+        text.MaxFontSize = CardTitleFont;
     }
 
     private static void Decorations(Canvas canvas, GameObject noFilm)
@@ -280,15 +295,19 @@ internal static class ReceptionScene
     private static Image Message(Canvas canvas, string name, string line, Vector2 at)
     {
         var bubble = MenuUI.Picture(canvas, name, ArtIds.Ui.Message, at);
-        MenuUI.Label(bubble, "Text", line, MessageFont, MessageTextSize, MessageTextAt, MenuUI.Ink);
+        var text = MenuUI.Label(bubble, "Text", line, MessageFont, MessageTextSize, MessageTextAt, MenuUI.Ink);
+        text.BestFit = true;
+        text.MinFontSize = MessageMinFont;
+        text.MaxFontSize = MessageFont;
         return bubble;
     }
 }
 
 /// <summary>
-/// Lets the player push a list up and down with a finger, between its first card and its last.
-/// Once a press has moved the list, its cards take no tap until the finger is lifted, so letting
-/// go after a push never opens a card by accident.
+/// Lets the player push a list up and down with a finger, between its first card and its last,
+/// or roll it a card at a time with the mouse wheel over it. Once a press has moved the list, its
+/// cards take no tap until the finger is lifted, so letting go after a push never opens a card by
+/// accident.
 /// </summary>
 public sealed class ListDrag : Behaviour, IUIDrag
 {
@@ -301,8 +320,11 @@ public sealed class ListDrag : Behaviour, IUIDrag
     /// <summary>The cards closed to taps while a push lasts.</summary>
     public Button?[] cards = [];
 
-    /// <summary>The farthest the content scrolls up (from 0, the first card at the centre).</summary>
+    /// <summary>The farthest the content scrolls up (from 0, the first card in its place).</summary>
     public float farthest;
+
+    /// <summary>How far one wheel step rolls the list (one card), in reference units.</summary>
+    public float wheelStep = ReceptionScene.CardSpacing;
 
     private bool _pushing;
     private readonly List<Button> _closed = [];
@@ -336,6 +358,15 @@ public sealed class ListDrag : Behaviour, IUIDrag
     /// <inheritdoc />
     protected override void Update()
     {
+        var wheel = World.Input.Scroll;
+        if (wheel != 0f && content != null && !_pushing && UIRect.Of(GameObject).ScreenRect.Contains(World.Input.PointerPosition))
+        {
+            // rolled towards the player the list moves on to the later cards
+            World.Tweens.Kill(content.Transform);
+            var y = Math.Clamp(content.AnchoredPosition.Y - (wheel * wheelStep), 0f, farthest);
+            content.AnchoredPosition = new Vector2(content.AnchoredPosition.X, y);
+        }
+
         if (_pushing && !World.Input.PointerHeld)
         {
             _pushing = false;

@@ -68,9 +68,9 @@ internal static class SplashScene
 
     /// <summary>
     /// The age question in the game's own look, kept inactive as the façade's template: the
-    /// cream panel under a ribbon, the question, the age written over a soft slider, two small
-    /// buttons to the privacy and terms pages, and Continue, which can be pressed once an age
-    /// is set. The façade shows a copy of it above everything.
+    /// cream panel under a ribbon, the question, the age written over a soft slider (starting at
+    /// a child's age), two small buttons to the privacy and terms pages, and Continue. The
+    /// façade shows a copy of it above everything.
     /// </summary>
     public static GameObject AgeQuestionDialogue(World world)
     {
@@ -84,9 +84,12 @@ internal static class SplashScene
         panel.RaycastTarget = true;
         MenuUI.Ribbon(panel, "Ribbon", "Hello!", 80f, new Vector2(0f, 500f));
         MenuUI.Label(panel, "Question", "How old are you?", 68f, new Vector2(740f, 110f), new Vector2(0f, 300f), MenuUI.Ink);
-        MenuUI.Label(panel, "Why", "So that the ads you see suit your age", 34f, new Vector2(680f, 64f), new Vector2(0f, 205f), MenuUI.Ink);
+        var why = MenuUI.Label(panel, "Why", "So that the ads you see suit your age", 34f, new Vector2(740f, 70f), new Vector2(0f, 205f), MenuUI.Ink);
+        why.BestFit = true;
+        why.MinFontSize = 26;
+        why.MaxFontSize = 34;
         manager.ageCounter = MenuUI.Label(
-            panel, "Age", string.Format(CultureInfo.InvariantCulture, ConsentManager.AgeFormat, ConsentDialogue.MinimumAge), 56f, new Vector2(740f, 90f), new Vector2(0f, 90f), MenuUI.Ink);
+            panel, "Age", string.Format(CultureInfo.InvariantCulture, ConsentManager.AgeFormat, ConsentDialogue.StartAge), 56f, new Vector2(740f, 90f), new Vector2(0f, 90f), MenuUI.Ink);
 
         var track = MenuUI.Picture(panel, "Age Slider", ArtIds.Ui.ProgressTrack, new Vector2(0f, -30f));
         track.RaycastTarget = true;
@@ -101,14 +104,13 @@ internal static class SplashScene
         slider.WholeNumbers = true;
         slider.FillRect = fill.Rect;
         slider.HandleRect = knob.Rect;
-        slider.SetValueWithoutNotify(ConsentDialogue.MinimumAge);
+        slider.SetValueWithoutNotify(ConsentDialogue.StartAge);
         manager.ageSlider = slider;
 
         // The manager binds its own handlers to these when it starts.
         manager.privacyPolicyButton = MenuUI.Pressable(MenuUI.Pill(panel, "Privacy Policy", ArtIds.Ui.ButtonPillLavender, "Privacy", MenuUI.LavenderShadow, new Vector2(-190f, -200f), 0.8f));
         manager.termsOfUseButton = MenuUI.Pressable(MenuUI.Pill(panel, "Terms of Use", ArtIds.Ui.ButtonPillLavender, "Terms", MenuUI.LavenderShadow, new Vector2(190f, -200f), 0.8f));
         manager.continueButton = MenuUI.Pressable(MenuUI.Pill(panel, "Continue", ArtIds.Ui.ButtonPillPink, "Continue", MenuUI.RoseShadow, new Vector2(0f, -390f)));
-        manager.continueButton.Interactable = false;
 
         root.SetActive(false);
         return root;

@@ -33,7 +33,11 @@ public sealed class GameSession
 
         world.Services.Get<LevelProgress>().FinishPanelShown += (scene, entry) =>
         {
-            Console.WriteLine(FormattableString.Invariant($"level finished: {scene} {entry} after {GameTime:F1} s"));
+            if (options.Autoplay)
+            {
+                Console.WriteLine(FormattableString.Invariant($"level finished: {scene} {entry} after {GameTime:F1} s"));
+            }
+
             LevelFinished = true;
         };
         if (options.Monkey is { } events)

@@ -41,6 +41,9 @@ public sealed class Options
     /// <summary>How the stand-in ad network behaves: "normal", "nofill" or "off".</summary>
     public string Ads { get; set; } = "normal";
 
+    /// <summary>Also print the game's own log lines (its modules' debug lines), not only warnings and errors.</summary>
+    public bool Log { get; set; }
+
     /// <summary>Print the usage and stop.</summary>
     public bool Help { get; set; }
 
@@ -58,6 +61,7 @@ public sealed class Options
           --at T              ... at game time T (default 1)
           --monkey N          N seeded random pointer, touch and key events
           --ads MODE          stand-in ads: normal, nofill or off
+          --log, --verbose    also print the game's own log lines, not only warnings and errors
           --help              this text
         """;
 
@@ -175,6 +179,9 @@ public sealed class Options
                     }
 
                     o.Ads = mode;
+                    break;
+                case "--log" or "--verbose":
+                    o.Log = true;
                     break;
                 case "-h" or "--help":
                     o.Help = true;

@@ -25,7 +25,8 @@ public static class WindowRunner
             return 2;
         }
 
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // the native layer's own chatter only with --log; its errors always
+        Raylib.SetTraceLogLevel(session.Options.Log ? TraceLogLevel.Warning : TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(settings.Width, settings.Height, Title);
         if (!Raylib.IsWindowReady())
@@ -116,6 +117,7 @@ public static class WindowRunner
             Raylib.BeginDrawing();
             Raylib.ClearBackground(new Color(28, 22, 26, 255));
             BlitNudged(gameArea, box, nudge.Offset(box.Height));
+            DrawMirroredFinger(pointer, box);
             Raylib.EndDrawing();
             textures.EndFrame();
             fonts.EndFrame();
@@ -156,6 +158,20 @@ public static class WindowRunner
         Raylib.EndScissorMode();
     }
 
+    // The second finger the mouse puts down is nowhere on the desk: show it as a soft fingertip.
+    private static void DrawMirroredFinger(PointerEmulation pointer, Letterbox box)
+    {
+        if (pointer.MirroredFinger is not { } finger)
+        {
+            return;
+        }
+
+        var at = box.ToWindow(finger);
+        var radius = Math.Max(6f, box.Height * 0.018f);
+        Raylib.DrawCircleV(at, radius, new Color(255, 250, 242, 150));
+        Raylib.DrawRing(at, radius - Math.Max(1.5f, radius * 0.18f), radius, 0f, 360f, 32, new Color(182, 90, 118, 220));
+    }
+
     // --- desktop drawing and sound: everything on the GPU and the sound device goes before the window ---
     private static void ShutDownDesktop(AudioDevice? audio, GameAreaTarget gameArea, FontLibrary fonts, TextureCache textures, WorldRenderer worldRenderer)
     {
@@ -166,27 +182,26 @@ public static class WindowRunner
         textures.Dispose();
     }
 
+    private static readonly List<KeyboardKey> PressedKeys = new(16);
+
     private static void FeedInput(InputState input, PointerEmulation pointer, Letterbox box, WindowSettings settings)
     {
-        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        var enterPressed = Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter);
-        var swallowEnter = false;
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && enterPressed))
+        // The window's queue of presses sees a tap that began and ended between two frames,
+        // which asking what is held now would miss.
+        PressedKeys.Clear();
+        for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
         {
-            swallowEnter = alt && enterPressed;
+            PressedKeys.Add((KeyboardKey)key);
+        }
+
+        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        var enterPressed = PressedKeys.Contains(KeyboardKey.Enter) || PressedKeys.Contains(KeyboardKey.KpEnter);
+        if (PressedKeys.Contains(KeyboardKey.F11) || (alt && enterPressed))
+        {
             ToggleFullscreen(settings);
         }
 
-        foreach (var (from, to) in KeyMap.Keys)
-        {
-            var held = Raylib.IsKeyDown(from);
-            if (to == Key.Enter && (swallowEnter || alt))
-            {
-                held = false;
-            }
-
-            input.SetKey(to, held);
-        }
+        KeyMap.Feed(input, static k => Raylib.IsKeyDown(k), PressedKeys, withholdEnter: alt);
 
         var mouse = Raylib.GetMousePosition();
         var inside = box.Contains(mouse);

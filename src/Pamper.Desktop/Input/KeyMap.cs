@@ -8,6 +8,34 @@ internal static class KeyMap
 {
     public static readonly (KeyboardKey From, Key To)[] Keys = Build();
 
+    /// <summary>
+    /// Feeds one frame of keys: those held now, and those pressed since the last frame. A key
+    /// pressed and let go between two frames (a quick tap, or a key sent by a tool) is held at
+    /// neither poll; it still reaches the game as a tap, a press in one frame.
+    /// </summary>
+    /// <param name="input">The game's input.</param>
+    /// <param name="isDown">Whether a key is held now.</param>
+    /// <param name="pressed">The keys pressed since the last frame, in order.</param>
+    /// <param name="withholdEnter">True while Enter belongs to the window (Alt+Enter switches fullscreen).</param>
+    public static void Feed(InputState input, Func<KeyboardKey, bool> isDown, IReadOnlyCollection<KeyboardKey> pressed, bool withholdEnter)
+    {
+        foreach (var (from, to) in Keys)
+        {
+            if (to == Key.Enter && withholdEnter)
+            {
+                input.SetKey(to, false);
+                continue;
+            }
+
+            var held = isDown(from);
+            input.SetKey(to, held);
+            if (!held && pressed.Contains(from))
+            {
+                input.TapKey(to);
+            }
+        }
+    }
+
     private static (KeyboardKey, Key)[] Build()
     {
         var list = new List<(KeyboardKey, Key)>();

@@ -28,6 +28,12 @@ public sealed class PointerEmulation
     private float _wheelStepPerFrame;
     private Vector2 _wheelCentre;
 
+    /// <summary>
+    /// Where the mirrored second finger is while it is down (game-screen pixels), else null. The
+    /// window draws it, so the player sees the finger that the mouse does not show.
+    /// </summary>
+    public Vector2? MirroredFinger { get; private set; }
+
     /// <summary>Feeds one frame of mouse state (in game-screen pixels) into the input model.</summary>
     public void Feed(InputState input, Vector2 mouse, bool inside, bool leftDown, bool secondFingerHeld, float wheel)
     {
@@ -48,11 +54,13 @@ public sealed class PointerEmulation
         }
 
         var count = 0;
+        MirroredFinger = null;
         if (_mirrorCentre is { } centre)
         {
             // The mouse is one finger, its mirror through the press point the other.
             _fingers[count++] = new RawTouch(0, mouse);
             _fingers[count++] = new RawTouch(1, (2 * centre) - mouse);
+            MirroredFinger = (2 * centre) - mouse;
         }
         else if (wheel != 0 && inside && _wheelFrames == 0)
         {

@@ -143,6 +143,31 @@ public sealed class FontLibrary : IDisposable
         return BuiltIn();
     }
 
+    /// <summary>
+    /// The layout metrics of a font file, read from its tables without loading it for drawing
+    /// (no window needed): what the game lays text out with when it draws in that font. Null
+    /// when the file's tables cannot be read.
+    /// </summary>
+    public static FontMeasurer? MeasurerOf(byte[] data)
+    {
+        var metrics = FontMetrics.Read(data);
+        if (metrics is null)
+        {
+            return null;
+        }
+
+        var advances = new Dictionary<int, float>();
+        foreach (var cp in Codepoints)
+        {
+            if (metrics.Advance(cp) is { } em)
+            {
+                advances[cp] = em;
+            }
+        }
+
+        return new FontMeasurer(advances, metrics.LineHeightEm, metrics.GlyphBoxEm);
+    }
+
     /// <summary>The backend's built-in font.</summary>
     public static FontLibrary BuiltIn()
     {

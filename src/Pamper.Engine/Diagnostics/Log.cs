@@ -20,9 +20,10 @@ public enum LogLevel
 public readonly record struct LogEntry(LogLevel Level, string Message);
 
 /// <summary>
-/// The engine's and the game's log. Lines go to standard error (unless muted) and to
-/// any listeners, which is how tests capture them. The game's own lines are written
-/// through <see cref="Info"/> exactly as they stand.
+/// The engine's and the game's log. Lines go to any listeners, which is how tests capture
+/// them, and those at or above <see cref="ConsoleLevel"/> to standard error (unless muted).
+/// The game's own lines are written through <see cref="Info"/> exactly as they stand; by
+/// default the console shows only warnings and errors, so a normal session stays quiet.
 /// </summary>
 public sealed class Logger
 {
@@ -35,6 +36,9 @@ public sealed class Logger
 
     /// <summary>When false nothing is written to standard error (listeners still hear it).</summary>
     public bool WriteToStandardError { get; set; } = true;
+
+    /// <summary>Lines below this level are not written to standard error (listeners still hear them).</summary>
+    public LogLevel ConsoleLevel { get; set; } = LogLevel.Warning;
 
     /// <summary>Adds a listener that hears every line at or above the minimum level.</summary>
     public void AddListener(Action<LogEntry> listener) => _listeners = [.. _listeners, listener];
@@ -62,7 +66,7 @@ public sealed class Logger
             return;
         }
 
-        if (WriteToStandardError)
+        if (WriteToStandardError && level >= ConsoleLevel)
         {
             Console.Error.WriteLine(level switch
             {

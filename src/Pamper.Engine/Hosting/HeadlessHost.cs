@@ -18,6 +18,7 @@ public sealed class HeadlessHost
         World = new World(preferences, seed);
         Step = step;
         World.Log.WriteToStandardError = echoLog;
+        World.Log.ConsoleLevel = LogLevel.Debug;
         World.Log.MinimumLevel = LogLevel.Debug;
         World.Log.AddListener(_lines.Add);
     }

@@ -577,5 +577,5 @@ public sealed class MediationAdsProvider : Behaviour, IAdsProvider
         return false;
     }
 
-    private void Log(string line) => World.Log.Info(line);
+    private void Log(string line) => World.Log.Debug(line);
 }

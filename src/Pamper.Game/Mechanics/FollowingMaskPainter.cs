@@ -105,7 +105,7 @@ public abstract class FollowingMaskPainter : TrailMaskPainter
     {
         if (GameobjectEffect != null)
         {
-            World.Log.Info("dragup");
+            World.Log.Debug("dragup");
         }
     }
 

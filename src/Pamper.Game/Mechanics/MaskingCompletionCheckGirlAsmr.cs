@@ -54,7 +54,7 @@ public sealed class MaskingCompletionCheckGirlAsmr : PaintCompletionCheck
         PutToolAway();
         if (sugarApplying)
         {
-            World.Log.Info("Next");
+            World.Log.Debug("Next");
             if (sugarRemoving != null)
             {
                 sugarRemoving.SetActive(true);
@@ -63,7 +63,7 @@ public sealed class MaskingCompletionCheckGirlAsmr : PaintCompletionCheck
             return;
         }
 
-        World.Log.Info("EndActivity");
+        World.Log.Debug("EndActivity");
         GirlSetLinks.EndActivity?.Invoke();
     }
 

@@ -116,7 +116,7 @@ public sealed class MaskingController : PaintCompletionCheck, ITriggerExit2D
     {
         if (particals != null)
         {
-            World.Log.Info("Particals");
+            World.Log.Debug("Particals");
             particals.Play();
             var registry = AudioManagerGirlAsmr.Instance;
             if (registry != null)

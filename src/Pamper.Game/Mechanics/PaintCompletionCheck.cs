@@ -337,7 +337,7 @@ public abstract class PaintCompletionCheck : Behaviour, ITriggerEnter2D, IPointe
         SetMasks(painted, SpriteMaskInteraction.VisibleOutsideMask);
         if (removingSprite != null)
         {
-            World.Log.Info("Lips");
+            World.Log.Debug("Lips");
         }
 
         SetMasks(Layers(painted: false, removing: true), SpriteMaskInteraction.VisibleOutsideMask);

@@ -56,14 +56,14 @@ public sealed class PinchControllerGirlAsmr : Behaviour
         var input = World.Input;
         if (PinchGesture.TwoTouches(input))
         {
-            World.Log.Info(PinchGesture.DetectingLog);
+            World.Log.Debug(PinchGesture.DetectingLog);
             _deltaMagnitudeDiff = PinchGesture.DeltaMagnitudeDiff(input);
             if (_deltaMagnitudeDiff > PinchGesture.Threshold)
             {
                 _deltaMagnitudeDiff = 0f;
                 touchDetection = false;
                 OnSequeze();
-                World.Log.Info(PinchGesture.SqueezedLog);
+                World.Log.Debug(PinchGesture.SqueezedLog);
                 return;
             }
         }

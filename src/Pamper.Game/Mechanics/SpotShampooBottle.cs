@@ -221,7 +221,7 @@ public abstract class SpotShampooBottle : Behaviour, ITriggerEnter2D
     private void SpotDone()
     {
         i++;
-        World.Log.Info(i.ToString(CultureInfo.InvariantCulture));
+        World.Log.Debug(i.ToString(CultureInfo.InvariantCulture));
         if (i < ShampoSpotPos.Count)
         {
             StopSound();

@@ -225,7 +225,7 @@ public abstract class TrailMaskPainter : Behaviour, IPointerDownHandler, IPointe
         OnReleasing();
         if (EffectPArtical != null)
         {
-            World.Log.Info("dragup");
+            World.Log.Debug("dragup");
             EffectPArtical.Stop();
         }
 

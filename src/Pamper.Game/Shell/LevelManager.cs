@@ -44,7 +44,7 @@ public sealed class LevelManager : Behaviour
 
         // Random mode makes the pick the current level; sequential mode shows the current level's number.
         prefs.SetInt(random ? PrefKeys.Levels : PrefKeys.LevelNumber, index);
-        World.Log.Info(scene + "MAIN");
+        World.Log.Debug(scene + "MAIN");
         ShellButtons.OpenThroughLoading(World, scene);
     }
 

@@ -92,12 +92,12 @@ public sealed class Setting : Behaviour
         var controller = SettingController.Ensure(World);
         if (World.Preferences.GetInt(PrefKeys.Vibration) != 0)
         {
-            World.Log.Info("VibrationOn");
+            World.Log.Debug("VibrationOn");
             controller.vibratrationof();
         }
         else
         {
-            World.Log.Info("VibrationOff");
+            World.Log.Debug("VibrationOff");
             controller.vibrationonn();
         }
 

@@ -163,20 +163,20 @@ public sealed class SettingController : Behaviour
         // player's choice (a launch with haptics off gives none).
         switch (prefs.GetInt(PrefKeys.Vibration))
         {
-            case 1: vibrationonn(); log.Info("vibrationOff"); break;
-            case 0: vibratrationof(); log.Info("vibrationOn"); break;
+            case 1: vibrationonn(); log.Debug("vibrationOff"); break;
+            case 0: vibratrationof(); log.Debug("vibrationOn"); break;
         }
 
         switch (prefs.GetInt(PrefKeys.Sound))
         {
-            case 0: soundonn(); log.Info("soundOn"); break;
-            case 1: soundof(); log.Info("soundOff"); break;
+            case 0: soundonn(); log.Debug("soundOn"); break;
+            case 1: soundof(); log.Debug("soundOff"); break;
         }
 
         switch (prefs.GetInt(PrefKeys.Music))
         {
-            case 0: Musiconn(); log.Info("musicOn"); break;
-            case 1: Musicof(); log.Info("musicOff"); break;
+            case 0: Musiconn(); log.Debug("musicOn"); break;
+            case 1: Musicof(); log.Debug("musicOff"); break;
         }
     }
 

@@ -27,13 +27,13 @@ public sealed class AgeQuestionTests : ShellSceneTest
         Assert.Equal(SceneNames.MainMenu, Active);
         Tap(MainMenuScene.SettingsButtonPath);
         Assert.Null(World.Find(MainMenuScene.SettingPanelPath));
-        Assert.False(Question.continueButton!.IsInteractable());
+        Assert.Equal("12 Year(s) old", Question.ageCounter!.Content);
 
         // The player sets an age on the slider, then continues.
         var track = UIRect.Of(Question.ageSlider!.GameObject).ScreenRect;
         World.Input.Click(new System.Numerics.Vector2(track.X + (track.Width * 0.25f), track.Y + (track.Height / 2f)));
         Host.Frames(2);
-        Assert.True(Question.continueButton.IsInteractable());
+        Assert.True(Question.continueButton!.IsInteractable());
         Tap(Question.continueButton.GameObject);
 
         Assert.False(ads.ShownConsentDialogue.ActiveInHierarchy);

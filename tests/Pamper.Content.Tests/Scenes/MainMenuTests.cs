@@ -148,6 +148,13 @@ public sealed class MainMenuTests : ShellSceneTest
         Assert.False(World.Scenes.IsLoadPending);
         Assert.False(World.Preferences.HasKey(PrefKeys.LevelNumber));
         Assert.True(Host.Logged(look == TileLook.Locked ? LevelInformation.LockedMessage : $"level panel: level {index + 1} is coming soon"));
+
+        // The panel's note says how the level opens, then goes.
+        var note = Find(MainMenuScene.LevelPanelPath + "/Note/Text").GetComponent<Text>()!;
+        Assert.Equal(look == TileLook.Locked ? $"Finish level {index} to unlock level {index + 1}" : $"Level {index + 1} is coming soon", note.Content);
+        Assert.True(note.Layout.Fits, $"\"{note.Content}\" does not fit the note");
+        Host.Advance(LevelTile.NoteSeconds);
+        Assert.Null(World.Find(MainMenuScene.LevelPanelPath + "/Note"));
         Host.AssertNoExceptions();
     }
 

@@ -73,6 +73,29 @@ public sealed class ReceptionSceneTests : ShellSceneTest
     }
 
     [Fact]
+    public void The_wheel_rolls_the_list_a_card_at_a_time_over_it_between_its_ends_and_nowhere_else()
+    {
+        Ads.Mode = AdNetworkMode.NoFill;
+        Visit();
+        var content = Find(ReceptionScene.ListContentPath).Transform;
+        var window = UIRect.Of(Find(ReceptionScene.ListPath));
+
+        float RollAt(System.Numerics.Vector2 at, float steps)
+        {
+            World.Input.SetPointer(false, at);
+            World.Input.AddScroll(steps);
+            Host.Frames(2);
+            return content.LocalPosition.Y;
+        }
+
+        Assert.Equal(ReceptionScene.CardSpacing, RollAt(window.ScreenCenter, -1f), 2); // towards the player: the later cards
+        Assert.Equal(ReceptionScene.CardSpacing, RollAt(new System.Numerics.Vector2(window.ScreenCenter.X, 20f), -1f), 2); // not over the list
+        Assert.Equal(ReceptionScene.CardSpacing * ReceptionScene.Looks.Length, RollAt(window.ScreenCenter, -10f), 2); // stops at the last card
+        Assert.Equal(0f, RollAt(window.ScreenCenter, 10f), 2); // and at the first
+        Host.AssertNoExceptions();
+    }
+
+    [Fact]
     public void The_cards_take_no_tap_until_the_list_has_scrolled_into_place()
     {
         Prefs.SetInt(PrefKeys.CurrentLevelUnlock, 1);

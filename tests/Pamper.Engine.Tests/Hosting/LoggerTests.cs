@@ -36,6 +36,38 @@ public sealed class LoggerTests
     }
 
     [Fact]
+    public void The_console_shows_only_warnings_and_errors_unless_asked_for_more_while_listeners_hear_everything()
+    {
+        var console = new StringWriter();
+        var before = Console.Error;
+        Console.SetError(console);
+        try
+        {
+            var log = new Logger { MinimumLevel = LogLevel.Debug };
+            var heard = new List<string>();
+            log.AddListener(e => heard.Add(e.Message));
+            log.Debug("Fading 7f3a");
+            log.Info("Level Lock 7f3a");
+            log.Warning("odd 7f3a");
+            log.Error("broken 7f3a");
+            log.ConsoleLevel = LogLevel.Debug;
+            log.Debug("detecting. 7f3a");
+
+            var written = console.ToString();
+            Assert.DoesNotContain("Fading 7f3a", written);
+            Assert.DoesNotContain("Level Lock 7f3a", written);
+            Assert.Contains("warning: odd 7f3a", written);
+            Assert.Contains("error: broken 7f3a", written);
+            Assert.Contains("detecting. 7f3a", written);
+            Assert.Equal(["Fading 7f3a", "Level Lock 7f3a", "odd 7f3a", "broken 7f3a", "detecting. 7f3a"], heard);
+        }
+        finally
+        {
+            Console.SetError(before);
+        }
+    }
+
+    [Fact]
     public void A_listener_that_removes_itself_does_not_make_another_miss_the_line()
     {
         var log = new Logger { WriteToStandardError = false };

@@ -15,11 +15,10 @@ public sealed class ConsentTests
         f.Host.Frame();
 
         Assert.True(dialogue.ActiveInHierarchy);
-        Assert.Equal("0 Year(s) old", consent.ageCounter!.Content);
-        f.Click(consent.continueButton!); // not usable before an age is chosen
+        Assert.Equal("12 Year(s) old", consent.ageCounter!.Content); // a child's age, not 0
+        Assert.Equal(12, consent.UserAge);
         f.Host.Advance(2f);
-        Assert.True(dialogue.ActiveInHierarchy);
-        Assert.Null(ads.AdsProvider);
+        Assert.Null(ads.AdsProvider); // nothing starts before the player answers
         Assert.False(f.Network.IsInitializing || f.Network.IsInitialized);
 
         var track = UIRect.Of(consent.ageSlider!.GameObject).ScreenRect;
@@ -34,6 +33,48 @@ public sealed class ConsentTests
         Assert.Equal(30, ads.GetUserCurrentAge());
         Assert.IsType<MediationAdsProvider>(ads.AdsProvider);
         f.WaitForAds();
+        f.Host.AssertNoExceptions();
+    }
+
+    [Fact]
+    public void The_arrow_keys_move_the_age_a_year_at_a_time_running_on_while_held_and_enter_continues()
+    {
+        using var f = new AdsFixture();
+        var ads = f.Start(a => a.userConsent = UserConsent.ShowConsent);
+        var consent = ads.ShownConsentDialogue!.GetComponent<ConsentManager>()!;
+        var input = f.World.Input;
+        f.Host.Frame();
+
+        foreach (var key in new[] { Key.Right, Key.Right, Key.Up, Key.Left })
+        {
+            input.TapKey(key);
+            f.Host.Frames(2);
+        }
+
+        Assert.Equal("14 Year(s) old", consent.ageCounter!.Content);
+
+        input.SetKey(Key.Right, true);
+        f.Host.Advance(ConsentManager.KeyRepeatDelay + (10.5f * ConsentManager.KeyRepeatInterval));
+        input.SetKey(Key.Right, false);
+        f.Host.Frame();
+        Assert.InRange(consent.UserAge, 14 + 10, 14 + 12); // the first step, then about one every interval
+
+        input.SetKey(Key.Down, true);
+        f.Host.Advance(10f); // held long: stops at the slider's end
+        input.SetKey(Key.Down, false);
+        f.Host.Frame();
+        Assert.Equal(0, consent.UserAge);
+        Assert.False(consent.continueButton!.Interactable);
+        input.TapKey(Key.Enter);
+        f.Host.Frames(2);
+        Assert.Null(ads.AdsProvider); // Enter does nothing while the age is 0
+
+        input.TapKey(Key.Up);
+        f.Host.Frames(2);
+        input.TapKey(Key.Enter);
+        f.Host.Frames(2);
+        Assert.False(ads.ShownConsentDialogue!.ActiveInHierarchy);
+        Assert.Equal(1, ads.GetUserCurrentAge());
         f.Host.AssertNoExceptions();
     }
 

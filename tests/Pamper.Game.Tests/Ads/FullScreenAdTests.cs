@@ -24,13 +24,17 @@ public sealed class FullScreenAdTests
         Assert.False(card.closeButton!.GameObject.ActiveSelf);
 
         // The close button is not there during the countdown: a click on its place does nothing.
+        // Its place shows the dial of the time left, draining.
         f.Host.Advance(f.Network.InterstitialSeconds - 1f);
+        Assert.Equal(1f / f.Network.InterstitialSeconds, card.timer!.FillAmount, 1);
+        Assert.True(card.timer.GameObject.ActiveInHierarchy);
         f.Click(card.closeButton);
         Assert.Same(card, f.Card);
         Assert.Empty(messages);
 
         f.Host.Advance(1.2f);
         Assert.True(card.closeButton.GameObject.ActiveSelf);
+        Assert.False(card.timer.GameObject.ActiveInHierarchy); // the dial gives way to the close button
         f.Click(card.closeButton);
         f.Host.Frame();
 
@@ -41,6 +45,47 @@ public sealed class FullScreenAdTests
         Assert.Equal(["Interstitial Shown"], messages);
         Assert.True(f.Host.RunUntil(() => ads.CheckInterstitialIsAvailable(), 3f), "the next interstitial did not load");
         Assert.Single(messages);
+        f.Host.AssertNoExceptions();
+    }
+
+    [Theory]
+    [InlineData(0f, true)]   // a quick tap as the card comes up: the tap is the game's, the card follows
+    [InlineData(1f, true)]   // a press held a while: the card waits for the finger, then the button takes its click
+    [InlineData(3f, false)]  // held past the wait: the card comes up, and the release neither clicks under it nor on it
+    public void A_press_that_began_before_a_card_came_up_never_lands_on_the_card(float heldSeconds, bool buttonClicked)
+    {
+        using var f = new AdsFixture();
+        var ads = f.Start();
+        f.WaitForAds();
+        var clicks = 0;
+        f.Host.Build(() =>
+        {
+            var menu = AdsUI.Screen("Menu", 0, keepAcrossLoads: false);
+            AdsUI.Button(menu, "Play", "Play", new System.Numerics.Vector2(500f, 200f)).OnClick.AddListener(() => clicks++);
+        });
+        f.Host.Frame();
+        var play = f.World.Find("Menu/Play")!;
+        var at = UIRect.Of(play).ScreenCenter;
+
+        ads.ShowInterstitial();
+        if (heldSeconds == 0f)
+        {
+            f.World.Input.Click(at);
+            f.Host.Frames(3);
+        }
+        else
+        {
+            f.World.Input.SetPointer(true, at);
+            f.Host.Advance(heldSeconds);
+            Assert.Equal(heldSeconds < f.Network.HeldPressWaitSeconds, f.Card == null);
+            f.World.Input.SetPointer(false, at);
+            f.Host.Frames(2);
+        }
+
+        Assert.Equal(buttonClicked ? 1 : 0, clicks);
+        var card = f.Card;
+        Assert.NotNull(card); // the ad is shown all the same
+        Assert.False(card.IsFinished);
         f.Host.AssertNoExceptions();
     }
 

@@ -80,6 +80,13 @@ public sealed class AdNetwork : IWorldService
     /// <summary>The countdown of an app-open ad.</summary>
     public float AppOpenSeconds { get; set; } = 3f;
 
+    /// <summary>
+    /// The longest real time a card waits for the player to lift a finger before it comes up
+    /// anyway (the press it waited for still cannot land on it: a press belongs to what was
+    /// under it when it began).
+    /// </summary>
+    public float HeldPressWaitSeconds { get; set; } = 2f;
+
     /// <summary>The draw order of full-screen cards: above everything the game draws.</summary>
     public int CardSortingOrder { get; set; } = 32000;
 
@@ -100,6 +107,9 @@ public sealed class AdNetwork : IWorldService
         new("A fresh makeover is waiting!"),
         new("Pop into the face clinic!"),
     ];
+
+    /// <summary>The game's art for the full-screen cards, or null for plain shapes.</summary>
+    public AdCardArt? CardArt { get; set; }
 
     /// <summary>The configuration handed over last, or null.</summary>
     public AdNetworkConfiguration? Configuration { get; private set; }
@@ -233,7 +243,24 @@ public sealed class AdNetwork : IWorldService
         ad.IsLoaded = false;
         ad.IsShowing = true;
         _presenting = ad;
-        Post(() => Present(ad), 0f);
+        var asked = World.Clock.UnscaledTime;
+        Post(() => PresentWhenNoPress(ad, asked), 0f);
+    }
+
+    // A card never takes a press that began before it: one that comes up under a finger waits
+    // for the finger to lift and its release to be played out where it began (a Play tap plays),
+    // a frame at a time.
+    private void PresentWhenNoPress(FullScreenAd ad, double asked)
+    {
+        var world = World;
+        var pressing = world.Input.PointerHeld || world.Input.PointerUp;
+        if (pressing && world.Clock.UnscaledTime - asked < HeldPressWaitSeconds)
+        {
+            Post(() => PresentWhenNoPress(ad, asked), 0f);
+            return;
+        }
+
+        Present(ad);
     }
 
     internal void Earn(RewardingAd ad) => Post(() => ad.RaiseRewardEarned(new AdReward("Reward", 1)), 0f);
@@ -360,7 +387,7 @@ public sealed class AdNetwork : IWorldService
             _ => InterstitialSeconds,
         };
         var world = World;
-        ShowingCard = AdCard.Build(ad, NextPromo(), seconds, CardSortingOrder);
+        ShowingCard = AdCard.Build(ad, NextPromo(), CardArt, seconds, CardSortingOrder);
         _pausedTimeScale = world.Clock.TimeScale;
         world.Clock.TimeScale = 0f;
         world.SetFocus(false);

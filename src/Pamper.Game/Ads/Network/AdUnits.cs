@@ -185,19 +185,45 @@ public sealed class AppOpenAd : FullScreenAd
     }
 }
 
-/// <summary>A line and an optional picture a card or banner uses to advertise another part of the game.</summary>
+/// <summary>
+/// What a card or banner advertises: another part of the game, with a line and its art — a
+/// picture, or layers that share one frame (a room, a character, her makeup), drawn back to front.
+/// </summary>
 public sealed class AdPromo
 {
     /// <summary>Makes a promotion.</summary>
-    public AdPromo(string line, Sprite? picture = null)
+    public AdPromo(string line, Sprite? picture = null, IReadOnlyList<Sprite>? layers = null)
     {
         Line = line;
         Picture = picture;
+        Layers = layers ?? [];
     }
 
     /// <summary>The headline ("Try the foot spa!").</summary>
     public string Line { get; set; }
 
-    /// <summary>The picture the scene gives, or none (the card then shows no picture).</summary>
+    /// <summary>The picture the scene gives, or none.</summary>
     public Sprite? Picture { get; set; }
+
+    /// <summary>Layers of one frame, back to front, drawn over each other in place of a picture (none when empty).</summary>
+    public IReadOnlyList<Sprite> Layers { get; set; }
+}
+
+/// <summary>The game's own art for the full-screen cards; a card without it is drawn in plain shapes.</summary>
+public sealed class AdCardArt
+{
+    /// <summary>The card's panel.</summary>
+    public Sprite? Panel { get; set; }
+
+    /// <summary>The close button.</summary>
+    public Sprite? Close { get; set; }
+
+    /// <summary>The countdown's dial under the time left.</summary>
+    public Sprite? TimerBack { get; set; }
+
+    /// <summary>The time left, drained round the dial.</summary>
+    public Sprite? TimerDisc { get; set; }
+
+    /// <summary>The ring over the dial.</summary>
+    public Sprite? TimerRing { get; set; }
 }

@@ -67,7 +67,7 @@ public sealed class FacePimpleController : Behaviour
 
         if (touchDetection && PinchGesture.TwoTouches(input))
         {
-            World.Log.Info(PinchGesture.DetectingLog);
+            World.Log.Debug(PinchGesture.DetectingLog);
             HideHint();
             _deltaMagnitudeDiff = PinchGesture.DeltaMagnitudeDiff(input);
             if (_deltaMagnitudeDiff > PinchGesture.Threshold)
@@ -75,7 +75,7 @@ public sealed class FacePimpleController : Behaviour
                 _deltaMagnitudeDiff = 0f;
                 touchDetection = false;
                 PusDetection();
-                World.Log.Info(PinchGesture.SqueezedLog);
+                World.Log.Debug(PinchGesture.SqueezedLog);
                 return;
             }
         }
@@ -138,7 +138,7 @@ public sealed class FacePimpleController : Behaviour
             return;
         }
 
-        World.Log.Info(EndLog + i.ToString(CultureInfo.InvariantCulture));
+        World.Log.Debug(EndLog + i.ToString(CultureInfo.InvariantCulture));
         LevelCalls.Stop(soundID);
         LevelCalls.SetActive(NextActivity, true);
         GameObject.SetActive(false);

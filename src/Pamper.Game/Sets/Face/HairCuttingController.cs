@@ -111,7 +111,7 @@ public sealed class HairCuttingController : Behaviour, ITriggerEnter2D
         var target = point != null ? point.Transform.LocalPosition : clipper.Transform.LocalPosition;
         clipper.Transform.LocalMoveTo(target, StepSeconds).SetEase(Ease.Linear).OnComplete(() => Arrived(clipper, target));
         yield return Wait.Seconds(PointWait);
-        World.Log.Info(PointLog);
+        World.Log.Debug(PointLog);
     }
 
     private void Arrived(GameObject clipper, Vector3 target)

@@ -95,7 +95,7 @@ public sealed class PimplesCutController : Behaviour, ITriggerEnter2D
         }
 
         LevelCalls.SetActive(At(indication, i), false);
-        World.Log.Info(TouchLog);
+        World.Log.Debug(TouchLog);
         other.Enabled = false;
         LevelCalls.Lock(drag);
 

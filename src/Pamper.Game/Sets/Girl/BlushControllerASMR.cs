@@ -7,5 +7,5 @@ namespace Pamper.Game;
 public sealed class BlushControllerASMR : LipstickApplication
 {
     /// <inheritdoc />
-    protected override void BeforeButtonSetup() => World.Log.Info("HanG");
+    protected override void BeforeButtonSetup() => World.Log.Debug("HanG");
 }

@@ -356,7 +356,7 @@ public sealed class InjectionModuleBlackGuy : Behaviour, ITriggerEnter2D
             return;
         }
 
-        World.Log.Info(NextStepLog);
+        World.Log.Debug(NextStepLog);
         LevelCalls.SetActive(NextActivity, true);
     }
 

@@ -100,7 +100,7 @@ public sealed class Faddingnails : Behaviour, ITriggerStay2D
             LevelCalls.SetActive(count.Indication, false);
         }
 
-        World.Log.Info("Fading");
+        World.Log.Debug("Fading");
         if (!Transform.HasChanged)
         {
             return;

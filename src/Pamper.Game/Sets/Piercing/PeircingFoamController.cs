@@ -119,7 +119,7 @@ public sealed class PeircingFoamController : Behaviour, ITriggerEnter2D
     private void Finish()
     {
         _done = true;
-        World.Log.Info("ActivityDone");
+        World.Log.Debug("ActivityDone");
         LevelCalls.Lock(drag);
 
         if (ShowerBottler == null)

@@ -91,7 +91,7 @@ public sealed class PiercingFading : Behaviour, ITriggerStay2D, ITriggerExit2D
             indication.SetActive(false);
         }
 
-        World.Log.Info("Fading");
+        World.Log.Debug("Fading");
         Rubbing(true);
         if (!Transform.HasChanged)
         {
