@@ -26,31 +26,12 @@ public sealed class FaceAutoplay : ISceneAutoplay
     private const int HoldOnTarget = 8;
 
     private readonly PointerGesture _gesture = new();
-    private readonly List<(Vector2 First, Vector2 Second)> _touches = [];
-    private int _nextTouch;
 
     /// <inheritdoc />
     public void Step(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
-        var input = world.Input;
-        if (_nextTouch < _touches.Count)
-        {
-            var (first, second) = _touches[_nextTouch++];
-            input.SetTouches([new RawTouch(1, first), new RawTouch(2, second)]);
-            return;
-        }
-
-        if (_touches.Count > 0)
-        {
-            _touches.Clear();
-            _nextTouch = 0;
-            input.ClearTouches();
-            _gesture.Rest();
-            return;
-        }
-
-        if (_gesture.Step(input))
+        if (_gesture.Step(world.Input))
         {
             return;
         }
@@ -117,13 +98,14 @@ public sealed class FaceAutoplay : ISceneAutoplay
             }
 
             var middle = new Vector2(world.Screen.Width * 0.5f, world.Screen.Height * 0.45f);
+            var pinch = new List<(Vector2, Vector2)>();
             for (var f = 0; f < 3; f++)
             {
                 var half = new Vector2((PinchGap - (PinchStep * f)) / 2f, 0f);
-                _touches.Add((middle - half, middle + half));
+                pinch.Add((middle - half, middle + half));
             }
 
-            _nextTouch = 0;
+            _gesture.PlayTouches(pinch);
             return true;
         }
 

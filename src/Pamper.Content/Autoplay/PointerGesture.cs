@@ -10,7 +10,8 @@ namespace Pamper.Content;
 /// test that is asked every frame after the press; when it says stop, the finger lifts where
 /// it is and the rest of the points are dropped. A gesture may also end held: at its last point
 /// the finger stays down and is moved each frame by a step that says where to go next (a stir,
-/// a rub), until that step says lift.
+/// a rub), until that step says lift. A two-finger gesture (a pinch) is a list of touch pairs
+/// sent the same way, one pair a frame, the fingers lifted after the last.
 /// </summary>
 public sealed class PointerGesture
 {
@@ -18,18 +19,20 @@ public sealed class PointerGesture
     public const int DefaultSettle = 3;
 
     private readonly List<Vector2> _path = [];
+    private readonly List<(Vector2 First, Vector2 Second)> _touches = [];
     private readonly int _settle;
     private int _next;
     private Func<bool>? _keepGoing;
     private Func<Vector2, Vector2?>? _hold;
     private bool _holding;
+    private int _nextTouch = -1;
     private int _wait;
 
     /// <summary>A gesture player that rests <paramref name="settle"/> frames after each gesture.</summary>
     public PointerGesture(int settle = DefaultSettle) => _settle = settle;
 
     /// <summary>True while a gesture is being sent (a held ending too).</summary>
-    public bool Playing => _next < _path.Count || _holding;
+    public bool Playing => _next < _path.Count || _holding || _nextTouch >= 0;
 
     /// <summary>
     /// Sends this frame's part of the gesture, or rests. True when the frame was taken (the
@@ -39,6 +42,12 @@ public sealed class PointerGesture
     public bool Step(InputState input)
     {
         ArgumentNullException.ThrowIfNull(input);
+        if (_nextTouch >= 0)
+        {
+            Touch(input);
+            return true;
+        }
+
         if (_holding)
         {
             Hold(input);
@@ -77,6 +86,15 @@ public sealed class PointerGesture
         _holding = false;
     }
 
+    /// <summary>Starts a two-finger gesture: each frame the next pair of touches (fingers 1 and 2), then both lifted.</summary>
+    public void PlayTouches(IReadOnlyList<(Vector2 First, Vector2 Second)> frames)
+    {
+        ArgumentNullException.ThrowIfNull(frames);
+        _touches.Clear();
+        _touches.AddRange(frames);
+        _nextTouch = 0;
+    }
+
     /// <summary>Down at a point in one frame, up in the next.</summary>
     public void Tap(Vector2 screen) => Play([screen, screen]);
 
@@ -96,6 +114,20 @@ public sealed class PointerGesture
         {
             _wait = _settle;
         }
+    }
+
+    private void Touch(InputState input)
+    {
+        if (_nextTouch < _touches.Count)
+        {
+            var (first, second) = _touches[_nextTouch++];
+            input.SetTouches([new RawTouch(1, first), new RawTouch(2, second)]);
+            return;
+        }
+
+        _nextTouch = -1;
+        input.ClearTouches();
+        _wait = _settle;
     }
 
     private void Hold(InputState input)

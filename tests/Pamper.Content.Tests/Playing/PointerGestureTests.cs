@@ -54,4 +54,23 @@ public sealed class PointerGestureTests
         Assert.False(gesture.Playing);
         Assert.False(held);
     }
+
+    [Fact]
+    public void A_pinch_sends_one_pair_of_fingers_a_frame_then_lifts_both()
+    {
+        var gesture = new PointerGesture();
+        gesture.PlayTouches([(new Vector2(100f, 50f), new Vector2(300f, 50f)), (new Vector2(150f, 50f), new Vector2(250f, 50f))]);
+        var host = new HeadlessHost();
+        var seen = new List<float>();
+        for (var i = 0; i < 3; i++)
+        {
+            gesture.Step(host.World.Input);
+            host.Frame();
+            var down = host.World.Input.Touches.Where(t => t.Phase != TouchPhase.Ended).ToList();
+            seen.Add(down.Count == 2 ? down[1].Position.X - down[0].Position.X : down.Count);
+        }
+
+        Assert.Equal([200f, 100f, 0f], seen);
+        Assert.True(gesture.Playing is false && gesture.Step(host.World.Input)); // resting after the lift
+    }
 }
