@@ -5,7 +5,7 @@ namespace Pamper.Game;
 /// names a sound through a constant and a misspelt one fails the build. The content's sound
 /// catalogue makes one entry for each.
 /// </summary>
-public static class SoundIds
+public static class SoundId
 {
     /// <summary>"BGMusic"</summary>
     public const string BGMusic = "BGMusic";
