@@ -106,17 +106,19 @@ internal sealed class FaceSteps
     private static Vector3 At(float x, float y, float z = 0f) => new(FaceLayout.Frame(x, y), z);
 
     /// <summary>A tool at a world point: its picture (a child, drawn at a scale with its pivot at the pixel <paramref name="origin"/>) hangs on the tool's origin.</summary>
-    private static GameObject Tool(string name, Transform parent, Vector3 at, string art, float scale, Vector2 origin, Vector2 size, int order = 0, float turn = 0f)
+    private static GameObject Tool(string name, Transform parent, Vector3 at, string art, float scale, Vector2 pivot, int order = 0, float turn = 0f)
     {
         var tool = LevelParts.Node(name, parent, at);
         tool.Transform.LocalEulerAngles = new Vector3(0f, 0f, turn);
-        Picture(tool.Transform, "Picture", art, scale, origin, size, order);
+        Picture(tool.Transform, "Picture", art, scale, pivot, order);
         return tool;
     }
 
-    private static SpriteRenderer Picture(Transform parent, string name, string art, float scale, Vector2 origin, Vector2 size, int order)
+    /// <summary>Where a picture's anchor lies, as the pivot a tool's picture turns about.</summary>
+    private static Vector2 PivotAt(string art, string anchor) => ArtLibrary.Shared.AnchorPivot(art, anchor);
+
+    private static SpriteRenderer Picture(Transform parent, string name, string art, float scale, Vector2 pivot, int order)
     {
-        var pivot = new Vector2(origin.X / size.X, 1f - (origin.Y / size.Y));
         return LevelParts.Picture(name, parent, art, FaceLayout.Tools, order, scale, default, true, pivot);
     }
 
@@ -176,7 +178,7 @@ internal sealed class FaceSteps
         }
 
         // The needle, its tip at its origin.
-        var needle = Tool("Needle", group.Transform, NeedleRest + new Vector3(2.4f, 0f, 0f), ArtIds.FaceTools.Needle, NeedleScale, new Vector2(60f, 14f), new Vector2(120f, 520f), turn: 12f);
+        var needle = Tool("Needle", group.Transform, NeedleRest + new Vector3(2.4f, 0f, 0f), ArtIds.FaceTools.Needle, NeedleScale, PivotAt(ArtIds.FaceTools.Needle, ArtAnchors.Tip), turn: 12f);
         var tip = Trigger(needle, 0.08f);
         var drag = needle.AddComponent<DragingObjectGirlAsmr>();
         drag.dragObject = needle;
@@ -281,9 +283,9 @@ internal sealed class FaceSteps
     private GameObject Clipping(GameObject next)
     {
         var group = LevelParts.Node("Clipping", Root.Transform, default, active: false);
-        var clipper = Tool("Clipper", group.Transform, ClipperRest + new Vector3(2.6f, -0.6f, 0f), ArtIds.FaceTools.Clipper, ClipperScale, new Vector2(110f, 44f), new Vector2(220f, 520f), turn: 28f);
-        var idleTeeth = Picture(clipper.Transform, "Teeth", ArtIds.FaceTools.ClipperTeeth, ClipperScale, new Vector2(110f, 44f), new Vector2(220f, 520f), 1);
-        var buzzingTeeth = Picture(clipper.Transform, "TeethBuzzing", ArtIds.FaceTools.ClipperTeeth, ClipperScale, new Vector2(110f, 44f), new Vector2(220f, 520f), 1);
+        var clipper = Tool("Clipper", group.Transform, ClipperRest + new Vector3(2.6f, -0.6f, 0f), ArtIds.FaceTools.Clipper, ClipperScale, PivotAt(ArtIds.FaceTools.ClipperTeeth, ArtAnchors.Tip), turn: 28f);
+        var idleTeeth = Picture(clipper.Transform, "Teeth", ArtIds.FaceTools.ClipperTeeth, ClipperScale, PivotAt(ArtIds.FaceTools.ClipperTeeth, ArtAnchors.Tip), 1);
+        var buzzingTeeth = Picture(clipper.Transform, "TeethBuzzing", ArtIds.FaceTools.ClipperTeeth, ClipperScale, PivotAt(ArtIds.FaceTools.ClipperTeeth, ArtAnchors.Tip), 1);
         var buzz = buzzingTeeth.GameObject.AddComponent<TweenAnimation>();
         buzz.Kind = TweenAnimationKind.LocalMove;
         buzz.EndValue = new Vector3(0.025f, 0.012f, 0f);
@@ -378,8 +380,8 @@ internal sealed class FaceSteps
         var scissors = LevelParts.Node("Scissors", group.Transform, ScissorsRest + new Vector3(3f, 0f, 0f));
         scissors.Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
         var picture = LevelParts.Node("Swizer", scissors.Transform);
-        var bladeA = Picture(picture.Transform, "BladeA", ArtIds.FaceTools.ScissorsBladeA, ScissorsScale, new Vector2(150f, 250f), new Vector2(300f, 460f), 1);
-        var bladeB = Picture(picture.Transform, "BladeB", ArtIds.FaceTools.ScissorsBladeB, ScissorsScale, new Vector2(150f, 250f), new Vector2(300f, 460f), 0);
+        var bladeA = Picture(picture.Transform, "BladeA", ArtIds.FaceTools.ScissorsBladeA, ScissorsScale, PivotAt(ArtIds.FaceTools.ScissorsBladeA, ArtAnchors.Pivot), 1);
+        var bladeB = Picture(picture.Transform, "BladeB", ArtIds.FaceTools.ScissorsBladeB, ScissorsScale, PivotAt(ArtIds.FaceTools.ScissorsBladeB, ArtAnchors.Pivot), 0);
         _ = bladeA;
         _ = bladeB;
         var snip = new AnimationClip("Snip", 0.3f, loop: true)
@@ -421,7 +423,7 @@ internal sealed class FaceSteps
     private GameObject Foam(GameObject next)
     {
         var group = LevelParts.Node("FoamStep", Root.Transform, default, active: false);
-        var can = Tool("FoamCan", group.Transform, FoamCanRest + new Vector3(-2.6f, 0f, 0f), ArtIds.FaceTools.FoamCan, FoamCanScale, new Vector2(40f, 44f), new Vector2(220f, 460f), turn: -24f);
+        var can = Tool("FoamCan", group.Transform, FoamCanRest + new Vector3(-2.6f, 0f, 0f), ArtIds.FaceTools.FoamCan, FoamCanScale, PivotAt(ArtIds.FaceTools.FoamCan, ArtAnchors.Tip), turn: -24f);
         var nozzle = Trigger(can, 0.25f);
         var drag = can.AddComponent<DragingObjectGirlAsmr>();
         drag.dragObject = can;
@@ -486,12 +488,11 @@ internal sealed class FaceSteps
 
         // The bottle hangs upside down; its origin is the pump's spout when the pump is up.
         var bottle = LevelParts.Node("ShampooBottle", group.Transform, BottleRest + new Vector3(3f, 0f, 0f));
-        var spout = new Vector2(120f, 508f);
-        var size = new Vector2(240f, 520f);
+        var spout = PivotAt(ArtIds.FaceTools.ShampooPump, ArtAnchors.Tip);
         var pump = LevelParts.Node("Pump", bottle.Transform, new Vector3(0f, -0.57f, 0f));
-        var pumpPicture = Picture(pump.Transform, "Picture", ArtIds.FaceTools.ShampooPump, BottleScale, spout, size, 0);
+        var pumpPicture = Picture(pump.Transform, "Picture", ArtIds.FaceTools.ShampooPump, BottleScale, spout, 0);
         pumpPicture.Transform.LocalPosition = new Vector3(0f, 0.57f, 0f);
-        Picture(bottle.Transform, "Picture", ArtIds.FaceTools.ShampooBottle, BottleScale, spout, size, 1);
+        Picture(bottle.Transform, "Picture", ArtIds.FaceTools.ShampooBottle, BottleScale, spout, 1);
         var box = LevelParts.Box(bottle, new Vector2(0.5f, 0.6f), new Vector2(0f, 0.3f), enabled: false);
         var drag = bottle.AddComponent<DragingObjectGirlAsmr>();
         drag.dragObject = bottle;
@@ -536,7 +537,7 @@ internal sealed class FaceSteps
     {
         var group = LevelParts.Node("Rinse", Root.Transform, default, active: false);
         var holder = LevelParts.Node("ShowerHolder", group.Transform);
-        var shower = Tool("Shower", holder.Transform, new Vector3(0f, -9f, 0f), ArtIds.FaceTools.ShowerHead, ShowerScale, new Vector2(130f, 280f), new Vector2(260f, 560f));
+        var shower = Tool("Shower", holder.Transform, new Vector3(0f, -9f, 0f), ArtIds.FaceTools.ShowerHead, ShowerScale, PivotAt(ArtIds.FaceTools.ShowerHead, ArtAnchors.Pivot));
         var grip = LevelParts.Box(shower, new Vector2(0.9f, 2.4f), new Vector2(0f, 0.1f), enabled: false);
         var painter = shower.AddComponent<MaskingControllerPiercing>();
         painter.Enabled = false;

@@ -20,7 +20,7 @@ internal sealed partial class FootScene
     private static readonly Vector2 CutterPictureSize = new(6.8f, 3.6f);
 
     /// <summary>The jaws of the cutter's picture, from its centre, in picture units.</summary>
-    private static readonly Vector2 CutterJaws = FootLayout.OnPicture(52f, 214f, 680f, 360f);
+    private static readonly Vector2 CutterJaws = LevelLayout.OnPicture(ArtIds.FootTools.CutterClosed, ArtAnchors.Jaws);
 
     /// <summary>Where the cutter's picture lies from the cutter's origin, so that the blade-tip collider lies on its jaws.</summary>
     private static Vector2 CutterPictureAt => NailCutterController_FootASMR.BladeTipOffset - CutterJaws;

@@ -14,7 +14,6 @@ internal sealed partial class FootScene
     public static readonly Vector2 NailTrayAt = new(0f, -4.05f);
 
     /// <summary>The wells of the tray of the artificial nails (pixels of its 820 x 270 picture).</summary>
-    private static readonly Vector2[] NailWells = [new(164f, 132f), new(323f, 132f), new(452f, 132f), new(575f, 132f), new(691f, 132f)];
 
     /// <summary>Where the brush's step stands (the brush comes to just below it).</summary>
     public static readonly Vector2 BrushRootAt = new(1.35f, -0.9f);
@@ -32,7 +31,7 @@ internal sealed partial class FootScene
         var scraper = LevelParts.Node("Scraper", root.Transform, new Vector3(6f, NailscrapperController_FootASMR.RestPosition.Y, -0.5f), active: false);
         var files = LevelParts.Sprites([.. ArtIds.FootTools.FileStroke]);
         LevelParts.Picture("FilePicture", scraper.Transform, ArtIds.FootTools.FileRest, FootLayout.Tools, 2, FootLayout.FootScale);
-        var tip = FootLayout.OnPicture(96f, 137f, 400f, 560f) * FootLayout.FootScale;
+        var tip = LevelLayout.OnPicture(ArtIds.FootTools.FileRest, ArtAnchors.Tip) * FootLayout.FootScale;
         LevelParts.Box(scraper, new Vector2(0.32f, 0.32f), tip);
         var stroke = new AnimationClip("Scrape", 0.32f, loop: true)
             .Sprites<SpriteRenderer>("FilePicture", nameof(SpriteRenderer.Sprite), (0f, files[0]), (0.08f, files[1]), (0.16f, files[2]), (0.24f, files[3]));
@@ -82,7 +81,7 @@ internal sealed partial class FootScene
         var nails = new ArtificialNailPlacement_FootASMR[5];
         for (var toe = 4; toe >= 0; toe--)
         {
-            var well = NailTrayAt + (FootLayout.OnPicture(NailWells[toe].X, NailWells[toe].Y, 820f, 270f) * FootLayout.FootScale);
+            var well = NailTrayAt + (LevelLayout.OnPicture(ArtIds.FootTools.NailTray, ArtAnchors.Well(toe + 1)) * FootLayout.FootScale);
             var nail = LevelParts.Picture("ArtificialNail " + (toe + 1), root.Transform, ArtIds.FootTools.ArtificialNails[toe], FootLayout.Nails, FootLayout.ArtificialOrder, FootLayout.FootScale * 0.8f, new Vector3(4.5f, well.Y, -0.3f), active: toe == 0);
             LevelParts.Box(nail.GameObject, nail.Sprite!.Size * 1.3f);
             var placing = nail.GameObject.AddComponent<ArtificialNailPlacement_FootASMR>();

@@ -13,8 +13,8 @@ internal sealed partial class FootScene
     /// <summary>Checkpoints are this small: the tip's own reach does the rest.</summary>
     private const float CheckpointRadius = 0.04f;
 
-    /// <summary>The brush's picture is 320 x 460 with its bristle tip at (79, 125).</summary>
-    private static readonly Vector2 BrushTip = FootLayout.OnPicture(79f, 125f, 320f, 460f) * FootLayout.FootScale;
+    /// <summary>The brush's bristle tip, from the middle of its picture.</summary>
+    private static readonly Vector2 BrushTip = LevelLayout.OnPicture(ArtIds.FootTools.PolishBrushes[0], ArtAnchors.Tip) * FootLayout.FootScale;
 
     /// <summary>Where each artificial nail lies on its toe (world rectangles, a little inside the nail's edge).</summary>
     internal static RectangleF NailRegion(int toe)

@@ -22,8 +22,8 @@ internal sealed partial class FootScene
     /// <summary>The tweezers are drawn at the foot's scale.</summary>
     private const float TweezersScale = FootLayout.FootScale;
 
-    /// <summary>The point between the tips of the tweezers' 400 x 600 picture: the tweezers' origin.</summary>
-    private static readonly Vector2 TweezerTips = new(86f / 400f, (600f - 129f) / 600f);
+    /// <summary>The point between the tips of the tweezers: the tweezers' origin.</summary>
+    private static readonly Vector2 TweezerTips = ArtLibrary.Shared.AnchorPivot(ArtIds.FootTools.TweezersClosed, ArtAnchors.Tip);
 
     /// <summary>
     /// The tweezers (inactive until the last nail is cut) and the tray of the pieces: the tweezers
@@ -61,9 +61,9 @@ internal sealed partial class FootScene
         tray.Transform.LocalScale = new Vector3(PieceTrayScale, PieceTrayScale, 1f);
         LevelParts.Picture("TrayPicture", tray.Transform, ArtIds.Props.Tray, FootLayout.Skin, 4, 1f);
         var slotScale = PieceInSlot * FootLayout.FootScale / PieceTrayScale;
-        foreach (var x in LevelLayout.TraySlotX)
+        for (var n = 1; n <= LevelLayout.TraySlots.Length; n++)
         {
-            var slot = LevelParts.Node("Slot", tray.Transform, new Vector3(FootLayout.OnPicture(x, LevelLayout.TraySlotY, 800f, 260f), -0.1f));
+            var slot = LevelParts.Node("Slot", tray.Transform, new Vector3(LevelLayout.OnPicture(ArtIds.Props.Tray, ArtAnchors.Slot(n)), -0.1f));
             slot.Transform.LocalScale = new Vector3(slotScale, slotScale, 1f);
             LevelParts.Box(slot, new Vector2(1.12f, 1.12f) / slotScale).GameObject.Tag = TrayTweezers.SlotTag;
         }

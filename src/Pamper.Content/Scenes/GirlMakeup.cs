@@ -23,8 +23,8 @@ internal static class GirlMakeup
     /// <summary>Where the foundation bottle's grab point waits; the bottle turns about it at a spot.</summary>
     private static readonly Vector2 BottleRest = new(1.75f, -3.8f);
 
-    /// <summary>The bottle's centre above its grab point (130, 350) of the 260 x 520 picture.</summary>
-    private static readonly Vector3 BottleAboveGrip = new(0f, 0.504f, 0f);
+    /// <summary>The bottle's centre above its grab point.</summary>
+    private static readonly Vector3 BottleAboveGrip = new(-GirlLayout.OnTool(ArtIds.GirlTools.FoundationBottleUpright, ArtAnchors.Grab), 0f);
 
     /// <summary>The bottle's tilt at a spot, degrees anticlockwise (the module's own).</summary>
     private const float BottleTilt = 70f;
@@ -109,7 +109,7 @@ internal static class GirlMakeup
 
         // The travelling bottle: its origin is the grab point, which it turns about at a spot.
         var main = LevelParts.Node("FoundationBottle", anchor.Transform);
-        var grip = LevelParts.Box(main, GirlLayout.ToolSize(167f, 461f), Xy(BottleAboveGrip) + GirlLayout.OnTool(129.5f, 266.5f, 260f, 520f), enabled: false);
+        var grip = LevelParts.Box(main, GirlLayout.ToolSize(167f, 461f), Xy(BottleAboveGrip) + GirlLayout.OnTool(ArtIds.GirlTools.FoundationBottleUpright, 129.5f, 266.5f), enabled: false);
 
         // What comes in: the bottle with its pump, laid out in the pixels of its picture; drops
         // are squeezed out of the nozzle once the pump is down.
@@ -117,7 +117,7 @@ internal static class GirlMakeup
         var pump = LevelParts.Node("Pump", body.Transform, new Vector3(0f, PumpRestY, 0f));
         LevelParts.Picture("PumpPicture", pump.Transform, ArtIds.GirlTools.FoundationPump, LevelLayout.Tools, 10, 1f, new Vector3(0f, -PumpRestY, 0f));
         LevelParts.Picture("BottlePicture", body.Transform, ArtIds.GirlTools.FoundationBottleUpright, LevelLayout.Tools, 11, 1f);
-        var nozzle = new Vector2((30f - 130f) / 100f, (260f - 78f) / 100f) + new Vector2(0f, FoundationControllerGirlAsmr.HeadSqueezedY - PumpRestY);
+        var nozzle = LevelLayout.OnPicture(ArtIds.GirlTools.FoundationPump, ArtAnchors.Tip) + new Vector2(0f, FoundationControllerGirlAsmr.HeadSqueezedY - PumpRestY);
         var drop = LevelParts.Picture("FoundationDrop", body.Transform, ArtIds.GirlTools.FoundationDrop, LevelLayout.Tools, 12, 1f, new Vector3(nozzle, 0f), active: false);
         drop.Transform.LocalEulerAngles = new Vector3(0f, 0f, -BottleTilt); // upright while the bottle is tilted
         var tapBottle = LevelParts.TapHint("TapFoundationBottle", main.Transform, BottleRest + Xy(BottleAboveGrip));
@@ -155,9 +155,9 @@ internal static class GirlMakeup
             scene.Rig.Foundation,
             FaceBands,
             0.6f,
-            GirlLayout.OnTool(110f, 56f, 220f, 300f),
+            GirlLayout.OnTool(ArtIds.GirlTools.BlenderClean, ArtAnchors.Tip),
             GirlLayout.ToolSize(179f, 269f),
-            GirlLayout.OnTool(109.5f, 154.5f, 220f, 300f),
+            GirlLayout.OnTool(ArtIds.GirlTools.BlenderClean, 109.5f, 154.5f),
             "CottonRub"));
         var sponge = GirlParts.ToolPicture("BlenderPicture", painting.Tool.Transform, ArtIds.GirlTools.BlenderClean, 10);
         LoadsProduct(sponge, ToolLoads.FirstTouch, ArtIds.GirlTools.BlenderFoundation).check = painting.Check;
@@ -187,8 +187,8 @@ internal static class GirlMakeup
         var root = Template("ContourActivity");
         var kit = Kit(root, "ContourKit", ContourKitPlace, ArtIds.GirlTools.ContourKit);
         var module0 = new Vector3(0.27f, 0f, 0f);
-        var pan = ContourKitPlace + GirlLayout.OnTool(170f, 160f, 340f, 300f);
-        var tip = GirlLayout.OnTool(86f, 50f, 160f, 520f);
+        var pan = ContourKitPlace + GirlLayout.OnTool(ArtIds.GirlTools.ContourKit, ArtAnchors.Dip);
+        var tip = GirlLayout.OnTool(ArtIds.GirlTools.ContourBrushClean, ArtAnchors.Tip);
         var holder = Holder(root, "ContourBrush", pan - tip, module0);
         var painting = GirlPainting.Make(root, holder.Transform, new PaintingPlan(
             "Contour",
@@ -197,7 +197,7 @@ internal static class GirlMakeup
             0.3f,
             tip,
             new Vector2(0.6f, GirlLayout.ToolSize(107f, 477f).Y),
-            GirlLayout.OnTool(81.5f, 264.5f, 160f, 520f),
+            GirlLayout.OnTool(ArtIds.GirlTools.ContourBrushClean, 81.5f, 264.5f),
             "NailBuffing"));
         var brush = GirlParts.ToolPicture("ContourBrushPicture", painting.Tool.Transform, ArtIds.GirlTools.ContourBrushClean, 10);
         DipsInKit(LoadsProduct(brush, ToolLoads.DippedInKit, ArtIds.GirlTools.ContourBrushLoaded), holder, module0);
@@ -220,8 +220,8 @@ internal static class GirlMakeup
         GirlParts.ToolPicture("BerryPan", kit.Transform, ArtIds.GirlTools.BlushPanBerry, 1);
 
         var module0 = new Vector3(0f, -2.465f, 0f);
-        var pan = BlushKitPlace + GirlLayout.OnTool(260f, 318f, 520f, 440f);
-        var tip = GirlLayout.OnTool(90f, 70f, 180f, 540f);
+        var pan = BlushKitPlace + GirlLayout.OnTool(ArtIds.GirlTools.BlushCompact, ArtAnchors.Dip);
+        var tip = GirlLayout.OnTool(ArtIds.GirlTools.BlushBrushClean, ArtAnchors.Tip);
         var holder = Holder(root, "BlushBrush", pan - tip, module0);
         var painting = GirlPainting.Make(root, holder.Transform, new PaintingPlan(
             "Blush",
@@ -230,7 +230,7 @@ internal static class GirlMakeup
             0.35f,
             tip,
             GirlLayout.ToolSize(147f, 507f),
-            GirlLayout.OnTool(89.5f, 269.5f, 180f, 540f),
+            GirlLayout.OnTool(ArtIds.GirlTools.BlushBrushClean, 89.5f, 269.5f),
             "NailBuffing"));
         var brush = GirlParts.ToolPicture("BlushBrushPicture", painting.Tool.Transform, ArtIds.GirlTools.BlushBrushClean, 10);
         var loads = DipsInKit(LoadsProduct(brush, ToolLoads.DippedInKit, ArtIds.GirlTools.BlushBrushPink, ArtIds.GirlTools.BlushBrushPeach, ArtIds.GirlTools.BlushBrushBerry), holder, module0);
@@ -259,9 +259,9 @@ internal static class GirlMakeup
             scene.Rig.Brows,
             BrowLines,
             0.2f,
-            GirlLayout.OnTool(50f, 40f, 100f, 560f),
+            GirlLayout.OnTool(ArtIds.GirlTools.BrowPencil, ArtAnchors.Tip),
             new Vector2(0.4f, GirlLayout.ToolSize(39f, 509f).Y),
-            GirlLayout.OnTool(49.5f, 284.5f, 100f, 560f),
+            GirlLayout.OnTool(ArtIds.GirlTools.BrowPencil, 49.5f, 284.5f),
             "NailScraping"));
         GirlParts.ToolPicture("BrowPencilPicture", painting.Tool.Transform, ArtIds.GirlTools.BrowPencil, 10);
 
@@ -288,7 +288,7 @@ internal static class GirlMakeup
         var canvas = ActivityCanvas(root);
         var module0 = new Vector3(0f, -2f, 0f);
         var holder = Holder(root, "Mascara", MascaraRest, module0);
-        LevelParts.Box(holder, new Vector2(0.6f, GirlLayout.ToolSize(83f, 569f).Y), GirlLayout.OnTool(69.5f, 300.5f, 140f, 600f));
+        LevelParts.Box(holder, new Vector2(0.6f, GirlLayout.ToolSize(83f, 569f).Y), GirlLayout.OnTool(ArtIds.GirlTools.MascaraWand, 69.5f, 300.5f));
 
         // The wand's brush is at the bottom of the picture; turned over, it points up at her lashes.
         var painting = GirlPainting.Make(root, holder.Transform, new PaintingPlan(
@@ -296,9 +296,9 @@ internal static class GirlMakeup
             scene.Rig.Lashes,
             LashLines,
             0.22f,
-            GirlLayout.OnTool(70f, 446f, 140f, 600f),
+            GirlLayout.OnTool(ArtIds.GirlTools.MascaraWand, ArtAnchors.Tip),
             new Vector2(0.6f, GirlLayout.ToolSize(83f, 483f).Y),
-            GirlLayout.OnTool(69.5f, 257.5f, 140f, 600f),
+            GirlLayout.OnTool(ArtIds.GirlTools.MascaraWand, 69.5f, 257.5f),
             "LashMucusRemove") { EyeLashes = true });
         GirlParts.ToolPicture("MascaraWand", painting.Tool.Transform, ArtIds.GirlTools.MascaraWand, 10);
         var tube = LevelParts.Node("MascaraTube", GirlParts.ToolMount("MascaraTubeMount", holder.Transform).Transform);
@@ -332,8 +332,8 @@ internal static class GirlMakeup
         var kitColour = GirlParts.ToolPicture("PaletteColour", kit.Transform, ArtIds.GirlTools.EyeshadowPanLavender, 1);
 
         var module0 = new Vector3(0.91f, -3.37f, 0f);
-        var pan = EyeshadowKitPlace + GirlLayout.OnTool(170f, 190f, 520f, 380f);
-        var tip = GirlLayout.OnTool(60f, 60f, 120f, 460f);
+        var pan = EyeshadowKitPlace + GirlLayout.OnTool(ArtIds.GirlTools.EyeshadowPalette, ArtAnchors.Dip);
+        var tip = GirlLayout.OnTool(ArtIds.GirlTools.EyeshadowApplicatorClean, ArtAnchors.Tip);
         var holder = Holder(root, "EyeshadowApplicator", pan - tip, module0);
         var painting = GirlPainting.Make(root, holder.Transform, new PaintingPlan(
             "EyeMakeup",
@@ -342,7 +342,7 @@ internal static class GirlMakeup
             0.3f,
             tip,
             new Vector2(0.5f, GirlLayout.ToolSize(75f, 423f).Y),
-            GirlLayout.OnTool(59.5f, 233.5f, 120f, 460f),
+            GirlLayout.OnTool(ArtIds.GirlTools.EyeshadowApplicatorClean, 59.5f, 233.5f),
             "NailBuffing") { EyeMakeup = true });
         var applicator = GirlParts.ToolPicture("ApplicatorPicture", painting.Tool.Transform, ArtIds.GirlTools.EyeshadowApplicatorClean, 10);
 
@@ -375,15 +375,15 @@ internal static class GirlMakeup
         var canvas = ActivityCanvas(root);
         var module0 = new Vector3(0f, -2f, 0f);
         var holder = Holder(root, "Lipstick", LipstickRest, module0);
-        LevelParts.Box(holder, GirlLayout.ToolSize(115f, 415f), GirlLayout.OnTool(79.5f, 259.5f, 160f, 480f));
+        LevelParts.Box(holder, GirlLayout.ToolSize(115f, 415f), GirlLayout.OnTool(ArtIds.GirlTools.LipstickCase, 79.5f, 259.5f));
         var painting = GirlPainting.Make(root, holder.Transform, new PaintingPlan(
             "Lipstick",
             scene.Rig.Lipstick,
             LipsArea,
             0.18f,
-            GirlLayout.OnTool(78f, 96f, 160f, 480f),
+            GirlLayout.OnTool(ArtIds.GirlTools.LipstickBulletRose, ArtAnchors.Tip),
             GirlLayout.ToolSize(111f, 395f),
-            GirlLayout.OnTool(79.5f, 269.5f, 160f, 480f),
+            GirlLayout.OnTool(ArtIds.GirlTools.LipstickCase, 79.5f, 269.5f),
             "NailPolish") { Lipstick = true });
         var bullet = GirlParts.ToolPicture("LipstickBullet", painting.Tool.Transform, ArtIds.GirlTools.LipstickBulletRose, 10);
         GirlParts.ToolPicture("LipstickCase", painting.Tool.Transform, ArtIds.GirlTools.LipstickCase, 11);
@@ -418,7 +418,7 @@ internal static class GirlMakeup
     private static GameObject Balm(GirlScene scene)
     {
         var root = Template("BalmActivity");
-        var tip = GirlLayout.OnTool(70f, 62f, 140f, 420f);
+        var tip = GirlLayout.OnTool(ArtIds.GirlTools.LipBalm, ArtAnchors.Tip);
         var atLips = Lips - tip;
         var step = -Xy(BalmController.LipsPosition); // the parent's step, turned half round
         var rest = atLips - step;
@@ -434,7 +434,7 @@ internal static class GirlMakeup
             0.18f,
             -tip,
             new Vector2(0.6f, GirlLayout.ToolSize(83f, 363f).Y),
-            -GirlLayout.OnTool(69.5f, 223.5f, 140f, 420f),
+            -GirlLayout.OnTool(ArtIds.GirlTools.LipBalm, 69.5f, 223.5f),
             "NailPolish"));
         var picture = GirlParts.ToolPicture("LipBalmPicture", painting.Tool.Transform, ArtIds.GirlTools.LipBalm, 10);
         picture.Transform.LocalEulerAngles = new Vector3(0f, 0f, 180f);

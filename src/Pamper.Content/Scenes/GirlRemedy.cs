@@ -23,7 +23,7 @@ internal static class GirlRemedy
     private static readonly Vector2 BowlPlace = new(-0.8f, -0.69f);
 
     /// <summary>The middle of the bowl's rim as a pivot of its 560 x 360 frame (the contents grow from it).</summary>
-    private static readonly Vector2 RimPivot = new(0.5f, (360f - 124f) / 360f);
+    private static readonly Vector2 RimPivot = ArtLibrary.Shared.AnchorPivot(ArtIds.GirlTools.RemedyBowl, ArtAnchors.Rim);
 
     /// <summary>Where the rose water bottle and the honey jar are held over the bowl to pour.</summary>
     private static readonly Vector3 PourFrom = new(-2f, 2.2f, 0f);
@@ -96,9 +96,9 @@ internal static class GirlRemedy
         var sink = depth.AddComponent<SpriteMask>();
         sink.Sprite = LevelParts.Sprite(ArtIds.GirlTools.RemedyBowlDepth);
         sink.SortingLayerName = GirlLayout.Masks;
-        // The contents lie in the rim (centre 280, 124 of the bowl) and grow from its middle; rose
+        // The contents lie in the bowl's rim and grow from its middle; rose
         // water grows to half as large again as the others, so its layer is drawn smaller.
-        var rim = new Vector3(GirlLayout.OnTool(280f, 124f, 560f, 360f), -0.1f);
+        var rim = new Vector3(GirlLayout.OnTool(ArtIds.GirlTools.RemedyBowl, ArtAnchors.Rim), -0.1f);
         var roseLayer = LevelParts.Node("RoseWaterInBowl", bowl.Transform, rim);
         roseLayer.Transform.LocalScale = new Vector3(GirlLayout.ToolScale / remedy._roseWaterMixtureScale.X);
         var inBowl = LevelParts.Node("InBowl", bowl.Transform, rim);
@@ -112,24 +112,24 @@ internal static class GirlRemedy
         string[] steps = [ArtIds.GirlTools.RemedyMix1, ArtIds.GirlTools.RemedyMix2, ArtIds.GirlTools.RemedyMix3, ArtIds.GirlTools.RemedyMix4, ArtIds.GirlTools.RemedyMix5, ArtIds.GirlTools.RemedyMix6];
         remedy.mixingSprites = Array.ConvertAll(steps, id => ArtLibrary.Shared.Sprite(id, RimPivot));
 
-        // Rose water: its mouth is at (110, 52) of the bottle; a stream of pink drops runs from it.
+        // Rose water: a stream of pink drops runs from the bottle's mouth.
         remedy.roseWaterBottle = Ingredient("RoseWaterBottle", table.Transform, ArtIds.GirlTools.RoseWaterBottleFull, new Vector2(1.6f, 3.6f), RemedyProcess.RoseWater);
         remedy.roseWaterBottleEmpty = LevelParts.Sprite(ArtIds.GirlTools.RoseWaterBottleEmpty);
-        remedy.roseWaterParticles = LevelParts.Stream("RoseWaterStream", remedy.roseWaterBottle.Transform, new Vector3(0f, 1.58f, 0f), Color.FromHex("#F7B9C8"));
+        remedy.roseWaterParticles = LevelParts.Stream("RoseWaterStream", remedy.roseWaterBottle.Transform, new Vector3(LevelLayout.OnPicture(ArtIds.GirlTools.RoseWaterBottleFull, ArtAnchors.Tip), 0f), Color.FromHex("#F7B9C8"));
         remedy.tapRoseWaterIndication = LevelParts.TapHint("TapRoseWater", table.Transform, OnTable(remedy._roseWaterBottleDefaultPosition));
         remedy.swipeRoseWaterIndication = LevelParts.SwipeHint("SwipeRoseWater", table.Transform, ArtIds.Hints.SwipeRight, OnTable(remedy._roseWaterBottleMovePosition) + new Vector2(0.3f, -1.9f), new Vector2(0.6f, 0f));
 
-        // Honey: it runs from the jar's dipper at (226, 150).
+        // Honey: it runs from the jar's dipper.
         remedy.honeyBottle = Ingredient("HoneyJar", table.Transform, ArtIds.GirlTools.HoneyJarFull, new Vector2(2.1f, 3.5f), RemedyProcess.Honey);
         remedy.honeyBottleEmpty = LevelParts.Sprite(ArtIds.GirlTools.HoneyJarEmpty);
-        remedy.honeyParticles = LevelParts.Stream("HoneyStream", remedy.honeyBottle.Transform, new Vector3(0.96f, 0.4f, 0f), Color.FromHex("#F6C65B"));
+        remedy.honeyParticles = LevelParts.Stream("HoneyStream", remedy.honeyBottle.Transform, new Vector3(LevelLayout.OnPicture(ArtIds.GirlTools.HoneyJarFull, ArtAnchors.Tip), 0f), Color.FromHex("#F6C65B"));
         remedy.tapHoneyIndication = LevelParts.TapHint("TapHoney", table.Transform, OnTable(remedy._honeyBottleDefaultPosition));
         remedy.swipeHoneyIndication = LevelParts.SwipeHint("SwipeHoney", table.Transform, ArtIds.Hints.SwipeRight, OnTable(remedy._honeyBottleMovePosition) + new Vector2(0.3f, -1.9f), new Vector2(0.6f, 0f));
 
-        // Aloe vera: the gel in its small bowl shrinks away as it runs over the rim at (268, 140).
+        // Aloe vera: the gel in its small bowl shrinks away about its middle as it runs over the rim.
         remedy.aloeVeraBowl = Ingredient("AloeVeraBowl", table.Transform, ArtIds.GirlTools.AloeBowl, new Vector2(2.6f, 2.3f), RemedyProcess.AloeVera);
-        remedy.aloeVeraLayer = LevelParts.Picture("AloeGel", remedy.aloeVeraBowl.Transform, ArtIds.GirlTools.AloeGel, LevelLayout.Tools, 7, 1f, new Vector3(0f, -0.1f, 0f), pivot: new Vector2(0.5f, 120f / 260f));
-        remedy.aloeVeraParticles = LevelParts.Stream("AloeVeraStream", remedy.aloeVeraBowl.Transform, new Vector3(1.18f, -0.1f, 0f), Color.FromHex("#A3DBBE"));
+        remedy.aloeVeraLayer = LevelParts.Picture("AloeGel", remedy.aloeVeraBowl.Transform, ArtIds.GirlTools.AloeGel, LevelLayout.Tools, 7, 1f, new Vector3(LevelLayout.OnPicture(ArtIds.GirlTools.AloeGel, ArtAnchors.Pivot), 0f), pivot: ArtLibrary.Shared.AnchorPivot(ArtIds.GirlTools.AloeGel, ArtAnchors.Pivot));
+        remedy.aloeVeraParticles = LevelParts.Stream("AloeVeraStream", remedy.aloeVeraBowl.Transform, new Vector3(LevelLayout.OnPicture(ArtIds.GirlTools.AloeBowl, ArtAnchors.Tip), 0f), Color.FromHex("#A3DBBE"));
         remedy.tapAloeVeraIndication = LevelParts.TapHint("TapAloeVera", table.Transform, OnTable(remedy._aloeVeraDefaultPosition));
         remedy.swipeAloeVeraIndication = LevelParts.SwipeHint("SwipeAloeVera", table.Transform, ArtIds.Hints.SwipeRight, OnTable(remedy._aloeVeraMovePosition) + new Vector2(0.6f, -1.6f), new Vector2(0.6f, 0f));
 
@@ -184,9 +184,9 @@ internal static class GirlRemedy
             scene.Rig.FacePack,
             PackAreas,
             0.5f,
-            GirlLayout.OnTool(85f, 40f, 170f, 520f),
+            GirlLayout.OnTool(ArtIds.GirlTools.MaskBrushClean, ArtAnchors.Tip),
             GirlLayout.ToolSize(117f, 483f),
-            GirlLayout.OnTool(84.5f, 261.5f, 170f, 520f),
+            GirlLayout.OnTool(ArtIds.GirlTools.MaskBrushClean, 84.5f, 261.5f),
             "BrushIntoBowlFaceMask"));
         // The brush comes in clean and is loaded with pack once the bowl is beside it.
         var bristles = GirlParts.ToolPicture("MaskBrushPicture", painting.Tool.Transform, ArtIds.GirlTools.MaskBrushClean, 10);

@@ -49,8 +49,8 @@ public static class HandScene
     /// <summary>Where the machine's picture is centred in the hands' frame while it waits (lower right, over the towel).</summary>
     public static readonly Vector2 MachineRest = new(800f, 1480f);
 
-    /// <summary>The bud's working tip in the machine's 520 x 520 picture.</summary>
-    public static readonly Vector2 BudTip = new(81.3f, 81.3f);
+    /// <summary>The bud's working tip in the machine's picture (the bud lies in it with its top left at the picture's).</summary>
+    public static readonly Vector2 BudTip = ArtLibrary.Shared.Anchor(ArtIds.FootTools.BudClean, ArtAnchors.Tip);
 
     /// <summary>The radius of the bud's tip, in the frame's pixels.</summary>
     public const float BudTipRadius = 20f;

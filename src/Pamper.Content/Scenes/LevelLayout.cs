@@ -27,12 +27,12 @@ internal static class LevelLayout
     /// <summary>The size of the tray of shade buttons on the canvas.</summary>
     public static readonly Vector2 ShadeTraySize = new(800f, 260f);
 
-    /// <summary>The centres of the tray's five slots, across its width, in tray units from its left edge.</summary>
-    public static readonly float[] TraySlotX = [128f, 264f, 400f, 536f, 672f];
-
-    /// <summary>The height of the tray's slots, in tray units from its top.</summary>
-    public const float TraySlotY = 124f;
+    /// <summary>The centres of the tray's five slots, left to right, in the tray picture's pixels from its top left.</summary>
+    public static readonly Vector2[] TraySlots = [.. Enumerable.Range(1, 5).Select(n => ArtLibrary.Shared.Anchor(ArtIds.Props.Tray, ArtAnchors.Slot(n)))];
 
     /// <summary>The size of a shade button (a swatch fills a slot).</summary>
     public const float ShadeButtonSize = 150f;
+
+    /// <summary>An anchor of a picture (<see cref="ArtAnchors"/>) as an offset from the picture's centre, in picture units (a hundred pixels to the unit).</summary>
+    public static Vector2 OnPicture(string art, string anchor) => ArtLibrary.Shared.AnchorFromCentre(art, anchor) / 100f;
 }

@@ -205,11 +205,12 @@ internal static class LevelParts
     public static GameObject ShadeRow(string name, Transform canvas, string[] swatches)
     {
         var tray = Image(name, canvas, LevelLayout.ShadeTrayCentre, LevelLayout.ShadeTraySize, ArtIds.Props.Tray, raycastTarget: true);
-        var first = (LevelLayout.TraySlotX.Length - swatches.Length) / 2;
+        var first = (LevelLayout.TraySlots.Length - swatches.Length) / 2;
         for (var i = 0; i < swatches.Length; i++)
         {
             // Slot centres are in tray units from its top left; the row's children lie in its own rectangle.
-            var centre = new Vector2(LevelLayout.TraySlotX[first + i], LevelLayout.ShadeTraySize.Y - LevelLayout.TraySlotY);
+            var slot = LevelLayout.TraySlots[first + i];
+            var centre = new Vector2(slot.X, LevelLayout.ShadeTraySize.Y - slot.Y);
             Button(name + " " + i, tray.Transform, centre, LevelLayout.ShadeButtonSize, swatches[i]);
         }
 

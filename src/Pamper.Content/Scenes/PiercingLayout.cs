@@ -90,9 +90,15 @@ internal static class PiercingLayout
     /// <summary>Where the middle of her frame is in the world (her layers' object stands there).</summary>
     public static Vector2 RigCentre => Frame(540f, 960f);
 
-    /// <summary>A point of a tool's picture (pixels from its top left) as an offset from the picture's centre, in the world.</summary>
-    public static Vector2 OnTool(float x, float y, float width, float height) =>
-        new((x - (width / 2f)) * ToolScale / 100f, ((height / 2f) - y) * ToolScale / 100f);
+    /// <summary>A point of a tool's picture (pixels from its top left) as an offset from the picture's centre, in the world; the picture's size comes from its file.</summary>
+    public static Vector2 OnTool(string art, float x, float y)
+    {
+        var size = ArtLibrary.Shared.Size(art);
+        return new((x - (size.X / 2f)) * ToolScale / 100f, ((size.Y / 2f) - y) * ToolScale / 100f);
+    }
+
+    /// <summary>An anchor of a tool's picture (<see cref="ArtAnchors"/>) as an offset from the picture's centre, in the world.</summary>
+    public static Vector2 OnTool(string art, string anchor) => ArtLibrary.Shared.AnchorFromCentre(art, anchor) * ToolScale / 100f;
 
     /// <summary>A size in a tool's picture (pixels) in the world.</summary>
     public static Vector2 ToolSize(float width, float height) => new(width * ToolScale / 100f, height * ToolScale / 100f);

@@ -44,12 +44,12 @@ internal static class PiercingSteps
     {
         var root = LevelParts.Node("LiquidStep", null, active: false);
 
-        // The bottle's object stands at its nozzle's tip, (110, 424) of its 220 x 440 picture, so
-        // that it lands its nozzle on a spot; it is a child of the step like the spots.
+        // The bottle's object stands at its nozzle's tip, so that it lands its nozzle on a spot; it
+        // is a child of the step like the spots.
         var bottle = LevelParts.Node("LiquidBottle", root.Transform, LiquidBottleRest with { X = LiquidBottleRest.X + PiercingLayout.ComeInFrom });
-        var aboveNozzle = new Vector3(0f, (424f - 220f) * PiercingLayout.ToolScale / 100f, 0f);
+        var aboveNozzle = new Vector3(-PiercingLayout.OnTool(ArtIds.Piercing.LiquidBottle, ArtAnchors.Tip), 0f);
         var picture = LevelParts.Picture("Picture", bottle.Transform, ArtIds.Piercing.LiquidBottle, PiercingLayout.Tools, 0, PiercingLayout.ToolScale, aboveNozzle);
-        var grip = LevelParts.Box(bottle, PiercingLayout.ToolSize(124f, 274f), new Vector2(aboveNozzle.X, aboveNozzle.Y) + PiercingLayout.OnTool(110f, 163f, 220f, 440f), enabled: false);
+        var grip = LevelParts.Box(bottle, PiercingLayout.ToolSize(124f, 274f), new Vector2(aboveNozzle.X, aboveNozzle.Y) + PiercingLayout.OnTool(ArtIds.Piercing.LiquidBottle, 110f, 163f), enabled: false);
 
         var squeeze = new AnimationClip(LiquadPiercing.SqueezeState, 0.6f)
             .Sprites<SpriteRenderer>("Picture", nameof(SpriteRenderer.Sprite), (0f, picture.Sprite), (0.08f, LevelParts.Sprite(ArtIds.Piercing.LiquidBottleSqueeze)), (0.42f, picture.Sprite))
@@ -109,14 +109,14 @@ internal static class PiercingSteps
         var root = LevelParts.Node("RubStep", null, active: false);
         var place = LevelParts.NodeAt("BudPlace", root.Transform, PiercingLayout.ToolRest + new Vector2(0.2f, 0.3f), PiercingLayout.ToolDepth);
 
-        // The bud's working tip is at (81, 81) of its 420 x 420 picture, up and to the left.
+        // The bud's working tip is up and to the left.
         var bud = LevelParts.Node("Bud", place.Transform, new Vector3(PiercingLayout.ComeInFrom, 0f, 0f));
         bud.Tag = PiercingFading.BudTag;
         LevelParts.Picture("BudPicture", bud.Transform, ArtIds.FootTools.BudClean, PiercingLayout.Tools, 0, PiercingLayout.ToolScale);
         var tip = bud.AddComponent<CircleCollider2D>();
         tip.IsTrigger = true;
         tip.Radius = 0.22f;
-        tip.Offset = PiercingLayout.OnTool(81f, 81f, 420f, 420f);
+        tip.Offset = PiercingLayout.OnTool(ArtIds.FootTools.BudClean, ArtAnchors.Tip);
         tip.Enabled = false;
 
         var drag = bud.AddComponent<DragingObjectGirlAsmr>();
@@ -165,11 +165,11 @@ internal static class PiercingSteps
         var bottle = LevelParts.Node("FoamBottle", place.Transform, new Vector3(PiercingLayout.ComeInFrom, 0f, 0f));
         LevelParts.Picture("FoamBottlePicture", bottle.Transform, ArtIds.Piercing.FoamBottle, PiercingLayout.Tools, 0, PiercingLayout.ToolScale);
 
-        // The foam comes out of the spout's tip, (34, 118) of the 280 x 480 picture.
+        // The foam comes out of the spout's tip.
         var spout = bottle.AddComponent<CircleCollider2D>();
         spout.IsTrigger = true;
         spout.Radius = 0.16f;
-        spout.Offset = PiercingLayout.OnTool(34f, 118f, 280f, 480f);
+        spout.Offset = PiercingLayout.OnTool(ArtIds.Piercing.FoamBottle, ArtAnchors.Tip);
         spout.Enabled = false;
 
         var drag = bottle.AddComponent<DragingObjectGirlAsmr>();
@@ -249,7 +249,7 @@ internal static class PiercingSteps
     public static GameObject Lather(PiercingScene scene, GameObject next)
     {
         var lather = scene.Lather;
-        var painting = Painting(scene, "Lather", ArtIds.Piercing.SoapBrush, new Vector2(200f, 480f), new Vector2(100f, 72f), new Vector2(100f, 260f), new Vector2(150f, 420f), "FoamLather");
+        var painting = Painting(scene, "Lather", ArtIds.Piercing.SoapBrush, new Vector2(100f, 260f), new Vector2(150f, 420f), "FoamLather");
         painting.Painter.BrushPro = true;
         painting.Check.applyingMask = true;
         painting.Check.maskingSprite.Add(lather);
@@ -266,7 +266,7 @@ internal static class PiercingSteps
     /// </summary>
     public static GameObject Rinse(PiercingScene scene, GameObject finishPanel)
     {
-        var painting = Painting(scene, "Rinse", ArtIds.Piercing.ShowerHead, new Vector2(280f, 540f), new Vector2(112f, 104f), new Vector2(180f, 380f), new Vector2(120f, 300f), "ShowerWater");
+        var painting = Painting(scene, "Rinse", ArtIds.Piercing.ShowerHead, new Vector2(180f, 380f), new Vector2(120f, 300f), "ShowerWater");
         painting.Painter.showerPro = true;
         painting.Painter.particles = Spray(painting.Tip.Transform);
         var check = painting.Check;
@@ -295,17 +295,17 @@ internal static class PiercingSteps
     /// completion check; the checkpoints cover the ear; the progress bar and the drag hint wait
     /// off; at the end a sparkle and the step's chime.
     /// </summary>
-    private static PaintingPieces Painting(PiercingScene scene, string name, string art, Vector2 pictureSize, Vector2 tipPx, Vector2 gripPx, Vector2 gripSizePx, string sound)
+    private static PaintingPieces Painting(PiercingScene scene, string name, string art, Vector2 gripPx, Vector2 gripSizePx, string sound)
     {
         var root = LevelParts.Node(name + "Step", null, active: false);
         var place = LevelParts.NodeAt(name + "ToolPlace", root.Transform, PiercingLayout.ToolRest, PiercingLayout.ToolDepth);
         var tool = LevelParts.Node(name + "Tool", place.Transform, new Vector3(PiercingLayout.ComeInFrom, 0f, 0f));
         LevelParts.Picture(name + "Picture", tool.Transform, art, PiercingLayout.Tools, 0, PiercingLayout.ToolScale);
-        var grip = LevelParts.Box(tool, PiercingLayout.ToolSize(gripSizePx.X, gripSizePx.Y), PiercingLayout.OnTool(gripPx.X, gripPx.Y, pictureSize.X, pictureSize.Y), enabled: false);
+        var grip = LevelParts.Box(tool, PiercingLayout.ToolSize(gripSizePx.X, gripSizePx.Y), PiercingLayout.OnTool(art, gripPx.X, gripPx.Y), enabled: false);
         var painter = tool.AddComponent<MaskingControllerPiercing>();
         painter.Enabled = false;
 
-        var tip = LevelParts.Node(name + "Tip", tool.Transform, new Vector3(PiercingLayout.OnTool(tipPx.X, tipPx.Y, pictureSize.X, pictureSize.Y), 0f));
+        var tip = LevelParts.Node(name + "Tip", tool.Transform, new Vector3(PiercingLayout.OnTool(art, ArtAnchors.Tip), 0f));
         var completion = LevelParts.Node("MaskingCompletion", tip.Transform, default, active: false);
         var reach = completion.AddComponent<CircleCollider2D>();
         reach.IsTrigger = true;

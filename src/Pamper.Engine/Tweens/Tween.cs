@@ -60,6 +60,8 @@ public sealed class Tween
     private Action? _onStart;
     private Action? _onUpdate;
     private Action? _onComplete;
+    private TweenSequence? _sequence;
+    private int _sequenceNext;
 
     private TweenState _state;
     private bool _paused;
@@ -237,6 +239,17 @@ public sealed class Tween
         return this;
     }
 
+    /// <summary>
+    /// After this tween completes (and its <see cref="OnComplete"/> has run), makes the next
+    /// tween with <paramref name="next"/>; returns the sequence, to chain more steps. On a
+    /// tween that is already a step of a sequence, the step goes at that sequence's end.
+    /// See <see cref="TweenSequence"/>.
+    /// </summary>
+    public TweenSequence Then(Func<Tween?> next) => Sequence().Then(next);
+
+    /// <summary>After this tween completes (and its <see cref="OnComplete"/> has run), runs <paramref name="next"/>; see <see cref="Then(Func{Tween?})"/>.</summary>
+    public TweenSequence Then(Action next) => Sequence().Then(next);
+
     /// <summary>Holds the tween where it is.</summary>
     public Tween Pause()
     {
@@ -400,6 +413,13 @@ public sealed class Tween
         return this;
     }
 
+    /// <summary>Makes this tween the step of <paramref name="sequence"/> that, on completion, goes on from step <paramref name="next"/>.</summary>
+    internal void Continue(TweenSequence sequence, int next)
+    {
+        _sequence = sequence;
+        _sequenceNext = next;
+    }
+
     /// <summary>Moves the tween on by one frame (called by the manager only).</summary>
     internal void Advance(float scaledDelta, float unscaledDelta)
     {
@@ -520,6 +540,28 @@ public sealed class Tween
         {
             Invoke(_onComplete, nameof(OnComplete));
         }
+
+        if (_sequence is not null && _state == TweenState.Complete)
+        {
+            try
+            {
+                _sequence.RunFrom(_sequenceNext);
+            }
+            catch (Exception e)
+            {
+                _manager.ReportException(this, nameof(Then), e);
+            }
+        }
+    }
+
+    private TweenSequence Sequence()
+    {
+        if (_sequence is null)
+        {
+            Continue(new TweenSequence(), 0);
+        }
+
+        return _sequence!;
     }
 
     private void SetPass(int pass)

@@ -90,14 +90,21 @@ public sealed class BowlMaskingControllerGirlAsmr : Behaviour
             swipeDownIndication.SetActive(false);
         }
 
-        LevelCalls.Then(brush != null ? brush.Transform.LocalMoveYTo(BrushDownY, MoveSeconds).SetEase(Ease.Linear) : null, BrushDown);
+        // Down into the bowl, up again after a moment in it, a turn towards her face; then painting.
+        new TweenSequence()
+            .Then(() => brush != null ? brush.Transform.LocalMoveYTo(BrushDownY, MoveSeconds).SetEase(Ease.Linear) : null)
+            .Then(BrushDown)
+            .Then(BrushUp)
+            .Then(BrushTurned)
+            .Start();
     }
 
     private void BringBowl() =>
-        LevelCalls.Then(bowl != null ? bowl.Transform.LocalMoveTo(_bowlDefaultPosition, MoveSeconds).SetEase(Ease.Linear) : null, BringBrush);
-
-    private void BringBrush() =>
-        LevelCalls.Then(mainBrush != null ? mainBrush.Transform.LocalMoveTo(_brushDefaultPosition, MoveSeconds).SetEase(Ease.Linear) : null, AskForSwipe);
+        new TweenSequence()
+            .Then(() => bowl != null ? bowl.Transform.LocalMoveTo(_bowlDefaultPosition, MoveSeconds).SetEase(Ease.Linear) : null)
+            .Then(() => mainBrush != null ? mainBrush.Transform.LocalMoveTo(_brushDefaultPosition, MoveSeconds).SetEase(Ease.Linear) : null)
+            .Then(AskForSwipe)
+            .Start();
 
     private void AskForSwipe()
     {
@@ -108,7 +115,7 @@ public sealed class BowlMaskingControllerGirlAsmr : Behaviour
         }
     }
 
-    private void BrushDown()
+    private Tween? BrushDown()
     {
         if (brushMaskLayer != null)
         {
@@ -117,10 +124,10 @@ public sealed class BowlMaskingControllerGirlAsmr : Behaviour
 
         LevelCalls.Play(DipSound);
 
-        LevelCalls.Then(brush != null ? brush.Transform.LocalMoveYTo(BrushUpY, MoveSeconds).SetEase(Ease.Linear).SetDelay(WaitInBowl) : null, BrushUp);
+        return brush != null ? brush.Transform.LocalMoveYTo(BrushUpY, MoveSeconds).SetEase(Ease.Linear).SetDelay(WaitInBowl) : null;
     }
 
-    private void BrushUp()
+    private Tween? BrushUp()
     {
         LevelCalls.Stop(DipSound);
 
@@ -129,7 +136,7 @@ public sealed class BowlMaskingControllerGirlAsmr : Behaviour
             bowl.Transform.LocalMoveXTo(BowlAwayX, MoveSeconds).SetEase(Ease.Linear);
         }
 
-        LevelCalls.Then(brush != null ? brush.Transform.LocalRotateTo(_brushRotation, MoveSeconds).SetEase(Ease.Linear) : null, BrushTurned);
+        return brush != null ? brush.Transform.LocalRotateTo(_brushRotation, MoveSeconds).SetEase(Ease.Linear) : null;
     }
 
     private void BrushTurned()

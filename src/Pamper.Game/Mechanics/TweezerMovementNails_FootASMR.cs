@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Reflection;
 using Pamper.Engine;
 
 namespace Pamper.Game;
@@ -21,8 +20,8 @@ namespace Pamper.Game;
 /// the event <see cref="NailDropMain"/> lays the nail in the slot. After the last nail the
 /// tweezers return home (1 s), slide out with the tray (local X 10, 1 s) and the scraper comes on.</item>
 /// </list>
-/// The nail's working position comes from its record (<see cref="INailWorkPosition"/>, or a
-/// component with a public <c>CutterPosition</c> field); a nail without one keeps the tweezers where they are.
+/// The nail's working position comes from its record (<see cref="INailWorkPosition"/>); a nail
+/// without one keeps the tweezers where they are.
 /// The animation events count only after the contact that played their animation.
 /// </summary>
 public sealed class TweezerMovementNails_FootASMR : Behaviour, ITriggerEnter2D
@@ -342,12 +341,6 @@ public sealed class TweezerMovementNails_FootASMR : Behaviour, ITriggerEnter2D
             if (component is INailWorkPosition record)
             {
                 return record.CutterPosition;
-            }
-
-            var field = component.GetType().GetField(nameof(INailWorkPosition.CutterPosition), BindingFlags.Public | BindingFlags.Instance);
-            if (field != null && field.FieldType == typeof(Vector3))
-            {
-                return (Vector3)field.GetValue(component)!;
             }
         }
 

@@ -56,6 +56,39 @@ public sealed class ArtLibraryTests : IDisposable
         Assert.Equal((width, height), ArtLibrary.ReadSize(path));
     }
 
+    [Fact]
+    public void Anchors_are_read_from_the_root_element_in_the_pictures_frame()
+    {
+        // A 200 x 100 frame drawn at 400 x 200 pixels: anchors stay in frame units, pivots and offsets follow the frame.
+        _art.Add("t/tool", """<svg xmlns="http://www.w3.org/2000/svg" width="400" height="200" viewBox="0 0 200 100" data-anchor-tip="50 25" data-anchor-grab="100,50" data-other="1 2"><rect width="5" height="5"/></svg>""");
+        _art.Add("t/plain", TempArt.Filled(10, 10, "#F00"));
+        var library = _art.Library();
+
+        Assert.Equal(new Vector2(400, 200), library.Size("t/tool"));
+        Assert.Equal(new Dictionary<string, Vector2> { ["tip"] = new(50, 25), ["grab"] = new(100, 50) }, library.Anchors("t/tool"));
+        Assert.Equal(new Vector2(0.25f, 0.75f), library.AnchorPivot("t/tool", "tip"));
+        Assert.Equal(new Vector2(-100, 50), library.AnchorFromCentre("t/tool", "tip"));
+        Assert.Equal(Vector2.Zero, library.AnchorFromCentre("t/tool", "grab"));
+        Assert.Empty(library.Anchors("t/plain"));
+
+        var missing = Assert.Throws<KeyNotFoundException>(() => library.Anchor("t/tool", "pivot"));
+        Assert.Contains("\"t/tool\" has no anchor \"pivot\" (it has: grab, tip)", missing.Message, StringComparison.Ordinal);
+        Assert.Throws<FileNotFoundException>(() => library.Anchor("t/none", "tip"));
+    }
+
+    [Theory]
+    [InlineData("50")]
+    [InlineData("50 25 10")]
+    [InlineData("fifty 25")]
+    [InlineData("NaN 25")]
+    public void An_anchor_that_is_not_two_numbers_is_refused_naming_the_file(string value)
+    {
+        var path = _art.Add("t/bad", $"""<svg xmlns="http://www.w3.org/2000/svg" width="20" height="20" data-anchor-tip="{value}"><rect width="5" height="5"/></svg>""");
+        var e = Assert.Throws<InvalidDataException>(() => _art.Library().Anchors("t/bad"));
+        Assert.Contains(path, e.Message, StringComparison.Ordinal);
+        Assert.Contains("\"tip\"", e.Message, StringComparison.Ordinal);
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("""width="0" height="0" """)]

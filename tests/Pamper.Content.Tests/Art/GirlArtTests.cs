@@ -265,42 +265,6 @@ public sealed class GirlArtTests
         }
     }
 
-    public static TheoryData<string, int, int> Tips() => new()
-    {
-        { "girl-tools/foundation-bottle-upright", 130, 350 },
-        { "girl-tools/foundation-pump", 30, 78 },
-        { "girl-tools/blender-clean", 110, 56 },
-        { "girl-tools/blender-foundation", 110, 56 },
-        { "girl-tools/contour-brush-loaded", 86, 50 },
-        { "girl-tools/contour-kit", 170, 160 },
-        { "girl-tools/blush-brush-pink", 90, 70 },
-        { "girl-tools/blush-pan-pink", 140, 318 },
-        { "girl-tools/blush-pan-peach", 260, 318 },
-        { "girl-tools/blush-pan-berry", 380, 318 },
-        { "girl-tools/eyeshadow-pan-teal", 170, 190 },
-        { "girl-tools/eyeshadow-applicator-teal", 60, 60 },
-        { "girl-tools/brow-pencil", 50, 40 },
-        { "girl-tools/mascara-wand", 70, 446 },
-        { "girl-tools/mascara-wand", 70, 110 },
-        { "girl-tools/lipstick-bullet-red", 78, 96 },
-        { "girl-tools/lipstick-case", 80, 380 },
-        { "girl-tools/lip-balm", 70, 62 },
-        { "girl-tools/skin-sponge-clean", 150, 112 },
-        { "girl-tools/mask-brush-loaded", 85, 40 },
-        { "girl-tools/rose-water-bottle-full", 110, 52 },
-        { "girl-tools/honey-jar-full", 226, 150 },
-        { "girl-tools/aloe-bowl", 268, 140 },
-        { "girl-tools/mixing-spoon", 60, 84 },
-    };
-
-    [Theory]
-    [MemberData(nameof(Tips))]
-    public void Tips_and_grab_points_lie_on_the_tool(string id, int x, int y)
-    {
-        var image = Render(id, 1f);
-        Assert.True(image.At(x, y).A > 200, $"({x}, {y}) is not on {id}");
-    }
-
     private static RasterImage Render(string id, float scale = Scale)
     {
         lock (Rendered)

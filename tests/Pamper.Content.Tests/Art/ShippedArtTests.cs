@@ -13,6 +13,34 @@ public sealed class ShippedArtTests
 
     public static TheoryData<string> AllIds() => [.. Library.Ids()];
 
+    public static TheoryData<string> IdsWithAnchors() => [.. Library.Ids().Where(id => Library.Anchors(id).Count > 0)];
+
+    [Theory]
+    [MemberData(nameof(IdsWithAnchors))]
+    public void Every_anchor_lies_on_the_drawn_shape(string id)
+    {
+        var image = ArtRasterizer.Render(File.ReadAllBytes(Library.PathOf(id)), 1f, id);
+        foreach (var (name, point) in Library.Anchors(id))
+        {
+            var x = (int)MathF.Floor(point.X);
+            var y = (int)MathF.Floor(point.Y);
+            Assert.True(x >= 0 && y >= 0 && x < image.Width && y < image.Height, $"{id}: anchor \"{name}\" ({point.X}, {point.Y}) lies outside its {image.Width} x {image.Height} frame");
+
+            // On the drawing, or within 2 px of it: the point between a closed pair of tips lies on the hairline where they meet.
+            var alpha = 0;
+            for (var dy = -2; dy <= 2; dy++)
+            {
+                for (var dx = -2; dx <= 2; dx++)
+                {
+                    var (px, py) = (Math.Clamp(x + dx, 0, image.Width - 1), Math.Clamp(y + dy, 0, image.Height - 1));
+                    alpha = Math.Max(alpha, image.Rgba[(((py * image.Width) + px) * 4) + 3]);
+                }
+            }
+
+            Assert.True(alpha > 200, $"{id}: anchor \"{name}\" ({point.X}, {point.Y}) is not on the drawing (alpha {alpha} nearby)");
+        }
+    }
+
     [Fact]
     public void The_art_beside_the_program_is_the_art_in_the_source_tree()
     {

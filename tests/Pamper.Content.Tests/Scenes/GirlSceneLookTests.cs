@@ -148,8 +148,9 @@ public sealed class GirlSceneLookTests
                 faults.Add("the spoon is not cut by the bowl");
             }
 
-            // The spoon's picture: its bowl round (60, 84), its handle from (60, 150) to (60, 436).
-            foreach (var (x, y, hidden) in new[] { (60f, 24f, true), (60f, 84f, true), (26f, 92f, true), (94f, 92f, true), (60f, 250f, false), (60f, 420f, false) })
+            // The spoon's picture: its bowl round its tip, its handle from (60, 150) to (60, 436).
+            var tip = ArtLibrary.Shared.Anchor(ArtIds.GirlTools.MixingSpoon, ArtAnchors.Tip);
+            foreach (var (x, y, hidden) in new[] { (60f, 24f, true), (tip.X, tip.Y, true), (26f, 92f, true), (94f, 92f, true), (60f, 250f, false), (60f, 420f, false) })
             {
                 var at = ArtPoint(spoon, x, y);
                 if (InMask(depth, mask, at) != hidden)
@@ -158,10 +159,11 @@ public sealed class GirlSceneLookTests
                 }
             }
 
-            // The mixture's rim (280, 124) lies on the bowl's.
+            // The mixture's rim lies on the bowl's.
+            var rim = ArtLibrary.Shared.Anchor(ArtIds.GirlTools.RemedyBowl, ArtAnchors.Rim);
             foreach (var layer in new[] { remedy.mixingMixture, remedy.roseWaterMixture, remedy.honeyMixture, remedy.aloeVeraMixture })
             {
-                if (layer is { IsActiveAndEnabled: true } && System.Numerics.Vector3.Distance(ArtPoint(layer, 280f, 124f) with { Z = 0f }, ArtPoint(bowl, 280f, 124f) with { Z = 0f }) > 0.01f)
+                if (layer is { IsActiveAndEnabled: true } && System.Numerics.Vector3.Distance(ArtPoint(layer, rim.X, rim.Y) with { Z = 0f }, ArtPoint(bowl, rim.X, rim.Y) with { Z = 0f }) > 0.01f)
                 {
                     faults.Add($"{layer.GameObject.Name} showing {layer.Sprite!.Texture.Id} is off the bowl's rim");
                 }

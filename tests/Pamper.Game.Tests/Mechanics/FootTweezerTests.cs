@@ -16,18 +16,6 @@ public sealed class FootTweezerTests : MechanicsTest
     private List<GameObject> _nails = [];
     private List<BoxCollider2D> _slots = [];
 
-    /// <summary>A nail record that gives the working position as a property.</summary>
-    private sealed class NailRecord : Behaviour, INailWorkPosition
-    {
-        public Vector3 CutterPosition { get; set; }
-    }
-
-    /// <summary>A nail record that only has the field.</summary>
-    private sealed class NailFields : Behaviour
-    {
-        public Vector3 CutterPosition;
-    }
-
     private static Vector2 SlotAt(int i) => SlotsInTray[i] + new Vector2(1.82f, -1.5f);
 
     private void Build()
@@ -50,14 +38,7 @@ public sealed class FootTweezerTests : MechanicsTest
                 var box = nail.AddComponent<BoxCollider2D>();
                 box.IsTrigger = true;
                 box.Size = new Vector2(0.5f, 0.5f);
-                if (i == 0)
-                {
-                    nail.AddComponent<NailRecord>().CutterPosition = WorkAt[i];
-                }
-                else
-                {
-                    nail.AddComponent<NailFields>().CutterPosition = WorkAt[i];
-                }
+                nail.AddComponent<NailInformation_FootASMR>().CutterPosition = WorkAt[i];
 
                 _nails.Add(nail);
             }

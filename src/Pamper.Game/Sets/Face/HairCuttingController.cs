@@ -109,25 +109,14 @@ public sealed class HairCuttingController : Behaviour, ITriggerEnter2D
 
         var point = pathPoints[i];
         var target = point != null ? point.Transform.LocalPosition : clipper.Transform.LocalPosition;
-        clipper.Transform.LocalMoveTo(target, StepSeconds).SetEase(Ease.Linear).OnComplete(() => Arrived(clipper, target));
+        // At the point a lock falls; once it has fallen the clipper settles on the point again, then goes on.
+        clipper.Transform.LocalMoveTo(target, StepSeconds).SetEase(Ease.Linear)
+            .Then(() => DropLock(clipper))
+            .Then(() => clipper.Transform.LocalMoveTo(target, StepSeconds).SetEase(Ease.Linear))
+            .Then(() => Next(clipper));
         yield return Wait.Seconds(PointWait);
         World.Log.Debug(PointLog);
     }
-
-    private void Arrived(GameObject clipper, Vector3 target)
-    {
-        var fall = DropLock(clipper);
-        if (fall == null)
-        {
-            MoveAgain(clipper, target);
-            return;
-        }
-
-        fall.OnComplete(() => MoveAgain(clipper, target));
-    }
-
-    private void MoveAgain(GameObject clipper, Vector3 target) =>
-        clipper.Transform.LocalMoveTo(target, StepSeconds).SetEase(Ease.Linear).OnComplete(() => Next(clipper));
 
     private void Next(GameObject clipper)
     {

@@ -131,11 +131,14 @@ public sealed class PimplesCutController : Behaviour, ITriggerEnter2D
         var point = At(targetPoints, i);
         var target = point != null ? point.Transform.LocalPosition : needle.Transform.Position;
         var pimple = i;
-        needle.Transform.MoveTo(target, PrickSeconds).SetEase(Ease.Linear).OnComplete(() => Pricked(needle, pimple));
+        needle.Transform.MoveTo(target, PrickSeconds).SetEase(Ease.Linear)
+            .Then(() => Pricked(needle, pimple))
+            .Then(() => Back(needle));
         yield return Wait.Seconds(PrickSeconds);
     }
 
-    private void Pricked(GameObject needle, int pimple)
+    /// <summary>Blood where the needle pricked, the hit sound and a pulse; the needle goes back (what is waited for).</summary>
+    private Tween Pricked(GameObject needle, int pimple)
     {
         var template = At(blood, pimple);
         if (template != null)
@@ -145,7 +148,7 @@ public sealed class PimplesCutController : Behaviour, ITriggerEnter2D
 
         LevelCalls.Play(HitSound);
         LevelCalls.Light();
-        needle.Transform.MoveTo(defualtPos, BackSeconds).SetEase(Ease.Linear).OnComplete(() => Back(needle));
+        return needle.Transform.MoveTo(defualtPos, BackSeconds).SetEase(Ease.Linear);
     }
 
     private void Back(GameObject needle)

@@ -9,7 +9,7 @@ namespace Pamper.Game;
 /// (<see cref="isTriggerd"/>), a tap on the nail starts the cut. The tweezers read
 /// <see cref="CutterPosition"/> of a loose piece as their working position on it.
 /// </summary>
-public sealed class NailInformation_FootASMR : Behaviour, IPointerDownHandler
+public sealed class NailInformation_FootASMR : Behaviour, IPointerDownHandler, INailWorkPosition
 {
     /// <summary>Where the cutter is set (local, in the cutter's parent) when it touches the nail.</summary>
     public Vector3 CutterPosition;
@@ -28,6 +28,9 @@ public sealed class NailInformation_FootASMR : Behaviour, IPointerDownHandler
 
     /// <summary>The cutter has touched this nail.</summary>
     public bool isTriggerd;
+
+    /// <inheritdoc />
+    Vector3 INailWorkPosition.CutterPosition => CutterPosition;
 
     /// <inheritdoc />
     public void OnPointerDown()

@@ -59,11 +59,16 @@ public sealed class BlushControllerGirlAsmr : Behaviour
         LevelCalls.Light();
         LevelCalls.Play(MakeupSteps.SelectionSound);
         LevelCalls.SetActive(blushSelection, false);
-        MakeupSteps.MoveLocal(GameObject, _defaultPosition, MoveSeconds, () =>
-        {
-            MakeupSteps.PutShade(blush, blushes, blushNumber);
-            BrushDip.Play(Transform, BrushDip.BlushVibrato).OnComplete(() => MakeupSteps.MoveLocalX(kit, KitLeaveX, MoveSeconds, StartPainting));
-        });
+        new TweenSequence()
+            .Then(() => MakeupSteps.MoveLocal(GameObject, _defaultPosition, MoveSeconds))
+            .Then(() =>
+            {
+                MakeupSteps.PutShade(blush, blushes, blushNumber);
+                return BrushDip.Play(Transform, BrushDip.BlushVibrato);
+            })
+            .Then(() => MakeupSteps.MoveLocalX(kit, KitLeaveX, MoveSeconds))
+            .Then(StartPainting)
+            .Start();
     }
 
     /// <inheritdoc />

@@ -183,24 +183,21 @@ public sealed class BottleControllerWipesGirlAsmr : Behaviour, IPointerDownHandl
 
         var moved = bottle.Transform;
         moved.LocalRotateTo(_defaultRotation, 0.8f).SetEase(Ease.Linear);
-        moved.LocalMoveTo(_defaultPosition, 0.8f).SetEase(Ease.Linear).OnComplete(() =>
-            moved.LocalMoveXTo(50f, 1f).SetEase(Ease.Linear).OnComplete(MoveWipe));
+        moved.LocalMoveTo(_defaultPosition, 0.8f).SetEase(Ease.Linear)
+            .Then(() => moved.LocalMoveXTo(50f, 1f).SetEase(Ease.Linear))
+            .Then(MoveWipe)
+            .Then(Done);
     }
 
-    private void MoveWipe()
+    /// <summary>The wipes come back to their places; the liquid wipe's move is what the step waits for (none without it).</summary>
+    private Tween? MoveWipe()
     {
         if (simpleWipe != null)
         {
             simpleWipe.Transform.LocalMoveTo(Vector3.Zero, 0.5f).SetEase(Ease.Linear);
         }
 
-        if (liquidWipe == null)
-        {
-            Done();
-            return;
-        }
-
-        liquidWipe.Transform.LocalMoveTo(Vector3.Zero, 0.5f).SetEase(Ease.Linear).OnComplete(Done);
+        return liquidWipe != null ? liquidWipe.Transform.LocalMoveTo(Vector3.Zero, 0.5f).SetEase(Ease.Linear) : null;
     }
 
     private void Done()

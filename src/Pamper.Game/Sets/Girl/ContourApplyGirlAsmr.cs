@@ -29,10 +29,13 @@ public sealed class ContourApplyGirlAsmr : Behaviour
 
     /// <inheritdoc />
     protected override void Start() =>
-        MakeupSteps.MoveLocal(kit, Vector3.Zero, MoveSeconds, () =>
-            MakeupSteps.MoveLocal(GameObject, _defaultPosition, MoveSeconds, () =>
-                BrushDip.Play(Transform, BrushDip.BlushVibrato).OnComplete(() =>
-                    MakeupSteps.MoveLocalX(kit, KitLeaveX, MoveSeconds, StartPainting))));
+        new TweenSequence()
+            .Then(() => MakeupSteps.MoveLocal(kit, Vector3.Zero, MoveSeconds))
+            .Then(() => MakeupSteps.MoveLocal(GameObject, _defaultPosition, MoveSeconds))
+            .Then(() => BrushDip.Play(Transform, BrushDip.BlushVibrato))
+            .Then(() => MakeupSteps.MoveLocalX(kit, KitLeaveX, MoveSeconds))
+            .Then(StartPainting)
+            .Start();
 
     private void StartPainting()
     {

@@ -110,15 +110,18 @@ public sealed class EyeLashControllerAsmr : Behaviour, IPointerDownHandler
             own.Enabled = false;
         }
 
-        MakeupSteps.MoveLocalY(mascaraDownPart, BottomPartDownY, BottomPartSeconds, () =>
-            MakeupSteps.MoveLocalX(mascaraDownPart, BottomPartLeaveX, BottomPartSeconds, () =>
+        new TweenSequence()
+            .Then(() => MakeupSteps.MoveLocalY(mascaraDownPart, BottomPartDownY, BottomPartSeconds))
+            .Then(() => MakeupSteps.MoveLocalX(mascaraDownPart, BottomPartLeaveX, BottomPartSeconds))
+            .Then(() =>
             {
                 LevelCalls.SetActive(mascaraDownPart, false);
                 if (!_chosen)
                 {
                     LevelCalls.SetActive(mascaraSelection, true);
                 }
-            }));
+            })
+            .Start();
     }
 
     /// <inheritdoc />

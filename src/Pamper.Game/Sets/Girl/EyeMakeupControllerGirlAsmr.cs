@@ -85,7 +85,9 @@ public sealed class EyeMakeupControllerGirlAsmr : Behaviour
             eyes.ChangeEyeMakeup();
         }
 
-        BrushDip.Play(Transform, BrushDip.EyeMakeupVibrato).OnComplete(() => MakeupSteps.MoveLocalX(kit, KitLeaveX, MoveSeconds, StartPainting));
+        BrushDip.Play(Transform, BrushDip.EyeMakeupVibrato)
+            .Then(() => MakeupSteps.MoveLocalX(kit, KitLeaveX, MoveSeconds))
+            .Then(StartPainting);
     }
 
     /// <inheritdoc />
@@ -97,14 +99,17 @@ public sealed class EyeMakeupControllerGirlAsmr : Behaviour
         }
 
         LevelCalls.EyesClosed();
-        MakeupSteps.MoveLocalX(kit, KitInX, MoveSeconds, () =>
-            MakeupSteps.MoveLocal(GameObject, _defaultPosition, MoveSeconds, () =>
+        new TweenSequence()
+            .Then(() => MakeupSteps.MoveLocalX(kit, KitInX, MoveSeconds))
+            .Then(() => MakeupSteps.MoveLocal(GameObject, _defaultPosition, MoveSeconds))
+            .Then(() =>
             {
                 if (!_chosen)
                 {
                     LevelCalls.SetActive(eyeColorSelection, true);
                 }
-            }));
+            })
+            .Start();
         ShadeChoice.Bind(eyeColorSelection, eyeColorsIcons, OnEyeColorSelect);
     }
 

@@ -265,22 +265,30 @@ public sealed class FoundationControllerGirlAsmr : Behaviour, ITriggerEnter2D, I
         LevelCalls.Medium();
         LevelCalls.Play(DropSound);
         LevelCalls.SetActive(tapOnFoundationBottle, false);
-        MakeupSteps.MoveLocalY(BotleHead, HeadSqueezedY, SqueezeSeconds, () => DropOut(spot));
+        SpriteRenderer? drop = null;
+        new TweenSequence()
+            .Then(() => MakeupSteps.MoveLocalY(BotleHead, HeadSqueezedY, SqueezeSeconds))
+            .Then(() => DropOut(spot, drop = NewDrop()))
+            .Then(() => DropLanded(spot, drop))
+            .Start();
     }
 
-    private void DropOut(int spot)
+    /// <summary>A copy of the drop template, out of the nozzle; none without a template.</summary>
+    private SpriteRenderer? NewDrop()
     {
         if (foundationDrop == null)
         {
-            DropLanded(spot, null);
-            return;
+            return null;
         }
 
-        var parent = foundationBottle != null ? foundationBottle.Transform : null;
-        var drop = Instantiate(foundationDrop, parent);
+        var drop = Instantiate(foundationDrop, foundationBottle != null ? foundationBottle.Transform : null);
         drop.GameObject.SetActive(true);
-        drop.Transform.LocalMoveTo(DropTarget(spot, parent), SqueezeSeconds).SetEase(Ease.Linear).OnComplete(() => DropLanded(spot, drop));
+        return drop;
     }
+
+    /// <summary>The drop falls onto its spot's dot.</summary>
+    private Tween? DropOut(int spot, SpriteRenderer? drop) =>
+        drop != null ? drop.Transform.LocalMoveTo(DropTarget(spot, drop.Transform.Parent), SqueezeSeconds).SetEase(Ease.Linear) : null;
 
     /// <summary>The drop falls onto its spot's dot; a spot without a dot sends it to <see cref="_dropMove"/>.</summary>
     private Vector3 DropTarget(int spot, Transform? parent)

@@ -180,9 +180,11 @@ public sealed class InjectionModuleBlackGuy : Behaviour, ITriggerEnter2D
             bottle.Transform.LocalMoveXTo(_bottleDefaultPositionX, ArriveSeconds).SetEase(Ease.Linear);
         }
 
-        LevelCalls.Then(
-            injection != null ? injection.Transform.LocalMoveXTo(_injectionDefaultPositionX, ArriveSeconds).SetEase(Ease.Linear) : null,
-            OverBottle);
+        new TweenSequence()
+            .Then(() => injection != null ? injection.Transform.LocalMoveXTo(_injectionDefaultPositionX, ArriveSeconds).SetEase(Ease.Linear) : null)
+            .Then(OverBottle)
+            .Then(WaitForSwipeDown)
+            .Start();
     }
 
     /// <inheritdoc />
@@ -232,19 +234,18 @@ public sealed class InjectionModuleBlackGuy : Behaviour, ITriggerEnter2D
     private static Tween? MoveYTo(SpriteRenderer? sprite, float y, float seconds) =>
         sprite != null ? sprite.Transform.LocalMoveYTo(y, seconds).SetEase(Ease.Linear) : null;
 
-    private void OverBottle()
+    /// <summary>The syringe turns upside down and jumps over the bottle; the jump is what the start waits for.</summary>
+    private Tween? OverBottle()
     {
         if (injection == null)
         {
-            WaitForSwipeDown();
-            return;
+            return null;
         }
 
         var t = injection.Transform;
         t.LocalRotateTo(new Vector3(0f, 0f, _injectionOnBottleRotationZ), OverBottleSeconds).SetEase(Ease.Linear);
-        t.LocalJumpTo(new Vector3(0f, _injectionOnBottlePositionY, 0f), JumpHeight, 1, OverBottleSeconds)
-            .SetEase(Ease.OutBack)
-            .OnComplete(WaitForSwipeDown);
+        return t.LocalJumpTo(new Vector3(0f, _injectionOnBottlePositionY, 0f), JumpHeight, 1, OverBottleSeconds)
+            .SetEase(Ease.OutBack);
     }
 
     private void WaitForSwipeDown()
@@ -271,10 +272,22 @@ public sealed class InjectionModuleBlackGuy : Behaviour, ITriggerEnter2D
         _canSuckFromBottle = false;
         MoveYTo(injectionInner, _injectionHandlePositionY, FillSeconds);
         MoveYTo(serum, FilledSerumY, FillSeconds);
-        LevelCalls.Then(ScaleYTo(serum, 1f, FillSeconds), LeaveBottle);
+        new TweenSequence()
+            .Then(() => ScaleYTo(serum, 1f, FillSeconds))
+            .Then(LeaveBottle)
+            .Then(() =>
+            {
+                LevelCalls.SetActive(injectionMark, true);
+                if (dragingObjectGirlAsmr != null)
+                {
+                    dragingObjectGirlAsmr.canDrag = true;
+                }
+            })
+            .Start();
     }
 
-    private void LeaveBottle()
+    /// <summary>The filled syringe lifts and turns while the bottle slides away; the bottle's slide is what is waited for.</summary>
+    private Tween? LeaveBottle()
     {
         LevelCalls.Stop(SuckingSound);
         if (injection != null)
@@ -284,16 +297,7 @@ public sealed class InjectionModuleBlackGuy : Behaviour, ITriggerEnter2D
             t.LocalRotateTo(new Vector3(0f, 0f, LiftedSyringeRotationZ), LeaveBottleSeconds).SetEase(Ease.Linear);
         }
 
-        LevelCalls.Then(
-            bottle != null ? bottle.Transform.LocalMoveXTo(-OffScreenX, LeaveBottleSeconds).SetEase(Ease.Linear) : null,
-            () =>
-            {
-                LevelCalls.SetActive(injectionMark, true);
-                if (dragingObjectGirlAsmr != null)
-                {
-                    dragingObjectGirlAsmr.canDrag = true;
-                }
-            });
+        return bottle != null ? bottle.Transform.LocalMoveXTo(-OffScreenX, LeaveBottleSeconds).SetEase(Ease.Linear) : null;
     }
 
     private void NeedleToSkin()
@@ -320,10 +324,15 @@ public sealed class InjectionModuleBlackGuy : Behaviour, ITriggerEnter2D
         }
 
         MoveYTo(serum, EmptySerumY, InjectSeconds);
-        LevelCalls.Then(ScaleYTo(serum, 0f, InjectSeconds), Injected);
+        new TweenSequence()
+            .Then(() => ScaleYTo(serum, 0f, InjectSeconds))
+            .Then(Injected)
+            .Then(LeaveSkin)
+            .Start();
     }
 
-    private void Injected()
+    /// <summary>The rough face fades and the syringe goes back to the mark; that move is what is waited for.</summary>
+    private Tween? Injected()
     {
         LevelCalls.Stop(ApplySound);
         if (roughGuy != null)
@@ -331,11 +340,9 @@ public sealed class InjectionModuleBlackGuy : Behaviour, ITriggerEnter2D
             roughGuy.FadeTo(0f, FaceFadeSeconds).SetEase(Ease.Linear).SetDelay(FaceFadeDelay);
         }
 
-        LevelCalls.Then(
-            injection != null
-                ? injection.Transform.LocalMoveTo(_injectionPositionOnMark, BackToMarkSeconds).SetEase(Ease.Linear).SetDelay(BackToMarkDelay)
-                : null,
-            LeaveSkin);
+        return injection != null
+            ? injection.Transform.LocalMoveTo(_injectionPositionOnMark, BackToMarkSeconds).SetEase(Ease.Linear).SetDelay(BackToMarkDelay)
+            : null;
     }
 
     private void LeaveSkin()

@@ -121,15 +121,18 @@ public abstract class LipstickApplication : Behaviour, IPointerDownHandler
         }
 
         LevelCalls.SetActive(lipstickOpenIndication, false);
-        MakeupSteps.MoveLocalY(lipstickCap, CapUpY, CapSeconds, () =>
-            MakeupSteps.MoveLocalX(lipstickCap, CapLeaveX, CapSeconds, () =>
+        new TweenSequence()
+            .Then(() => MakeupSteps.MoveLocalY(lipstickCap, CapUpY, CapSeconds))
+            .Then(() => MakeupSteps.MoveLocalX(lipstickCap, CapLeaveX, CapSeconds))
+            .Then(() =>
             {
                 LevelCalls.SetActive(lipstickCap, false);
                 if (!_chosen)
                 {
                     LevelCalls.SetActive(lipstickSelection, true);
                 }
-            }));
+            })
+            .Start();
     }
 
     /// <summary>Runs just before the shade buttons are set up.</summary>

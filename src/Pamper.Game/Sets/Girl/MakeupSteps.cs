@@ -13,41 +13,20 @@ internal static class MakeupSteps
     /// <summary>The sound of every shade choice.</summary>
     public const string SelectionSound = "MakeupSelectionButton";
 
+    /// <summary>Tweens an object to a local position (Linear); without the object, makes no tween (a sequence goes straight on).</summary>
+    public static Tween? MoveLocal(GameObject? target, Vector3 to, float seconds) =>
+        target != null ? target.Transform.LocalMoveTo(to, seconds).SetEase(Ease.Linear) : null;
+
+    /// <summary>Tweens an object's local X (Linear); without the object, makes no tween.</summary>
+    public static Tween? MoveLocalX(GameObject? target, float to, float seconds) =>
+        target != null ? target.Transform.LocalMoveXTo(to, seconds).SetEase(Ease.Linear) : null;
+
+    /// <summary>Tweens an object's local Y (Linear); without the object, makes no tween.</summary>
+    public static Tween? MoveLocalY(GameObject? target, float to, float seconds) =>
+        target != null ? target.Transform.LocalMoveYTo(to, seconds).SetEase(Ease.Linear) : null;
+
     /// <summary>Tweens an object to a local position (Linear), then runs <paramref name="next"/>; without the object, runs it at once.</summary>
-    public static void MoveLocal(GameObject? target, Vector3 to, float seconds, Action next)
-    {
-        if (target == null)
-        {
-            next();
-            return;
-        }
-
-        target.Transform.LocalMoveTo(to, seconds).SetEase(Ease.Linear).OnComplete(next);
-    }
-
-    /// <summary>Tweens an object's local X (Linear), then runs <paramref name="next"/>; without the object, runs it at once.</summary>
-    public static void MoveLocalX(GameObject? target, float to, float seconds, Action next)
-    {
-        if (target == null)
-        {
-            next();
-            return;
-        }
-
-        target.Transform.LocalMoveXTo(to, seconds).SetEase(Ease.Linear).OnComplete(next);
-    }
-
-    /// <summary>Tweens an object's local Y (Linear), then runs <paramref name="next"/>; without the object, runs it at once.</summary>
-    public static void MoveLocalY(GameObject? target, float to, float seconds, Action next)
-    {
-        if (target == null)
-        {
-            next();
-            return;
-        }
-
-        target.Transform.LocalMoveYTo(to, seconds).SetEase(Ease.Linear).OnComplete(next);
-    }
+    public static void MoveLocal(GameObject? target, Vector3 to, float seconds, Action next) => LevelCalls.Then(MoveLocal(target, to, seconds), next);
 
     /// <summary>
     /// Puts entry <paramref name="index"/> of a shade array on a layer. A layer or an entry the

@@ -447,16 +447,9 @@ public sealed class RemedyMakingGirlAsmr : Behaviour
             yield break;
         }
 
-        container.Transform.LocalRotateTo(RestingRotation(process), TiltSeconds).SetEase(Ease.Linear).OnComplete(() =>
-        {
-            if (container == null)
-            {
-                BringInNext(process);
-                return;
-            }
-
-            LevelCalls.Then(container.Transform.LocalMoveXTo(OffTableX, LeaveSeconds).SetEase(Ease.Linear), () => BringInNext(process));
-        });
+        container.Transform.LocalRotateTo(RestingRotation(process), TiltSeconds).SetEase(Ease.Linear)
+            .Then(() => container != null ? container.Transform.LocalMoveXTo(OffTableX, LeaveSeconds).SetEase(Ease.Linear) : null)
+            .Then(() => BringInNext(process));
     }
 
     private void BringInNext(RemedyProcess poured)
@@ -592,13 +585,12 @@ public sealed class RemedyMakingGirlAsmr : Behaviour
         SpoonAnimations(play: false);
         LevelCalls.Stop(MixingSound);
         LevelCalls.SetActive(mixingProgress, false);
-        LevelCalls.Then(
-            mixingSpoon != null ? mixingSpoon.Transform.LocalMoveYTo(SpoonLiftY, SpoonLiftSeconds).SetEase(Ease.Linear) : null,
-            SpoonAway);
+        new TweenSequence()
+            .Then(() => mixingSpoon != null ? mixingSpoon.Transform.LocalMoveYTo(SpoonLiftY, SpoonLiftSeconds).SetEase(Ease.Linear) : null)
+            .Then(() => spoon != null ? spoon.Transform.LocalMoveXTo(OffTableX, SpoonLeaveSeconds).SetEase(Ease.Linear) : null)
+            .Then(CoverScreen)
+            .Start();
     }
-
-    private void SpoonAway() =>
-        LevelCalls.Then(spoon != null ? spoon.Transform.LocalMoveXTo(OffTableX, SpoonLeaveSeconds).SetEase(Ease.Linear) : null, CoverScreen);
 
     private void CoverScreen()
     {

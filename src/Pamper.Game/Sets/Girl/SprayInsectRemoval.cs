@@ -131,14 +131,15 @@ public sealed class SprayInsectRemoval : Behaviour
         drag.selectedObject = null;
         drag.canDrag = false;
         LevelCalls.SetActive(drag.particles, false);
-        Transform.LocalMoveTo(_defaultPosition, 1f).SetEase(Ease.Linear).OnComplete(() =>
-            Transform.LocalMoveXTo(50f, 1f).SetEase(Ease.Linear).OnComplete(() =>
+        Transform.LocalMoveTo(_defaultPosition, 1f).SetEase(Ease.Linear)
+            .Then(() => Transform.LocalMoveXTo(50f, 1f).SetEase(Ease.Linear))
+            .Then(() =>
             {
                 var controller = ActivityControllerGirlAsmr.Instance;
                 if (controller != null)
                 {
                     controller.EndActivity();
                 }
-            }));
+            });
     }
 }
