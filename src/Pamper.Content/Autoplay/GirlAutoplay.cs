@@ -177,7 +177,7 @@ public sealed class GirlAutoplay : ISceneAutoplay
             }
 
             var drag = bottle.dragingObject;
-            if (!bottle.IsFree || drag == null || !drag.canDrag || drag.dragObject == null || grip == null || FreeSpot(activity) is not { } spot)
+            if (drag == null || !drag.canDrag || drag.dragObject == null || grip == null || FreeSpot(activity) is not { } spot)
             {
                 continue;
             }
@@ -191,7 +191,7 @@ public sealed class GirlAutoplay : ISceneAutoplay
                 gesture.Add(gesture[^1]);
             }
 
-            _gesture.Play(gesture, () => bottle.IsFree);
+            _gesture.Play(gesture, () => drag.canDrag);
             return true;
         }
 
