@@ -59,6 +59,20 @@ public sealed class ClassWideValuesTests : IDisposable
     }
 
     [Fact]
+    public void No_class_wide_state_hides_in_a_read_only_collection()
+    {
+        // A read-only field holding a list, set or dictionary is changeable state the reset cannot put back.
+        var hidden = typeof(GameFlags).Assembly.GetTypes()
+            .Where(t => !t.IsDefined(typeof(CompilerGeneratedAttribute), false))
+            .SelectMany(t => t.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            .Where(f => f.IsInitOnly && !f.FieldType.IsArray && f.FieldType.Namespace == "System.Collections.Generic")
+            .Select(f => $"{f.DeclaringType!.Name}.{f.Name}")
+            .ToList();
+
+        Assert.Empty(hidden);
+    }
+
+    [Fact]
     public void The_reset_finds_the_locks_the_links_and_the_registrations_and_leaves_read_only_values_alone()
     {
         var names = GameFlags.Values().Select(f => $"{f.DeclaringType!.Name}.{f.Name}").ToHashSet();
