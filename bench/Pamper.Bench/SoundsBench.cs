@@ -4,8 +4,9 @@ using Pamper.Content;
 namespace Pamper.Bench;
 
 /// <summary>
-/// Making the whole sound bank at start-up (every clip of every sound id and the music, on all
-/// cores) against filling the same number of samples with plain white noise on one thread.
+/// Making the sound bank at start-up (every clip of every sound a scene uses and the music, on
+/// all cores; the sounds no scene uses wait until asked for) against filling the same number of
+/// samples with plain white noise on one thread.
 /// </summary>
 public sealed class SoundsBench : IBenchmark
 {
@@ -25,7 +26,7 @@ public sealed class SoundsBench : IBenchmark
         var bank = SoundBank.Build();
         cold.Stop();
 
-        var samples = bank.TotalSamples;
+        var samples = bank.TotalSamples; // what start-up makes, before the rest is asked for below
         var clips = bank.Entries.Sum(e => e.Clips.Count);
         var noise = new float[samples];
         var checksum = 0f;

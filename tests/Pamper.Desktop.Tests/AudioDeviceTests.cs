@@ -64,13 +64,33 @@ public sealed class AudioDeviceTests : IDisposable
                 device.Sync(host.World);
             }
 
+            // the device mixes as it plays, in real time: let the tone reach it
+            for (var t = 0; t < 30; t++)
+            {
+                Thread.Sleep(10);
+                host.Frame();
+                device.Sync(host.World);
+            }
+
             // the loop plays on past its own length; the blank one-shot has ended
             Assert.Equal(1, device.VoiceCount);
             Assert.Equal(["the sound \"blank\" has no samples: it plays silent"], lines);
 
+            // a stop fades the loop away rather than cutting it
             loop.Stop();
             host.Frame();
             device.Sync(host.World);
+            Assert.Equal(1, device.VoiceCount);
+
+            // the device mixes as it plays, in real time: the fade is over within a few of its buffers
+            var until = DateTime.UtcNow.AddSeconds(3);
+            while (device.VoiceCount > 0 && DateTime.UtcNow < until)
+            {
+                Thread.Sleep(10);
+                host.Frame();
+                device.Sync(host.World);
+            }
+
             Assert.Equal(0, device.VoiceCount);
         }
 

@@ -84,4 +84,67 @@ public sealed class SessionTests
         Assert.Equal(1, session.World.Preferences.GetInt(PrefKeys.GirlLevelNumber));
         Assert.Equal(AdNetworkMode.NoFill, session.World.Services.Get<AdNetwork>().Mode);
     }
+
+    private sealed class Chime : Behaviour
+    {
+        protected override void Start()
+        {
+            var samples = new float[44100];
+            for (var i = 0; i < samples.Length; i++)
+            {
+                samples[i] = 0.5f * MathF.Sin(i * 0.06f);
+            }
+
+            var source = GameObject.AddComponent<AudioSource>();
+            source.Clip = new AudioClip("chime", samples);
+            source.Pan = 1f;
+            source.Play();
+        }
+    }
+
+    [Fact]
+    public void A_recorded_headless_run_writes_its_whole_mix_as_a_16_bit_stereo_wav_and_a_bad_file_stops_it()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "pamper-record-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var file = Path.Combine(folder, "mix.wav");
+            var session = Session(["--headless", "--max-seconds", "2", "--record-audio", file], w =>
+                w.Scenes.Register("Level", _ => new GameObject("level").AddComponent<Chime>()));
+            Assert.Equal(0, HeadlessRunner.Run(session));
+
+            var bytes = File.ReadAllBytes(file);
+            Assert.Equal("RIFF", System.Text.Encoding.ASCII.GetString(bytes, 0, 4));
+            Assert.Equal(2, BitConverter.ToInt16(bytes, 22)); // channels
+            Assert.Equal(44100, BitConverter.ToInt32(bytes, 24));
+            Assert.Equal(16, BitConverter.ToInt16(bytes, 34));
+            var dataBytes = BitConverter.ToInt32(bytes, 40);
+            Assert.Equal(bytes.Length - 44, dataBytes);
+            Assert.InRange(dataBytes / 4 / 44100.0, 1.95, 2.05); // the whole run, frame by frame
+
+            // the chime panned hard right: heard on the right, only the room's faint answer on the left
+            short left = 0, right = 0;
+            for (var at = 44; at + 4 <= bytes.Length; at += 4)
+            {
+                left = Math.Max(left, Math.Abs(BitConverter.ToInt16(bytes, at)));
+                right = Math.Max(right, Math.Abs(BitConverter.ToInt16(bytes, at + 2)));
+            }
+
+            Assert.InRange(right / 32767f, 0.45f, 0.6f);
+            Assert.True(left < right / 4, $"left peak {left}, right peak {right}");
+
+            // a recording that cannot be made stops the run before it starts
+            Directory.CreateDirectory(Path.Combine(folder, "taken"));
+            var blocked = Session(["--headless", "--max-seconds", "1", "--record-audio", Path.Combine(folder, "taken")], w =>
+                w.Scenes.Register("Level", _ => { }));
+            Assert.Equal(2, HeadlessRunner.Run(blocked));
+        }
+        finally
+        {
+            if (Directory.Exists(folder))
+            {
+                Directory.Delete(folder, recursive: true);
+            }
+        }
+    }
 }

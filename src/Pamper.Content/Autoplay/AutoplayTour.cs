@@ -36,7 +36,7 @@ internal sealed class AutoplayTour : IWorldService
     /// <summary>A level's finish panel showed (the salon's looks and the catalogue levels alike).</summary>
     public void Finished(string scene)
     {
-        if (scene == GirlScene.SceneName)
+        if (GameLevels.Looks.Any(x => x.Level.Scene == scene))
         {
             if (!LookFinished)
             {
@@ -57,7 +57,7 @@ internal sealed class AutoplayTour : IWorldService
     public List<string> Unplayed(World world)
     {
         var unplayed = new List<string>();
-        foreach (var level in MainMenuScene.Catalogue)
+        foreach (var level in GameLevels.Catalogue)
         {
             if (world.Scenes.FindByName(level.Scene) is not null && !_finished.Contains(level.Scene))
             {

@@ -351,9 +351,9 @@ internal sealed class ReceptionAutoplay : ISceneAutoplay
     /// <summary>The look in front of the player: the one after the look finished last, or, once all are finished, the next in turn.</summary>
     private static int NextLook(World world, AutoplayTour tour)
     {
-        var looks = ReceptionScene.Looks;
+        var looks = GameLevels.Looks;
         var after = world.Preferences.GetInt(PrefKeys.CurrentLevelUnlock);
-        return looks[after >= 0 && after < looks.Length ? after : tour.LooksPlayed % looks.Length].Entry;
+        return looks[after >= 0 && after < looks.Count ? after : tour.LooksPlayed % looks.Count].Look.Entry;
     }
 
     private static SalonLookCard? Card(World world, int entry)

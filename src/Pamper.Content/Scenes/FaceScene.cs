@@ -55,15 +55,8 @@ public sealed class FaceScene
     /// <summary>The finish panel, off until the level ends.</summary>
     internal GameObject Finish { get; private set; } = null!;
 
-    /// <summary>Adds the scene to a world, with the autoplayer that plays it.</summary>
-    public static void Register(World world)
-    {
-        ArgumentNullException.ThrowIfNull(world);
-        world.Scenes.Register(SceneName, Build);
-        Autoplay.Register(SceneName, () => new FaceAutoplay());
-    }
-
-    private static void Build(World world) => new FaceScene().Make(world);
+    /// <summary>Builds the scene.</summary>
+    internal static void Build(World world) => new FaceScene().Make(world);
 
     private void Make(World world)
     {

@@ -49,15 +49,8 @@ internal sealed partial class FootScene
     /// <summary>The canvas of the level's buttons.</summary>
     internal Transform Hud { get; private set; } = null!;
 
-    /// <summary>Adds the scene to a world, with the autoplayer that plays it.</summary>
-    public static void Register(World world)
-    {
-        ArgumentNullException.ThrowIfNull(world);
-        world.Scenes.Register(SceneName, Build);
-        Autoplay.Register(SceneName, () => new FootAutoplay());
-    }
-
-    private static void Build(World world) => new FootScene().Make(world);
+    /// <summary>Builds the scene.</summary>
+    internal static void Build(World world) => new FootScene().Make(world);
 
     private static Color Tint(string light, string fill) => Color.Lerp(Color.FromHex(light), Color.FromHex(fill), 0.45f);
 
@@ -95,17 +88,8 @@ internal sealed partial class FootScene
         chainer.LoadingTextNumber = figure;
     }
 
-    /// <summary>An audio source of the level playing a sound of the bank (its first clip), routed to the sound effects.</summary>
-    internal AudioSource Source(GameObject on, string id)
-    {
-        var entry = SoundBank.Shared.Find(id) ?? throw new ArgumentException($"the sound bank makes no sound \"{id}\"", nameof(id));
-        var source = on.AddComponent<AudioSource>();
-        source.Clip = entry.ToAudioClips()[0];
-        source.Volume = entry.Volume;
-        source.Loop = entry.Loop;
-        source.OutputGroup = _mixer.Sfx;
-        return source;
-    }
+    /// <summary>An audio source of the level playing a sound of the bank (every clip of it, by turns), routed to the sound effects.</summary>
+    internal AudioSource Source(GameObject on, string id) => SceneAudio.Source(_mixer, on, id);
 
     /// <summary>
     /// The level's start: a title card over the screen that the tween "Start" fades away; when

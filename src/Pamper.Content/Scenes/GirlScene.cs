@@ -59,15 +59,8 @@ public sealed class GirlScene
     /// <summary>The full-screen fader image.</summary>
     internal Image Fader { get; private set; } = null!;
 
-    /// <summary>Adds the scene to a world, with the autoplayer that plays it.</summary>
-    public static void Register(World world)
-    {
-        ArgumentNullException.ThrowIfNull(world);
-        world.Scenes.Register(SceneName, Build);
-        Autoplay.Register(SceneName, () => new GirlAutoplay());
-    }
-
-    private static void Build(World world) => new GirlScene().Make(world);
+    /// <summary>Builds the scene.</summary>
+    internal static void Build(World world) => new GirlScene().Make(world);
 
     private void Make(World world)
     {
@@ -92,7 +85,9 @@ public sealed class GirlScene
 
         var faderCanvas = LevelParts.Canvas("FaderCanvas", null, 100).Transform;
         Fader = LevelParts.Cover("Fader", faderCanvas).AddComponent<Image>();
-        Fader.Color = Dusk;
+        // The fader starts clear: the level opens on her picture, straight from the loading
+        // screen, and the dusk only comes when an activity darkens the screen around a change.
+        Fader.Color = Dusk.WithAlpha(0f);
         Fader.RaycastTarget = true;
         new GameObject("UIManager").AddComponent<UiManagerGirlAsmr>().fadeImage = Fader;
 
@@ -173,12 +168,7 @@ public sealed class GirlScene
                 continue;
             }
 
-            var clips = entry.ToAudioClips();
-            sounds.Add(id == SoundBank.MusicId
-                ? SceneSounds.Music(mixer, id, clips[0], entry.Volume)
-                : entry.UseRandomClips
-                    ? SceneSounds.RandomEffect(mixer, id, clips, entry.Volume)
-                    : SceneSounds.Effect(mixer, id, clips[0], entry.Volume, entry.Loop));
+            sounds.Add(SceneAudio.Sound(mixer, entry));
         }
 
         SceneSounds.Registry(world, sounds);

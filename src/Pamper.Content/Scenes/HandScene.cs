@@ -61,18 +61,11 @@ public static class HandScene
 
     private static readonly string[] SortingLayers = [Background, Character, LevelLayout.Tools, LevelLayout.Hints, LevelLayout.Effects];
 
-    /// <summary>Adds the scene to a world, with the autoplayer that plays it.</summary>
-    public static void Register(World world)
-    {
-        ArgumentNullException.ThrowIfNull(world);
-        world.Scenes.Register(SceneName, Build);
-        Autoplay.Register(SceneName, () => new HandAutoplay());
-    }
-
     /// <summary>A point of the hands' frame (pixels from its top left) in the world.</summary>
     public static Vector2 Frame(Vector2 pixels) => new((pixels.X - 540f) * RigScale, (960f - pixels.Y) * RigScale);
 
-    private static void Build(World world)
+    /// <summary>Builds the scene.</summary>
+    internal static void Build(World world)
     {
         world.Services.Get<SortingLayers>().Define(SortingLayers);
 
@@ -116,7 +109,7 @@ public static class HandScene
         var done = LevelParts.Node("FinishStep", null, active: false);
         var finishStep = done.AddComponent<HandFinishStep>();
         finishStep.finishPanel = finish;
-        finishStep.catalogueEntry = Math.Max(0, Array.FindIndex(MainMenuScene.Catalogue, l => l.Scene == SceneName));
+        finishStep.catalogueEntry = Math.Max(0, GameLevels.CatalogueEntryOf(SceneName));
 
         var cleaning = CleaningStep(camera, clean, dirty);
         var counter = new GameObject("NailsCounter").AddComponent<NailsCounter>();

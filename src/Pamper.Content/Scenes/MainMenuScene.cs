@@ -5,12 +5,6 @@ using Pamper.Game;
 
 namespace Pamper.Content;
 
-/// <summary>One level of the menu's catalogue: its scene, the name under its tile, and whether it is open from the first launch.</summary>
-/// <param name="Scene">The level's scene.</param>
-/// <param name="Title">The name shown under the tile.</param>
-/// <param name="OpenFromStart">Open before any progress (the others open as the player finishes levels).</param>
-internal sealed record CatalogueLevel(string Scene, string Title, bool OpenFromStart);
-
 /// <summary>
 /// The main menu: the room, the coin counter, the settings button, the logo, a big Play
 /// button and the button to the level panel. The level panel shows the catalogue as tiles
@@ -73,15 +67,6 @@ internal static class MainMenuScene
 
     /// <inheritdoc cref="SoundPath"/>
     public const string ClosePath = CanvasName + "/" + SettingsPanel.CloseInPanel;
-
-    /// <summary>The catalogue, in level order; entry 3 is open from the start (random and sequential play never reach it).</summary>
-    public static readonly CatalogueLevel[] Catalogue =
-    [
-        new("FootLevel", "Foot Spa", OpenFromStart: true),
-        new("FaceLevel", "Face Care", OpenFromStart: false),
-        new("PiercingLevel", "Piercings", OpenFromStart: false),
-        new("HandLevel", "Hand Care", OpenFromStart: true),
-    ];
 
     // The main screen, offsets from the screen's centre (the bottom 150 units are the banner's).
     private static readonly Vector2 CoinsAt = new(-330f, 840f);
@@ -180,13 +165,14 @@ internal static class MainMenuScene
         note.MaxFontSize = 40;
         bubble.GameObject.SetActive(false);
         var tiles = MenuUI.Group(panel, "Tiles");
-        for (var index = 0; index < Catalogue.Length; index++)
+        var listed = GameLevels.Catalogue;
+        for (var index = 0; index < listed.Count; index++)
         {
-            var level = Catalogue[index];
+            var level = listed[index];
 
             // A level whose scene the game does not have yet is shown locked and never loads.
             var inGame = world.Scenes.FindByName(level.Scene) is not null;
-            catalogue.levelInformation.Add(new LevelInfo { levelName = level.Scene, isUnlock = level.OpenFromStart && inGame });
+            catalogue.levelInformation.Add(new LevelInfo { levelName = level.Scene, isUnlock = level.Catalogue!.OpenFromStart && inGame });
             var at = new Vector2(index % 2 == 0 ? -TileColumn : TileColumn, TileRows[index / 2]);
             var tile = Tile(tiles, catalogue, index, level, inGame, at);
             tile.GetComponent<LevelTile>()!.note = note;
@@ -199,7 +185,7 @@ internal static class MainMenuScene
     }
 
     /// <summary>A level tile, [0] its lock, [1] its coming-soon look, [2] its number; its name is written below it.</summary>
-    private static Button Tile(Component parent, LevelInformation catalogue, int index, CatalogueLevel level, bool inGame, Vector2 at)
+    private static Button Tile(Component parent, LevelInformation catalogue, int index, LevelDefinition level, bool inGame, Vector2 at)
     {
         var image = MenuUI.Picture(parent, "Level " + (index + 1).ToString(CultureInfo.InvariantCulture), ArtIds.Ui.LevelTileUnlocked, at, TileScale);
         var button = MenuUI.Pressable(image);
@@ -220,19 +206,7 @@ internal static class MainMenuScene
         soon.GameObject.SetActive(!inGame);
 
         MenuUI.Label(image, "Number", (index + 1).ToString(CultureInfo.InvariantCulture), 96f, TileNumberSize, TileNumberAt, TileNumberInk);
-        MenuUI.Label(parent, image.GameObject.Name + " Caption", level.Title, 46f, TileCaptionSize, at + TileCaptionBelow, MenuUI.Ink);
+        MenuUI.Label(parent, image.GameObject.Name + " Caption", level.Catalogue!.Title, 46f, TileCaptionSize, at + TileCaptionBelow, MenuUI.Ink);
         return button;
-    }
-}
-
-/// <summary>The main menu's way into the salon's reception (the girl's looks and the decorations).</summary>
-public sealed class SalonDoor : Behaviour
-{
-    /// <summary>The Salon button: the click and the menu pulse, then the reception.</summary>
-    public void OnSalonButton()
-    {
-        World.Tweens.KillAll();
-        MenuClick.Give();
-        World.Scenes.Load(ReceptionScene.Name);
     }
 }

@@ -61,15 +61,8 @@ public sealed class PiercingScene
     /// <summary>Everything laid on her in the steps (liquid, foam), rinsed off by the shower.</summary>
     internal List<SpriteRenderer> LaidOn { get; } = [];
 
-    /// <summary>Adds the scene to a world, with the autoplayer that plays it.</summary>
-    public static void Register(World world)
-    {
-        ArgumentNullException.ThrowIfNull(world);
-        world.Scenes.Register(SceneName, Build);
-        Autoplay.Register(SceneName, () => new PiercingAutoplay());
-    }
-
-    private static void Build(World world) => new PiercingScene().Make(world);
+    /// <summary>Builds the scene.</summary>
+    internal static void Build(World world) => new PiercingScene().Make(world);
 
     private void Make(World world)
     {

@@ -5,11 +5,6 @@ using Pamper.Game;
 
 namespace Pamper.Content;
 
-/// <summary>One look of the girl's salon that the reception lists: its level entry and the name on its card.</summary>
-/// <param name="Entry">The entry of the salon's level list ("levelNumber").</param>
-/// <param name="Title">The name written beside the card.</param>
-internal sealed record SalonLook(int Entry, string Title);
-
 /// <summary>One decoration of the reception: its object's name, its picture and where it stands on the desk.</summary>
 /// <param name="Name">The decoration's object name (part of its lock's stored key).</param>
 /// <param name="ArtId">Its picture.</param>
@@ -69,13 +64,6 @@ internal static class ReceptionScene
 
     /// <summary>How far the list scrolls for each finished look, in reference units (one card).</summary>
     public const float CardSpacing = 230f;
-
-    /// <summary>The looks of the salon, in the order of its level entries.</summary>
-    public static readonly SalonLook[] Looks =
-    [
-        new(GirlScene.MakeupLevel, "Makeover"),
-        new(GirlScene.RemedyLevel, "Home Remedy"),
-    ];
 
     /// <summary>The decorations the salon's finished looks open, in the order they open.</summary>
     public static readonly Decoration[] RewardDecorations =
@@ -195,14 +183,15 @@ internal static class ReceptionScene
         var content = MenuUI.Group(window, "Content");
         var buttons = new List<Button?>();
         var prefs = world.Preferences;
-        for (var i = 0; i < Looks.Length; i++)
+        var looks = GameLevels.Looks;
+        for (var i = 0; i < looks.Count; i++)
         {
-            var look = Looks[i];
-            var done = prefs.GetInt(GirlScene.SceneName + (look.Entry + 1).ToString(CultureInfo.InvariantCulture)) > 0;
-            buttons.Add(Card(content, look, i, done));
+            var (level, look) = looks[i];
+            var done = prefs.GetInt(level.Scene + (look.Entry + 1).ToString(CultureInfo.InvariantCulture)) > 0;
+            buttons.Add(Card(content, level.Scene, look, i, done));
         }
 
-        ComingSoonCard(content, Looks.Length);
+        ComingSoonCard(content, looks.Count);
 
         var scroll = window.GameObject.AddComponent<ScrollReactAnimation>();
         scroll.content = content.GameObject;
@@ -210,13 +199,14 @@ internal static class ReceptionScene
         scroll._thresholdValue = CardSpacing;
 
         var drag = window.GameObject.AddComponent<ListDrag>();
-        drag.content = content;
-        drag.cards = scroll.selectionButtons;
-        drag.farthest = CardSpacing * Looks.Length;
+        drag.Content = content;
+        drag.Cards = scroll.selectionButtons;
+        drag.Farthest = CardSpacing * looks.Count;
+        drag.WheelStep = CardSpacing;
     }
 
     /// <summary>A look's card: its numbered tile (the button, with a check once finished) and its name beside it.</summary>
-    private static Button Card(UIRect content, SalonLook look, int slot, bool done)
+    private static Button Card(UIRect content, string scene, SalonLook look, int slot, bool done)
     {
         var number = (slot + 1).ToString(CultureInfo.InvariantCulture);
         var y = FirstCardY - (CardSpacing * slot);
@@ -224,6 +214,7 @@ internal static class ReceptionScene
         var button = MenuUI.Pressable(tile);
         var card = tile.GameObject.AddComponent<SalonLookCard>();
         card.entry = look.Entry;
+        card.scene = scene;
         button.OnClick.AddListener(card.OnTap);
         MenuUI.Label(tile, "Number", number, 96f, TileNumberSize, TileNumberAt, TileNumberInk);
         if (done)
@@ -300,151 +291,5 @@ internal static class ReceptionScene
         text.MinFontSize = MessageMinFont;
         text.MaxFontSize = MessageFont;
         return bubble;
-    }
-}
-
-/// <summary>
-/// Lets the player push a list up and down with a finger, between its first card and its last,
-/// or roll it a card at a time with the mouse wheel over it. Once a press has moved the list, its
-/// cards take no tap until the finger is lifted, so letting go after a push never opens a card by
-/// accident.
-/// </summary>
-public sealed class ListDrag : Behaviour, IUIDrag
-{
-    /// <summary>Pixels a press may wander before it counts as a push.</summary>
-    public const float PushThreshold = 14f;
-
-    /// <summary>The scrolling content.</summary>
-    public UIRect? content;
-
-    /// <summary>The cards closed to taps while a push lasts.</summary>
-    public Button?[] cards = [];
-
-    /// <summary>The farthest the content scrolls up (from 0, the first card in its place).</summary>
-    public float farthest;
-
-    /// <summary>How far one wheel step rolls the list (one card), in reference units.</summary>
-    public float wheelStep = ReceptionScene.CardSpacing;
-
-    private bool _pushing;
-    private readonly List<Button> _closed = [];
-
-    /// <inheritdoc />
-    public void OnUIDrag(UIPointerEvent e)
-    {
-        ArgumentNullException.ThrowIfNull(e);
-        if (content == null)
-        {
-            return;
-        }
-
-        if (!_pushing)
-        {
-            if (Vector2.Distance(e.Position, e.PressPosition) < PushThreshold)
-            {
-                return;
-            }
-
-            _pushing = true;
-            World.Tweens.Kill(content.Transform);
-            CloseCards();
-        }
-
-        var scale = content.ScreenScale.Y;
-        var y = content.AnchoredPosition.Y + (scale > 0f ? e.Delta.Y / scale : 0f);
-        content.AnchoredPosition = new Vector2(content.AnchoredPosition.X, Math.Clamp(y, 0f, farthest));
-    }
-
-    /// <inheritdoc />
-    protected override void Update()
-    {
-        var wheel = World.Input.Scroll;
-        if (wheel != 0f && content != null && !_pushing && UIRect.Of(GameObject).ScreenRect.Contains(World.Input.PointerPosition))
-        {
-            // rolled towards the player the list moves on to the later cards
-            World.Tweens.Kill(content.Transform);
-            var y = Math.Clamp(content.AnchoredPosition.Y - (wheel * wheelStep), 0f, farthest);
-            content.AnchoredPosition = new Vector2(content.AnchoredPosition.X, y);
-        }
-
-        if (_pushing && !World.Input.PointerHeld)
-        {
-            _pushing = false;
-            foreach (var card in _closed)
-            {
-                if (card != null)
-                {
-                    card.Interactable = true;
-                }
-            }
-
-            _closed.Clear();
-        }
-    }
-
-    private void CloseCards()
-    {
-        foreach (var card in cards)
-        {
-            if (card != null && card.Interactable)
-            {
-                card.Interactable = false;
-                _closed.Add(card);
-            }
-        }
-    }
-}
-
-/// <summary>The reception's own buttons: home to the menu.</summary>
-public sealed class ReceptionHub : Behaviour
-{
-    /// <summary>Home: the click and the menu pulse, then the main menu.</summary>
-    public void OnHomeButton()
-    {
-        World.Tweens.KillAll();
-        MenuClick.Give();
-        World.Scenes.Load(SceneNames.MainMenu);
-    }
-}
-
-/// <summary>A card of the reception's list: chooses its look of the salon and opens the salon through the loading screen.</summary>
-public sealed class SalonLookCard : Behaviour
-{
-    /// <summary>The salon's level entry this card plays.</summary>
-    public int entry;
-
-    /// <summary>The card's button.</summary>
-    public void OnTap()
-    {
-        World.Tweens.KillAll();
-        MenuClick.Give();
-        if (!ActivityControllerGirlAsmr.SelectLevel(World.Preferences, entry))
-        {
-            return;
-        }
-
-        World.Log.Info($"reception: look {entry + 1} of the salon");
-        Loading.SceneName = GirlScene.SceneName;
-        World.Scenes.Load(SceneNames.LoadingScreen);
-    }
-}
-
-/// <summary>What every button of the menus gives before it acts: the click sound and the menu pulse.</summary>
-internal static class MenuClick
-{
-    /// <summary>Plays "btnClick" and gives the menu pulse, each when the scene has it.</summary>
-    public static void Give()
-    {
-        var registry = AudioManagerGirlAsmr.Instance;
-        if (registry != null)
-        {
-            registry.PlaySoundWithID(ShellScenes.ClickSound);
-        }
-
-        var haptics = Viberation.instance;
-        if (haptics != null)
-        {
-            haptics.Vibrate();
-        }
     }
 }

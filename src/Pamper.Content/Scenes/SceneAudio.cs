@@ -41,13 +41,42 @@ public static class SceneAudio
             return music;
         }
 
-        if (entry.UseRandomClips)
+        var sound = entry.UseRandomClips
+            ? SceneSounds.RandomEffect(mixer, entry.Id, clips, entry.Volume)
+            : SceneSounds.Effect(mixer, entry.Id, clips[0], entry.Volume, entry.Loop);
+        sound.loop = entry.Loop;
+        sound.followFinger = entry.FollowsFinger;
+        sound.restLevel = entry.RestLevel;
+        return sound;
+    }
+
+    /// <summary>
+    /// An audio source of a level that plays a sound of the bank by itself (not through the
+    /// registry), routed to the sound effects: it draws among the sound's clips at each play,
+    /// strays a little in pitch and level, and a tool's loop follows the finger.
+    /// </summary>
+    public static AudioSource Source(GameMixer mixer, GameObject on, string id)
+    {
+        ArgumentNullException.ThrowIfNull(mixer);
+        ArgumentNullException.ThrowIfNull(on);
+        var entry = SoundBank.Shared.Find(id) ?? throw new ArgumentException($"the sound bank makes no sound \"{id}\"", nameof(id));
+        var clips = entry.ToAudioClips();
+        var source = on.AddComponent<AudioSource>();
+        source.Clip = clips[0];
+        source.Variations = clips.Length > 1 ? clips : null;
+        source.PitchSpread = AudioManagerGirlAsmr.PitchSpread;
+        source.LevelSpreadDecibels = AudioManagerGirlAsmr.LevelSpreadDecibels;
+        source.Volume = entry.Volume;
+        source.Loop = entry.Loop;
+        source.OutputGroup = mixer.Sfx;
+        if (entry.FollowsFinger)
         {
-            var random = SceneSounds.RandomEffect(mixer, entry.Id, clips, entry.Volume);
-            random.loop = entry.Loop;
-            return random;
+            var follower = on.AddComponent<FingerSound>();
+            follower.source = source;
+            follower.volume = entry.Volume;
+            follower.restLevel = entry.RestLevel;
         }
 
-        return SceneSounds.Effect(mixer, entry.Id, clips[0], entry.Volume, entry.Loop);
+        return source;
     }
 }

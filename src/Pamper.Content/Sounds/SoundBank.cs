@@ -23,26 +23,45 @@ public sealed record SynthesizedSound(string Name, float[] Samples, int SampleRa
 /// <param name="Group">The mixer group the sound is routed to: "SFX" for effects, "BG" for music.</param>
 public sealed record SoundEntry(string Id, IReadOnlyList<SynthesizedSound> Clips, bool Loop, float Volume, string Group)
 {
+    /// <summary>A tool's loop whose level and brightness follow the finger's speed (silent at rest unless <see cref="RestLevel"/>).</summary>
+    public bool FollowsFinger { get; init; }
+
+    /// <summary>For a sound that follows the finger, the share of its level kept while the finger rests.</summary>
+    public float RestLevel { get; init; }
+
     /// <summary>Whether a clip is drawn at random from <see cref="Clips"/> (more than one clip).</summary>
     public bool UseRandomClips => Clips.Count > 1;
 
-    /// <summary>The clips as the engine plays them, in order (sharing the samples).</summary>
+    private AudioClip[]? _audioClips;
+
+    /// <summary>
+    /// The clips as the engine plays them, in order (sharing the samples); the same clips every
+    /// time, so every scene's players of this sound play one set (the music carries on, the
+    /// variations take turns across players). Do not change the array.
+    /// </summary>
     public AudioClip[] ToAudioClips()
     {
+        var made = _audioClips;
+        if (made is not null)
+        {
+            return made;
+        }
+
         var clips = new AudioClip[Clips.Count];
         for (var i = 0; i < clips.Length; i++)
         {
             clips[i] = Clips[i].ToAudioClip();
         }
 
-        return clips;
+        return Interlocked.CompareExchange(ref _audioClips, clips, null) ?? clips;
     }
 }
 
 /// <summary>
-/// Every sound of the game, made at start-up by the synthesiser: each id's clips, looping, volume
-/// and mixer group. Making the whole bank is deterministic (the same clips on every run) and
-/// spread over the machine's cores.
+/// Every sound of the game, made by the synthesiser: each id's clips, looping, volume and mixer
+/// group. The sounds the shipped scenes use are made with the bank (spread over the machine's
+/// cores); the others are made when first asked for. Making is deterministic (the same clips on
+/// every run, whenever they are made), and every sound is balanced to its kind's loudness.
 /// </summary>
 public sealed class SoundBank
 {
@@ -55,22 +74,30 @@ public sealed class SoundBank
     /// <summary>The id of the background music.</summary>
     public const string MusicId = "BGMusic";
 
+    /// <summary>The id of the soft room-tone bed under everything.</summary>
+    public const string RoomToneId = "RoomTone";
+
+    /// <summary>The room-tone bed's volume.</summary>
+    public const float RoomToneVolume = 0.06f;
+
     /// <summary>Goes up whenever a recipe changes what it makes (a key for anything kept from an earlier run).</summary>
-    public const int RecipeVersion = 1;
+    public const int RecipeVersion = 2;
 
     private static readonly string[] AllIds = Array.ConvertAll(SoundCatalogue.All, r => r.Id);
 
     private static readonly Lazy<SoundBank> SharedBank = new(() => Build(), LazyThreadSafetyMode.ExecutionAndPublication);
 
-    private readonly Dictionary<string, SoundEntry> _byId;
+    private readonly SoundEntry?[] _entries;
+    private readonly Dictionary<string, int> _byId;
+    private readonly object _making = new();
 
-    private SoundBank(SoundEntry[] entries)
+    private SoundBank(SoundEntry?[] entries)
     {
-        Entries = entries;
-        _byId = new Dictionary<string, SoundEntry>(entries.Length, StringComparer.Ordinal);
-        foreach (var entry in entries)
+        _entries = entries;
+        _byId = new Dictionary<string, int>(entries.Length, StringComparer.Ordinal);
+        for (var i = 0; i < entries.Length; i++)
         {
-            _byId.TryAdd(entry.Id, entry);
+            _byId.TryAdd(SoundCatalogue.All[i].Id, i);
         }
     }
 
@@ -83,20 +110,35 @@ public sealed class SoundBank
     /// <summary>Every sound id the bank makes, in bank order (the music first).</summary>
     public static IReadOnlyList<string> Ids => AllIds;
 
-    /// <summary>The entries, in bank order (the music first).</summary>
-    public IReadOnlyList<SoundEntry> Entries { get; }
+    /// <summary>The entries, in bank order (the music first); asking for them makes any not made yet.</summary>
+    public IReadOnlyList<SoundEntry> Entries
+    {
+        get
+        {
+            var all = new SoundEntry[_entries.Length];
+            for (var i = 0; i < all.Length; i++)
+            {
+                all[i] = EntryAt(i);
+            }
 
-    /// <summary>The samples in all clips together.</summary>
+            return all;
+        }
+    }
+
+    /// <summary>The samples in the clips made so far (the sounds made on demand count once they are made).</summary>
     public long TotalSamples
     {
         get
         {
             long total = 0;
-            foreach (var entry in Entries)
+            foreach (var entry in _entries)
             {
-                foreach (var clip in entry.Clips)
+                if (entry is { } made)
                 {
-                    total += clip.Samples.Length;
+                    foreach (var clip in made.Clips)
+                    {
+                        total += clip.Samples.Length;
+                    }
                 }
             }
 
@@ -107,7 +149,7 @@ public sealed class SoundBank
     /// <summary>Makes every sound, spread over the machine's cores.</summary>
     public static SoundBank Build() => Build(parallel: true);
 
-    /// <summary>Makes every sound, on all cores or on the calling thread only (the clips are the same either way).</summary>
+    /// <summary>Makes every sound the scenes use, on all cores or on the calling thread only (the clips are the same either way); the rest wait until asked for.</summary>
     public static SoundBank Build(bool parallel)
     {
         var recipes = SoundCatalogue.All;
@@ -117,6 +159,11 @@ public sealed class SoundBank
         for (var r = 0; r < recipes.Length; r++)
         {
             var recipe = recipes[r];
+            if (recipe.OnDemand)
+            {
+                continue;
+            }
+
             if (recipe is { Stems: > 0, MakeStem: not null, Mixdown: not null })
             {
                 for (var part = 0; part < recipe.Stems; part++)
@@ -146,17 +193,29 @@ public sealed class SoundBank
             }
         }
 
-        var entries = new SoundEntry[recipes.Length];
-        var at = 0;
-        for (var r = 0; r < recipes.Length; r++)
+        // Where each recipe's jobs start; then each entry is put together (and balanced) on its own.
+        var starts = new int[recipes.Length];
+        for (int r = 0, at = 0; r < recipes.Length; r++)
+        {
+            starts[r] = at;
+            at += recipes[r].OnDemand ? 0 : recipes[r] is { Stems: > 0, MakeStem: not null, Mixdown: not null } ? recipes[r].Stems : recipes[r].Clips;
+        }
+
+        var entries = new SoundEntry?[recipes.Length];
+        void Assemble(int r)
         {
             var recipe = recipes[r];
+            if (recipe.OnDemand)
+            {
+                return;
+            }
+
+            var at = starts[r];
             SynthesizedSound[] clips;
             if (jobs[at].Stem >= 0)
             {
                 var stems = made.AsSpan(at, recipe.Stems).ToArray();
                 clips = [Named(recipe, 0, recipe.Mixdown!(stems, SeedOf(recipe.Id, 0)))];
-                at += recipe.Stems;
             }
             else
             {
@@ -165,15 +224,28 @@ public sealed class SoundBank
                 {
                     clips[v] = Named(recipe, v, made[at + v]);
                 }
-
-                at += recipe.Clips;
             }
 
-            entries[r] = new SoundEntry(recipe.Id, clips, recipe.Loop, recipe.Volume, recipe.Group);
+            entries[r] = Entry(recipe, clips);
+        }
+
+        if (parallel)
+        {
+            Parallel.For(0, recipes.Length, Assemble);
+        }
+        else
+        {
+            for (var r = 0; r < recipes.Length; r++)
+            {
+                Assemble(r);
+            }
         }
 
         return new SoundBank(entries);
     }
+
+    /// <summary>Whether the bank has made an id's sound yet (false for an unknown id).</summary>
+    public bool IsMade(string id) => _byId.TryGetValue(id, out var index) && Volatile.Read(ref _entries[index]) is not null;
 
     /// <summary>Makes one id's entry alone, or null when the bank has no such id.</summary>
     public static SoundEntry? BuildEntry(string id)
@@ -182,13 +254,7 @@ public sealed class SoundBank
         {
             if (recipe.Id == id)
             {
-                var clips = new SynthesizedSound[recipe.Clips];
-                for (var v = 0; v < clips.Length; v++)
-                {
-                    clips[v] = MakeClip(recipe, v);
-                }
-
-                return new SoundEntry(recipe.Id, clips, recipe.Loop, recipe.Volume, recipe.Group);
+                return MakeEntry(recipe);
             }
         }
 
@@ -222,8 +288,8 @@ public sealed class SoundBank
         return hash ^ ((ulong)(variation + 1) * 0x9E3779B97F4A7C15UL) ^ ((ulong)RecipeVersion << 56);
     }
 
-    /// <summary>The entry of an id (exact, case-sensitive; the first one if ever listed twice), or null.</summary>
-    public SoundEntry? Find(string id) => _byId.GetValueOrDefault(id);
+    /// <summary>The entry of an id (exact, case-sensitive; the first one if ever listed twice), made now if it was not yet; null for an unknown id.</summary>
+    public SoundEntry? Find(string id) => _byId.TryGetValue(id, out var index) ? EntryAt(index) : null;
 
     /// <summary>
     /// Makes the whole bank and writes every clip into <paramref name="folder"/> as a 16-bit WAV
@@ -251,6 +317,93 @@ public sealed class SoundBank
         }
 
         return written;
+    }
+
+    /// <summary>How loud a sound plays (its loudest 50 ms, at its volume) when its recipe does not say, in dBFS.</summary>
+    public static float LevelOf(string id, string group) => id == RoomToneId ? -50f : group == MusicGroup ? -22f : -21f;
+
+    /// <summary>
+    /// A sound's loudness as the game hears it: the loudest its level gets, measured as a 50 ms
+    /// running RMS (the way the mix is measured), in dBFS.
+    /// </summary>
+    public static double PeakLevelDecibels(ReadOnlySpan<float> samples)
+    {
+        var alpha = 1.0 - Math.Exp(-1.0 / (0.050 * Synth.SampleRate));
+        double power = 0, peak = 0;
+        foreach (var x in samples)
+        {
+            power += ((x * x) - power) * alpha;
+            peak = Math.Max(peak, power);
+        }
+
+        return peak <= 1e-12 ? -120.0 : 10.0 * Math.Log10(peak);
+    }
+
+    private SoundEntry EntryAt(int index)
+    {
+        var entry = Volatile.Read(ref _entries[index]);
+        if (entry is not null)
+        {
+            return entry;
+        }
+
+        lock (_making)
+        {
+            entry = _entries[index];
+            if (entry is null)
+            {
+                entry = MakeEntry(SoundCatalogue.All[index]);
+                Volatile.Write(ref _entries[index], entry);
+            }
+
+            return entry;
+        }
+    }
+
+    private static SoundEntry MakeEntry(SoundRecipe recipe)
+    {
+        var clips = new SynthesizedSound[recipe.Clips];
+        for (var v = 0; v < clips.Length; v++)
+        {
+            clips[v] = MakeClip(recipe, v);
+        }
+
+        return Entry(recipe, clips);
+    }
+
+    /// <summary>The entry of made clips, balanced: every clip scaled alike so the sound's median loudness at its volume is its kind's level (never past 0.95 full scale).</summary>
+    private static SoundEntry Entry(SoundRecipe recipe, SynthesizedSound[] clips)
+    {
+        var levels = new double[clips.Length];
+        var peak = 0f;
+        for (var i = 0; i < clips.Length; i++)
+        {
+            levels[i] = PeakLevelDecibels(clips[i].Samples);
+            foreach (var x in clips[i].Samples)
+            {
+                peak = Math.Max(peak, Math.Abs(x));
+            }
+        }
+
+        Array.Sort(levels);
+        var median = levels[levels.Length / 2];
+        // a tool's loop follows the finger and is rarely heard at its fullest: it is made a little hotter
+        var target = recipe.LevelDecibels ?? (recipe.FollowsFinger ? -19f : LevelOf(recipe.Id, recipe.Group));
+        if (median > -100 && recipe.Volume > 0f && peak > 0f)
+        {
+            var gain = (float)Math.Pow(10.0, (target - median - (20.0 * Math.Log10(recipe.Volume))) / 20.0);
+            gain = Math.Min(gain, 0.95f / peak);
+            foreach (var clip in clips)
+            {
+                var samples = clip.Samples;
+                for (var i = 0; i < samples.Length; i++)
+                {
+                    samples[i] *= gain;
+                }
+            }
+        }
+
+        return new SoundEntry(recipe.Id, clips, recipe.Loop, recipe.Volume, recipe.Group) { FollowsFinger = recipe.FollowsFinger, RestLevel = recipe.RestLevel };
     }
 
     private static float[] RunJob(SoundRecipe[] recipes, (int Recipe, int Variation, int Stem) job)

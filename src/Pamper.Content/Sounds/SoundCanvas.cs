@@ -80,9 +80,6 @@ internal sealed class SoundCanvas
     /// <summary>Takes the rumble out of the whole clip below <paramref name="hz"/>.</summary>
     public void TrimLows(float hz) => OnePole.HighPass(Samples, hz);
 
-    /// <summary>A small room over the whole clip.</summary>
-    public void Room(float roomSize, float damping, float wet) => Synth.ApplyReverb(Samples, roomSize, damping, wet);
-
     /// <summary>Normalises to <paramref name="peak"/> and fades both ends to silence: a finished one-shot clip.</summary>
     public float[] Finish(float peak, float fadeIn = 0.002f, float fadeOut = 0.012f)
     {

@@ -160,6 +160,62 @@ internal static class SoundKit
     }
 
     /// <summary>
+    /// Bristles flicking: over each of <paramref name="strokes"/> strokes, many tiny flicks (a few
+    /// milliseconds of band-passed noise each, with a little rising sweep as a bristle springs free),
+    /// thick in the middle of a stroke and sparse at its turns. Together they are the grain of a
+    /// brush that smooth noise alone lacks.
+    /// </summary>
+    public static void BristleFlicks(SoundCanvas c, float start, float length, int strokes, float perSecond, float hz, float gain)
+    {
+        var each = length / strokes;
+        for (var k = 0; k < strokes; k++)
+        {
+            var from = start + (k * each);
+            var t = from;
+            while (true)
+            {
+                t += -MathF.Log(1f - (0.98f * c.Random.NextFloat())) / perSecond;
+                if (t >= from + each)
+                {
+                    break;
+                }
+
+                // thick mid-stroke, sparse at the turns
+                var across = (t - from) / each;
+                var swell = MathF.Sin(MathF.PI * across);
+                if (c.Random.NextFloat() > swell)
+                {
+                    continue;
+                }
+
+                var band = hz * c.Random.Range(0.6f, 1.6f);
+                var flick = c.Random.Range(0.002f, 0.007f);
+                c.Noise(t, flick, NoiseColor.White, FilterKind.BandPass, [0f, band, flick, band * 1.3f], 2.5f,
+                    gain * c.Random.Range(0.25f, 1f) * (0.4f + (0.6f * swell)), [0f, 0f, flick * 0.15f, 1f, flick, 0f]);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Scissors closing: two blades shearing past each other (a bright metallic scrape whose pitch
+    /// climbs as the crossing point runs up the blades, over the two blades' own rings, a few cents
+    /// apart so they beat), then the clack of the blades meeting.
+    /// </summary>
+    public static void Shear(SoundCanvas c, float t, float gain, float pitch = 1f)
+    {
+        const float slide = 0.05f;
+        c.Noise(t, slide, NoiseColor.White, FilterKind.BandPass, [0f, 2400f * pitch, slide, 6800f * pitch], 3.5f, gain * 0.5f,
+            [0f, 0f, 0.006f, 0.7f, slide * 0.8f, 1f, slide, 0f]);
+        c.Noise(t, slide, NoiseColor.White, FilterKind.BandPass, [0f, 3900f * pitch, slide, 9000f * pitch], 4f, gain * 0.22f,
+            [0f, 0f, 0.01f, 0.6f, slide, 0f]);
+        c.Bell(t + 0.004f, 0.16f, 2650f * pitch, gain * 0.16f, 0.05f, 0.5f);
+        c.Bell(t + 0.006f, 0.16f, 2690f * pitch, gain * 0.14f, 0.045f, 0.5f);
+        c.Bell(t + slide, 0.1f, 3400f * pitch, gain * 0.3f, 0.02f, 0.45f);
+        c.Burst(t + slide, 0.015f, NoiseColor.White, FilterKind.BandPass, 5200f * pitch, 1.4f, gain * 0.55f, 0.0006f, 0.0025f);
+        c.Tone(t + slide, 0.05f, new Tone(Waveform.Sine, 460f * pitch, 300f * pitch, gain * 0.22f) { AttackSeconds = 0.0015f, DecaySeconds = 0.01f });
+    }
+
+    /// <summary>
     /// Strokes of rubbing, wiping or brushing: <paramref name="count"/> swells of band-passed noise,
     /// back and forth (the band rises on one stroke and falls on the next).
     /// </summary>

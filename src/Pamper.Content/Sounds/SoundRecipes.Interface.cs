@@ -20,13 +20,13 @@ internal static partial class SoundRecipes
     public static float[] MakeupSelection(int variation, ulong seed)
     {
         var c = new SoundCanvas(0.45f, seed);
-        ReadOnlySpan<float> notes = [81f, 83f, 86f];
+        // A5, C6 and D6: notes of the game's F major (a B natural would be out of key)
+        ReadOnlySpan<float> notes = [81f, 84f, 86f];
         var hz = Synth.NoteHz(notes[variation % notes.Length]);
         c.Tone(0.003f, 0.44f, new Tone(Waveform.Triangle, hz, 0.5f) { AttackSeconds = 0.002f, DecaySeconds = 0.08f });
         c.Tone(0.003f, 0.44f, new Tone(Waveform.Sine, hz * 2f, 0.16f) { AttackSeconds = 0.002f, DecaySeconds = 0.04f });
         c.Burst(0.003f, 0.02f, NoiseColor.White, FilterKind.BandPass, 3000f, 1f, 0.12f, 0.001f, 0.003f);
         c.Soften(6000f);
-        c.Room(0.4f, 0.5f, 0.18f);
         return c.Finish(0.6f, 0.002f, 0.05f);
     }
 
@@ -46,7 +46,6 @@ internal static partial class SoundRecipes
 
         c.Noise(0.005f, 0.9f, NoiseColor.White, FilterKind.HighPass, [0f, 6000f, 0.9f, 9000f], 0.7f, 0.05f, [0f, 0f, 0.05f, 1f, 0.9f, 0f]);
         c.Soften(9000f);
-        c.Room(0.75f, 0.35f, 0.35f);
         return c.Finish(0.65f, 0.002f, 0.3f);
     }
 
@@ -64,7 +63,6 @@ internal static partial class SoundRecipes
 
         SoundKit.Chord(c, 0.45f, 2.9f, [60f, 64f, 67f, 72f], 0.5f, 0.5f, 1.6f);
         c.Soften(8000f);
-        c.Room(0.8f, 0.4f, 0.3f);
         return c.Finish(0.75f, 0.002f, 0.4f);
     }
 
@@ -99,7 +97,6 @@ internal static partial class SoundRecipes
 
         c.Noise(0.005f, 0.5f, NoiseColor.White, FilterKind.HighPass, [0f, 7000f], 0.7f, 0.03f, [0f, 0f, 0.03f, 1f, 0.5f, 0f]);
         c.Soften(10000f);
-        c.Room(0.6f, 0.4f, 0.3f);
         return c.Finish(0.5f, 0.002f, 0.2f);
     }
 
@@ -171,10 +168,12 @@ internal static partial class SoundRecipes
 
     public static float[] LashMucusRemove(int variation, ulong seed)
     {
+        // A light brush along the lashes: quick strokes that are mostly the flick of fine bristles.
         var c = new SoundCanvas(2f, seed);
-        SoundKit.Strokes(c, 0.02f, 1.6f, 4, NoiseColor.White, 3200f, 1.3f, 1.3f, 0.6f);
+        SoundKit.Strokes(c, 0.02f, 1.6f, 4, NoiseColor.White, 3200f, 1.3f, 1.3f, 0.35f);
+        SoundKit.BristleFlicks(c, 0.02f, 1.6f, 4, 320f, 4500f, 0.16f);
         SoundKit.Bubbles(c, 0.02f, 1.6f, 6f, 1500f, 3000f, 0.08f);
-        c.Soften(7000f);
+        c.Soften(10000f);
         return c.FinishLoop(1.6f, 0.5f, LoopJoin.Wrap);
     }
 
@@ -202,7 +201,6 @@ internal static partial class SoundRecipes
         var c = new SoundCanvas(0.3f, seed);
         ReadOnlySpan<float> pitches = [780f, 880f, 700f];
         SoundKit.Drop(c, 0.004f, pitches[variation % pitches.Length], 0.9f, 0.1f);
-        c.Room(0.3f, 0.5f, 0.12f);
         return c.Finish(0.7f, 0.002f, 0.04f);
     }
 
@@ -243,10 +241,12 @@ internal static partial class SoundRecipes
 
     public static float[] BrushIntoBowl(int variation, ulong seed)
     {
+        // A brush swirling through paste: wet strokes, the bristles' flicks dulled by the paste, gloops.
         var c = new SoundCanvas(3f, seed);
-        SoundKit.Strokes(c, 0.02f, 2.4f, 4, NoiseColor.Pink, 1300f, 1.4f, 1.6f, 0.8f);
+        SoundKit.Strokes(c, 0.02f, 2.4f, 4, NoiseColor.Pink, 1300f, 1.4f, 1.6f, 0.7f);
+        SoundKit.BristleFlicks(c, 0.02f, 2.4f, 4, 220f, 2200f, 0.12f);
         SoundKit.Bubbles(c, 0.02f, 2.4f, 12f, 500f, 1200f, 0.15f, 0.4f);
-        c.Soften(5000f);
+        c.Soften(7000f);
         return c.FinishLoop(2.4f, 0.55f, LoopJoin.Wrap);
     }
 

@@ -13,7 +13,6 @@ internal static partial class SoundRecipes
         c.Noise(0.004f, 2.28f, NoiseColor.Pink, FilterKind.BandPass, [0f, 1700f, 2.2f, 1500f], 1.3f, 0.35f, [0f, 0f, 0.15f, 1f, 1.9f, 0.9f, 2.25f, 0f]);
         SoundKit.Bubbles(c, 0.1f, 2f, 28f, 650f, 1700f, 0.3f, 0.1f);
         c.Soften(8000f);
-        c.Room(0.3f, 0.5f, 0.1f);
         return c.Finish(0.6f, 0.004f, 0.06f);
     }
 
@@ -86,7 +85,6 @@ internal static partial class SoundRecipes
             t += c.Random.Range(0.12f, 0.22f);
         }
 
-        c.Room(0.3f, 0.5f, 0.1f);
         return c.Finish(0.65f, 0.002f, 0.05f);
     }
 
@@ -183,7 +181,6 @@ internal static partial class SoundRecipes
                 var c = new SoundCanvas(0.9f, seed);
                 SoundKit.Voice(c, 0.01f, 0.8f, [0f, 520f, 0.25f, 720f, 0.55f, 640f, 0.8f, 470f], (450f, 1900f), (900f, 1500f), 0.9f);
                 c.Soften(4500f);
-                c.Room(0.3f, 0.5f, 0.1f);
                 return c.Finish(0.65f, 0.004f, 0.06f);
             }
 

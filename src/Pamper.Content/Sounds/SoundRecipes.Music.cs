@@ -2,11 +2,31 @@ namespace Pamper.Content;
 
 internal static partial class SoundRecipes
 {
+    /// <summary>
+    /// The room tone: a quiet, warm bed of air (pink and brown noise, low-passed) that drifts slowly
+    /// in level, with the faintest high air over it. It loops every 8 seconds, crossfaded at the join.
+    /// </summary>
+    public static float[] RoomTone(int variation, ulong seed)
+    {
+        var c = new SoundCanvas(9f, seed);
+        c.Noise(0f, 9f, NoiseColor.Brown, FilterKind.LowPass, [0f, 500f], 0.7f, 0.5f, [0f, 0.8f, 2.5f, 1f, 5f, 0.75f, 7.5f, 0.95f, 9f, 0.8f]);
+        c.Noise(0f, 9f, NoiseColor.Pink, FilterKind.BandPass, [0f, 900f, 4.5f, 1100f, 9f, 900f], 0.6f, 0.25f, [0f, 1f, 3f, 0.8f, 6f, 1f, 9f, 1f]);
+        c.Noise(0f, 9f, NoiseColor.White, FilterKind.HighPass, [0f, 6000f], 0.7f, 0.015f, [0f, 1f, 9f, 1f]);
+        c.TrimLows(60f);
+        return c.FinishLoop(8f, 0.3f, LoopJoin.Crossfade);
+    }
+
     /// <summary>The music's tempo: a calm 60 beats a minute, one second a beat.</summary>
     public const int MusicBeatSamples = Synth.SampleRate;
 
-    /// <summary>Bars in the music's loop (four beats each): 32 seconds.</summary>
-    public const int MusicBars = 8;
+    /// <summary>Bars in one cycle of the music (four beats each): 32 seconds.</summary>
+    public const int MusicCycleBars = 8;
+
+    /// <summary>Different cycles, one after the other, before the music comes round again: 2 minutes 8 seconds.</summary>
+    public const int MusicCycles = 4;
+
+    /// <summary>Bars in the whole loop.</summary>
+    public const int MusicBars = MusicCycleBars * MusicCycles;
 
     /// <summary>The music is made one bar at a time; the bars can be made side by side.</summary>
     public const int MusicStems = MusicBars;
@@ -14,28 +34,51 @@ internal static partial class SoundRecipes
     private const int MusicBar = MusicBeatSamples * 4;
     private const int MusicLoopLength = MusicBar * MusicBars;
 
-    // One chord a bar in F major: Fmaj7, Am7, Bbmaj7, C6, Dm7, Gm9, Bbmaj7, Csus4 (back to F).
+    // The chords of F major the cycles use.
+    private static readonly float[] Fmaj7 = [53, 57, 60, 64];
+    private static readonly float[] Am7 = [57, 60, 64, 67];
+    private static readonly float[] Bbmaj7 = [58, 62, 65, 69];
+    private static readonly float[] C6 = [55, 60, 64, 69];
+    private static readonly float[] Dm7 = [57, 60, 62, 65];
+    private static readonly float[] Gm9 = [55, 58, 65, 69];
+    private static readonly float[] Gm7 = [55, 58, 62, 65];
+    private static readonly float[] Csus4 = [55, 60, 65, 67];
+
+    // One chord a bar, four cycles of eight bars, each ending on Csus4 to lead back to F or D minor.
     private static readonly float[][] MusicChords =
     [
-        [53, 57, 60, 64], [57, 60, 64, 67], [58, 62, 65, 69], [55, 60, 64, 69],
-        [57, 60, 62, 65], [55, 58, 65, 69], [58, 62, 65, 69], [55, 60, 65, 67],
+        Fmaj7, Am7, Bbmaj7, C6, Dm7, Gm9, Bbmaj7, Csus4,
+        Dm7, Bbmaj7, Fmaj7, C6, Gm7, Am7, Bbmaj7, Csus4,
+        Bbmaj7, C6, Am7, Dm7, Gm9, C6, Fmaj7, Csus4,
+        Fmaj7, Gm7, Am7, Bbmaj7, Dm7, Gm9, Bbmaj7, Csus4,
     ];
 
-    private static readonly float[] MusicBass = [41, 45, 46, 48, 50, 43, 46, 48];
+    // The root under each bar.
+    private static readonly float[] MusicBass =
+    [
+        41, 45, 46, 48, 50, 43, 46, 48,
+        50, 46, 41, 48, 43, 45, 46, 48,
+        46, 48, 45, 50, 43, 48, 41, 48,
+        41, 43, 45, 46, 50, 43, 46, 48,
+    ];
 
     // F major pentatonic from C5 to D6: the melody's notes.
     private static readonly float[] MusicScale = [72, 74, 77, 79, 81, 84, 86];
 
-    // Note onsets within a bar, in beats.
-    private static readonly float[][] MusicRhythms =
+    // Note onsets within a bar, in beats: each cycle draws from its own, from sparse to lively.
+    private static readonly float[][][] MusicRhythms =
     [
-        [0f, 2f], [0f, 1f, 2f], [0f, 1.5f, 2f, 3f], [1f, 2f, 3f], [0f, 2.5f],
+        [[0f, 2f], [0f, 1f, 2f], [0f, 1.5f, 2f, 3f], [1f, 2f, 3f], [0f, 2.5f]],
+        [[0f, 3f], [0f, 2f], [0f, 1.5f, 3f], [0.5f, 2f]],
+        [[0f, 1f, 2f, 3f], [0f, 0.5f, 2f, 3f], [0f, 1.5f, 2f, 2.5f, 3f], [0f, 1f, 2.5f]],
+        [[0f, 2f], [0f, 1f, 2f], [0f, 2f, 3f], [0f, 2.5f]],
     ];
 
     /// <summary>
-    /// The calm music: soft pad chords, a warm low root and a sparse bell melody with a soft echo,
-    /// in a room. Each bar rings on past its end; what rings past the end of the loop carries on at
-    /// its start, so the join cannot be heard.
+    /// The calm music: four different cycles of soft pad chords, a warm low root and a bell melody
+    /// with a soft echo; two minutes and more before it comes round. Each bar rings on
+    /// past its end; what rings past the end of the loop carries on at its start, so the join
+    /// cannot be heard.
     /// </summary>
     public static float[] Music(int variation, ulong seed)
     {
@@ -50,8 +93,8 @@ internal static partial class SoundRecipes
 
     /// <summary>
     /// Bar <paramref name="bar"/> of the music with everything it sets ringing: its chord, its bass
-    /// note, its melody notes and their echoes, all in the room (which, like the echo, sounds the
-    /// same whether it hears the bars one by one or all together).
+    /// note, its melody notes and their echoes (the echo sounds the same whether it hears the bars
+    /// one by one or all together).
     /// </summary>
     public static float[] MusicStem(int bar, ulong seed)
     {
@@ -65,23 +108,43 @@ internal static partial class SoundRecipes
             Span<(float Beat, int Step)> notes = stackalloc (float, int)[8];
             var count = MusicMelodyOf(bar, seed, notes);
             var noteLength = Synth.Samples(1.9);
+            using var note = new ScratchBuffer(noteLength);
             for (var k = 0; k < count; k++)
             {
                 var start = (int)(notes[k].Beat * MusicBeatSamples);
                 var hz = Synth.NoteHz(MusicScale[notes[k].Step]);
-                var gain = 0.16f * random.Range(0.8f, 1f);
-                var note = melody.Span.Slice(start, noteLength);
-                Synth.AddTone(note, new Tone(Waveform.Sine, hz, gain) { AttackSeconds = 0.008f, DecaySeconds = 0.6f });
-                Synth.AddTone(note, new Tone(Waveform.Sine, hz * 2f, gain * 0.2f) { AttackSeconds = 0.006f, DecaySeconds = 0.25f });
-                Synth.AddTone(note, new Tone(Waveform.Sine, hz * 3f, gain * 0.06f) { AttackSeconds = 0.006f, DecaySeconds = 0.12f });
-                Synth.ApplyFades(note, 0f, 0.3f);
+                var gain = 0.15f * random.Range(0.8f, 1f);
+
+                // Each note is drawn and faded on its own, then added: fading it where it lies in the
+                // melody would fade the ring of the note before it too.
+                var one = note.Span;
+                one.Clear();
+                Synth.AddTone(one, new Tone(Waveform.Sine, hz, gain) { AttackSeconds = 0.006f, DecaySeconds = 0.6f });
+                Synth.AddTone(one, new Tone(Waveform.Sine, hz * 2f, gain * 0.32f) { AttackSeconds = 0.004f, DecaySeconds = 0.3f });
+                Synth.AddTone(one, new Tone(Waveform.Sine, hz * 3f, gain * 0.12f) { AttackSeconds = 0.004f, DecaySeconds = 0.16f });
+                Synth.AddTone(one, new Tone(Waveform.Sine, hz * 4f, gain * 0.06f) { AttackSeconds = 0.003f, DecaySeconds = 0.08f });
+                Synth.ApplyFades(one, 0f, 0.3f);
+                Synth.Mix(melody.Span.Slice(start, noteLength), one);
+            }
+
+            // the second and fourth cycles add a high, quiet answer on the last beat of every other bar
+            var cycle = bar / MusicCycleBars;
+            if (cycle % 2 == 1 && bar % 2 == 1 && count > 0)
+            {
+                var hz = Synth.NoteHz(MusicScale[notes[count - 1].Step] + 12f);
+                var one = note.Span;
+                one.Clear();
+                Synth.AddTone(one, new Tone(Waveform.Sine, hz, 0.05f) { AttackSeconds = 0.004f, DecaySeconds = 0.4f });
+                Synth.AddTone(one, new Tone(Waveform.Sine, hz * 2f, 0.012f) { AttackSeconds = 0.003f, DecaySeconds = 0.15f });
+                Synth.ApplyFades(one, 0f, 0.3f);
+                Synth.Mix(melody.Span.Slice(3 * MusicBeatSamples, noteLength), one);
             }
 
             Synth.ApplyEcho(melody.Span, MusicBeatSamples * 0.75f / Synth.SampleRate, 0.25f, 0.3f);
             Synth.Mix(part, melody.Span);
         }
 
-        Synth.ApplyReverb(part, 0.8f, 0.45f, 0.3f);
+        // no room of its own: the game's stereo room, which every sound shares, gives the music its space
         return part;
     }
 
@@ -95,7 +158,7 @@ internal static partial class SoundRecipes
         }
 
         // The softening filter first hears the loop's end, so its start joins on without a step.
-        var soften = new OnePole(6500f);
+        var soften = new OnePole(11000f);
         using (var warm = new ScratchBuffer(2000))
         {
             loop.AsSpan(MusicLoopLength - 2000).CopyTo(warm.Span);
@@ -132,7 +195,8 @@ internal static partial class SoundRecipes
         for (var b = 0; b <= bar; b++)
         {
             // Phrases of four bars; the fourth bar of each holds one long note.
-            var rhythm = b % 4 == 3 ? MusicRhythms[0].AsSpan(0, 1) : MusicRhythms[random.Range(0, MusicRhythms.Length)];
+            var rhythms = MusicRhythms[b / MusicCycleBars];
+            var rhythm = b % 4 == 3 ? rhythms[0].AsSpan(0, 1) : rhythms[random.Range(0, rhythms.Length)];
             count = 0;
             for (var k = 0; k < rhythm.Length; k++)
             {
@@ -158,9 +222,10 @@ internal static partial class SoundRecipes
             // The notes a few cents apart, alternately sharp and flat: a gentle, slow shimmer.
             var hz = Synth.NoteHz(chord[k]) * (k % 2 == 0 ? 1.0025f : 0.9975f);
             Synth.AddTone(span, new Tone(Waveform.Triangle, hz, 0.8f) { AttackSeconds = 0f, Phase = random.NextFloat() });
+            Synth.AddTone(span, new Tone(Waveform.Sine, hz * 2f, 0.12f) { AttackSeconds = 0f, Phase = random.NextFloat() });
         }
 
-        OnePole.LowPass(span, 1800f);
+        OnePole.LowPass(span, 3200f);
         Synth.ApplyAdsr(span, 1.1f, 1.2f, 0.8f, 1.9f);
         Synth.Mix(target, span, 0.11f);
     }

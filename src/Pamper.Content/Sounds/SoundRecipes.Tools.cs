@@ -20,7 +20,6 @@ internal static partial class SoundRecipes
         ReadOnlySpan<float> pitches = [1900f, 2150f, 1700f];
         SoundKit.Tick(c, 0.004f, pitches[variation % pitches.Length], 0.7f, 0.06f);
         SoundKit.Pat(c, 0.004f, 0.25f);
-        c.Room(0.3f, 0.5f, 0.1f);
         c.Soften(8000f);
         return c.Finish(0.6f, 0.002f, 0.05f);
     }
@@ -169,7 +168,6 @@ internal static partial class SoundRecipes
         var c = new SoundCanvas(0.6f, seed);
         SoundKit.Knock(c, 0.004f, 1100f, 0.5f);
         c.Bell(0.05f, 0.55f, Synth.NoteHz(variation % 2 == 0 ? 91f : 93f), 0.25f, 0.15f, 0.3f);
-        c.Room(0.4f, 0.5f, 0.15f);
         c.Soften(8000f);
         return c.Finish(0.65f, 0.002f, 0.06f);
     }
@@ -183,19 +181,24 @@ internal static partial class SoundRecipes
 
     public static float[] NailPolish(int variation, ulong seed)
     {
+        // Glossy strokes of a fine brush: a smooth sheen with the faint flicks of its bristles.
         var c = new SoundCanvas(2.5f, seed);
-        SoundKit.Strokes(c, 0.02f, 2f, 3, NoiseColor.Pink, 3500f, 0.9f, 1.2f, 0.5f);
+        SoundKit.Strokes(c, 0.02f, 2f, 3, NoiseColor.Pink, 3500f, 0.9f, 1.2f, 0.4f);
+        SoundKit.BristleFlicks(c, 0.02f, 2f, 3, 200f, 4200f, 0.1f);
         SoundKit.Bubbles(c, 0.02f, 2f, 4f, 1200f, 2400f, 0.06f);
-        c.Soften(8000f);
+        c.Soften(10000f);
         return c.FinishLoop(2f, 0.45f, LoopJoin.Wrap);
     }
 
     public static float[] CottonRub(int variation, ulong seed)
     {
+        // Soft rubbing strokes, and the fibres' crackle high above them: the crackle is bright, so
+        // it comes through as the finger speeds up (the sound opens with speed) and hides at a crawl.
         var c = new SoundCanvas(2f, seed);
-        SoundKit.Strokes(c, 0.02f, 1.6f, 4, NoiseColor.Pink, 1800f, 1f, 1.35f, 0.8f);
-        SoundKit.Crackle(c, 0.02f, 1.6f, 25f, 3000f, 0.05f);
-        c.Soften(6000f);
+        SoundKit.Strokes(c, 0.02f, 1.6f, 4, NoiseColor.Pink, 1800f, 1f, 1.35f, 0.7f);
+        SoundKit.Crackle(c, 0.02f, 1.6f, 70f, 4200f, 0.12f);
+        SoundKit.BristleFlicks(c, 0.02f, 1.6f, 4, 160f, 3000f, 0.06f);
+        c.Soften(9000f);
         return c.FinishLoop(1.6f, 0.5f, LoopJoin.Wrap);
     }
 
@@ -250,10 +253,11 @@ internal static partial class SoundRecipes
 
     public static float[] HairBrush(int variation, ulong seed)
     {
+        // Two long strokes, each a rush of air under a spray of bristles flicking through the hair.
         var c = new SoundCanvas(2f, seed);
-        SoundKit.Strokes(c, 0.02f, 1.6f, 2, NoiseColor.White, 3500f, 1.6f, 1.3f, 0.45f);
-        SoundKit.Crackle(c, 0.02f, 1.6f, 100f, 3800f, 0.15f);
-        c.Soften(8000f);
+        SoundKit.Strokes(c, 0.02f, 1.6f, 2, NoiseColor.Pink, 2600f, 1.2f, 1.3f, 0.3f);
+        SoundKit.BristleFlicks(c, 0.02f, 1.6f, 2, 420f, 3600f, 0.2f);
+        c.Soften(10000f);
         return c.FinishLoop(1.6f, 0.45f, LoopJoin.Wrap);
     }
 
@@ -263,10 +267,10 @@ internal static partial class SoundRecipes
         ReadOnlySpan<float> pitches = [1f, 0.97f, 1.03f];
         for (var k = 0; k < 3; k++)
         {
-            SoundKit.Snip(c, 0.01f + (k * 0.41f), 0.8f, pitches[k]);
+            SoundKit.Shear(c, 0.01f + (k * 0.41f), 0.8f, pitches[k]);
         }
 
-        c.Soften(8000f);
+        c.Soften(11000f);
         return c.Finish(0.65f, 0.002f, 0.08f);
     }
 

@@ -48,6 +48,7 @@ public sealed class GameSession
 
     private readonly Monkey? _monkey;
     private AutoplayDriver? _autoplay;
+    private MixRecorder? _recorder;
 
     /// <summary>Set by a runner that stopped because game time ran out (a headless run's own limit too).</summary>
     public bool EndedByTime { get; set; }
@@ -109,9 +110,47 @@ public sealed class GameSession
     /// <summary>True when the run should stop because of <see cref="Options.MaxSeconds"/>.</summary>
     public bool OutOfTime => Options.MaxSeconds is { } max && GameTime >= max - 1e-9;
 
-    /// <summary>Opens the first scene (or the one asked for); false when it does not exist.</summary>
+    /// <summary>Mixes the frame just run into the recording, when the run records its sound.</summary>
+    public void AfterFrame(double seconds) => _recorder?.Frame(World, seconds);
+
+    /// <summary>Closes the recording, if any, and prints the mix's figures.</summary>
+    public void EndRecording()
+    {
+        if (_recorder is not { } recorder)
+        {
+            return;
+        }
+
+        _recorder = null;
+        recorder.Dispose();
+        Console.WriteLine("recorded the mix to " + recorder.Path);
+        foreach (var line in recorder.Stats.Report(SoundBank.MusicId, SoundBank.RoomToneId))
+        {
+            Console.WriteLine(line);
+        }
+
+        foreach (var (id, _) in recorder.Stats.Sounds.OrderBy(s => s.Key, StringComparer.Ordinal))
+        {
+            if (recorder.Stats.Line(id) is { } line)
+            {
+                Console.WriteLine("  " + line);
+            }
+        }
+    }
+
+    /// <summary>Opens the first scene (or the one asked for); false when it does not exist, or when the recording cannot be made.</summary>
     public bool OpenFirstScene()
     {
+        if (Options.RecordAudio is { } record && _recorder is null)
+        {
+            _recorder = MixRecorder.Create(record, out var error);
+            if (_recorder is null)
+            {
+                World.Log.Error(error!);
+                return false;
+            }
+        }
+
         var scenes = World.Scenes;
         if (scenes.SceneCount == 0)
         {

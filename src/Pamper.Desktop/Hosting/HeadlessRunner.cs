@@ -20,6 +20,7 @@ public static class HeadlessRunner
         {
             session.BeforeFrame();
             world.Frame(GameSession.HeadlessStep);
+            session.AfterFrame(GameSession.HeadlessStep);
             if (session.ShouldStop || finished?.Invoke() == true)
             {
                 break;
@@ -28,6 +29,7 @@ public static class HeadlessRunner
 
         session.EndedByTime = world.Clock.UnscaledTime >= limit - 1e-9;
         world.Quit();
+        session.EndRecording();
         return session.ExitCode(0);
     }
 }

@@ -41,6 +41,9 @@ public sealed class Options
     /// <summary>How the stand-in ad network behaves: "normal", "nofill" or "off".</summary>
     public string Ads { get; set; } = "normal";
 
+    /// <summary>Write the run's whole mix to this file (16-bit stereo WAV) and print its figures at the end.</summary>
+    public string? RecordAudio { get; set; }
+
     /// <summary>Also print the game's own log lines (its modules' debug lines), not only warnings and errors.</summary>
     public bool Log { get; set; }
 
@@ -61,6 +64,7 @@ public sealed class Options
           --at T              ... at game time T (default 1)
           --monkey N          N seeded random pointer, touch and key events
           --ads MODE          stand-in ads: normal, nofill or off
+          --record-audio FILE write the whole mix to FILE (16-bit stereo WAV) and print its figures
           --log, --verbose    also print the game's own log lines, not only warnings and errors
           --help              this text
         """;
@@ -179,6 +183,15 @@ public sealed class Options
                     }
 
                     o.Ads = mode;
+                    break;
+                case "--record-audio":
+                    o.RecordAudio = Value();
+                    if (string.IsNullOrEmpty(o.RecordAudio))
+                    {
+                        error = "--record-audio needs a file name";
+                        return null;
+                    }
+
                     break;
                 case "--log" or "--verbose":
                     o.Log = true;

@@ -75,6 +75,10 @@ public static class WindowRunner
         var nudge = new ScreenNudge(world);
         world.Services.Get<Haptics>().Sink = nudge.Pulse;
 
+        // a frame that ends by entering a scene drew the scene it left: the last picture stays
+        var entered = false;
+        world.Scenes.Loaded += _ => entered = true;
+
         var pointer = new PointerEmulation();
         if (!session.OpenFirstScene())
         {
@@ -91,8 +95,16 @@ public static class WindowRunner
             FeedInput(world.Input, pointer, box, settings);
             session.BeforeFrame();
 
-            world.Frame(shot is null ? Raylib.GetFrameTime() : GameSession.HeadlessStep);
+            entered = false;
+            var step = shot is null ? Raylib.GetFrameTime() : GameSession.HeadlessStep;
+            world.Frame(step);
             audio?.Sync(world);
+            session.AfterFrame(step);
+            if (entered)
+            {
+                // the new scene is drawn from its first frame on
+                continue;
+            }
 
             // --- desktop drawing: the world, then the UI over it, into the game area; then the window ---
             gameArea.Ensure(box.Width, box.Height);
@@ -137,6 +149,7 @@ public static class WindowRunner
 
         settings.Save(dataFolder);
         world.Quit();
+        session.EndRecording();
         ShutDownDesktop(audio, gameArea, fonts, textures, worldRenderer);
         Raylib.CloseWindow();
         return session.ExitCode(exitCode);

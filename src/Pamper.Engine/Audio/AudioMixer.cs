@@ -24,15 +24,72 @@ public sealed class AudioMixerGroup
     /// <summary>The mixer it belongs to.</summary>
     public AudioMixer Mixer { get; }
 
-    /// <summary>The group's own volume in decibels (0 unless set), kept within −80 and +20.</summary>
+    /// <summary>The group's own volume in decibels (0 unless set), kept within −80 and +20; setting it is heard at once.</summary>
     public float VolumeDecibels
     {
         get => _volumeDecibels;
-        set => _volumeDecibels = float.IsNaN(value) ? AudioMixer.SilentDecibels : Math.Clamp(value, AudioMixer.SilentDecibels, AudioMixer.MaximumDecibels);
+        set
+        {
+            _volumeDecibels = float.IsNaN(value) ? AudioMixer.SilentDecibels : Math.Clamp(value, AudioMixer.SilentDecibels, AudioMixer.MaximumDecibels);
+            HeardGain = Gain;
+            _glidePerSecond = 0f;
+        }
     }
 
     /// <summary>The group's own gain, from its volume.</summary>
     public float Gain => AudioMixer.DecibelsToGain(_volumeDecibels);
+
+    /// <summary>The gain heard now: <see cref="Gain"/>, or on its way there after <see cref="FadeTo"/>.</summary>
+    public float HeardGain { get; private set; } = 1f;
+
+    /// <summary>The gain a source in this group is heard at now: its own heard gain times every ancestor's.</summary>
+    public float HeardEffectiveGain
+    {
+        get
+        {
+            var gain = 1f;
+            for (var g = this; g is not null; g = g.Parent)
+            {
+                gain *= g.HeardGain;
+            }
+
+            return gain;
+        }
+    }
+
+    /// <summary>Sets the volume at once (<see cref="VolumeDecibels"/> reads the new value) but lets the heard gain glide there over some seconds of real time.</summary>
+    public void FadeTo(float decibels, float seconds)
+    {
+        var heard = HeardGain;
+        VolumeDecibels = decibels;
+        if (seconds > 0f && heard != HeardGain)
+        {
+            _glidePerSecond = Math.Abs(HeardGain - heard) / seconds;
+            HeardGain = heard;
+        }
+    }
+
+    private float _glidePerSecond;
+
+    internal void Glide(float seconds)
+    {
+        if (_glidePerSecond <= 0f)
+        {
+            return;
+        }
+
+        var target = Gain;
+        var step = _glidePerSecond * seconds;
+        if (Math.Abs(target - HeardGain) <= step)
+        {
+            HeardGain = target;
+            _glidePerSecond = 0f;
+        }
+        else
+        {
+            HeardGain += HeardGain < target ? step : -step;
+        }
+    }
 
     /// <summary>The gain a source in this group gets: its own times every ancestor's.</summary>
     public float EffectiveGain
@@ -103,7 +160,44 @@ public sealed class AudioMixer : IWorldService
     public IEnumerable<string> Parameters => _parameters.Keys;
 
     /// <inheritdoc />
-    public void Attach(World world) => _world = world;
+    public void Attach(World world)
+    {
+        _world = world;
+        world.AddHook(FramePhase.Input, () =>
+        {
+            var seconds = (float)world.Clock.UnscaledDeltaTime;
+            for (var i = 0; i < _groups.Count; i++)
+            {
+                _groups[i].Glide(seconds);
+            }
+        });
+    }
+
+    /// <summary>Sets an exposed parameter like <see cref="SetFloat"/>, but what is heard glides there over <paramref name="seconds"/> (a fade rather than a jump).</summary>
+    public bool FadeFloat(string parameter, float decibels, float seconds)
+    {
+        if (!_parameters.TryGetValue(parameter, out var group))
+        {
+            _world?.Log.Warning($"the mixer has no exposed parameter \"{parameter}\"");
+            return false;
+        }
+
+        group.FadeTo(decibels, seconds);
+        return true;
+    }
+
+    /// <summary>The volume a source is heard at this moment: like <see cref="EffectiveVolume"/>, but with the groups' gains as heard while they fade.</summary>
+    public float HeardVolume(AudioSource source)
+    {
+        ArgumentNullException.ThrowIfNull(source);
+        if (source.Mute)
+        {
+            return 0f;
+        }
+
+        var group = source.OutputGroup ?? Master;
+        return Math.Min(1f, source.Volume * source.PlayGain) * group.HeardEffectiveGain;
+    }
 
     /// <summary>The gain of a volume in decibels: 10^(dB ÷ 20), and 0 at −80 dB or below.</summary>
     public static float DecibelsToGain(float decibels) =>
@@ -202,7 +296,7 @@ public sealed class AudioMixer : IWorldService
         }
 
         var group = source.OutputGroup ?? Master;
-        return source.Volume * group.EffectiveGain;
+        return Math.Min(1f, source.Volume * source.PlayGain) * group.EffectiveGain;
     }
 
     private bool SetFloatQuiet(string parameter, float decibels)

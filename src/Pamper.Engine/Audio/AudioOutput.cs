@@ -16,7 +16,14 @@ namespace Pamper.Engine;
 public sealed class AudioOutput : IWorldService
 {
     private readonly List<AudioSource> _playing = new(16);
+    private readonly Dictionary<AudioClip[], ShuffleBag<AudioClip>> _bags = new(ReferenceEqualityComparer.Instance);
     private World? _world;
+
+    /// <summary>
+    /// The random source of sound variations (which clip, a play's pitch and level): its own, so
+    /// how often sounds play never shifts the game's random draws.
+    /// </summary>
+    public RandomSource Random { get; } = new(0x50D);
 
     /// <summary>The sources playing now, in the order they began.</summary>
     public IReadOnlyList<AudioSource> Playing => _playing;
@@ -26,6 +33,18 @@ public sealed class AudioOutput : IWorldService
     {
         _world = world;
         world.AddHook(FramePhase.Input, AdvanceFrame);
+    }
+
+    /// <summary>The shuffle bag of a set of variations, shared by every source that plays that set (so they take turns between them too).</summary>
+    public ShuffleBag<AudioClip> BagOf(AudioClip[] variations)
+    {
+        if (!_bags.TryGetValue(variations, out var bag))
+        {
+            bag = new ShuffleBag<AudioClip>();
+            _bags[variations] = bag;
+        }
+
+        return bag;
     }
 
     internal void Track(AudioSource source)

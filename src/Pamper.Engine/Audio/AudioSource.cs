@@ -20,6 +20,11 @@ public sealed class AudioSource : Behaviour
     private AudioClip? _clip;
     private float _volume = 1f;
     private double _time;
+    private float _pitch = 1f;
+    private float _pan;
+    private float _brightness = 1f;
+    private float _playPitch = 1f;
+    private float _playGain = 1f;
     private bool _playing;
     private bool _paused;
 
@@ -34,6 +39,64 @@ public sealed class AudioSource : Behaviour
 
     /// <summary>Whether it is silenced (it keeps playing, at volume 0).</summary>
     public bool Mute;
+
+    /// <summary>
+    /// Seconds its sound takes to fade in when it starts; below 0 (the default) lets the output
+    /// choose by kind (a short ramp for a one-shot, a little longer for a loop).
+    /// </summary>
+    public float FadeIn = -1f;
+
+    /// <summary>
+    /// Seconds its sound takes to fade away when it stops or restarts; below 0 (the default) lets
+    /// the output choose by kind (about 10 ms for a one-shot, about 0.12 s for a loop).
+    /// </summary>
+    public float FadeOut = -1f;
+
+    /// <summary>
+    /// Clips one of which each <see cref="Play"/> puts in <see cref="Clip"/> first, drawn like cards
+    /// from a bag: every one in turn, never the same twice running (sources given the same array
+    /// share one bag). None (or null) keeps the clip.
+    /// </summary>
+    public AudioClip[]? Variations;
+
+    /// <summary>How much of it goes into the output's stereo room, as a share of the usual send (1 unless set; 0 keeps it dry, 2 twice as wet).</summary>
+    public float RoomSend = 1f;
+
+    /// <summary>How far each <see cref="Play"/> strays from <see cref="Pitch"/>, up or down (0.04: four per cent); 0 unless set.</summary>
+    public float PitchSpread;
+
+    /// <summary>How far each <see cref="Play"/> strays from <see cref="Volume"/>, up or down, in decibels; 0 unless set.</summary>
+    public float LevelSpreadDecibels;
+
+    /// <summary>The pitch this play is heard at: <see cref="Pitch"/> with this play's stray.</summary>
+    public float PlayedPitch => _pitch * _playPitch;
+
+    /// <summary>The gain of this play's level stray (1 when none).</summary>
+    public float PlayGain => _playGain;
+
+    /// <summary>
+    /// The playback speed, which also sets the pitch: 1 plays the clip as it is, 1.04 a little
+    /// faster and higher. Kept within 0.25 and 4; time moves on by it too.
+    /// </summary>
+    public float Pitch
+    {
+        get => _pitch;
+        set => _pitch = float.IsNaN(value) ? 1f : Math.Clamp(value, 0.25f, 4f);
+    }
+
+    /// <summary>Where it sits between the speakers: −1 all left, 0 in the middle (the default), 1 all right.</summary>
+    public float Pan
+    {
+        get => _pan;
+        set => _pan = float.IsNaN(value) ? 0f : Math.Clamp(value, -1f, 1f);
+    }
+
+    /// <summary>How much of its treble is heard: 1 (the default) all of it, 0 only a dull low rumble.</summary>
+    public float Brightness
+    {
+        get => _brightness;
+        set => _brightness = float.IsNaN(value) ? 1f : Math.Clamp(value, 0f, 1f);
+    }
 
     /// <summary>The clip played; assigning another one stops the source.</summary>
     public AudioClip? Clip
@@ -88,6 +151,9 @@ public sealed class AudioSource : Behaviour
     /// <summary>The volume it is heard at: <see cref="Volume"/> (0 when muted) times its group's gain through the mixer.</summary>
     public float EffectiveVolume => World.Services.Get<AudioMixer>().EffectiveVolume(this);
 
+    /// <summary>The volume it is heard at this moment: as <see cref="EffectiveVolume"/>, while a group fades at the gain heard on the way.</summary>
+    public float HeardVolume => World.Services.Get<AudioMixer>().HeardVolume(this);
+
     /// <summary>Plays the clip from its beginning (a playing source restarts); does nothing without a clip, and warns on a disabled source.</summary>
     public void Play()
     {
@@ -102,6 +168,15 @@ public sealed class AudioSource : Behaviour
             return;
         }
 
+        var output = World.Services.Get<AudioOutput>();
+        var random = output.Random;
+        if (Variations is { Length: > 0 } variations)
+        {
+            _clip = output.BagOf(variations).Next(variations, random) ?? _clip;
+        }
+
+        _playPitch = PitchSpread > 0f ? 1f + random.Range(-PitchSpread, PitchSpread) : 1f;
+        _playGain = LevelSpreadDecibels > 0f ? AudioMixer.DecibelsToGain(random.Range(-LevelSpreadDecibels, LevelSpreadDecibels)) : 1f;
         _time = 0d;
         _playing = true;
         _paused = false;
@@ -181,7 +256,7 @@ public sealed class AudioSource : Behaviour
         }
 
         var length = (double)_clip.Length;
-        _time += seconds;
+        _time += seconds * _pitch * _playPitch;
         if (_time < length)
         {
             return true;

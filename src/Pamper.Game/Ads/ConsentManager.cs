@@ -77,10 +77,10 @@ public sealed class ConsentManager : Behaviour
     }
 
     /// <summary>Opens the façade's privacy-policy page.</summary>
-    public void OnPrivacyPolicyButtonClicked() => OpenPage(AdsManager.Instance?.privacyPolicyLink);
+    public void OnPrivacyPolicyButtonClicked() => OpenPage(AdsManager.Instance?.privacyPolicyLink, GamePages.PrivacyPolicyName);
 
     /// <summary>Opens the façade's terms-of-use page.</summary>
-    public void OnTermsOfUserButtonClicked() => OpenPage(AdsManager.Instance?.termOfUseLink);
+    public void OnTermsOfUserButtonClicked() => OpenPage(AdsManager.Instance?.termOfUseLink, "the terms of use");
 
     /// <inheritdoc />
     protected override void Start()
@@ -137,9 +137,9 @@ public sealed class ConsentManager : Behaviour
         ageSlider.Value += step * (stepsNow - stepsBefore);
     }
 
-    private void OpenPage(string? url)
+    private void OpenPage(string? url, string name)
     {
         // The pages service opens https addresses only and logs why it refuses any other.
-        World.Services.Get<WebPages>().Open(url);
+        World.Services.Get<WebPages>().Open(url, name);
     }
 }

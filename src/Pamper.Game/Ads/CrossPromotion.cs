@@ -206,7 +206,7 @@ public sealed class CrossPromotionManager : Behaviour
     {
         if (!string.IsNullOrEmpty(game.storeID))
         {
-            World.Services.Get<WebPages>().Open(AppInfo.MakeStorePage(AppInfo.StoreAddress, game.storeID));
+            World.Services.Get<WebPages>().Open(AppInfo.MakeStorePage(AppInfo.StoreAddress, game.storeID), "that game's page in the store");
         }
     }
 }

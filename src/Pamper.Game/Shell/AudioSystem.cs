@@ -29,9 +29,48 @@ public sealed class AudioSystem
     /// <summary>The sound starts as soon as the registry is made (background loops such as music).</summary>
     public bool playOnAwake;
 
-    /// <summary>The player the registry made for this sound when it started.</summary>
+    /// <summary>
+    /// A looping tool sound that follows the finger: its level and brightness rise with how fast
+    /// the finger moves (silent while it rests) and it sits where the finger is across the screen.
+    /// </summary>
+    public bool followFinger;
+
+    /// <summary>For a sound that follows the finger, the share of its level kept while the finger rests (0: silent; a machine idles above 0).</summary>
+    public float restLevel;
+
+    /// <summary>The player the registry made for this sound when it started (the music's is the run's one music player).</summary>
     public AudioSource? audioSource;
 
     // The content error "random clips on, none to draw" is reported once per sound.
     internal bool noRandomClipsReported;
+
+    // Further players of a one-shot, so a quick replay does not cut the one before.
+    internal readonly List<AudioSource> extraVoices = [];
+
+    // Every player of the sound: the first, then the further ones.
+    internal IEnumerable<AudioSource> Voices
+    {
+        get
+        {
+            if (audioSource is { } first)
+            {
+                yield return first;
+            }
+
+            foreach (var extra in extraVoices)
+            {
+                yield return extra;
+            }
+        }
+    }
+
+    // When each player last started (unscaled seconds), to replace the oldest.
+    internal readonly Dictionary<AudioSource, double> startedAt = new(ReferenceEqualityComparer.Instance);
+
+    // When the sound last started (unscaled seconds), for spacing quick replays.
+    internal double lastPlayed = double.NegativeInfinity;
+
+
+    // Whether the sound plays through the run's one music player.
+    internal bool isMusic;
 }

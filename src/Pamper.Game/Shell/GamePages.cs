@@ -16,6 +16,12 @@ public static class GamePages
     /// <summary>The terms-of-use page the game is built with unless the program sets another.</summary>
     public const string DefaultTermsOfUse = "https://pamper.example/terms";
 
+    /// <summary>What the player knows the privacy-policy page as.</summary>
+    public const string PrivacyPolicyName = "the privacy policy";
+
+    /// <summary>What the player knows the store page as.</summary>
+    public const string StorePageName = "the game's page in the store";
+
     [ProcessWide]
     private static string _privacyPolicy = DefaultPrivacyPolicy;
 
@@ -40,10 +46,10 @@ public static class GamePages
     public static string StorePage => AppInfo.StorePage;
 
     /// <summary>Opens the privacy-policy page through the world's web pages (https only).</summary>
-    internal static void OpenPrivacyPolicy(World world) => world.Services.Get<WebPages>().Open(PrivacyPolicy);
+    internal static void OpenPrivacyPolicy(World world) => world.Services.Get<WebPages>().Open(PrivacyPolicy, PrivacyPolicyName);
 
     /// <summary>Opens the game's store page through the world's web pages (https only).</summary>
-    internal static void OpenStorePage(World world) => world.Services.Get<WebPages>().Open(StorePage);
+    internal static void OpenStorePage(World world) => world.Services.Get<WebPages>().Open(StorePage, StorePageName);
 
     private static string Checked(string value, string what) => WebPages.IsOpenable(value, out var reason)
         ? value

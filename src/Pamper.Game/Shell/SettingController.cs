@@ -32,6 +32,15 @@ public sealed class SettingController : Behaviour
 
     private bool _listening;
 
+    // Set once the stored choices were applied at launch; later switches fade.
+    private bool _launched;
+
+    /// <summary>How long the music takes to fade when its switch is pressed.</summary>
+    public const float MusicFadeSeconds = 1f;
+
+    /// <summary>How long the sound effects take to fade when their switch is pressed.</summary>
+    public const float SoundFadeSeconds = 0.25f;
+
     /// <summary>Makes a controller and registers it at once, before it wakes.</summary>
     public SettingController() => Instance = this;
 
@@ -178,6 +187,9 @@ public sealed class SettingController : Behaviour
             case 0: Musiconn(); log.Debug("musicOn"); break;
             case 1: Musicof(); log.Debug("musicOff"); break;
         }
+
+        // from now on a switch is heard as a fade, not a jump
+        _launched = true;
     }
 
     /// <inheritdoc />
@@ -229,6 +241,13 @@ public sealed class SettingController : Behaviour
             mixer = SceneSounds.Mixer(World).Mixer;
         }
 
-        mixer.SetFloat(parameter, decibels);
+        if (_launched)
+        {
+            mixer.FadeFloat(parameter, decibels, parameter == SceneSounds.MusicParameter ? MusicFadeSeconds : SoundFadeSeconds);
+        }
+        else
+        {
+            mixer.SetFloat(parameter, decibels);
+        }
     }
 }

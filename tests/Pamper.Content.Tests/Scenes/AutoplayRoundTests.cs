@@ -24,12 +24,12 @@ public sealed class AutoplayRoundTests : IDisposable
         _host = new HeadlessHost();
         var world = _host.World;
         ShellScenes.Register(world);
-        foreach (var level in MainMenuScene.Catalogue)
+        foreach (var level in GameLevels.Catalogue)
         {
             world.Scenes.Register(level.Scene, StandIn);
         }
 
-        GirlScene.Register(world);
+        GameLevels.Named(GirlScene.SceneName).Register(world);
         ReceptionScene.Register(world);
         world.Services.Get<AdNetwork>().Mode = AdNetworkMode.NoFill;
         world.Scenes.Loaded += scene => _visited.Add(scene.Name);

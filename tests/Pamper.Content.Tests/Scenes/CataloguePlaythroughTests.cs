@@ -79,7 +79,7 @@ public sealed class CataloguePlaythroughTests(ITestOutputHelper output) : IDispo
         Assert.Equal([.. Sequence, random], run.Panels.Take(4).Select(p => p.Scene));
         Assert.Equal(["Level : 1", "Level : 2", "Level : 3", $"Level : {picked.Levels + 1}"], run.Panels.Take(4).Select(p => p.LevelText));
         Assert.All(run.Panels, p => Assert.True(p.BothPictures, $"the finish panel of {p.Scene} lacks its before or after picture"));
-        Assert.Equal(run.Panels.Select(p => p.Scene), run.Reported.Where(scene => MainMenuScene.Catalogue.Any(level => level.Scene == scene)));
+        Assert.Equal(run.Panels.Select(p => p.Scene), run.Reported.Where(scene => GameLevels.Catalogue.Any(level => level.Scene == scene)));
 
         // Then the rest of the round: the last level from its tile and a look of the salon; and
         // in the next round the levels at random, each a second time, never the level just
@@ -89,7 +89,7 @@ public sealed class CataloguePlaythroughTests(ITestOutputHelper output) : IDispo
         Assert.All(levels.Skip(3), v => Assert.Equal(1, v.Progress.Random));
         for (var i = 1; i < run.Visits.Count - 1; i++)
         {
-            if (run.Visits[i].Scene == Loading && run.Visits[i - 1].Scene is var from && MainMenuScene.Catalogue.Any(level => level.Scene == from) && run.Visits[i].Progress.Random == 1)
+            if (run.Visits[i].Scene == Loading && run.Visits[i - 1].Scene is var from && GameLevels.Catalogue.Any(level => level.Scene == from) && run.Visits[i].Progress.Random == 1)
             {
                 Assert.NotEqual(from, run.Visits[i + 1].Scene);
             }
@@ -215,7 +215,7 @@ public sealed class CataloguePlaythroughTests(ITestOutputHelper output) : IDispo
         private void NotePanel()
         {
             var scene = World.Scenes.ActiveSceneName;
-            if (_panelNoted || !MainMenuScene.Catalogue.Any(level => level.Scene == scene))
+            if (_panelNoted || !GameLevels.Catalogue.Any(level => level.Scene == scene))
             {
                 return;
             }

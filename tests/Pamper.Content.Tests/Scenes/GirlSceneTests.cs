@@ -128,7 +128,7 @@ internal sealed class GirlSceneRun
     {
         GameFlags.ResetForTests();
         Host = new HeadlessHost();
-        GirlScene.Register(Host.World);
+        GameLevels.Named(GirlScene.SceneName).Register(Host.World);
         Host.AddScene(ActivityControllerGirlAsmr.ReceptionScene, _ => new GameObject("Reception"));
         ActivityControllerGirlAsmr.SelectLevel(Host.World.Preferences, level);
         if (coins != 0)

@@ -154,7 +154,7 @@ public sealed class HandLevelTests(ITestOutputHelper output) : ShellSceneTest
                 break;
             default:
                 // Chosen from the level panel past the sequential levels: the game picks among the first three.
-                Assert.Contains(opens, MainMenuScene.Catalogue.Take(3).Select(l => l.Scene));
+                Assert.Contains(opens, GameLevels.Catalogue.Take(3).Select(l => l.Scene));
                 break;
         }
 

@@ -90,7 +90,7 @@ internal sealed class PiercingRun
     {
         GameFlags.ResetForTests();
         Host = new HeadlessHost();
-        PiercingScene.Register(Host.World);
+        GameLevels.Named(PiercingScene.SceneName).Register(Host.World);
         Host.AddScene(SceneNames.LoadingScreen, _ => new GameObject("Loading"));
         Host.LoadScene(PiercingScene.SceneName);
         Autoplayer = Autoplay.For(PiercingScene.SceneName) ?? throw new InvalidOperationException("the piercing level has no autoplayer");

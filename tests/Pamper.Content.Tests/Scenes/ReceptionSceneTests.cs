@@ -90,7 +90,7 @@ public sealed class ReceptionSceneTests : ShellSceneTest
 
         Assert.Equal(ReceptionScene.CardSpacing, RollAt(window.ScreenCenter, -1f), 2); // towards the player: the later cards
         Assert.Equal(ReceptionScene.CardSpacing, RollAt(new System.Numerics.Vector2(window.ScreenCenter.X, 20f), -1f), 2); // not over the list
-        Assert.Equal(ReceptionScene.CardSpacing * ReceptionScene.Looks.Length, RollAt(window.ScreenCenter, -10f), 2); // stops at the last card
+        Assert.Equal(ReceptionScene.CardSpacing * GameLevels.Looks.Count, RollAt(window.ScreenCenter, -10f), 2); // stops at the last card
         Assert.Equal(0f, RollAt(window.ScreenCenter, 10f), 2); // and at the first
         Host.AssertNoExceptions();
     }

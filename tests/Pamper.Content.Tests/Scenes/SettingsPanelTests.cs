@@ -93,6 +93,35 @@ public sealed class SettingsPanelTests : ShellSceneTest
         Assert.Equal([page], World.Services.Get<WebPages>().Opened);
     }
 
+    [Theory]
+    [MemberData(nameof(Pages))]
+    public void A_page_that_cannot_be_opened_says_so_on_screen_naming_it_across_a_scene_change_then_goes(string path, string page)
+    {
+        World.Services.Get<WebPages>().Opener = _ => false;
+        Open(ShellScenes.MainMenu);
+        Host.Frame();
+        Assert.Null(World.Find(NoticePath));
+        Tap(MainMenuScene.SettingsButtonPath);
+        Tap(path);
+
+        var name = path == MainMenuScene.PrivacyPath ? GamePages.PrivacyPolicyName : GamePages.StorePageName;
+        Assert.Contains(name, Find(NoticePath + "/Face/Message").GetComponent<Text>()!.Content, StringComparison.Ordinal);
+        Assert.Equal(page, Find(NoticePath + "/Face/Address").GetComponent<Text>()!.Content);
+
+        // the note lets presses through: the panel closes under it
+        Tap(MainMenuScene.ClosePath);
+        Assert.False(settingBackIntractable.intractable);
+
+        World.Scenes.Load(ShellScenes.LoadingScreen);
+        Host.Frames(2);
+        Assert.NotNull(World.Find(NoticePath));
+        Host.Advance(PageNotice.ShowSeconds);
+        Assert.Null(World.Find(NoticePath));
+        Host.AssertNoExceptions();
+    }
+
+    private const string NoticePath = "PageNotice/Note";
+
     private string Picture(string path) => Find(path).GetComponent<Image>()!.Sprite!.Texture.Id;
 
     private bool IsOn(string key) => IsOn(World, key);

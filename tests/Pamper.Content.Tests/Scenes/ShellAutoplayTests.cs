@@ -72,7 +72,7 @@ public sealed class ShellAutoplayTests : ShellSceneTest
         // The shell with the salon and its reception only: the round's way from the splash into a level and back.
         var host = new HeadlessHost();
         ShellScenes.Register(host.World);
-        GirlScene.Register(host.World);
+        GameLevels.Named(GirlScene.SceneName).Register(host.World);
         ReceptionScene.Register(host.World);
         var visited = new List<string>();
         host.World.Scenes.Loaded += scene => visited.Add(scene.Name);

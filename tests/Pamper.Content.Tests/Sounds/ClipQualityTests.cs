@@ -180,4 +180,55 @@ public sealed class ClipQualityTests(BankFixture fixture)
         Assert.Equal(2.0, s.Length / (double)Synth.SampleRate, 3);
         Assert.Equal(2.0, SoundMeasure.EventsPerSecond(s) * 2.0, 0);
     }
+
+    [Fact]
+    public void TheMusicsNotesNeverNotchTheRingOfTheNoteBefore()
+    {
+        // a note faded where it lies in the melody would zero one sample of the ring under it: a
+        // one-sample notch, far sharper than anything the soft music holds
+        var seed = SoundBank.SeedOf(SoundBank.MusicId, 0);
+        var sharpest = 0f;
+        var at = (Bar: 0, Sample: 0);
+        for (var bar = 0; bar < SoundRecipes.MusicStems; bar++)
+        {
+            var stem = SoundRecipes.MusicStem(bar, seed);
+            for (var i = 1; i < stem.Length - 1; i++)
+            {
+                var bend = Math.Abs(stem[i + 1] - (2f * stem[i]) + stem[i - 1]);
+                if (bend > sharpest)
+                {
+                    sharpest = bend;
+                    at = (bar, i);
+                }
+            }
+        }
+
+        Assert.True(sharpest < 0.02f, $"a bend of {sharpest:F3} in bar {at.Bar} at {at.Sample / (double)Synth.SampleRate:F3} s");
+    }
+
+    [Fact]
+    public void TheMusicTakesTwoMinutesToComeRoundAndItsCyclesDiffer()
+    {
+        var music = fixture.Clip(SoundBank.MusicId);
+        var cycle = SoundRecipes.MusicCycleBars * 4 * Synth.SampleRate;
+        Assert.True(music.Length >= 120 * Synth.SampleRate);
+
+        // no cycle is a copy of another: each pair differs as much as unrelated music would
+        for (var a = 0; a < SoundRecipes.MusicCycles; a++)
+        {
+            for (var b = a + 1; b < SoundRecipes.MusicCycles; b++)
+            {
+                double same = 0, all = 0;
+                for (var i = 0; i < cycle; i++)
+                {
+                    var x = music[(a * cycle) + i];
+                    var y = music[(b * cycle) + i];
+                    same += x * y;
+                    all += Math.Sqrt(((double)x * x) * y * y);
+                }
+
+                Assert.True(Math.Abs(same) < 0.5 * all, $"cycles {a} and {b} are nearly the same");
+            }
+        }
+    }
 }

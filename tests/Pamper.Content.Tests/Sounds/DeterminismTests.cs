@@ -45,7 +45,7 @@ public sealed class DeterminismTests(BankFixture fixture)
         // string hash would change from run to run, and with it every sound.
         Assert.NotEqual(SoundBank.SeedOf("btnClick", 0), SoundBank.SeedOf("btnClick", 1));
         Assert.NotEqual(SoundBank.SeedOf("btnClick", 0), SoundBank.SeedOf("BtnClick", 0));
-        Assert.Equal(0xEBC6DE5D2BB6F3ACUL, SoundBank.SeedOf("btnClick", 0));
+        Assert.Equal(0xE8C6DE5D2BB6F3ACUL, SoundBank.SeedOf("btnClick", 0));
     }
 
     [Fact]

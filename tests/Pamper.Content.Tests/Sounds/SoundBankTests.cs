@@ -65,7 +65,7 @@ public sealed class SoundBankTests(BankFixture fixture)
         Assert.Equal(SoundBank.MusicId, first.Id);
         Assert.True(first.Loop);
         Assert.Single(first.Clips);
-        Assert.InRange(first.Clips[0].Duration, 30, 60);
+        Assert.InRange(first.Clips[0].Duration, 120, 180); // two minutes and more before it comes round
     }
 
     [Theory]
@@ -132,6 +132,50 @@ public sealed class SoundBankTests(BankFixture fixture)
             Assert.Equal(1, clips[i].Channels);
             Assert.Equal(44100, clips[i].SampleRate);
             Assert.Equal(entry.Clips[i].Duration, clips[i].Length, 4);
+        }
+    }
+
+    [Fact]
+    public void Sounds_no_scene_uses_are_made_when_first_asked_for_and_come_out_the_same()
+    {
+        var bank = SoundBank.Build(parallel: false);
+        Assert.True(bank.IsMade("btnClick"));
+        Assert.True(bank.IsMade(SoundBank.MusicId));
+        Assert.True(bank.IsMade(SoundBank.RoomToneId));
+        Assert.False(bank.IsMade("PandaSounds"));
+        Assert.False(bank.IsMade("no such sound"));
+
+        var panda = bank.Find("PandaSounds")!;
+        Assert.True(bank.IsMade("PandaSounds"));
+        Assert.Same(panda, bank.Find("PandaSounds"));
+        Assert.Equal(fixture.Clip("PandaSounds", 1), panda.Clips[1].Samples);
+    }
+
+    [Fact]
+    public void Every_sound_plays_at_its_kinds_loudness()
+    {
+        // the loudest 50 ms at the sound's volume, the way the mix is measured; a sound that would
+        // clip at its level is held just under full scale instead
+        foreach (var entry in fixture.Bank.Entries)
+        {
+            var levels = entry.Clips.Select(c => SoundBank.PeakLevelDecibels(c.Samples)).Order().ToList();
+            var heard = levels[levels.Count / 2] + (20 * Math.Log10(entry.Volume));
+            var peak = entry.Clips.Max(c => Synth.Peak(c.Samples));
+            var expected = entry.Id switch
+            {
+                SoundBank.RoomToneId => -50.0,
+                "LevelComplete" => -19.0,
+                "ActivityEnd" => -20.0,
+                _ => double.NaN,
+            };
+            if (!double.IsNaN(expected))
+            {
+                Assert.Equal(expected, heard, 1.0);
+            }
+            else if (peak < 0.94f)
+            {
+                Assert.True(heard is > -27 and < -18, $"{entry.Id} plays at {heard:F1} dBFS");
+            }
         }
     }
 }

@@ -58,7 +58,7 @@ public sealed class WavTests(BankFixture fixture)
             var click = File.ReadAllBytes(Path.Combine(folder, "btnClick_1.wav"));
             AssertValidWav(click, (click.Length - WavFile.HeaderSize) / 2, 44100);
             var music = written.Single(p => Path.GetFileName(p) == "BGMusic.wav");
-            AssertValidWav(File.ReadAllBytes(music), 32 * 44100, 44100);
+            AssertValidWav(File.ReadAllBytes(music), 128 * 44100, 44100);
         }
         finally
         {

@@ -120,4 +120,30 @@ public sealed class AudioMixerTests
         Assert.Same(tools, mixer.AddGroup("Tools")); // defined again: the same group
         Assert.Throws<ArgumentException>(() => new AudioMixer().AddGroup("Stray", sfx));
     }
+
+    [Fact]
+    public void A_faded_parameter_reads_its_new_value_at_once_while_what_is_heard_glides_there()
+    {
+        var (host, mixer, click, music) = Routed();
+        mixer.SetFloat("BG", 0f);
+
+        Assert.True(mixer.FadeFloat("BG", AudioMixer.SilentDecibels, 1f));
+        Assert.True(mixer.GetFloat("BG", out var set));
+        Assert.Equal(AudioMixer.SilentDecibels, set);
+        Assert.Equal(0f, music.EffectiveVolume);
+        Assert.Equal(music.Volume, music.HeardVolume, 3);
+
+        host.Advance(0.5f);
+        Assert.InRange(music.HeardVolume / music.Volume, 0.4f, 0.6f);
+        host.Advance(0.6f);
+        Assert.Equal(0f, music.HeardVolume);
+
+        // back up, then set plainly halfway: a plain set is heard at once
+        mixer.FadeFloat("BG", 0f, 1f);
+        host.Advance(0.3f);
+        mixer.SetFloat("BG", -6f);
+        Assert.Equal(music.EffectiveVolume, music.HeardVolume, 4);
+        Assert.Equal(click.EffectiveVolume, click.HeardVolume, 4);
+        Assert.False(mixer.FadeFloat("Nothing", 0f, 1f));
+    }
 }

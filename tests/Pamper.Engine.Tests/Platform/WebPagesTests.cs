@@ -10,8 +10,19 @@ public sealed class WebPagesTests
         var host = new HeadlessHost();
         var pages = host.World.Services.Get<WebPages>();
         var launched = new List<string>();
-        pages.Opener = launched.Add;
+        pages.Opener = url =>
+        {
+            launched.Add(url);
+            return true;
+        };
         return (host, pages, launched);
+    }
+
+    private static List<PageFailure> Failures(WebPages pages)
+    {
+        var failures = new List<PageFailure>();
+        pages.Failed += failures.Add;
+        return failures;
     }
 
     [Theory]
@@ -23,9 +34,12 @@ public sealed class WebPagesTests
     public void An_absolute_https_address_is_handed_to_the_opener_as_it_is(string url)
     {
         var (host, pages, launched) = Make();
-        Assert.True(pages.Open(url));
+        var failures = Failures(pages);
+        Assert.True(pages.Open(url, "the page"));
+        host.Frames(2);
         Assert.Equal([url], launched);
         Assert.Equal([url], pages.Opened);
+        Assert.Empty(failures);
         Assert.DoesNotContain(host.LogLines, l => l.Level >= LogLevel.Warning);
     }
 
@@ -53,9 +67,11 @@ public sealed class WebPagesTests
     public void Anything_else_is_refused_with_a_warning_and_never_reaches_the_opener(string url)
     {
         var (host, pages, launched) = Make();
-        Assert.False(pages.Open(url));
+        var failures = Failures(pages);
+        Assert.False(pages.Open(url, "the privacy policy"));
         Assert.Empty(launched);
         Assert.Empty(pages.Opened);
+        Assert.Equal("the privacy policy", Assert.Single(failures).Name);
         var warning = Assert.Single(host.LogLines, l => l.Level == LogLevel.Warning);
         Assert.DoesNotContain('\n', warning.Message);
         Assert.DoesNotContain('\u0000', warning.Message);
@@ -74,17 +90,77 @@ public sealed class WebPagesTests
         Assert.Empty(pages.Opened);
     }
 
-    [Fact]
-    public void An_opener_that_fails_is_reported_and_the_game_goes_on()
+    public static TheoryData<string> OpenersThatCannot() => ["throws", "says no", "missing program"];
+
+    [Theory]
+    [MemberData(nameof(OpenersThatCannot))]
+    public void An_opener_that_cannot_hand_the_page_on_is_a_failure_named_for_the_player_and_the_game_goes_on(string opener)
     {
         var (host, pages, _) = Make();
-        pages.Opener = _ => throw new InvalidOperationException("no browser");
-        Assert.False(pages.Open("https://example.com/"));
-        Assert.Single(host.LogLines, l => l.Level == LogLevel.Warning);
+        var failures = Failures(pages);
+        switch (opener)
+        {
+            case "throws":
+                pages.Opener = _ => throw new InvalidOperationException("no browser");
+                break;
+            case "says no":
+                pages.Opener = _ => false;
+                break;
+            default:
+                pages.UseSystemOpener("/nonexistent/pamper-opener");
+                break;
+        }
 
-        pages.UseSystemOpener("/nonexistent/pamper-opener");
-        Assert.True(pages.Open("https://example.com/"));
-        Assert.Equal(2, host.LogLines.Count(l => l.Level == LogLevel.Warning));
+        Assert.False(pages.Open("https://example.com/terms", "the terms of use"));
+        Assert.Equal([new PageFailure("https://example.com/terms", "the terms of use")], failures);
+        Assert.Contains(host.LogLines, l => l.Level == LogLevel.Warning);
+        host.AssertNoExceptions();
+    }
+
+    [Theory]
+    [InlineData(3, true)]
+    [InlineData(0, false)]
+    public void A_system_opener_that_gives_up_soon_after_it_started_is_told_on_the_main_thread(int exitCode, bool told)
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsMacOS())
+        {
+            return;
+        }
+
+        using var dir = new TempFolder();
+        var script = dir.File("opener");
+        // Like xdg-open on a machine without a browser (exit 3), or one that handed the page on (0).
+        File.WriteAllText(script, $"#!/bin/sh\ntouch \"$0.ran\"\nexit {exitCode}\n");
+        File.SetUnixFileMode(script, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+
+        var host = new HeadlessHost();
+        var pages = host.World.Services.Get<WebPages>();
+        var failures = new List<(PageFailure Failure, int Thread)>();
+        pages.Failed += f => failures.Add((f, Environment.CurrentManagedThreadId));
+        pages.UseSystemOpener(script);
+
+        Assert.True(pages.Open("https://example.com/privacy", "the privacy policy"));
+        Assert.True(WaitFor(script + ".ran"));
+        var clock = Stopwatch.StartNew();
+        while (failures.Count == 0 && clock.Elapsed < TimeSpan.FromSeconds(told ? 10 : 1))
+        {
+            host.Frame();
+            Thread.Sleep(10);
+        }
+
+        if (told)
+        {
+            var (failure, thread) = Assert.Single(failures);
+            Assert.Equal(new PageFailure("https://example.com/privacy", "the privacy policy"), failure);
+            Assert.Equal(Environment.CurrentManagedThreadId, thread);
+            Assert.Contains(host.LogLines, l => l.Level == LogLevel.Warning && l.Message.Contains("ended with 3", StringComparison.Ordinal));
+        }
+        else
+        {
+            Assert.Empty(failures);
+            Assert.DoesNotContain(host.LogLines, l => l.Level >= LogLevel.Warning);
+        }
+
         host.AssertNoExceptions();
     }
 

@@ -91,14 +91,14 @@ internal sealed record MenuScene(
     AudioManagerGirlAsmr Sounds)
 {
     /// <summary>How many times "btnClick" was played in this scene.</summary>
-    public int Clicks => Sounds.audioSystem[0].audioSource!.PlayVersion;
+    public int Clicks => Sounds.audioSystem[0].Voices.Sum(s => s.PlayVersion);
 }
 
 /// <summary>A catalogue level's finish panel as the fixture builds it.</summary>
 internal sealed record LevelScene(string Name, UIManager Manager, Text LevelText, Button Home, Button Next, Button Replay, AudioManagerGirlAsmr Sounds)
 {
     /// <summary>How many times "btnClick" was played in this scene.</summary>
-    public int Clicks => Sounds.audioSystem[0].audioSource!.PlayVersion;
+    public int Clicks => Sounds.audioSystem[0].Voices.Sum(s => s.PlayVersion);
 }
 
 /// <summary>
@@ -160,6 +160,8 @@ public abstract class ScreensTest : GameTest
     /// <summary>A tap on a button through the input, and the two frames a click takes.</summary>
     protected void Click(Button button)
     {
+        // a player's taps are never closer than a quick replay of one sound is let through
+        Host.Advance((float)AudioManagerGirlAsmr.MinimumSpacing);
         Host.World.Input.Click(UIRect.Of(button.GameObject).ScreenCenter);
         Host.Frames(2);
     }

@@ -17,7 +17,7 @@ internal sealed record SettingsScene(
     Button OutsidePrivacy,
     AudioManagerGirlAsmr Sounds)
 {
-    public int Clicks => Sounds.audioSystem[0].audioSource!.PlayVersion;
+    public int Clicks => Sounds.audioSystem[0].Voices.Sum(s => s.PlayVersion);
 
     public Sprite? Picture(Button button) => button.GetComponent<Image>()!.Sprite;
 }
@@ -108,6 +108,8 @@ public sealed class ScreensSettingsTests : GameTest
 
     private void Click(Button button)
     {
+        // a player's taps are never closer than a quick replay of one sound is let through
+        Host.Advance((float)AudioManagerGirlAsmr.MinimumSpacing);
         Host.World.Input.Click(UIRect.Of(button.GameObject).ScreenCenter);
         Host.Frames(2);
     }
@@ -137,6 +139,13 @@ public sealed class ScreensSettingsTests : GameTest
         Assert.Equal(-80f, Decibels(Host, parameter));
         Assert.Equal(0f, Decibels(Host, other));
         Assert.Same(off, _ui.Picture(button));
+
+        // what is heard fades away rather than stopping dead (the music over a second)
+        var group = Host.World.Services.Get<AudioMixer>().GroupOf(parameter)!;
+        Host.Frames(2);
+        Assert.InRange(group.HeardGain, 0.5f, 0.99f);
+        Host.Advance(1.1f);
+        Assert.Equal(0f, group.HeardGain);
 
         Click(button);
         Assert.Equal(0, Host.World.Preferences.GetInt(key));
@@ -189,6 +198,8 @@ public sealed class ScreensSettingsTests : GameTest
 
         Assert.Equal(sfxDb, Decibels(Host, SceneSounds.SfxParameter));
         Assert.Equal(bgDb, Decibels(Host, SceneSounds.MusicParameter));
+        var mixer = Host.World.Services.Get<AudioMixer>();
+        Assert.Equal(AudioMixer.DecibelsToGain(bgDb), mixer.GroupOf(SceneSounds.MusicParameter)!.HeardGain); // at launch: at once, no fade
         Assert.Equal(haptics, Viberation.instance!.isVibrate);
         string[] all = ["soundOn", "soundOff", "musicOn", "musicOff", "vibrationOn", "vibrationOff"];
         Assert.Equal(logs, Host.LogLines.Select(l => l.Message).Where(all.Contains).ToArray());

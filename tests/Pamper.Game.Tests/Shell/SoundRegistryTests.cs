@@ -1,3 +1,4 @@
+using System.Numerics;
 using Pamper.Engine;
 
 namespace Pamper.Game.Tests.Shell;
@@ -41,10 +42,13 @@ public sealed class SoundRegistryTests : GameTest
 
         Assert.Same(registry, AudioManagerGirlAsmr.Instance);
         var players = registry.GetComponents<AudioSource>();
-        Assert.Equal(registry.audioSystem.Length, players.Length);
-        Assert.Equal(players, registry.audioSystem.Select(s => s.audioSource));
+        var effects = registry.audioSystem.Where(s => s.id != "BGMusic").ToArray();
+        Assert.Equal(effects.Select(s => s.audioSource), players);
 
+        // the music plays on the run's one music player, which outlives the scene
         var music = Player(registry, "BGMusic");
+        Assert.Same(Host.World.Services.Get<BackgroundMusic>().Current, music);
+        Assert.True(music.GameObject.KeepAcrossLoads);
         Assert.True(music.IsPlaying); // at once, before the first frame
         Assert.True(music.Loop);
         Assert.Equal(0.6f, music.Volume);
@@ -109,7 +113,7 @@ public sealed class SoundRegistryTests : GameTest
     }
 
     [Fact]
-    public void A_random_clip_sound_that_is_sounding_is_not_cut_off_by_another_sound()
+    public void A_random_clip_sound_that_is_sounding_is_not_cut_off_and_never_plays_one_clip_twice_running()
     {
         var registry = LevelRegistry();
         var giggle = Player(registry, "Giggle");
@@ -120,20 +124,159 @@ public sealed class SoundRegistryTests : GameTest
         for (var i = 0; i < 10; i++)
         {
             registry.PlaySoundWithID("btnClick");
+            Host.Advance(0.06f);
         }
 
         Assert.True(giggle.IsPlaying);
         Assert.Same(playing, giggle.Clip);
-        Host.Advance(1f); // it ends; the next play draws again
-        var seen = new HashSet<AudioClip?>();
+
+        // played again and again: each play's clip differs from the one before, all get their turn
+        var heard = new List<AudioClip>();
+        var sound = registry.audioSystem.First(s => s.id == "Giggle");
         for (var i = 0; i < 30; i++)
         {
+            var before = sound.Voices.ToDictionary(v => v, v => v.PlayVersion);
             registry.PlaySoundWithID("Giggle");
-            Assert.True(giggle.IsPlaying);
-            seen.Add(giggle.Clip);
+            heard.Add(sound.Voices.Single(v => v.PlayVersion != before.GetValueOrDefault(v)).Clip!);
+            Host.Advance(0.13f);
         }
 
-        Assert.Equal(Giggles.Length, seen.Count);
+        Assert.All(heard.Zip(heard.Skip(1)), pair => Assert.NotSame(pair.First, pair.Second));
+        Assert.Equal(Giggles.Length, heard.Distinct().Count());
+        Assert.Same(OnlyGiggle, Player(registry, "OneGiggle").Clip);
+    }
+
+    [Fact]
+    public void A_one_shot_replayed_quickly_takes_up_to_three_players_the_oldest_giving_way_and_too_quick_replays_are_let_go()
+    {
+        var registry = LevelRegistry();
+        var giggles = () => Heard.Where(s => s.Clip is { } c && Giggles.Contains(c)).ToList();
+
+        registry.PlaySoundWithID("Giggle");
+        var first = Assert.Single(giggles());
+        registry.PlaySoundWithID("Giggle"); // the same moment: let go
+        Host.Advance(0.05f);
+        registry.PlaySoundWithID("Giggle"); // 50 ms on: still too soon
+        Assert.Single(giggles());
+        Assert.Equal(1, first.PlayVersion);
+
+        Host.Advance(0.1f);
+        registry.PlaySoundWithID("Giggle");
+        Host.Advance(0.15f);
+        registry.PlaySoundWithID("Giggle");
+        Assert.Equal(3, giggles().Count); // three at once, none cut
+        Assert.Equal(1, first.PlayVersion);
+
+        Host.Advance(0.15f);
+        registry.PlaySoundWithID("Giggle"); // a fourth: the first-started player gives way
+        Assert.Equal(3, giggles().Count);
+        Assert.Equal(2, first.PlayVersion);
+        Assert.Equal(0f, first.Time);
+        Assert.True(registry.CheckIfPlaying("Giggle"));
+
+        registry.StopSoundWithID("Giggle");
+        Assert.Empty(giggles());
+        Assert.False(registry.CheckIfPlaying("Giggle"));
+    }
+
+    [Fact]
+    public void Every_play_strays_a_little_in_pitch_and_level_and_the_music_keeps_its_own()
+    {
+        var registry = LevelRegistry();
+        var pitches = new List<float>();
+        var volumes = new List<float>();
+        for (var i = 0; i < 40; i++)
+        {
+            registry.PlaySoundWithID("Brush");
+            var brush = Player(registry, "Brush");
+            pitches.Add(brush.Pitch);
+            volumes.Add(brush.Volume);
+            Host.Frame();
+        }
+
+        Assert.All(pitches, p => Assert.InRange(p, 0.96f, 1.04f));
+        Assert.All(volumes, v => Assert.InRange(v, 0.8f * 0.84f, 0.8f * 1.19f)); // ±1.5 dB
+        Assert.True(pitches.Max() - pitches.Min() > 0.04f);
+        Assert.True(volumes.Max() / volumes.Min() > 1.2f);
+        Assert.Equal(1f, Player(registry, "BGMusic").Pitch);
+        Assert.Equal(0.6f, Player(registry, "BGMusic").Volume);
+    }
+
+    [Fact]
+    public void The_music_carries_on_across_scene_loads_and_other_music_crossfades_in()
+    {
+        var other = AudioClip.OfLength("other music", 8f);
+        foreach (var (scene, clip) in new[] { ("Menu", MusicLoop), ("Level", MusicLoop), ("Party", other) })
+        {
+            Host.AddScene(scene, world =>
+            {
+                var mixer = SceneSounds.Mixer(world);
+                SceneSounds.Registry(world, [SceneSounds.Music(mixer, "BGMusic", clip), SceneSounds.Effect(mixer, "btnClick", Click)]);
+            });
+        }
+
+        Host.LoadScene("Menu");
+        var music = Player(AudioManagerGirlAsmr.Instance!, "BGMusic");
+        Host.Advance(2f);
+        Host.World.Scenes.Load("Level");
+        Host.Frames(2);
+
+        Assert.Same(music, Player(AudioManagerGirlAsmr.Instance!, "BGMusic"));
+        Assert.Equal(1, music.PlayVersion); // never restarted
+        Assert.InRange(music.Time, 2f, 2.2f);
+
+        Host.World.Scenes.Load("Party");
+        Host.Frames(2);
+        var party = Player(AudioManagerGirlAsmr.Instance!, "BGMusic");
+        Assert.NotSame(music, party);
+        Assert.Same(other, party.Clip);
+        Assert.True(party.IsPlaying);
+        Assert.False(music.IsPlaying); // it fades out as the new one fades in
+        Assert.Equal(BackgroundMusic.CrossfadeSeconds, music.FadeOut);
+        Assert.Equal(BackgroundMusic.CrossfadeSeconds, party.FadeIn);
+        Assert.Single(Heard, s => s.Clip == other);
+        Assert.DoesNotContain(Heard, s => s.Clip == MusicLoop);
+    }
+
+    [Fact]
+    public void A_tool_loop_follows_the_finger_and_the_music_ducks_under_it()
+    {
+        AudioManagerGirlAsmr? registry = null;
+        Host.World.Screen.SetSize(540, 960);
+        Host.Build(() =>
+        {
+            var mixer = SceneSounds.Mixer(Host.World);
+            var brush = SceneSounds.Effect(mixer, "Brush", Brushing, 0.8f, loop: true);
+            brush.followFinger = true;
+            registry = SceneSounds.Registry(Host.World, [SceneSounds.Music(mixer, "BGMusic", MusicLoop, 0.6f), brush]);
+        });
+        var input = Host.World.Input;
+        var source = Player(registry!, "Brush");
+        var music = Player(registry!, "BGMusic");
+
+        input.SetPointer(true, new Vector2(100, 480));
+        registry!.PlaySoundWithID("Brush");
+        Host.Frames(20); // the finger rests: silent, dull, the music as it was
+        Assert.True(source.IsPlaying);
+        Assert.Equal(0f, source.Volume, 3);
+        Assert.Equal(0.6f, music.Volume, 3);
+
+        // a brisk stroke along the right of the screen: full, bright, on the right
+        for (var i = 0; i < 40; i++)
+        {
+            input.SetPointer(true, new Vector2(440, 300 + ((i % 2) * 20)));
+            Host.Frame();
+        }
+
+        Assert.InRange(source.Volume, 0.6f, 0.8f);
+        Assert.True(source.Brightness > 0.8f);
+        Assert.True(source.Pan > 0.3f, $"pan {source.Pan}");
+        Assert.InRange(music.Volume, 0.6f * 0.6f, 0.6f * 0.7f); // about −4 dB
+
+        // the finger stops: the sound settles to nothing and the music comes back
+        Host.Advance(2f);
+        Assert.Equal(0f, source.Volume, 2);
+        Assert.Equal(0.6f, music.Volume, 2);
     }
 
     [Fact]

@@ -53,9 +53,9 @@ public sealed class PrivacyDialogCard : Behaviour
         return card;
     }
 
-    private void OpenPrivacyPolicy() => World.Services.Get<WebPages>().Open(_privacyPolicyUrl);
+    private void OpenPrivacyPolicy() => World.Services.Get<WebPages>().Open(_privacyPolicyUrl, GamePages.PrivacyPolicyName);
 
-    private void OpenUserAgreement() => World.Services.Get<WebPages>().Open(_userAgreementUrl);
+    private void OpenUserAgreement() => World.Services.Get<WebPages>().Open(_userAgreementUrl, "the user agreement");
 
     private void Accept() => _network?.PrivacyAccepted(this);
 }

@@ -1,8 +1,7 @@
 using System.Numerics;
 using Pamper.Engine;
-using Pamper.Game;
 
-namespace Pamper.Content;
+namespace Pamper.Game;
 
 /// <summary>
 /// One tile of the level panel. An open level starts through the catalogue; a locked one
@@ -56,18 +55,7 @@ public sealed class LevelTile : Behaviour
     {
         if (comingSoon || catalogue == null)
         {
-            var registry = AudioManagerGirlAsmr.Instance;
-            if (registry != null)
-            {
-                registry.PlaySoundWithID(ShellScenes.ClickSound);
-            }
-
-            var haptics = Viberation.instance;
-            if (haptics != null)
-            {
-                haptics.Vibrate();
-            }
-
+            ShellButtons.Pressed();
             World.Log.Info($"level panel: level {index + 1} is coming soon");
             Shake();
             Say($"Level {index + 1} is coming soon");

@@ -1,14 +1,14 @@
 using System.Numerics;
 using Pamper.Engine;
 
-namespace Pamper.Content;
+namespace Pamper.Game;
 
 /// <summary>
 /// Watches a condition every frame and tells when it changes (once at the start too): how the
 /// face level shows a hint while a tool waits, plays a sound while a tool works, or hands a
 /// step on once it is done.
 /// </summary>
-internal sealed class FaceWatch : Behaviour
+public sealed class FaceWatch : Behaviour
 {
     /// <summary>What is watched.</summary>
     public Func<bool>? When;
@@ -61,7 +61,7 @@ internal sealed class FaceWatch : Behaviour
 /// <see cref="SmallestScale"/> of its size. The pimples shrink away as they fade; the prick marks
 /// go with their pimple.
 /// </summary>
-internal sealed class FadeWith : Behaviour
+public sealed class FadeWith : Behaviour
 {
     /// <summary>The picture followed.</summary>
     public SpriteRenderer? Source;
@@ -111,7 +111,7 @@ internal sealed class FadeWith : Behaviour
 }
 
 /// <summary>Shows other objects when its own object comes on (a burst of particles with a squeeze).</summary>
-internal sealed class ShowWith : Behaviour
+public sealed class ShowWith : Behaviour
 {
     /// <summary>What comes on with this object.</summary>
     public List<GameObject> Targets = [];
@@ -133,7 +133,7 @@ internal sealed class ShowWith : Behaviour
 /// A splash that pops out at full strength when its object comes on, holds a moment and fades:
 /// the pus of a squeezed pimple bursting out before it thins away.
 /// </summary>
-internal sealed class PopThenFade : Behaviour
+public sealed class PopThenFade : Behaviour
 {
     /// <summary>Seconds the pop takes.</summary>
     public float PopSeconds = 0.22f;

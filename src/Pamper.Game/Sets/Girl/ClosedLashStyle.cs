@@ -1,7 +1,6 @@
 using Pamper.Engine;
-using Pamper.Game;
 
-namespace Pamper.Content;
+namespace Pamper.Game;
 
 /// <summary>
 /// Keeps her closed-eye lashes in the lash style the player chose with the mascara. The eyes

@@ -1,8 +1,7 @@
 using System.Globalization;
 using Pamper.Engine;
-using Pamper.Game;
 
-namespace Pamper.Content;
+namespace Pamper.Game;
 
 /// <summary>Shows the player's total coins (a stored key) each time the counter comes on screen.</summary>
 public sealed class CoinCounter : Behaviour

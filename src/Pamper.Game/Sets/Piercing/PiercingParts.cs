@@ -1,7 +1,6 @@
 using Pamper.Engine;
-using Pamper.Game;
 
-namespace Pamper.Content;
+namespace Pamper.Game;
 
 /// <summary>
 /// Brings a painting tool in and then switches painting on: the tool glides from where it

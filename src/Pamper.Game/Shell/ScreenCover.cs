@@ -1,6 +1,6 @@
 using Pamper.Engine;
 
-namespace Pamper.Content;
+namespace Pamper.Game;
 
 /// <summary>
 /// Sits on a panel that takes the whole screen: while the panel is open the screen under it

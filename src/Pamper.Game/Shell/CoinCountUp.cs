@@ -1,8 +1,7 @@
 using System.Globalization;
 using Pamper.Engine;
-using Pamper.Game;
 
-namespace Pamper.Content;
+namespace Pamper.Game;
 
 /// <summary>
 /// A coins counter that keeps up with the stored total while it is on screen: when coins are

@@ -1,7 +1,6 @@
 using Pamper.Engine;
-using Pamper.Game;
 
-namespace Pamper.Content;
+namespace Pamper.Game;
 
 /// <summary>
 /// What the hand level shows around one dirty nail: the bud picks up the dirt at the first

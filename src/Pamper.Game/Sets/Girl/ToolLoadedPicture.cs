@@ -1,8 +1,7 @@
 using System.Numerics;
 using Pamper.Engine;
-using Pamper.Game;
 
-namespace Pamper.Content;
+namespace Pamper.Game;
 
 /// <summary>The moment a tool takes up its product.</summary>
 public enum ToolLoads
