@@ -154,27 +154,17 @@ internal sealed class FinishPanelStep
         return null;
     }
 
-    /// <summary>The catalogue levels the level end's Next may open: the next one in order, or any of the first three once levels are picked at random.</summary>
+    /// <summary>The catalogue levels the level end's Next may open, as the finish panel tells.</summary>
     private static List<string> NextMayOpen(World world, UIManager catalogue, out bool atRandom)
     {
-        var prefs = world.Preferences;
-        var levels = prefs.GetInt(PrefKeys.Levels);
-        var played = catalogue._levelnumber - 1;
+        atRandom = catalogue.NextWay() == UIManager.NextLeads.AtRandom;
         var open = new List<string>();
-        atRandom = prefs.GetInt(PrefKeys.Random) != 0 || (levels > UIManager.LastSequentialStart && played >= levels);
-        if (atRandom)
+        foreach (var index in catalogue.NextMayOpen())
         {
-            for (var index = 0; index < UIManager.RandomLevels; index++)
+            if (LevelInformation.SceneNameOf(index) is { } scene)
             {
-                if (index != levels && LevelInformation.SceneNameOf(index) is { } scene)
-                {
-                    open.Add(scene);
-                }
+                open.Add(scene);
             }
-        }
-        else if (LevelInformation.SceneNameOf(played == levels ? levels + 1 : levels) is { } scene)
-        {
-            open.Add(scene);
         }
 
         return open;

@@ -49,7 +49,7 @@ public sealed class GirlAutoplay : ISceneAutoplay
             return;
         }
 
-        _ = ChooseShade(activity) || Paint(activity, camera) || Foundation(activity, camera) || OpenProduct(activity, camera) || Remedy(activity, camera, world);
+        _ = ChooseShade(activity) || Paint(activity, camera) || Foundation(activity, camera) || OpenProduct(activity, camera) || Remedy(activity, camera, world) || PeelPack(activity, world);
     }
 
     /// <summary>The activity on screen: a copy of one of the level's activity templates, switched on at the top of the scene.</summary>
@@ -301,5 +301,25 @@ public sealed class GirlAutoplay : ISceneAutoplay
         }
 
         return false;
+    }
+
+    /// <summary>The face pack, once its swipe hint shows: swipe to the left across her face.</summary>
+    private bool PeelPack(GameObject activity, World world)
+    {
+        var peel = activity.GetComponent<FaceMaskRemovalGirlAsmr>();
+        if (peel == null || !OnScreen.Shows(peel.swipeLeftIndication))
+        {
+            return false;
+        }
+
+        var start = new Vector2(world.Screen.Width * 0.7f, world.Screen.Height * 0.5f);
+        var swipe = new List<Vector2>();
+        for (var i = 0; i < 6; i++)
+        {
+            swipe.Add(start - new Vector2(i * SwipeStep, 0f));
+        }
+
+        _gesture.Play(swipe, null);
+        return true;
     }
 }

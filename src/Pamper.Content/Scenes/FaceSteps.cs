@@ -195,9 +195,9 @@ internal sealed class FaceSteps
         {
             var target = LevelParts.NodeAt("Pimple" + p + "Target", group.Transform, pimplesAt[p]);
             target.Tag = PimplesCutController.PimpleTag;
-            Trigger(target, 0.2f, enabled: true);
+            var pimple = Trigger(target, 0.2f, enabled: true);
 
-            var ring = LevelParts.TapHint("Pimple" + p + "Ring", group.Transform, pimplesAt[p]);
+            var ring = LevelParts.TapHint("Pimple" + p + "Ring", group.Transform, pimplesAt[p]).Leads(pimple);
             ring.SetActive(p == 0);
             prick.indication[p] = ring;
             prick.targetPoints[p] = LevelParts.Node("Pimple" + p + "Point", group.Transform, new Vector3(pimplesAt[p], FaceLayout.ToolDepth));
@@ -311,7 +311,7 @@ internal sealed class FaceSteps
         // The overgrown side is what the clipper is dragged onto.
         var overgrown = Rig.Overgrown;
         overgrown.GameObject.Tag = HairCuttingController.HairTag;
-        LevelParts.Box(overgrown.GameObject, new Vector2(1.7f, 7f), new Vector2(3.9f, 0.1f), enabled: false);
+        var overgrownBox = LevelParts.Box(overgrown.GameObject, new Vector2(1.7f, 7f), new Vector2(3.9f, 0.1f), enabled: false);
         clipping.DuplicateHairCut = overgrown;
         clipping.NewHairCut = Rig.Trimmed.GameObject;
 
@@ -326,7 +326,7 @@ internal sealed class FaceSteps
         }
 
         var hairAt = FaceLayout.Frame(930f, 900f);
-        var hint = LevelParts.HandHint("ClipperHint", group.Transform, new Vector2(ClipperRest.X, ClipperRest.Y), (hairAt - new Vector2(ClipperRest.X, ClipperRest.Y)) * 0.6f);
+        var hint = LevelParts.HandHintTo("ClipperHint", group.Transform, new Vector2(ClipperRest.X, ClipperRest.Y), hairAt).Leads(overgrownBox);
         hint.SetActive(true);
         clipping.Indications = hint;
 
@@ -410,11 +410,11 @@ internal sealed class FaceSteps
         cutter.switzerSound = "ScissorsSnip";
         cutter.NextActivity = next;
 
-        Place("PonytailCutPlace", group.Transform, new RectangleF(cutAt.X - 0.3f, cutAt.Y - 0.25f, 0.6f, 0.5f));
-        var ring = LevelParts.TapHint("CutRing", group.Transform, cutAt);
+        var cutPlace = Place("PonytailCutPlace", group.Transform, new RectangleF(cutAt.X - 0.3f, cutAt.Y - 0.25f, 0.6f, 0.5f));
+        var ring = LevelParts.TapHint("CutRing", group.Transform, cutAt).Leads(cutPlace);
         ring.SetActive(true);
         cutter.DublicateCam = ring;
-        cutter.handIndication = LevelParts.HandHint("ScissorsHint", group.Transform, new Vector2(ScissorsRest.X - 0.6f, ScissorsRest.Y), (cutAt - new Vector2(ScissorsRest.X, ScissorsRest.Y)) * 0.5f);
+        cutter.handIndication = LevelParts.HandHintTo("ScissorsHint", group.Transform, new Vector2(ScissorsRest.X, ScissorsRest.Y) + blades.Offset, cutAt).Leads(cutPlace);
         return group;
     }
 
@@ -439,7 +439,8 @@ internal sealed class FaceSteps
         foam.i = 0;
         var crown = Place("Crown", group.Transform, FaceLayout.FrameRect(300f, 240f, 780f, 520f));
 
-        var hint = LevelParts.HandHint("FoamHint", group.Transform, new Vector2(FoamCanRest.X, FoamCanRest.Y), (new Vector2(settleAt.X, settleAt.Y) - new Vector2(FoamCanRest.X, FoamCanRest.Y)) * 0.5f);
+        // The hand takes the can's nozzle all the way up to her crown, where the foam goes.
+        var hint = LevelParts.HandHintTo("FoamHint", group.Transform, new Vector2(FoamCanRest.X, FoamCanRest.Y), crown.Bounds.Center).Leads(crown);
         Watch(group, () => drag.canDrag && drag.selectedObject == null, waiting => hint.SetActive(waiting));
 
         // Settled: the foam puffs out and builds up on her crown, then the applicator slides away.
@@ -522,8 +523,10 @@ internal sealed class FaceSteps
         drop.Color = Color.FromHex("#F7B9C8");
         soap.dropTemplate = drop;
 
-        Place("Hair", group.Transform, FaceLayout.FrameRect(260f, 260f, 840f, 600f), SpotShampooBottle.BodyTag);
-        var hint = LevelParts.HandHint("ShampooHint", group.Transform, new Vector2(BottleRest.X, BottleRest.Y), (FaceLayout.Frame(620f, 420f) - new Vector2(BottleRest.X, BottleRest.Y)) * 0.5f);
+        var hair = Place("Hair", group.Transform, FaceLayout.FrameRect(260f, 260f, 840f, 600f), SpotShampooBottle.BodyTag);
+
+        // The hand takes the bottle by its grip all the way up to her crown.
+        var hint = LevelParts.HandHintTo("ShampooHint", group.Transform, new Vector2(BottleRest.X, BottleRest.Y) + box.Offset, hair.Bounds.Center).Leads(hair);
         soap.indication = hint;
 
         // The hint waits for the bottle: it shows once the bottle has glided in and may be taken.
@@ -579,7 +582,7 @@ internal sealed class FaceSteps
         var region = FaceLayout.FrameRect(250f, 250f, 850f, 610f);
         var total = CheckpointGrid.Cover(checkpoints, region, RinseWidth, 0.05f);
 
-        var hint = LevelParts.HandHint("RinseHint", group.Transform, region.Center, new Vector2(1f, 0f));
+        var hint = LevelParts.PaintHint("RinseHint", group.Transform, checkpoints, region, 2f);
         painter.line = line;
         painter.lineParent = lines;
         painter.startingPoint = tip;

@@ -11,6 +11,12 @@ namespace Pamper.Content;
 /// </summary>
 internal static class FootLayout
 {
+    /// <summary>Where the polish's progress bar sits (canvas units, across the top), and its size.</summary>
+    public static readonly Vector2 ProgressBarCentre = new(540f, 1700f);
+
+    /// <inheritdoc cref="ProgressBarCentre"/>
+    public static readonly Vector2 ProgressBarSize = new(600f, 80f);
+
     /// <summary>World units per frame unit of the foot's layers (the frame fills the ten units of the screen's height).</summary>
     public const float FootScale = 0.52f;
 

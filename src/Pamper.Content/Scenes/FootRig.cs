@@ -98,11 +98,12 @@ internal sealed class FootRig
 
         // The grown nail, to cut.
         var uncut = OnPoint(UncutLayer.Transform, "Nail " + number, ArtIds.Foot.NailsUncut[toe], centre, FootLayout.UncutOrder);
-        LevelParts.Box(uncut.GameObject, nailBox, enabled: false).GameObject.Tag = NailCutterController_FootASMR.NailTag;
+        var uncutBox = LevelParts.Box(uncut.GameObject, nailBox, enabled: false);
+        uncutBox.GameObject.Tag = NailCutterController_FootASMR.NailTag;
         var info = uncut.GameObject.AddComponent<NailInformation_FootASMR>();
         info.SecondNail = cut.GameObject;
         info.NailDropping = piece.GameObject;
-        info.Indication = LevelParts.TapHint("TapNail " + number, Hints.Transform, FootLayout.Frame(centre));
+        info.Indication = LevelParts.TapHint("TapNail " + number, Hints.Transform, FootLayout.Frame(centre)).Leads(uncutBox);
         Uncut.Add(info);
     }
 

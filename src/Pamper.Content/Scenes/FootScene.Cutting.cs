@@ -50,7 +50,7 @@ internal sealed partial class FootScene
         var cutter = LevelParts.Node("Cutter", tray.Transform, new Vector3(-picturePlace * CutterInTrayScale + new Vector2(0f, 0.2f), -0.5f));
         cutter.Transform.LocalScale = new Vector3(CutterInTrayScale, CutterInTrayScale, 1f);
         var picture = LevelParts.Picture("CutterPicture", cutter.Transform, ArtIds.FootTools.CutterOpen, FootLayout.Tools, 1, 1f, new Vector3(picturePlace, 0f));
-        LevelParts.Box(cutter, CutterPictureSize, picturePlace);
+        var cutterBox = LevelParts.Box(cutter, CutterPictureSize, picturePlace);
         var frames = LevelParts.Sprites([.. ArtIds.FootTools.CutterFrames]);
         var snip = new AnimationClip(NailCutterController_FootASMR.CutterState, 0.26f)
             .Sprites<SpriteRenderer>("CutterPicture", nameof(SpriteRenderer.Sprite), (0f, frames[0]), (0.06f, frames[1]), (0.12f, frames[2]), (0.19f, frames[1]), (0.26f, frames[0]));
@@ -87,10 +87,11 @@ internal sealed partial class FootScene
 
         // The hints: tap the cutter in the tray; then drag it to a nail.
         var trayAt = CutterRootAt + (CutterRootScale * new Vector2(NailCutterController_FootASMR.TrayInX, NailCutterController_FootASMR.TrayStart.Y));
-        module.HandOnTrayIndication = LevelParts.HandHint("TapTrayHint", Rig.Hints.Transform, trayAt + new Vector2(0f, 0.15f), new Vector2(0f, 0.18f));
+        module.HandOnTrayIndication = LevelParts.HandHint("TapTrayHint", Rig.Hints.Transform, trayAt + new Vector2(0f, 0.33f), new Vector2(0f, -0.18f)).Leads(cutterBox);
         var jawsAtRest = CutterRootAt + (CutterRootScale * (new Vector2(NailCutterController_FootASMR.RestPosition.X, NailCutterController_FootASMR.RestPosition.Y)
             + (NailCutterController_FootASMR.BladeTipOffset * NailCutterController_FootASMR.InHandScale.X)));
-        module.CutterIndication = LevelParts.HandHint("DragCutterHint", Rig.Hints.Transform, jawsAtRest, (FootLayout.Frame(FootLayout.NailCentres[0]) - jawsAtRest) * 0.5f);
+        module.CutterIndication = LevelParts.HandHintTo("DragCutterHint", Rig.Hints.Transform, jawsAtRest, FootLayout.Frame(FootLayout.NailCentres[0]))
+            .Leads([.. Rig.Uncut.Select(n => n.GetComponent<BoxCollider2D>())]);
 
         var skip = LevelParts.Button("Skip", Hud, new Vector2(960f, 1800f), 140f, ArtIds.Ui.ButtonSkip);
         skip.OnClick.AddListener(module.Nails);

@@ -11,7 +11,7 @@ internal sealed partial class FootScene
     public static readonly Vector2 ScraperRootAt = new(1.2f, -0.3f);
 
     /// <summary>Where the tray of the artificial nails lies.</summary>
-    public static readonly Vector2 NailTrayAt = new(0f, -4.05f);
+    public static readonly Vector2 NailTrayAt = new(0f, -3.4f);
 
     /// <summary>The wells of the tray of the artificial nails (pixels of its 820 x 270 picture).</summary>
 
@@ -65,8 +65,9 @@ internal sealed partial class FootScene
             new FloatRange(0.2f, 0.7f), new FloatRange(0.12f, 0.24f), new ColorRange(Color.FromHex("#FFFFFF"), Color.FromHex("#FFF4C8")), 0f, 0.9f);
 
         var tipAtRest = ScraperRootAt + new Vector2(0f, NailscrapperController_FootASMR.RestPosition.Y) + tip;
-        module.ScrapperToNailIndication = LevelParts.HandHint("ScraperToNailHint", Rig.Hints.Transform, tipAtRest, (FootLayout.Frame(FootLayout.NailCentres[2]) - tipAtRest) * 0.45f);
-        module.ScrappingIndication = LevelParts.SwipeHint("KeepScrapingHint", Rig.Hints.Transform, ArtIds.Hints.SwipeRight, FootLayout.Frame(new Vector2(620f, 560f)), new Vector2(0.35f, 0f));
+        var cutNails = Rig.Cut.Select(n => n.GetComponent<BoxCollider2D>()).ToArray();
+        module.ScrapperToNailIndication = LevelParts.HandHintTo("ScraperToNailHint", Rig.Hints.Transform, tipAtRest, FootLayout.Frame(FootLayout.NailCentres[2])).Leads(cutNails);
+        module.ScrappingIndication = LevelParts.SwipeHint("KeepScrapingHint", Rig.Hints.Transform, ArtIds.Hints.SwipeRight, FootLayout.Frame(FootLayout.NailCentres[2]) - new Vector2(0.175f, 0f), new Vector2(0.35f, 0f)).Leads(cutNails);
         return scraper;
     }
 
@@ -83,7 +84,7 @@ internal sealed partial class FootScene
         {
             var well = NailTrayAt + (LevelLayout.OnPicture(ArtIds.FootTools.NailTray, ArtAnchors.Well(toe + 1)) * FootLayout.FootScale);
             var nail = LevelParts.Picture("ArtificialNail " + (toe + 1), root.Transform, ArtIds.FootTools.ArtificialNails[toe], FootLayout.Nails, FootLayout.ArtificialOrder, FootLayout.FootScale * 0.8f, new Vector3(4.5f, well.Y, -0.3f), active: toe == 0);
-            LevelParts.Box(nail.GameObject, nail.Sprite!.Size * 1.3f);
+            var nailBox = LevelParts.Box(nail.GameObject, nail.Sprite!.Size * 1.3f);
             var placing = nail.GameObject.AddComponent<ArtificialNailPlacement_FootASMR>();
             placing.DefaultPosition = new Vector3(well, -0.3f);
             placing.NailPosition = new Vector3(FootLayout.Frame(FootLayout.ArtificialCentres[toe]), -0.3f);
@@ -101,7 +102,8 @@ internal sealed partial class FootScene
             if (toe == 0)
             {
                 placing.IndicationActivation = true;
-                placing.NailPlacingIndication = LevelParts.HandHint("PlaceNailHint", Rig.Hints.Transform, well, (FootLayout.Frame(FootLayout.ArtificialCentres[0]) - well) * 0.35f);
+                // A tap on the nail in its well lays it on the toe.
+                placing.NailPlacingIndication = LevelParts.HandHint("PlaceNailHint", Rig.Hints.Transform, well + new Vector2(0.1f, 0.3f), new Vector2(-0.1f, -0.3f)).Leads(nailBox);
             }
 
             nails[toe] = placing;

@@ -56,8 +56,7 @@ internal sealed partial class FootScene
             total += CheckpointGrid.Cover(checkpoints, NailRegion(toe), PolishStroke, CheckpointRadius);
         }
 
-        var first = NailRegion(0);
-        var paintHint = LevelParts.HandHint("PaintHint", Rig.Hints.Transform, first.Center, new Vector2(first.Width * 0.5f, 0f));
+        var paintHint = LevelParts.PaintHint("PaintHint", Rig.Hints.Transform, checkpoints, NailRegion(0));
 
         painter.line = line;
         painter.lineParent = lines;
@@ -73,12 +72,13 @@ internal sealed partial class FootScene
         check.counterTotal = total;
         check.applyingMask = true;
         check.CatEndActivity = true;
+        LevelParts.CoverageBar("PolishProgress", Hud, check, FootLayout.ProgressBarCentre, FootLayout.ProgressBarSize);
 
         // The ring over the chosen colour, the hint to choose one, and the hint to press done.
         var ring = LevelParts.Image("Selected", colours.Transform, Vector2.Zero, new Vector2(160f, 160f), ArtIds.FootTools.SwatchSelected);
         ring.GameObject.SetActive(false);
-        var chooseHint = UiTapHint("ChooseHint", colours.Transform, UIRect.Of(colourButtons[0].GameObject).AnchoredPosition);
-        var doneHint = UiTapHint("DoneHint", Hud, UIRect.Of(done.GameObject).AnchoredPosition);
+        var chooseHint = UiTapHint("ChooseHint", colours.Transform, colourButtons[0].GameObject);
+        var doneHint = UiTapHint("DoneHint", Hud, done.GameObject);
 
         var steps = brush.AddComponent<FootPolishSteps>();
         steps.painter = painter;
@@ -101,10 +101,12 @@ internal sealed partial class FootScene
     }
 
     /// <summary>A tap hint on the interface: two rings that swell and fade over a point, inactive until shown.</summary>
-    private static GameObject UiTapHint(string name, Transform parent, Vector2 centre)
+    private static GameObject UiTapHint(string name, Transform parent, GameObject button)
     {
+        var centre = UIRect.Of(button).AnchoredPosition;
         var hint = LevelParts.Image(name, parent, centre, new Vector2(220f, 220f), ArtIds.Hints.TapRing);
         LevelParts.Loop(hint.GameObject, TweenAnimationKind.Scale, new Vector3(1.25f, 1.25f, 1f), 0.6f, relative: false);
+        hint.GameObject.AddComponent<HintTarget>().button = button;
         hint.GameObject.SetActive(false);
         return hint.GameObject;
     }

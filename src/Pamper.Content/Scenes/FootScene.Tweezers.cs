@@ -11,7 +11,7 @@ internal sealed partial class FootScene
     public static readonly Vector2 TweezersRootAt = new(-0.4f, 2.9f);
 
     /// <summary>Where the tray of the pieces is laid out from: it comes to 1.82 to the right of this, the middle of the foot of the screen.</summary>
-    public static readonly Vector2 PieceTrayRootAt = new(-1.82f, -4.2f);
+    public static readonly Vector2 PieceTrayRootAt = new(-1.82f, -3.5f);
 
     /// <summary>The tray of the pieces is drawn at this scale (800 x 260 pixels), so its slots hold the big toe's piece.</summary>
     public const float PieceTrayScale = 0.5f;
@@ -84,7 +84,11 @@ internal sealed partial class FootScene
         }
 
         var tipsAtRest = TweezersRootAt + new Vector2(1f, -3.5f);
-        module.TweezerToNailIndication = LevelParts.HandHint("TweezersToPieceHint", Rig.Hints.Transform, tipsAtRest, (FootLayout.Frame(FootLayout.LooseCentres[1]) - tipsAtRest) * 0.5f);
+        module.TweezerToNailIndication = LevelParts.HandHintTo("TweezersToPieceHint", Rig.Hints.Transform, tipsAtRest, FootLayout.Frame(FootLayout.LooseCentres[1]))
+            .Leads([.. Rig.Pieces.Select(p => p.GetComponent<BoxCollider2D>())]);
+
+        // While the tweezers hold a piece: pull it off, downward (it shows on the piece at each pull awaited).
+        module.PullIndication = LevelParts.SwipeHint("PullDownHint", Rig.Hints.Transform, ArtIds.Hints.SwipeDown, Vector2.Zero, new Vector2(0f, -0.45f)).Anywhere();
         return tweezer;
     }
 }

@@ -50,6 +50,12 @@ internal static class GirlLayout
     /// <summary>The centre of the small restart button of a painting, top right, beside the settings button in the corner.</summary>
     public static readonly Vector2 RestartButtonCentre = new(842f, 1826f);
 
+    /// <summary>Where a painting's progress bar sits (canvas units): across the top, under the coins, the restart and the settings buttons.</summary>
+    public static readonly Vector2 ProgressBarCentre = new(540f, 1690f);
+
+    /// <summary>The progress bar's size on the canvas.</summary>
+    public static readonly Vector2 ProgressBarSize = new(600f, 80f);
+
     /// <summary>The size of the restart button.</summary>
     public const float RestartButtonSize = 130f;
 

@@ -39,16 +39,18 @@ internal static class GirlMakeup
     private static readonly Vector2 BlenderRest = new(1.75f, -3.1f);
 
     // --- contour, blush, eyeshadow: kits and brushes ----------------------------------------
+    // The brushes stand in their kits with their handles down: the kits wait high enough at her
+    // right that a brush's foot stays above the ad banner, even in the eyes' close-up.
 
-    private static readonly Vector2 ContourKitPlace = new(1.3f, -3.0f);
-    private static readonly Vector2 BlushKitPlace = new(1.35f, -2.7f);
-    private static readonly Vector2 EyeshadowKitPlace = new(1.2f, -3.3f);
+    private static readonly Vector2 ContourKitPlace = new(1.5f, -1.45f);
+    private static readonly Vector2 BlushKitPlace = new(1.5f, -0.92f);
+    private static readonly Vector2 EyeshadowKitPlace = new(1.5f, -1.35f);
 
     // --- pencils and sticks: where they wait -------------------------------------------------
 
     private static readonly Vector2 PencilRest = new(1.95f, -3.0f);
-    private static readonly Vector2 MascaraRest = new(1.95f, -2.9f);
-    private static readonly Vector2 LipstickRest = new(1.85f, -3.0f);
+    private static readonly Vector2 MascaraRest = new(1.95f, -2.4f);
+    private static readonly Vector2 LipstickRest = new(1.85f, -2.25f);
 
     /// <summary>The middle of her lips.</summary>
     private static readonly Vector2 Lips = GirlLayout.Frame(540f, 1108f);
@@ -120,7 +122,7 @@ internal static class GirlMakeup
         var nozzle = LevelLayout.OnPicture(ArtIds.GirlTools.FoundationPump, ArtAnchors.Tip) + new Vector2(0f, FoundationControllerGirlAsmr.HeadSqueezedY - PumpRestY);
         var drop = LevelParts.Picture("FoundationDrop", body.Transform, ArtIds.GirlTools.FoundationDrop, LevelLayout.Tools, 12, 1f, new Vector3(nozzle, 0f), active: false);
         drop.Transform.LocalEulerAngles = new Vector3(0f, 0f, -BottleTilt); // upright while the bottle is tilted
-        var tapBottle = LevelParts.TapHint("TapFoundationBottle", main.Transform, BottleRest + Xy(BottleAboveGrip));
+        var tapBottle = LevelParts.TapHint("TapFoundationBottle", main.Transform, BottleRest + Xy(BottleAboveGrip)).Leads(grip);
 
         var drag = main.AddComponent<DragingObjectGirlAsmr>();
         drag.dragObject = main;
@@ -142,7 +144,7 @@ internal static class GirlMakeup
             var area = spot.AddComponent<CircleCollider2D>();
             area.IsTrigger = true;
             area.Radius = 0.35f;
-            hints[i] = LevelParts.TapHint(tags[i] + "SpotHint", root.Transform, dotCentres[i]);
+            hints[i] = LevelParts.TapHint(tags[i] + "SpotHint", root.Transform, dotCentres[i]).Leads(area);
             var origin = dotCentres[i] + NozzleBesideDot - nozzleTilted;
             spots[i] = new Vector3(origin - BottleRest, 0f);
         }
@@ -311,7 +313,7 @@ internal static class GirlMakeup
         module.eyeLashesIcons = LevelParts.Sprites(swatches);
         module.mascaraSelection = LevelParts.ShadeRow("LashStyles", canvas, swatches);
         module.mascaraDownPart = tube;
-        module.mascaraOpenIndication = LevelParts.TapHint("TapMascara", root.Transform, MascaraRest);
+        module.mascaraOpenIndication = LevelParts.TapHint("TapMascara", root.Transform, MascaraRest).Leads(holder.GetComponent<BoxCollider2D>());
         module._defaultPosition = module0;
         SwitchesOn(painting, out module.maskingControllerGirlAsmr, out module.maskingCollider, out module.maskingCompletion);
         return root;
@@ -403,7 +405,7 @@ internal static class GirlMakeup
         module.lipsSticks = LevelParts.Sprites(bullets);
         module.lipsSticksIcons = LevelParts.Sprites(swatches);
         module.lipstickSelection = LevelParts.ShadeRow("LipstickShades", canvas, swatches);
-        module.lipstickOpenIndication = LevelParts.TapHint("TapLipstick", root.Transform, LipstickRest);
+        module.lipstickOpenIndication = LevelParts.TapHint("TapLipstick", root.Transform, LipstickRest).Leads(holder.GetComponent<BoxCollider2D>());
         module.defaultPosition = module0;
         SwitchesOn(painting, out module.maskingControllerGirlAsmr, out module.maskingCollider, out module.maskingCompletion);
         return root;

@@ -101,8 +101,7 @@ internal sealed class GirlPainting
             total += CheckpointGrid.Cover(checkpoints, region, plan.TrailWidth, CheckpointRadius);
         }
 
-        var first = plan.Regions[0];
-        var hint = LevelParts.HandHint(plan.Name + "DragHint", root, first.Center, new Vector2(Math.Min(first.Width, 1.2f) * 0.5f, 0f));
+        var hint = LevelParts.PaintHint(plan.Name + "DragHint", root, checkpoints, plan.Regions[0]);
 
         painter.line = line;
         painter.lineParent = lines;
@@ -132,6 +131,9 @@ internal sealed class GirlPainting
         restart.maskingCollider = painting.Grip;
         restart.completionCheckCollidersObject = checkpoints;
         button.OnClick.AddListener(RestartPaintingOnScreen);
+
+        // How much is left: the bar shows with the painting and is full as it completes.
+        LevelParts.CoverageBar(plan.Name + "Progress", canvas.Transform, check, GirlLayout.ProgressBarCentre, GirlLayout.ProgressBarSize, showEmpty: true);
         return painting;
     }
 

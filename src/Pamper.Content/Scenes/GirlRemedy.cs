@@ -32,7 +32,7 @@ internal static class GirlRemedy
     private static readonly Vector3 AloePourFrom = new(-0.4f, 2.5f, 0f);
 
     /// <summary>Where the tray the ingredients rest on lies.</summary>
-    private static readonly Vector2 TrayPlace = new(0f, -3.6f);
+    private static readonly Vector2 TrayPlace = new(0f, -3.45f);
 
     /// <summary>Where the ingredients wait before they come in (off the table to the left).</summary>
     private static readonly Vector3 OffTable = new(-6f, -3.25f, 0f);
@@ -40,11 +40,23 @@ internal static class GirlRemedy
     /// <summary>Where the spoon lies on the tray, in the spoon group's frame (tool units).</summary>
     private static readonly Vector3 SpoonOnTray = new(3f, -5.4f, 0f);
 
+    /// <summary>The state of the pack's peel-off animation.</summary>
+    private const string PeelState = "Peel";
+
+    /// <summary>Seconds of the peel.</summary>
+    private const float PeelSeconds = 1.2f;
+
+    /// <summary>Where the pack's timer stands (canvas units), at the top beside her forehead, and its size.</summary>
+    private static readonly Vector2 TimerCentre = new(540f, 1620f);
+
+    /// <inheritdoc cref="TimerCentre"/>
+    private static readonly Vector2 TimerSize = new(240f, 240f);
+
     /// <summary>Where the face pack brush waits beside her chin.</summary>
-    private static readonly Vector2 PackBrushRest = new(1.8f, -3.0f);
+    private static readonly Vector2 PackBrushRest = new(1.8f, -2.7f);
 
     /// <summary>Where the bowl of face pack stands while it is brushed on.</summary>
-    private static readonly Vector2 PackBowlPlace = new(-1.5f, -3.7f);
+    private static readonly Vector2 PackBowlPlace = new(-1.5f, -3.55f);
 
     /// <summary>Her face where the pack goes (pixels of her frame): around the clear rings it leaves for her eyes, brows and lips.</summary>
     private static readonly RectangleF[] PackAreas =
@@ -61,7 +73,7 @@ internal static class GirlRemedy
     ];
 
     /// <summary>The activity templates of the home remedy, in playing order.</summary>
-    public static List<GameObject> Build(GirlScene scene) => [RemedyTable(scene), FacePack(scene)];
+    public static List<GameObject> Build(GirlScene scene) => [RemedyTable(scene), FacePack(scene), FacePackOff(scene)];
 
     /// <summary>
     /// The remedy table: each ingredient comes in, is tapped up over the bowl and swiped to pour;
@@ -116,22 +128,25 @@ internal static class GirlRemedy
         remedy.roseWaterBottle = Ingredient("RoseWaterBottle", table.Transform, ArtIds.GirlTools.RoseWaterBottleFull, new Vector2(1.6f, 3.6f), RemedyProcess.RoseWater);
         remedy.roseWaterBottleEmpty = LevelParts.Sprite(ArtIds.GirlTools.RoseWaterBottleEmpty);
         remedy.roseWaterParticles = LevelParts.Stream("RoseWaterStream", remedy.roseWaterBottle.Transform, new Vector3(LevelLayout.OnPicture(ArtIds.GirlTools.RoseWaterBottleFull, ArtAnchors.Tip), 0f), Color.FromHex("#F7B9C8"));
-        remedy.tapRoseWaterIndication = LevelParts.TapHint("TapRoseWater", table.Transform, OnTable(remedy._roseWaterBottleDefaultPosition));
-        remedy.swipeRoseWaterIndication = LevelParts.SwipeHint("SwipeRoseWater", table.Transform, ArtIds.Hints.SwipeRight, OnTable(remedy._roseWaterBottleMovePosition) + new Vector2(0.3f, -1.9f), new Vector2(0.6f, 0f));
+        remedy.tapRoseWaterIndication = LevelParts.TapHint("TapRoseWater", table.Transform, OnTable(remedy._roseWaterBottleDefaultPosition)).Leads(remedy.roseWaterBottle.GetComponent<BoxCollider2D>());
+        remedy.swipeRoseWaterIndication = LevelParts.SwipeHint("SwipeRoseWater", table.Transform, ArtIds.Hints.SwipeRight, OnTable(remedy._roseWaterBottleMovePosition) + new Vector2(0.3f, -1.9f), new Vector2(0.6f, 0f)).Anywhere();
+
 
         // Honey: it runs from the jar's dipper.
         remedy.honeyBottle = Ingredient("HoneyJar", table.Transform, ArtIds.GirlTools.HoneyJarFull, new Vector2(2.1f, 3.5f), RemedyProcess.Honey);
         remedy.honeyBottleEmpty = LevelParts.Sprite(ArtIds.GirlTools.HoneyJarEmpty);
         remedy.honeyParticles = LevelParts.Stream("HoneyStream", remedy.honeyBottle.Transform, new Vector3(LevelLayout.OnPicture(ArtIds.GirlTools.HoneyJarFull, ArtAnchors.Tip), 0f), Color.FromHex("#F6C65B"));
-        remedy.tapHoneyIndication = LevelParts.TapHint("TapHoney", table.Transform, OnTable(remedy._honeyBottleDefaultPosition));
-        remedy.swipeHoneyIndication = LevelParts.SwipeHint("SwipeHoney", table.Transform, ArtIds.Hints.SwipeRight, OnTable(remedy._honeyBottleMovePosition) + new Vector2(0.3f, -1.9f), new Vector2(0.6f, 0f));
+        remedy.tapHoneyIndication = LevelParts.TapHint("TapHoney", table.Transform, OnTable(remedy._honeyBottleDefaultPosition)).Leads(remedy.honeyBottle.GetComponent<BoxCollider2D>());
+        remedy.swipeHoneyIndication = LevelParts.SwipeHint("SwipeHoney", table.Transform, ArtIds.Hints.SwipeRight, OnTable(remedy._honeyBottleMovePosition) + new Vector2(0.3f, -1.9f), new Vector2(0.6f, 0f)).Anywhere();
+
 
         // Aloe vera: the gel in its small bowl shrinks away about its middle as it runs over the rim.
         remedy.aloeVeraBowl = Ingredient("AloeVeraBowl", table.Transform, ArtIds.GirlTools.AloeBowl, new Vector2(2.6f, 2.3f), RemedyProcess.AloeVera);
         remedy.aloeVeraLayer = LevelParts.Picture("AloeGel", remedy.aloeVeraBowl.Transform, ArtIds.GirlTools.AloeGel, LevelLayout.Tools, 7, 1f, new Vector3(LevelLayout.OnPicture(ArtIds.GirlTools.AloeGel, ArtAnchors.Pivot), 0f), pivot: ArtLibrary.Shared.AnchorPivot(ArtIds.GirlTools.AloeGel, ArtAnchors.Pivot));
         remedy.aloeVeraParticles = LevelParts.Stream("AloeVeraStream", remedy.aloeVeraBowl.Transform, new Vector3(LevelLayout.OnPicture(ArtIds.GirlTools.AloeBowl, ArtAnchors.Tip), 0f), Color.FromHex("#A3DBBE"));
-        remedy.tapAloeVeraIndication = LevelParts.TapHint("TapAloeVera", table.Transform, OnTable(remedy._aloeVeraDefaultPosition));
-        remedy.swipeAloeVeraIndication = LevelParts.SwipeHint("SwipeAloeVera", table.Transform, ArtIds.Hints.SwipeRight, OnTable(remedy._aloeVeraMovePosition) + new Vector2(0.6f, -1.6f), new Vector2(0.6f, 0f));
+        remedy.tapAloeVeraIndication = LevelParts.TapHint("TapAloeVera", table.Transform, OnTable(remedy._aloeVeraDefaultPosition)).Leads(remedy.aloeVeraBowl.GetComponent<BoxCollider2D>());
+        remedy.swipeAloeVeraIndication = LevelParts.SwipeHint("SwipeAloeVera", table.Transform, ArtIds.Hints.SwipeRight, OnTable(remedy._aloeVeraMovePosition) + new Vector2(0.6f, -1.6f), new Vector2(0.6f, 0f)).Anywhere();
+
 
         // The spoon group comes in from the right; the spoon lies on the tray until tapped into the bowl.
         var spoon = LevelParts.Node("Spoon", table.Transform, new Vector3(8f, 0f, -1f), active: false);
@@ -147,8 +162,8 @@ internal static class GirlRemedy
         LevelParts.Loop(stirring.GameObject, TweenAnimationKind.LocalMove, new Vector3(0.35f, 0.1f, 0f), 0.35f, relative: true, RemedyMakingGirlAsmr.SpoonMoveAnimation, playOnEnable: false);
         LevelParts.Loop(stirring.GameObject, TweenAnimationKind.LocalRotate, new Vector3(0f, 0f, 12f), 0.35f, relative: true, RemedyMakingGirlAsmr.SpoonRotateAnimation, playOnEnable: false);
         remedy.mixingSpoon = stirring;
-        remedy.tapSpoonIndication = LevelParts.TapHint("TapSpoon", table.Transform, OnTable(SpoonOnTray * GirlLayout.ToolScale));
-        remedy.mixSpoonIndication = LevelParts.SwipeHint("StirHint", table.Transform, ArtIds.Hints.SwipeLeft, OnTable(new Vector3(BowlPlace + new Vector2(0.4f, 1.6f), 0f)), new Vector2(-0.8f, 0f));
+        remedy.tapSpoonIndication = LevelParts.TapHint("TapSpoon", table.Transform, OnTable(SpoonOnTray * GirlLayout.ToolScale)).Leads(remedy.simpleSpoon.GetComponent<BoxCollider2D>());
+        remedy.mixSpoonIndication = LevelParts.SwipeHint("StirHint", table.Transform, ArtIds.Hints.SwipeLeft, OnTable(new Vector3(BowlPlace + new Vector2(0.4f, 1.6f), 0f)), new Vector2(-0.8f, 0f)).Anywhere();
 
         // The stirring bar, over the top of the screen.
         var bar = LevelParts.Image("MixingProgress", canvas, LevelLayout.ShadeTrayCentre, new Vector2(720f, 88f), ArtIds.Ui.ProgressTrack);
@@ -206,6 +221,50 @@ internal static class GirlRemedy
         sponge.wipe = brush;
         sponge.bottle = bowl;
         sponge.eyes = true;
+        return root;
+    }
+
+    /// <summary>
+    /// The face pack comes off: it works for a few seconds under a timer while her dull skin
+    /// clears beneath it, then a swipe to the left peels it away (it sets, lifts and slides off
+    /// to the left as it fades), and her fresh face is what the after picture shows.
+    /// </summary>
+    private static GameObject FacePackOff(GirlScene scene)
+    {
+        var root = GirlMakeup.Template("FacePackOffActivity");
+        var canvas = GirlMakeup.ActivityCanvas(root);
+        var timer = LevelParts.Image("Timer", canvas, TimerCentre, TimerSize, ArtIds.Ui.TimerBack).GameObject;
+        var drain = LevelParts.Image("Time", timer.Transform, TimerSize / 2f, TimerSize, ArtIds.Ui.TimerDisc);
+        drain.Type = ImageType.Filled;
+        drain.FillMethod = FillMethod.Radial360;
+        drain.FillOrigin = 2;
+        LevelParts.Image("Ring", timer.Transform, TimerSize / 2f, TimerSize, ArtIds.Ui.TimerRing);
+        timer.AddComponent<TimerSoundActivation>();
+        timer.SetActive(false);
+
+        var pack = scene.Rig.FacePack;
+        var peel = new AnimationClip(PeelState, PeelSeconds)
+            .Sprites<SpriteRenderer>(string.Empty, nameof(SpriteRenderer.Sprite), (0f, LevelParts.Sprite(ArtIds.Girl.MaskSet)))
+            .LocalPosition(string.Empty, (0f, pack.Transform.LocalPosition), (0.25f, pack.Transform.LocalPosition + new Vector3(0.1f, 0.15f, 0f)), (PeelSeconds, pack.Transform.LocalPosition + new Vector3(-6f, 0.4f, 0f)))
+            .Floats<SpriteRenderer>(string.Empty, nameof(SpriteRenderer.Alpha), (0f, 1f), (0.3f, 1f), (PeelSeconds, 0f))
+            .Event(PeelSeconds, nameof(AnimationEventsGirlAsmr.GreenFaceMaskRemovalEvent));
+        var animator = pack.GameObject.GetComponent<Animator>() ?? pack.GameObject.AddComponent<Animator>();
+        animator.AddState(PeelState, peel);
+        animator.Enabled = false;
+        if (pack.GameObject.GetComponent<AnimationEventsGirlAsmr>() is null)
+        {
+            pack.GameObject.AddComponent<AnimationEventsGirlAsmr>();
+        }
+
+        var swipe = LevelParts.SwipeHint("PeelHint", root.Transform, ArtIds.Hints.SwipeLeft, GirlLayout.Frame(700f, 860f), new Vector2(-1f, 0f)).Anywhere();
+
+        var module = root.AddComponent<FaceMaskRemovalGirlAsmr>();
+        module.faceMask = pack;
+        module.faceMaskAnimator = animator;
+        module.swipeLeftIndication = swipe;
+        module.timerClock = timer;
+        module.timerClockInner = drain;
+        module.drySkin = scene.Rig.DullSkin;
         return root;
     }
 

@@ -43,6 +43,8 @@ public sealed class GirlScene
         "PouringAloeVera",
         "Mixing",
         "BrushIntoBowlFaceMask",
+        "TimerClock",
+        "RemoveFaceMask",
     ];
 
     private static readonly Color Ink = Color.FromHex("#7A4560");

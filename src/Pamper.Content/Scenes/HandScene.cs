@@ -163,9 +163,11 @@ public static class HandScene
         machine.drag = drag;
         machine.Objects = cleanNails;
 
-        // The hint's fingertip rests on the grip and sways up towards the nails.
-        var grip = new Vector2(pen.Transform.Position.X, pen.Transform.Position.Y) + OnMachine(new Vector2(300f, 300f));
-        var hint = LevelParts.HandHint("DragHint", holder.Transform, grip, new Vector2(-0.5f, 0.8f));
+        // The hint's fingertip takes the bud's tip (where the machine is picked up) to the nearest nail.
+        var budTip = new Vector2(tip.Transform.Position.X, tip.Transform.Position.Y);
+        var nearest = dirtyNails.MinBy(n => Vector2.Distance(n.GetComponent<BoxCollider2D>()!.Bounds.Center, budTip))!;
+        var hint = LevelParts.HandHintTo("DragHint", holder.Transform, budTip, nearest.GetComponent<BoxCollider2D>()!.Bounds.Center);
+        hint.Leads([.. dirtyNails.Select(n => n.GetComponent<BoxCollider2D>())]);
 
         var rings = LevelParts.Node("NailRings", step.Transform);
         var indications = rings.AddComponent<Indications>();

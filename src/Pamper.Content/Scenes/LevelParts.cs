@@ -89,6 +89,7 @@ internal static class LevelParts
         var hint = Picture(name, parent, ArtIds.Hints.TapRing, LevelLayout.Hints, 0, 0.4f);
         hint.Transform.Position = new Vector3(world, LevelLayout.ToolDepth - 0.5f);
         Loop(hint.GameObject, TweenAnimationKind.Scale, new Vector3(0.52f, 0.52f, 1f), 0.6f, relative: false);
+        hint.GameObject.EndsAt(world);
         hint.GameObject.SetActive(false);
         return hint.GameObject;
     }
@@ -99,6 +100,14 @@ internal static class LevelParts
     /// </summary>
     public static GameObject HandHint(string name, Transform parent, Vector2 fingertip, Vector2 sway)
     {
+        return HandHintAt(name, parent, fingertip, sway);
+    }
+
+    /// <summary>A pointing hand whose fingertip goes from <paramref name="from"/> to <paramref name="to"/> and back (the drag it asks for).</summary>
+    public static GameObject HandHintTo(string name, Transform parent, Vector2 from, Vector2 to) => HandHintAt(name, parent, from, to - from);
+
+    private static GameObject HandHintAt(string name, Transform parent, Vector2 fingertip, Vector2 sway)
+    {
         const float Scale = 0.5f;
 
         // The fingertip is at (42, 34) of the 260 x 320 picture.
@@ -106,8 +115,25 @@ internal static class LevelParts
         var hand = Picture(name, parent, ArtIds.Hints.HandPoint, LevelLayout.Hints, 1, Scale);
         hand.Transform.Position = new Vector3(fingertip - tipFromCentre, LevelLayout.ToolDepth - 0.5f);
         Loop(hand.GameObject, TweenAnimationKind.LocalMove, new Vector3(sway, 0f), 0.8f, relative: true);
+        hand.GameObject.EndsAt(fingertip + sway);
         hand.GameObject.SetActive(false);
         return hand.GameObject;
+    }
+
+    /// <summary>
+    /// A painting's hint: a hand whose fingertip strokes across <paramref name="region"/> from
+    /// one of its checkpoints to another (at most <paramref name="reach"/> apart), leading to
+    /// every checkpoint under <paramref name="checkpoints"/>.
+    /// </summary>
+    public static GameObject PaintHint(string name, Transform parent, GameObject checkpoints, RectangleF region, float reach = 1.2f)
+    {
+        var points = checkpoints.GetComponentsInChildren<Collider2D>(includeInactive: true).Select(c => c.Transform.Position).Select(p => new Vector2(p.X, p.Y)).ToList();
+        var middle = region.Center;
+        var half = Math.Min(region.Width, reach) / 2f;
+        Vector2 Nearest(Vector2 to) => points.Count == 0 ? to : points.MinBy(p => Vector2.DistanceSquared(p, to));
+        var from = Nearest(middle - new Vector2(half, 0f));
+        var end = Nearest(middle + new Vector2(half, 0f));
+        return HandHintTo(name, parent, from, end).LeadsInto(checkpoints);
     }
 
     /// <summary>A swipe hint (an arrow of the given art) over a world point, gliding the way it points.</summary>
@@ -116,6 +142,7 @@ internal static class LevelParts
         var hint = Picture(name, parent, art, LevelLayout.Hints, 0, 0.6f);
         hint.Transform.Position = new Vector3(world, LevelLayout.ToolDepth - 0.5f);
         Loop(hint.GameObject, TweenAnimationKind.LocalMove, new Vector3(glide, 0f), 0.7f, relative: true);
+        hint.GameObject.EndsAt(world + glide);
         hint.GameObject.SetActive(false);
         return hint.GameObject;
     }
@@ -157,6 +184,29 @@ internal static class LevelParts
         rect.SizeDelta = size;
         rect.AnchoredPosition = centre;
         return go;
+    }
+
+    /// <summary>
+    /// The shared progress bar of a step that completes on coverage, centred at a point of a
+    /// canvas: a track with its fill, shown while the step has progress to show (or from the
+    /// start with <paramref name="showEmpty"/>) and full exactly when the step completes.
+    /// </summary>
+    public static Pamper.Game.CoverageBar CoverageBar(string name, Transform canvas, Behaviour source, Vector2 centre, Vector2 size, bool showEmpty = false)
+    {
+        var holder = Element(name, canvas, centre, size);
+        var track = Image("Track", holder.Transform, size / 2f, size, ArtIds.Ui.ProgressTrack);
+        var fill = Image("Fill", track.Transform, size / 2f, size, ArtIds.Ui.ProgressFill);
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillOrigin = Pamper.Engine.Image.OriginLeft;
+        fill.FillAmount = 0f;
+        track.GameObject.SetActive(false);
+        var bar = holder.AddComponent<Pamper.Game.CoverageBar>();
+        bar.source = source;
+        bar.fill = fill;
+        bar.bar = track.GameObject;
+        bar.showEmpty = showEmpty;
+        return bar;
     }
 
     /// <summary>An element that covers its parent whole.</summary>

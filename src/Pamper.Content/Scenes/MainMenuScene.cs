@@ -119,6 +119,7 @@ internal static class MainMenuScene
         SceneAudio.Registry(world, SoundBank.MusicId, ShellScenes.ClickSound);
 
         var canvas = MenuUI.Screen(world, CanvasName);
+        canvas.GameObject.AddComponent<BackKey>();
         var levels = canvas.GameObject.AddComponent<LevelManager>();
         var setting = canvas.GameObject.AddComponent<Setting>();
         MenuUI.Backdrop(canvas, "Room", ArtIds.Rooms.Menu);
@@ -180,11 +181,12 @@ internal static class MainMenuScene
         }
 
         MenuUI.RoundButton(panel, "Back", ArtIds.Ui.ButtonBack, PanelBottomAt, levels.OnClickBackButton);
+        root.GameObject.AddComponent<BackClosable>().close = levels.OnClickBackButton;
         root.GameObject.SetActive(false);
         return root;
     }
 
-    /// <summary>A level tile, [0] its lock, [1] its coming-soon look, [2] its number; its name is written below it.</summary>
+    /// <summary>A level tile, [0] its lock, [1] its coming-soon look, [2] its number, [3] its finished check; its name is written below it.</summary>
     private static Button Tile(Component parent, LevelInformation catalogue, int index, LevelDefinition level, bool inGame, Vector2 at)
     {
         var image = MenuUI.Picture(parent, "Level " + (index + 1).ToString(CultureInfo.InvariantCulture), ArtIds.Ui.LevelTileUnlocked, at, TileScale);
@@ -206,6 +208,10 @@ internal static class MainMenuScene
         soon.GameObject.SetActive(!inGame);
 
         MenuUI.Label(image, "Number", (index + 1).ToString(CultureInfo.InvariantCulture), 96f, TileNumberSize, TileNumberAt, TileNumberInk);
+
+        // Shown by the tile when it comes on, once the level has been played to its end.
+        tile.finishedMark = MenuUI.Picture(image, "Finished", ArtIds.Ui.BadgeCheck, LockBadgeAt, LockBadgeScale).GameObject;
+        tile.finishedMark.SetActive(false);
         MenuUI.Label(parent, image.GameObject.Name + " Caption", level.Catalogue!.Title, 46f, TileCaptionSize, at + TileCaptionBelow, MenuUI.Ink);
         return button;
     }

@@ -55,8 +55,12 @@ internal static class PiercingLayout
         new(720f, 603f), new(866f, 760f), new(868f, 888f), new(742f, 1222f), new(680f, 1262f), new(578f, 948f),
     ];
 
-    /// <summary>The ear, where the liquid bottle is brought (pixels of her frame).</summary>
-    public static readonly RectangleF Ear = FrameRect(580f, 580f, 890f, 1320f);
+    /// <summary>
+    /// Where the liquid bottle is brought (pixels of her frame): her ear down to the tragus. The
+    /// lobe is left out so that the bottle, waiting below it, stands clear; its grip reaches up
+    /// here whenever its nozzle is anywhere on the ear.
+    /// </summary>
+    public static readonly RectangleF Ear = FrameRect(580f, 580f, 890f, 1120f);
 
     /// <summary>Where the lather goes and the shower rinses: the ear as two rectangles that follow its shape.</summary>
     public static readonly RectangleF[] EarBands = [FrameRect(600f, 600f, 870f, 1060f), FrameRect(600f, 1060f, 790f, 1300f)];

@@ -26,8 +26,8 @@ internal static class PiercingSteps
 
     // --- the liquid bottle --------------------------------------------------------------------
 
-    /// <summary>Where the liquid bottle's nozzle waits, below her ear.</summary>
-    private static readonly Vector3 LiquidBottleRest = new(1.75f, -4.3f, PiercingLayout.ToolDepth);
+    /// <summary>Where the liquid bottle's nozzle waits, below her ear and above the ad banner.</summary>
+    private static readonly Vector3 LiquidBottleRest = new(1.75f, -3.95f, PiercingLayout.ToolDepth);
 
     /// <summary>The liquid's pools are drawn a little smaller than her frame, so each covers one piercing.</summary>
     private const float LiquidSpotScale = 0.55f;
@@ -81,9 +81,10 @@ internal static class PiercingSteps
         LevelParts.Box(ear, new Vector2(PiercingLayout.Ear.Width, PiercingLayout.Ear.Height));
 
         var grab = new Vector2(LiquidBottleRest.X, LiquidBottleRest.Y) + new Vector2(0f, 1.3f);
-        var hint = LevelParts.HandHint("LiquidHint", root.Transform, grab, new Vector2(-0.9f, 1.6f));
+        var hint = LevelParts.HandHint("LiquidHint", root.Transform, grab, PiercingLayout.Ear.Center - grab);
         hint.SetActive(true);
 
+        hint.Leads(ear.GetComponent<BoxCollider2D>());
         var module = bottle.AddComponent<LiquadPiercing>();
         module.soundID = "LiquidDrops";
         module.Anim = anim;
@@ -141,7 +142,7 @@ internal static class PiercingSteps
         box.Size = new Vector2(to.X - from.X, from.Y - to.Y);
 
         var fading = dirt.GameObject.AddComponent<PiercingFading>();
-        fading.indication = hint;
+        fading.indication = hint.Leads(box);
         fading.Final = scene.CleanGlow;
         fading.Buf = bud;
         fading.bar = scene.Bar("RubBar");
@@ -153,6 +154,12 @@ internal static class PiercingSteps
     }
 
     // --- the foam bottle ---------------------------------------------------------------------
+
+    /// <summary>The foam places the foam hint's hand sweeps between (indices into <see cref="FoamPoints"/>).</summary>
+    private const int FoamHintFrom = 2;
+
+    /// <inheritdoc cref="FoamHintFrom"/>
+    private const int FoamHintTo = 14;
 
     /// <summary>
     /// The foam bottle comes in and the player dabs foam over the ear: 31 places, each one
@@ -183,10 +190,13 @@ internal static class PiercingSteps
         foam.drag = drag;
         foam.NextActivity = next;
         foam.soundID = "FoamDab";
-        foam.indication = LevelParts.HandHint("FoamHint", root.Transform, PiercingLayout.Frame(720f, 760f), new Vector2(0.4f, -0.9f));
-
+        LevelParts.CoverageBar("FoamProgress", scene.Hud, foam, PiercingLayout.BarCentre, PiercingLayout.BarSize);
         var places = LevelParts.Node("FoamPlaces", root.Transform);
         var points = FoamPoints();
+
+        // The hand sweeps across the ear from one place to dab to another, lower down.
+        var sweep = LevelParts.HandHintTo("FoamHint", root.Transform, points[FoamHintFrom], points[FoamHintTo]);
+        foam.indication = sweep;
         for (var i = 0; i < points.Count; i++)
         {
             // Each dab is a little bigger or smaller than the last and turned its own way, as a hand dabs.
@@ -201,6 +211,7 @@ internal static class PiercingSteps
             spot.IsTrigger = true;
             spot.Radius = 0.12f / dab.Transform.LocalScale.X;
             scene.LaidOn.Add(dab);
+            sweep.Leads(spot);
         }
 
         return root;
@@ -327,7 +338,7 @@ internal static class PiercingSteps
         }
 
         var ear = PiercingLayout.EarBands[0];
-        var hint = LevelParts.HandHint(name + "DragHint", root.Transform, ear.Center, new Vector2(0.6f, 0f));
+        var hint = LevelParts.PaintHint(name + "DragHint", root.Transform, checkpoints, ear);
         var bar = scene.Bar(name + "Bar");
 
         painter.line = line;

@@ -158,12 +158,14 @@ internal static class ReceptionScene
         LookList(world, canvas);
         var noFilm = Message(canvas, "NoFilm", NoFilmText, NoFilmAt);
         noFilm.GameObject.AddComponent<disableNoRewardPanel>();
+        noFilm.GameObject.AddComponent<BackClosable>();
         noFilm.GameObject.SetActive(false);
         Decorations(canvas, noFilm.GameObject);
 
         var tip = Message(canvas, "Tip", TutorialText, TipAt);
         var hand = MenuUI.Picture(tip, "Hand", ArtIds.Hints.HandPoint, TipHandAt - TipAt, TipHandScale);
         MenuUI.Float(hand, -18f, 0.5f);
+        tip.GameObject.AddComponent<BackClosable>();
         tip.GameObject.SetActive(false);
         canvas.GameObject.AddComponent<TutorialHospitalDecor>().tutorialPanel = tip;
     }

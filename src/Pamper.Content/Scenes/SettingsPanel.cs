@@ -87,7 +87,9 @@ internal static class SettingsPanel
     public static Setting InLevel(World world, Vector2 buttonAt)
     {
         SplashScene.MenuSingletons(world);
-        return OnOwnCanvas(world, buttonAt);
+        var setting = OnOwnCanvas(world, buttonAt);
+        PauseScreen.Build(world, setting);
+        return setting;
     }
 
     /// <summary>
@@ -98,6 +100,7 @@ internal static class SettingsPanel
     public static Setting OnOwnCanvas(World world, Vector2 buttonAt)
     {
         var canvas = MenuUI.Screen(world, CanvasName, SortingOrder);
+        canvas.GameObject.AddComponent<BackKey>();
         var setting = canvas.GameObject.AddComponent<Setting>();
         var button = MenuUI.RoundButton(canvas, "Settings", ArtIds.Ui.ButtonSettings, buttonAt, setting.OnSettingButtonClick, LevelButtonScale);
         Build(canvas, setting);
@@ -127,6 +130,7 @@ internal static class SettingsPanel
         MenuUI.RoundButton(panel, "Close", ArtIds.Ui.ButtonClose, CloseAt, setting.OnCrossButtonClicl);
 
         setting.SettingPanel = root.GameObject;
+        root.GameObject.AddComponent<BackClosable>().close = setting.OnCrossButtonClicl;
         root.GameObject.SetActive(false);
         return root;
     }

@@ -57,7 +57,7 @@ internal static class SoundCatalogue
         new("btnClick", "soft, short button click over a tiny thump", 3, false, 0.7f, Sfx, SoundRecipes.ButtonClick),
         new("ActivityEnd", "gentle sparkle: a quick run of high chimes with a breath of shimmer", 2, false, 0.7f, Sfx, SoundRecipes.ActivityEnd) { LevelDecibels = -20f },
         new("LevelComplete", "warm chime arpeggio up a major chord settling on a soft pad", 1, false, 0.8f, Sfx, SoundRecipes.LevelComplete) { LevelDecibels = -19f },
-        new("TimerClock", "wooden clock, tick and tock, one a second", 1, true, 0.45f, Sfx, SoundRecipes.TimerClock) { OnDemand = true, LevelDecibels = -26f },
+        new("TimerClock", "wooden clock, tick and tock, one a second", 1, true, 0.45f, Sfx, SoundRecipes.TimerClock) { LevelDecibels = -26f },
         new("Sparkle", "tiny shimmer of three high chimes (a nail or a face made clean)", 2, false, 0.5f, Sfx, SoundRecipes.Sparkle) { LevelDecibels = -22f },
         new("HeartPoof", "soft airy poof with a glint", 1, false, 0.55f, Sfx, SoundRecipes.HeartPoof) { OnDemand = true },
 
@@ -76,7 +76,7 @@ internal static class SoundCatalogue
         new("EyeDropSound", "bright little water drop", 3, false, 0.7f, Sfx, SoundRecipes.EyeDrop) { OnDemand = true },
 
         // Patches, masks, wax, foam, injections.
-        new("RemoveFaceMask", "slow peel: a rising rustle with a quickening crackle", 1, false, 0.6f, Sfx, SoundRecipes.RemoveFaceMask) { OnDemand = true },
+        new("RemoveFaceMask", "slow peel: a rising rustle with a quickening crackle", 1, false, 0.6f, Sfx, SoundRecipes.RemoveFaceMask),
         new("EyePatchPlace", "soft pat of a gel patch with a small squish", 1, false, 0.7f, Sfx, SoundRecipes.EyePatchPlace) { OnDemand = true },
         new("EyePatchRemove", "short peel with a little release pop", 1, false, 0.65f, Sfx, SoundRecipes.EyePatchRemove) { OnDemand = true },
         new("BrushIntoBowlFaceMask", "brush swirling through paste in a bowl", 1, true, 0.55f, Sfx, SoundRecipes.BrushIntoBowl) { FollowsFinger = true },

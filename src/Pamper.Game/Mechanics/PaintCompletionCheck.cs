@@ -23,10 +23,13 @@ namespace Pamper.Game;
 /// way and add to the end of the completion.
 /// </para>
 /// </summary>
-public abstract class PaintCompletionCheck : Behaviour, ITriggerEnter2D, IPointerDownHandler, IPointerDragHandler, IPointerUpHandler
+public abstract class PaintCompletionCheck : Behaviour, ITriggerEnter2D, IPointerDownHandler, IPointerDragHandler, IPointerUpHandler, ICoverageProgress
 {
     /// <summary>The tag of a checkpoint.</summary>
     public const string CheckpointTag = "Finish";
+
+    /// <inheritdoc />
+    public float CoverageDone => counterTotal > 0f ? Math.Clamp(counter / counterTotal, 0f, 1f) : 0f;
 
     /// <summary>Seconds of the tool's return to <see cref="_defaultPos"/> at completion (OutBack).</summary>
     protected const float ReturnSeconds = 0.5f;

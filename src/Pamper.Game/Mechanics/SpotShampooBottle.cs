@@ -32,7 +32,7 @@ namespace Pamper.Game;
 /// has left. A bottle without spots leaves at once at the first contact.
 /// </para>
 /// </summary>
-public abstract class SpotShampooBottle : Behaviour, ITriggerEnter2D
+public abstract class SpotShampooBottle : Behaviour, ITriggerEnter2D, ITriggerStay2D
 {
     /// <summary>The tag of the body the bottle is brought to.</summary>
     public const string BodyTag = "body";
@@ -93,14 +93,24 @@ public abstract class SpotShampooBottle : Behaviour, ITriggerEnter2D
     /// <summary>The bottle's transform (the module's own when <see cref="shampooNozel"/> is unset).</summary>
     protected Transform Bottle => shampooNozel != null ? shampooNozel.Transform : Transform;
 
-    /// <summary>A contact with the body starts the round of the spots (once).</summary>
+    /// <summary>A contact with the body starts the round of the spots (once), when the player has brought the bottle there.</summary>
     public void OnTriggerEnter2D(Collider2D other)
     {
-        if (other != null && other.CompareTag(BodyTag) && !_started)
+        if (other != null && other.CompareTag(BodyTag) && !_started && BroughtByThePlayer)
         {
             OnBodyContact(other);
         }
     }
+
+    /// <summary>A bottle picked up where it already touches the body counts as brought there.</summary>
+    public void OnTriggerStay2D(Collider2D other) => OnTriggerEnter2D(other);
+
+    /// <summary>
+    /// The bottle is in the player's hand. A bottle whose drag component is not holding it has
+    /// not been brought anywhere: a bottle that comes to rest touching the body waits for the
+    /// player all the same.
+    /// </summary>
+    private bool BroughtByThePlayer => Drag is not { } drag || drag.selectedObject != null;
 
     /// <inheritdoc />
     protected override void Start() => Entry();

@@ -121,6 +121,9 @@ public sealed class TweezerMovementNails_FootASMR : Behaviour, ITriggerEnter2D
     /// <summary>The hint that asks the player to bring the tweezers to a nail.</summary>
     public GameObject? TweezerToNailIndication;
 
+    /// <summary>The hint that asks for a downward pull while the tweezers hold a nail; it shows on the nail each time a pull is awaited.</summary>
+    public GameObject? PullIndication;
+
     /// <summary>The pulling sound.</summary>
     public AudioSource? NailPluck;
 
@@ -305,6 +308,25 @@ public sealed class TweezerMovementNails_FootASMR : Behaviour, ITriggerEnter2D
         {
             Pull();
         }
+
+        ShowPullHint();
+    }
+
+    /// <summary>The pull hint shows over the held nail while a pull is awaited.</summary>
+    private void ShowPullHint()
+    {
+        if (PullIndication == null || PullIndication.ActiveSelf == canMoveDown)
+        {
+            return;
+        }
+
+        if (canMoveDown && CurrentNail != null)
+        {
+            var at = CurrentNail.Transform.Position;
+            PullIndication.Transform.Position = new Vector3(at.X, at.Y, PullIndication.Transform.Position.Z);
+        }
+
+        PullIndication.SetActive(canMoveDown);
     }
 
     /// <summary>The tweezers' and the tray's tweens stop where they are when the step goes.</summary>

@@ -19,6 +19,9 @@ public sealed class LevelProgress : IWorldService
     /// <summary>How many finish panels have shown in this world.</summary>
     public int FinishedCount { get; private set; }
 
+    /// <summary>Whether the loaded scene's finish panel has shown (the level has been played to its end).</summary>
+    public bool ShownInThisLoad => _reportedInThisLoad;
+
     /// <summary>The scene and entry of the last finish panel, or null.</summary>
     public (string Scene, int Entry)? LastFinished { get; private set; }
 
@@ -56,10 +59,16 @@ public sealed class LevelProgress : IWorldService
 /// Sits on a level's finish panel and reports the level's end when the panel comes on
 /// (<see cref="LevelProgress"/>), with the level's catalogue entry, so every level is
 /// reported whichever of its steps shows the panel. A level controller that knows its own
-/// entry reports before it turns the panel on, and that report stands.
+/// entry reports before it turns the panel on, and that report stands. It also marks the level
+/// as finished for its tile in the level panel.
 /// </summary>
 public sealed class FinishPanelReport : Behaviour
 {
     /// <inheritdoc />
-    protected override void OnEnable() => LevelProgress.ReportFinishPanel(LevelInformation.IndexOfScene(World.Scenes.ActiveSceneName));
+    protected override void OnEnable()
+    {
+        var scene = World.Scenes.ActiveSceneName;
+        World.Preferences.SetInt(PrefKeys.LevelFinished(scene), 1);
+        LevelProgress.ReportFinishPanel(LevelInformation.IndexOfScene(scene));
+    }
 }

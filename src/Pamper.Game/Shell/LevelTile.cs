@@ -35,6 +35,14 @@ public sealed class LevelTile : Behaviour
     /// <summary>The level's scene is not in the game yet: the tile never starts it.</summary>
     public bool comingSoon;
 
+    /// <summary>The check shown on the tile once its level has been played to the end.</summary>
+    public GameObject? finishedMark;
+
+    /// <summary>Whether the tile's level has been played to its finish panel (from Play, Next or this panel alike).</summary>
+    public bool Finished =>
+        catalogue is not null && index >= 0 && index < catalogue.levelInformation.Count
+        && World.Preferences.GetInt(PrefKeys.LevelFinished(catalogue.levelInformation[index].levelName)) != 0;
+
     /// <summary>Whether a tap now would start the level: its scene is in the game and the level is open (or the stored progress opens it).</summary>
     public bool CanStart
     {
@@ -68,6 +76,15 @@ public sealed class LevelTile : Behaviour
         {
             Shake();
             Say(UnlockHint(index));
+        }
+    }
+
+    /// <inheritdoc />
+    protected override void OnEnable()
+    {
+        if (finishedMark != null)
+        {
+            finishedMark.SetActive(!comingSoon && Finished);
         }
     }
 

@@ -42,4 +42,7 @@ public static class PrefKeys
 
     /// <summary>The default key that records the decoration tutorial as shown.</summary>
     public const string DecorTutorial = "DecorTutorial";
+
+    /// <summary>The key set to 1 once the catalogue level of scene <paramref name="sceneName"/> has been played to its finish panel, however it was started.</summary>
+    public static string LevelFinished(string sceneName) => sceneName + "Finished";
 }

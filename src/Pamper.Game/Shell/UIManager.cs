@@ -9,9 +9,15 @@ namespace Pamper.Game;
 /// level catalogue and hand the next scene to the loading screen.
 /// <para>
 /// Sequential levels come first: finishing the newest level advances "Levels" and
-/// "LevelNumber" and unlocks one more level ("UnlockLevel"). Once the player finishes a level
-/// past entry 1 (or is already in random mode), "Random" is set for good and every Next picks a
+/// "LevelNumber" and unlocks one more level ("UnlockLevel"). Once "Levels" has reached entry 2
+/// (or the game is already in random mode), "Random" is set for good and every Next picks a
 /// catalogue entry among 0 to 2 at random, never the one just played.
+/// </para>
+/// <para>
+/// The levels past entry 2 (the hand level and later ones) stand outside that chain. Playing
+/// one from the level panel stores it as the current level, yet finishing it must not count as
+/// going past the sequential levels, or entries 1 and 2 would never unlock: its Next leads back
+/// into the chain, to the newest sequential level the player has opened, and stores nothing else.
 /// </para>
 /// <para>
 /// "LevelNumber" always names the level being played in sequential mode: a Next that moves on
@@ -58,7 +64,16 @@ public sealed class UIManager : Behaviour
         var levels = prefs.GetInt(PrefKeys.Levels);
         var played = _levelnumber - 1;
         int next;
-        if (prefs.GetInt(PrefKeys.Random) != 0 || (levels > LastSequentialStart && played >= levels))
+        var way = NextWay();
+        if (way == NextLeads.BackIntoTheChain)
+        {
+            next = NewestSequentialLevel(prefs);
+            _levelnumber = played;
+            prefs.SetInt(PrefKeys.Levels, next);
+            prefs.SetInt(PrefKeys.LevelNumber, next);
+            ShowLevel(next);
+        }
+        else if (way == NextLeads.AtRandom)
         {
             while (randomNumber == levels)
             {
@@ -91,6 +106,53 @@ public sealed class UIManager : Behaviour
         }
 
         OpenLevel(next);
+    }
+
+    /// <summary>Where Next leads from here.</summary>
+    public enum NextLeads
+    {
+        /// <summary>To the next sequential level (or the one a Replay unlocked).</summary>
+        InOrder,
+
+        /// <summary>To a random one of entries 0 to 2, never the one stored as current.</summary>
+        AtRandom,
+
+        /// <summary>From a level outside the sequential chain back to the newest sequential level opened.</summary>
+        BackIntoTheChain,
+    }
+
+    /// <summary>Which way Next would go now, from the stored progress.</summary>
+    public NextLeads NextWay()
+    {
+        var prefs = World.Preferences;
+        var levels = prefs.GetInt(PrefKeys.Levels);
+        if (prefs.GetInt(PrefKeys.Random) != 0)
+        {
+            return NextLeads.AtRandom;
+        }
+
+        if (levels >= RandomLevels)
+        {
+            return NextLeads.BackIntoTheChain;
+        }
+
+        return levels > LastSequentialStart ? NextLeads.AtRandom : NextLeads.InOrder;
+    }
+
+    /// <summary>The catalogue entries Next may open now: one in order or back into the chain, any of the first three but the current one at random.</summary>
+    public List<int> NextMayOpen()
+    {
+        var prefs = World.Preferences;
+        var levels = prefs.GetInt(PrefKeys.Levels);
+        switch (NextWay())
+        {
+            case NextLeads.AtRandom:
+                return [.. Enumerable.Range(0, RandomLevels).Where(index => index != levels)];
+            case NextLeads.BackIntoTheChain:
+                return [NewestSequentialLevel(prefs)];
+            default:
+                return [_levelnumber - 1 == levels ? levels + 1 : levels];
+        }
     }
 
     /// <summary>Replay: the same level again; replaying the newest sequential level unlocks the next one.</summary>
@@ -151,6 +213,10 @@ public sealed class UIManager : Behaviour
             levelTxt.Content = LevelPrefix + number.ToString(CultureInfo.InvariantCulture);
         }
     }
+
+    /// <summary>The newest level of the sequential chain that the player has opened: entry "UnlockLevel", at most entry 2.</summary>
+    private static int NewestSequentialLevel(Preferences prefs) =>
+        Math.Clamp(prefs.GetInt(PrefKeys.UnlockLevel), 0, RandomLevels - 1);
 
     /// <summary>Opens a catalogue level through the loading screen; without such a level the player goes back to the menu rather than stay on the panel.</summary>
     private void OpenLevel(int index)

@@ -265,6 +265,51 @@ public sealed class GirlArtTests
         }
     }
 
+    public static TheoryData<string> LipShades() =>
+        [ArtIds.Girl.LipsNatural, ArtIds.Girl.LipsRose, ArtIds.Girl.LipsCoral, ArtIds.Girl.LipsBerry, ArtIds.Girl.LipsNude, ArtIds.Girl.LipsRed];
+
+    [Theory]
+    [MemberData(nameof(LipShades))]
+    public void The_lip_balm_is_a_clear_gloss_that_keeps_the_shade_under_it(string shade)
+    {
+        var lips = Render(shade);
+        var balm = Render(ArtIds.Girl.LipsBalm);
+
+        // The gloss has no colour of its own: it is white shine, nothing else.
+        for (var i = 0; i < balm.Rgba.Length; i += 4)
+        {
+            if (balm.Rgba[i + 3] > 8)
+            {
+                Assert.True(Math.Min(balm.Rgba[i], Math.Min(balm.Rgba[i + 1], balm.Rgba[i + 2])) >= 235, $"the balm has a coloured pixel ({balm.Rgba[i]}, {balm.Rgba[i + 1]}, {balm.Rgba[i + 2]})");
+            }
+        }
+
+        // Laid over the lips it leaves their colour as it was over most of them: only the shine differs.
+        var shifts = new List<double>();
+        for (var i = 0; i < lips.Rgba.Length; i += 4)
+        {
+            if (lips.Rgba[i + 3] < 250)
+            {
+                continue;
+            }
+
+            var a = balm.Rgba[i + 3] / 255.0;
+            double d2 = 0;
+            for (var c = 0; c < 3; c++)
+            {
+                var under = lips.Rgba[i + c];
+                var over = (balm.Rgba[i + c] * a) + (under * (1 - a));
+                d2 += Math.Pow((over - under) / 255.0, 2);
+            }
+
+            shifts.Add(Math.Sqrt(d2));
+        }
+
+        shifts.Sort();
+        var median = shifts[shifts.Count / 2];
+        Assert.True(median < 0.05, $"the balm changes {shade}'s colour by {median:F3} over half of the lips");
+    }
+
     private static RasterImage Render(string id, float scale = Scale)
     {
         lock (Rendered)

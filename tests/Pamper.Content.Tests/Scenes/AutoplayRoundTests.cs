@@ -83,10 +83,13 @@ public sealed class AutoplayRoundTests : IDisposable
                 // Every level played: Home, the reception, a look of the salon and back.
                 Loading, Menu, Hub, Loading, GirlScene.SceneName, Hub, Menu,
 
-                // The next round begins where Play now leads: a level picked at random.
-                Loading, "FaceLevel",
+                // The next round begins where Play now leads.
+                Loading,
             ],
-            _visited);
+            _visited.Take(21));
+
+        // Play in random mode, with the hand level stored as the current one, draws between the first two.
+        Assert.Contains(_visited[21], new[] { "FootLevel", "FaceLevel" });
         _host.AssertNoExceptions();
     }
 

@@ -16,7 +16,7 @@ public sealed class GirlSceneTests(ITestOutputHelper output)
 
     [Theory]
     [InlineData(GirlScene.MakeupLevel, 8)]
-    [InlineData(GirlScene.RemedyLevel, 2)]
+    [InlineData(GirlScene.RemedyLevel, 3)]
     public void The_autoplayer_plays_a_level_from_the_start_to_the_finish_panel(int level, int activities)
     {
         var run = new GirlSceneRun(level);
@@ -50,13 +50,20 @@ public sealed class GirlSceneTests(ITestOutputHelper output)
         Assert.Empty(run.PressesOffScreen);
         Assert.Empty(run.Host.LogLines.Where(l => l.Level >= LogLevel.Warning).Select(l => l.Message));
 
-        // Every painting ended by covering its checkpoints, and left its layer on her whole.
-        Assert.Equal(activities, run.Host.LoggedCount("EndActivity") + (level == GirlScene.RemedyLevel ? 1 : 0));
+        // Every painting ended by covering its checkpoints (the remedy table and the pack's removal end otherwise), and left its layer on her whole.
+        Assert.Equal(activities, run.Host.LoggedCount("EndActivity") + (level == GirlScene.RemedyLevel ? 2 : 0));
         foreach (var layer in PaintedLayers(run, level))
         {
             var renderer = run.Layer(layer);
             Assert.True(renderer.IsActiveAndEnabled, layer + " is not on her");
             Assert.Equal(SpriteMaskInteraction.None, renderer.MaskInteraction);
+        }
+
+        // The home remedy's pack came off before the after picture, and her dull skin went with it.
+        if (level == GirlScene.RemedyLevel)
+        {
+            Assert.False(run.Layer("FacePack").GameObject.ActiveSelf, "the face pack is still on her in the after picture");
+            Assert.False(run.Layer("DullSkin").GameObject.ActiveSelf, "her skin is still dull in the after picture");
         }
     }
 
@@ -118,7 +125,7 @@ public sealed class GirlSceneTests(ITestOutputHelper output)
 
     private static string[] PaintedLayers(GirlSceneRun run, int level) => level == GirlScene.MakeupLevel
         ? ["Foundation", "Contour", "Blush", "Brows", "Lashes", "Lipstick", "Balm"]
-        : ["FacePack", "DullSkin"];
+        : [];
 }
 
 /// <summary>A headless world with the girl's salon loaded at one level entry and its autoplayer, and what the run saw.</summary>

@@ -148,13 +148,22 @@ public sealed class HandLevelTests(ITestOutputHelper output) : ShellSceneTest
         {
             case "Home":
                 Assert.Equal(ShellScenes.MainMenu, opens);
+
+                // Back in the menu, the level panel shows the hand level as finished, and only it.
+                Assert.True(Host.RunUntil(() => Active == ShellScenes.MainMenu, 10f));
+                Host.Frame();
+                Tap(MainMenuScene.LevelsButtonPath);
+                var tiles = MainMenuScene.LevelPanelPath + "/Panel/Tiles/Level ";
+                Assert.True(World.Find(tiles + "4")!.Transform.Find("Finished")!.GameObject.ActiveInHierarchy, "the hand level's tile does not show it finished");
+                Assert.False(World.Find(tiles + "1")!.Transform.Find("Finished")!.GameObject.ActiveInHierarchy, "the foot spa's tile shows it finished");
                 break;
             case "Replay":
                 Assert.Equal(HandScene.SceneName, opens);
                 break;
             default:
-                // Chosen from the level panel past the sequential levels: the game picks among the first three.
-                Assert.Contains(opens, GameLevels.Catalogue.Take(3).Select(l => l.Scene));
+                // Outside the sequential levels: on a first launch Next leads into them, at the first one.
+                Assert.Equal(GameLevels.Catalogue[0].Scene, opens);
+                Assert.Equal(0, World.Preferences.GetInt(PrefKeys.Random));
                 break;
         }
 

@@ -65,6 +65,28 @@ public sealed class PiercingLevelTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void The_liquid_bottle_waits_at_its_place_until_the_player_brings_it_to_her_ear()
+    {
+        var run = new PiercingRun();
+        run.Host.Advance(8f); // no input at all: well past the bottle's glide in
+
+        var bottle = run.World.FindObjectOfType<LiquadPiercing>()!;
+        Assert.True(bottle.drag!.canDrag, "the bottle never became free to take");
+        Assert.Equal(bottle.defaultpos, bottle.Transform.LocalPosition);
+        Assert.Equal(0, bottle.i);
+        Assert.All(bottle.ShampoSpotPos, spot => Assert.Equal(0f, spot.Alpha));
+        Assert.True(bottle.indication!.ActiveSelf, "the hint went away by itself");
+
+        // Then the player's drag still starts the round.
+        while (bottle.i == 0 && run.World.Clock.UnscaledTime < 30f)
+        {
+            run.Frame();
+        }
+
+        Assert.True(bottle.i > 0, "bringing the bottle to her ear did not start the liquid");
+    }
+
+    [Fact]
     public void Home_on_the_finish_panel_goes_back_to_the_menu_through_the_loading_screen()
     {
         var run = new PiercingRun();

@@ -128,7 +128,7 @@ public sealed class ScreensLevelEndTests : ScreensTest
     }
 
     [Fact]
-    public void Replaying_the_second_level_unlocks_the_third_which_Next_then_plays_before_random_mode()
+    public void Replaying_the_second_level_unlocks_the_third_and_the_Next_after_it_picks_at_random()
     {
         SetPrefs((PrefKeys.Levels, 1), (PrefKeys.UnlockLevel, 1));
         Assert.Equal("FootLevel", PlayFromMenu());
@@ -136,12 +136,84 @@ public sealed class ScreensLevelEndTests : ScreensTest
         Assert.Equal("FootLevel", ClickThrough(Level.Replay));
         Assert.Equal((2, 1, 2, 0), Progress());
 
+        // "Levels" now names entry 2: the sequential levels are all open, so Next goes random.
+        var scene = ClickThrough(Level.Next);
+        var (levels, levelNumber, unlockLevel, random) = Progress();
+        Assert.Equal(1, random);
+        Assert.InRange(levels, 0, 1);
+        Assert.Equal(LevelNames[levels], scene);
+        Assert.Equal((1, 2), (levelNumber, unlockLevel));
+    }
+
+    /// <summary>Plays catalogue entry 3, which stands outside the sequential chain, from the level panel.</summary>
+    private string PlayLevelOutsideTheChain()
+    {
+        StartAt(SceneNames.MainMenu);
+        Menu.Catalogue.levelInformation[3].isUnlock = true; // open from the start, like the hand level
+        Click(Menu.OpenPanel);
+        return ClickThrough(Menu.LevelButtons[3]);
+    }
+
+    public static TheoryData<int, int, string> ChainPlaces => new()
+    {
+        // "UnlockLevel" before, the entry Next leads to, its scene
+        { 0, 0, "CatLevel" },
+        { 1, 1, "FootLevel" },
+        { 2, 2, "FaceLevel" },
+        { 5, 2, "FaceLevel" }, // grown past the chain by replays of entry 0
+    };
+
+    [Theory]
+    [MemberData(nameof(ChainPlaces))]
+    public void Next_after_a_level_outside_the_chain_leads_back_to_the_newest_sequential_level_without_going_random(int unlockLevel, int entry, string scene)
+    {
+        SetPrefs((PrefKeys.UnlockLevel, unlockLevel));
+        Assert.Equal("PandaLevel", PlayLevelOutsideTheChain());
+        Assert.Equal((3, 3, unlockLevel, 0), Progress());
+        Assert.Equal("Level : 4", Level.LevelText.Content);
+
+        Assert.Equal(scene, ClickThrough(Level.Next));
+        Assert.Equal((entry, entry, unlockLevel, 0), Progress());
+        Assert.Equal($"Level : {entry + 1}", Level.LevelText.Content);
+        Host.AssertNoExceptions();
+    }
+
+    [Fact]
+    public void On_a_first_launch_the_level_outside_the_chain_costs_the_player_none_of_the_sequential_levels()
+    {
+        PlayLevelOutsideTheChain();
+        Assert.Equal("PandaLevel", ClickThrough(Level.Replay));
+        Assert.Equal((3, 3, 0, 0), Progress());
+
+        Assert.Equal("CatLevel", ClickThrough(Level.Next));
+        Assert.Equal("FootLevel", ClickThrough(Level.Next));
         Assert.Equal("FaceLevel", ClickThrough(Level.Next));
         Assert.Equal((2, 2, 2, 0), Progress());
-        Assert.Equal("Level : 3", Level.LevelText.Content);
 
+        // Back on the menu, the panel opens entries 1 and 2.
+        Assert.Equal(SceneNames.MainMenu, ClickThrough(Level.Home));
+        Click(Menu.OpenPanel);
+        Assert.True(Menu.Catalogue.levelInformation[1].isUnlock);
+        Assert.True(Menu.Catalogue.levelInformation[2].isUnlock);
+
+        // Past entry 2, random picking starts as before.
+        Click(Menu.Back);
+        ClickThrough(Menu.Play);
         ClickThrough(Level.Next);
         Assert.Equal(1, Prefs.GetInt(PrefKeys.Random));
+    }
+
+    [Fact]
+    public void In_random_mode_Next_after_a_level_outside_the_chain_picks_among_the_first_three()
+    {
+        SetPrefs((PrefKeys.Random, 1), (PrefKeys.UnlockLevel, 2));
+        PlayLevelOutsideTheChain();
+
+        var scene = ClickThrough(Level.Next);
+        var levels = Prefs.GetInt(PrefKeys.Levels);
+        Assert.InRange(levels, 0, 2);
+        Assert.Equal(LevelNames[levels], scene);
+        Assert.Equal((2, 1), (Prefs.GetInt(PrefKeys.UnlockLevel), Prefs.GetInt(PrefKeys.Random)));
     }
 
     [Fact]

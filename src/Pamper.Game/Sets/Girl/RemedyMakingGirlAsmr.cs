@@ -62,6 +62,8 @@ public sealed class RemedyMakingGirlAsmr : Behaviour
     private const float SpoonLeaveSeconds = 0.5f;
     private const float ProgressSmoothing = 10f;
 
+    private float _stirringTotal;
+
     private const string ClickSound = "ClickRemedyTools";
     private const string RoseWaterSound = "PouringRoseWater";
     private const string HoneySound = "PouringHoney";
@@ -509,7 +511,18 @@ public sealed class RemedyMakingGirlAsmr : Behaviour
         LevelCalls.SetActive(mixingSpoon, true);
         LevelCalls.SetActive(mixSpoonIndication, true);
         _canMixSpoon = true;
+        _stirringTotal = mixingTimer;
+        ShowStirring();
         LevelCalls.SetActive(mixingProgress, true);
+    }
+
+    /// <summary>The bar shows the part of the stirring done: empty at the first stir, full as the mixture is ready.</summary>
+    private void ShowStirring()
+    {
+        if (mixingProgressImage != null)
+        {
+            mixingProgressImage.FillAmount = _stirringTotal > 0f ? Math.Clamp(1f - (mixingTimer / _stirringTotal), 0f, 1f) : 1f;
+        }
     }
 
     private void Stir(float moved)
@@ -536,10 +549,7 @@ public sealed class RemedyMakingGirlAsmr : Behaviour
         var dt = World.Clock.DeltaTime;
         mixingTimer -= dt;
         mixingProgressTimer = (mixingProgressTimer + dt) / ProgressSmoothing;
-        if (mixingProgressImage != null)
-        {
-            mixingProgressImage.FillAmount += mixingProgressTimer;
-        }
+        ShowStirring();
 
         LevelCalls.Light();
 
@@ -548,6 +558,18 @@ public sealed class RemedyMakingGirlAsmr : Behaviour
         if (mixingTimer <= _timerCheck)
         {
             NextColourStep();
+        }
+
+        // The bar is full now: the stirring is done in this same frame, not at the next stir,
+        // with every colour step the mixture still owes.
+        if (mixingTimer <= 0f)
+        {
+            while (_timerCheck >= LastColourThreshold)
+            {
+                NextColourStep();
+            }
+
+            StirringDone();
         }
     }
 

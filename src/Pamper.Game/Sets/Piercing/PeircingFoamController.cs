@@ -12,7 +12,7 @@ namespace Pamper.Game;
 /// finger and slides out (local X to 50 over 1 s), and when it has left the next step starts.
 /// This step reports nothing to the step chainer.
 /// </summary>
-public sealed class PeircingFoamController : Behaviour, ITriggerEnter2D
+public sealed class PeircingFoamController : Behaviour, ITriggerEnter2D, ICoverageProgress
 {
     /// <summary>The tag of a place to dab.</summary>
     public const string FoamTag = "Finish";
@@ -34,6 +34,9 @@ public sealed class PeircingFoamController : Behaviour, ITriggerEnter2D
 
     /// <summary>How many places have had their foam.</summary>
     public int counter;
+
+    /// <inheritdoc />
+    public float CoverageDone => Math.Clamp(counter / (DabsBeforeTheEnd + 1f), 0f, 1f);
 
     /// <summary>The next step, started when the bottle has left (optional).</summary>
     public GameObject? NextActivity;

@@ -69,7 +69,7 @@ public sealed class RemedyStirringTests : RemedyTest
 
         StirFrames(60); // the press, then a second of movement
         Assert.Equal(StartingMixingTime - 1f, remedy.mixingTimer, 3);
-        Assert.InRange(bar.FillAmount, 0.105f, 0.1115f); // about a ninth of the bar a second
+        Assert.Equal(1f / StartingMixingTime, bar.FillAmount, 3); // the part of the stirring done
         Assert.False(remedy.mixSpoonIndication!.ActiveSelf);
         Assert.True(remedy._canStartTimer);
         Assert.True(MixingSounds);
@@ -200,7 +200,7 @@ public sealed class RemedyStirringTests : RemedyTest
     }
 
     [Fact]
-    public void Stirring_ends_on_the_first_moving_frame_after_the_time_is_up_and_the_activity_closes_and_reports_once()
+    public void Stirring_ends_in_the_frame_the_time_is_up_with_the_bar_full_and_the_activity_closes_and_reports_once()
     {
         StartAtRoseWater(remedy => remedy.mixingTimer = 9.5f);
         ReachStirring();
@@ -208,26 +208,22 @@ public sealed class RemedyStirringTests : RemedyTest
         var spoon = remedy.spoon!.Transform;
         var stirring = remedy.mixingSpoon!.Transform;
 
+        var bar = remedy.mixingProgressImage!;
         StirFrames(1);
         while (remedy.mixingTimer > 0f)
         {
+            Assert.True(bar.FillAmount < 1f, $"the bar is full with {remedy.mixingTimer:F2} s of stirring left");
+            Assert.True(remedy._canMixSpoon);
             StirFrames(1);
         }
 
-        // Time is up, but a resting finger does not end it.
-        for (var i = 0; i < 10; i++)
-        {
-            HoldScreen(Host.World.Input.PointerPosition);
-        }
-
-        Assert.True(remedy._canMixSpoon);
-        Assert.True(remedy.mixingProgress!.ActiveSelf);
-
-        StirFrames(1);
+        // The frame the time ran out: the bar is full, every colour step is in, and it is done.
+        Assert.Equal(1f, bar.FillAmount);
+        Assert.Equal(6, remedy.mixingSprites!.ToList().IndexOf(remedy.mixingMixture!.Sprite!) + 1);
         var done = Now;
         Assert.False(remedy._canMixSpoon);
         Assert.False(remedy._canStartTimer);
-        Assert.False(remedy.mixingProgress.ActiveSelf);
+        Assert.False(remedy.mixingProgress!.ActiveSelf);
         Assert.False(MixingSounds);
         Assert.False(SpoonStirring);
         Release();

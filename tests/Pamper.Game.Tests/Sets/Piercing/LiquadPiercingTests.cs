@@ -151,4 +151,20 @@ public sealed class LiquadPiercingTests : MechanicsTest
         Assert.Equal(SpotAt.Length, runs);
         Assert.False(playing[^1]);
     }
+
+    [Fact]
+    public void A_bottle_that_comes_to_rest_on_the_area_waits_for_the_player_and_starts_once_picked_up_there()
+    {
+        Build();
+        _area.Transform.Position = new Vector3(Rest.X, Rest.Y, 0f); // the area right under the bottle's place
+        Host.Advance(3f);
+        Assert.Equal(0, _bottle.i);
+        Assert.True(_hint.ActiveSelf);
+        Assert.All(_spots, s => Assert.Equal(0f, s.Alpha));
+
+        // Taken up where it stands (already touching the area): the round starts.
+        Play(ToolGestures.DragTo(_drag, MainCamera, new Vector2(Rest.X + 0.1f, Rest.Y), 0.05f));
+        Assert.False(_hint.ActiveSelf);
+        Assert.False(_drag.canDrag);
+    }
 }

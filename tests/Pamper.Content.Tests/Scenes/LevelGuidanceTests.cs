@@ -1,0 +1,238 @@
+using Pamper.Engine;
+using Pamper.Game;
+
+namespace Pamper.Content.Tests.Scenes;
+
+/// <summary>What every level shows the player about where to act and how much is left.</summary>
+public sealed class LevelGuidanceTests : ShellSceneTest
+{
+    /// <summary>Every shipped level, from the game's level list: its scene and, for a salon look, the level entry.</summary>
+    public static TheoryData<string, int> Levels()
+    {
+        var levels = new TheoryData<string, int>();
+        foreach (var level in GameLevels.All)
+        {
+            if (level.Looks.Count == 0)
+            {
+                levels.Add(level.Scene, 0);
+            }
+
+            foreach (var look in level.Looks)
+            {
+                levels.Add(level.Scene, look.Entry);
+            }
+        }
+
+        return levels;
+    }
+
+    private void OpenLevel(string scene, int girlLevel)
+    {
+        World.Preferences.SetInt(PrefKeys.GirlLevelNumber, girlLevel);
+        Ads.Mode = AdNetworkMode.Off;
+        Open(scene);
+        Host.Frame();
+    }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void Every_step_that_completes_on_coverage_has_a_bar_that_shows_how_much_is_left(string scene, int girlLevel)
+    {
+        OpenLevel(scene, girlLevel);
+        var bars = World.FindObjectsOfType<CoverageBar>(includeInactive: true);
+        var steps = World.FindObjectsOfType<Behaviour>(includeInactive: true).Where(b => b is ICoverageProgress).ToList();
+        foreach (var step in steps)
+        {
+            // The piercing painter's own bar counts too, when it is the one the check fills.
+            var ownBar = step is MaskingController { maskingControllerGirlAsmr: { loadingFillAmount: not null } painter }
+                && (painter.SoapPro || painter.showerPro || painter.DryerPro || painter.BrushPro || painter.SwiterPro);
+            Assert.True(ownBar || bars.Any(b => ReferenceEquals(b.source, step)), $"{step.GameObject.Name} ({step.GetType().Name}) completes on coverage with no bar to show it");
+        }
+
+        // The hand level's nails show their own dirt fading as they are rubbed; every other level paints.
+        Assert.True(steps.Count > 0 || scene == HandScene.SceneName, "no step of the level completes on coverage");
+    }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void Left_alone_a_level_waits_for_the_player_at_its_first_step(string scene, int girlLevel)
+    {
+        OpenLevel(scene, girlLevel);
+        Host.Advance(30f);
+
+        Assert.False(World.Services.Get<LevelProgress>().ShownInThisLoad);
+        if (World.FindObjectOfType<StartActivity>() is { } chain)
+        {
+            Assert.Equal(0, chain.AdCounter);
+        }
+
+        if (World.FindObjectOfType<ActivityControllerGirlAsmr>() is { } controller)
+        {
+            Assert.Equal(0, controller.activityCounter); // none of its activities has ended
+        }
+
+        // Nothing was painted, laid on or counted by itself; no bottle went round its spots.
+        Assert.All(World.FindObjectsOfType<Behaviour>(includeInactive: true).OfType<ICoverageProgress>(), step => Assert.Equal(0f, step.CoverageDone));
+        Assert.All(World.FindObjectsOfType<SpotShampooBottle>(includeInactive: true), bottle => Assert.Equal(0, bottle.i));
+        Host.AssertNoExceptions();
+    }
+
+    /// <summary>Why a hint that shows now does not lead where its step completes, or null when it does.</summary>
+    private static string? Misleads(HintTarget hint)
+    {
+        var name = hint.GameObject.Name;
+        if (hint.anywhere)
+        {
+            return null;
+        }
+
+        if (hint.button != null)
+        {
+            return UIRect.Of(hint.button).ScreenRect.Contains(UIRect.Of(hint.GameObject).ScreenCenter) ? null : $"{name} is not over its button {hint.button.Name}";
+        }
+
+        if (hint.targets.Count == 0)
+        {
+            return $"{name} leads nowhere";
+        }
+
+        var live = hint.targets.Where(t => t != null).ToList();
+        if (live.Count == 0 || live.Any(t => t.OverlapPoint(hint.End)))
+        {
+            return null; // the place is gone: what it asked for is done
+        }
+
+        var nearest = live.MinBy(t => System.Numerics.Vector2.Distance(t.Bounds.Center, hint.End))!;
+        return $"{name} ends at {hint.End}, off {nearest.GameObject.Name} ({nearest.Bounds.Min} to {nearest.Bounds.Max})";
+    }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void Every_hint_ends_on_the_place_that_completes_its_step_whenever_it_shows(string scene, int girlLevel)
+    {
+        OpenLevel(scene, girlLevel);
+        var autoplayer = Autoplay.For(scene)!;
+        var progress = World.Services.Get<LevelProgress>();
+        // Every hint the level has says where it leads, shown in this run or not.
+        var aimless = World.FindObjectsOfType<HintTarget>(includeInactive: true).Where(h => !h.anywhere && h.button == null && h.targets.Count == 0).Select(h => h.GameObject.Name).ToList();
+        Assert.Empty(aimless);
+
+        // A hint may glide in with its tool: it must end on its place once it has come to rest there.
+        var shown = new Dictionary<HintTarget, string?>();
+        while (!progress.ShownInThisLoad && World.Clock.UnscaledTime < 400f)
+        {
+            autoplayer.Step(World);
+            Host.Frame();
+            foreach (var hint in World.FindObjectsOfType<HintTarget>())
+            {
+                if (!shown.TryGetValue(hint, out var why) || why is not null)
+                {
+                    shown[hint] = Misleads(hint) is { } wrongNow ? $"{wrongNow} (at {World.Clock.UnscaledTime:F1} s)" : null;
+                }
+            }
+        }
+
+        var wrong = shown.Values.Where(w => w is not null).ToList();
+        if (scene == FootScene.SceneName)
+        {
+            // The tweezers' pull has a hint of its own, shown while a pull is awaited.
+            Assert.Contains(shown.Keys, h => h != null && h.GameObject.Name == "PullDownHint");
+        }
+
+        Assert.True(progress.ShownInThisLoad, "the level did not reach its end");
+        Assert.NotEmpty(shown);
+        Assert.True(wrong.Count == 0, string.Join(Environment.NewLine, wrong));
+    }
+
+    /// <summary>Puts the ad banner along the bottom of the screen, as a start from the menu has it.</summary>
+    private BannerAdView ShowBanner()
+    {
+        var network = World.Services.Get<AdNetwork>();
+        network.Mode = AdNetworkMode.Normal;
+        network.Initialize();
+        var banner = network.CreateBanner("level-test-banner", BannerPosition.BottomCenter);
+        Assert.True(Host.RunUntil(() => network.IsInitialized, 10f), "the ad network did not start");
+        banner.Load();
+        Assert.True(Host.RunUntil(() => banner.IsVisible, 10f), "the banner did not show");
+        return banner;
+    }
+
+    /// <summary>A world rectangle on the screen, in pixels.</summary>
+    private static RectangleF OnScreen(Camera camera, RectangleF world)
+    {
+        var a = camera.WorldToScreen(new System.Numerics.Vector3(world.Min, 0f));
+        var b = camera.WorldToScreen(new System.Numerics.Vector3(world.Max, 0f));
+        return RectangleF.FromMinMax(new(Math.Min(a.X, b.X), Math.Min(a.Y, b.Y)), new(Math.Max(a.X, b.X), Math.Max(a.Y, b.Y)));
+    }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void With_the_ad_banner_showing_every_tool_tray_swatch_and_button_stays_above_it(string scene, int girlLevel)
+    {
+        World.Preferences.SetInt(PrefKeys.GirlLevelNumber, girlLevel);
+        var banner = ShowBanner();
+        Open(scene);
+        Host.Frame();
+        var bannerTop = UIRect.Of(banner.Strip!.GameObject).ScreenRect.YMax;
+        var width = World.Screen.Width;
+        var autoplayer = Autoplay.For(scene)!;
+        var progress = World.Services.Get<LevelProgress>();
+        var under = new Dictionary<string, double>();
+        var faults = new SortedSet<string>(StringComparer.Ordinal);
+        while (!progress.ShownInThisLoad && World.Clock.UnscaledTime < 400f)
+        {
+            autoplayer.Step(World);
+            Host.Frame();
+            var input = World.Input;
+            if (input.PointerDown && input.PointerPosition.Y < bannerTop)
+            {
+                faults.Add($"a press at {input.PointerPosition} landed on the banner");
+            }
+
+            var camera = World.Services.Get<CameraRegistry>().Main;
+            var now = new HashSet<string>();
+            if (camera != null)
+            {
+                foreach (var sprite in World.FindObjectsOfType<SpriteRenderer>())
+                {
+                    if (!sprite.IsActiveAndEnabled || sprite.Sprite is null || sprite.Alpha < 0.5f || (sprite.SortingLayerName != LevelLayout.Tools && !sprite.GameObject.Name.Contains("Tray", StringComparison.Ordinal)))
+                    {
+                        continue;
+                    }
+
+                    var rect = OnScreen(camera, sprite.Bounds);
+                    if (rect.XMax > 0f && rect.X < width && rect.Y < bannerTop && rect.YMax > 0f)
+                    {
+                        now.Add($"{sprite.Transform.Parent?.GameObject.Name}/{sprite.GameObject.Name} (its foot at {sprite.Bounds.Y:F2}, the banner's top at {camera.ScreenToWorld(new System.Numerics.Vector3(0f, bannerTop, 0f)).Y:F2})");
+                    }
+                }
+            }
+
+            foreach (var button in World.FindObjectsOfType<Button>())
+            {
+                if (button.IsInteractable() && !ReferenceEquals(button.Transform.Root, banner.Strip!.Transform.Root) && UIRect.Of(button.GameObject).ScreenRect.Y < bannerTop)
+                {
+                    now.Add("button " + button.GameObject.Name);
+                }
+            }
+
+            foreach (var name in under.Keys.Except(now).ToList())
+            {
+                under.Remove(name);
+            }
+
+            foreach (var name in now)
+            {
+                var since = under.TryGetValue(name, out var t) ? t : World.Clock.UnscaledTime;
+                under[name] = since;
+                if (World.Clock.UnscaledTime - since > 1.0)
+                {
+                    faults.Add($"{name} rests on the banner (from {since:F1} s)");
+                }
+            }
+        }
+
+        Assert.True(progress.ShownInThisLoad, "the level did not reach its end with the banner showing");
+        Assert.True(faults.Count == 0, string.Join(Environment.NewLine, faults));
+    }
+}
