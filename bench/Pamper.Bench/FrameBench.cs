@@ -115,9 +115,15 @@ public sealed class FrameBench : IBenchmark
                     {
                         _quads.Add((picture.Id, it.Quad, it.Uv, false, PixelConversion.Premultiplied(it.Color)));
                     }
-                    else if (cache.TryGet(sprite.Texture, WorldTextures.Density(sprite, it.Quad, _view), out var texture))
+                    else if (cache.TryGet(sprite.Texture, WorldTextures.Density(sprite, it.Quad, _view), out var texture, out var window))
                     {
-                        _quads.Add((texture.Id, it.Quad, it.Uv, true, PixelConversion.Premultiplied(it.Color)));
+                        // a trimmed picture over its content only, as anyone drawing it by hand would
+                        var quad = it.Quad;
+                        var uv = it.Uv;
+                        if (PictureWindow.Clip(window, ref quad, ref uv))
+                        {
+                            _quads.Add((texture.Id, quad, uv, true, PixelConversion.Premultiplied(it.Color)));
+                        }
                     }
                 }
                 else if (it.Kind == DrawItemKind.Line && it.Line is { } line)

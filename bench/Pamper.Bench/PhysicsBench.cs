@@ -7,8 +7,11 @@ namespace Pamper.Bench;
 /// One fixed physics step with 500 moving trigger colliders (boxes and circles spread over
 /// a 10 × 18 area, every one moved each step): the engine's step (shapes refreshed, sweep
 /// and prune, exact overlap tests, contacts compared with the last step, events sent to a
-/// listener on every fifth object) against a plain test of every pair of the same shapes,
-/// with the same bounds check and the same overlap math, after the same shape refresh.
+/// listener on every fifth object) against what one would write by hand for the same pairs:
+/// a sweep and prune over the same shapes (the order along x kept from step to step and
+/// mended by insertion sort, then each box tested only against those whose x ranges meet
+/// it), with the same bounds check and the same overlap math, after the same shape refresh.
+/// It finds the pairs and counts them; the engine also keeps contacts and sends events.
 /// </summary>
 public sealed class PhysicsBench : IBenchmark
 {
@@ -20,12 +23,13 @@ public sealed class PhysicsBench : IBenchmark
     private readonly List<Vector2> _velocities = new(Count);
     private Vector2[] _min = new Vector2[Count];
     private Vector2[] _max = new Vector2[Count];
+    private int[] _order = [];
 
     /// <inheritdoc />
     public string Name => "physics";
 
     /// <inheritdoc />
-    public double Goal => 0.5;
+    public double Goal => 1.5;
 
     /// <inheritdoc />
     public BenchResult Run()
@@ -69,9 +73,10 @@ public sealed class PhysicsBench : IBenchmark
             Move();
             physics.FixedStep();
             var expected = BruteForcePairs();
-            if (expected != physics.ContactCount)
+            var swept = SweepAndPrunePairs();
+            if (expected != physics.ContactCount || swept != expected)
             {
-                throw new InvalidOperationException($"the engine found {physics.ContactCount} contacts where every pair gives {expected}");
+                throw new InvalidOperationException($"the engine found {physics.ContactCount} contacts and the sweep {swept} where every pair gives {expected}");
             }
         }
 
@@ -88,27 +93,29 @@ public sealed class PhysicsBench : IBenchmark
         void BaselineStep()
         {
             Move();
-            BruteForcePairs();
+            SweepAndPrunePairs();
         }
 
-        // Past the JIT's early tiers before anything is timed.
-        for (var i = 0; i < 3000; i++)
-        {
-            EngineStep();
-            BaselineStep();
-        }
+        // Past the JIT's early tiers on both sides before anything is timed.
+        Measure.WarmUp(2.0, EngineStep, BaselineStep);
 
         contacts = 0;
         steps = 0;
-        var engine = Measure.Nanoseconds(EngineStep, callsPerRound: 200);
-        var baseline = Measure.Nanoseconds(BaselineStep, callsPerRound: 200);
+        var engine = double.MaxValue;
+        var baseline = double.MaxValue;
+        for (var round = 0; round < 3; round++)
+        {
+            engine = Math.Min(engine, Measure.Nanoseconds(EngineStep, callsPerRound: 200));
+            baseline = Math.Min(baseline, Measure.Nanoseconds(BaselineStep, callsPerRound: 200));
+        }
+
         var allocated = Measure.AllocatedBytesPerCall(EngineStep, calls: 500);
         var perStep = steps == 0 ? 0 : contacts / steps;
         return new BenchResult(
             engine,
             baseline,
             allocated,
-            FormattableString.Invariant($"one frame here is one fixed step: {Count} moving trigger colliders, about {perStep} contacts a step; the plain test checks all {Count * (Count - 1) / 2} pairs"));
+            FormattableString.Invariant($"one frame here is one fixed step: {Count} moving trigger colliders, about {perStep} contacts a step; the baseline sweeps and prunes the same shapes"));
     }
 
     private static float Next(System.Random rng, float min, float max) => min + ((float)rng.NextDouble() * (max - min));
@@ -170,6 +177,72 @@ public sealed class PhysicsBench : IBenchmark
                 var minB = _min[j];
                 var maxB = _max[j];
                 if (minA.X > maxB.X || minB.X > maxA.X || minA.Y > maxB.Y || minB.Y > maxA.Y)
+                {
+                    continue;
+                }
+
+                if (ShapeMath.Overlaps(_colliders[i].Shape, _colliders[j].Shape))
+                {
+                    found++;
+                }
+            }
+        }
+
+        return found;
+    }
+
+    /// <summary>Sweep and prune along x: the order kept from the last step and mended, then only neighbours in x tested.</summary>
+    private int SweepAndPrunePairs()
+    {
+        var n = _colliders.Count;
+        if (_order.Length != n)
+        {
+            _order = new int[n];
+            for (var i = 0; i < n; i++)
+            {
+                _order[i] = i;
+            }
+        }
+
+        for (var i = 0; i < n; i++)
+        {
+            var s = _colliders[i].RefreshShape();
+            _min[i] = s.Min;
+            _max[i] = s.Max;
+        }
+
+        // insertion sort: after one step of movement the order is nearly right already
+        for (var i = 1; i < n; i++)
+        {
+            var item = _order[i];
+            var key = _min[item].X;
+            var j = i - 1;
+            while (j >= 0 && _min[_order[j]].X > key)
+            {
+                _order[j + 1] = _order[j];
+                j--;
+            }
+
+            _order[j + 1] = item;
+        }
+
+        var found = 0;
+        for (var a = 0; a < n; a++)
+        {
+            var i = _order[a];
+            var minA = _min[i];
+            var maxA = _max[i];
+            for (var b = a + 1; b < n; b++)
+            {
+                var j = _order[b];
+                var minB = _min[j];
+                if (minB.X > maxA.X)
+                {
+                    break;
+                }
+
+                var maxB = _max[j];
+                if (minA.Y > maxB.Y || minB.Y > maxA.Y)
                 {
                     continue;
                 }

@@ -59,6 +59,29 @@ public static class Measure
         return samples[rounds / 2];
     }
 
+    /// <summary>
+    /// Runs each piece of work in turn for at least <paramref name="seconds"/> in all, so the
+    /// runtime has compiled every side at its best tier before anything is timed.
+    /// </summary>
+    public static void WarmUp(double seconds, params Action[] works)
+    {
+        var until = Stopwatch.GetTimestamp() + (long)(seconds * Stopwatch.Frequency);
+        do
+        {
+            foreach (var work in works)
+            {
+                for (var i = 0; i < 10; i++)
+                {
+                    work();
+                }
+            }
+
+            // tiering happens on a background thread after a short delay: give it room
+            Thread.Sleep(1);
+        }
+        while (Stopwatch.GetTimestamp() < until);
+    }
+
     /// <summary>Bytes allocated on this thread by one call, averaged over many (after a warm-up).</summary>
     public static long AllocatedBytesPerCall(Action work, int calls = 200)
     {

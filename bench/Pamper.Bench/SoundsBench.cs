@@ -1,16 +1,19 @@
+using System.Buffers.Binary;
 using System.Diagnostics;
 using Pamper.Content;
 
 namespace Pamper.Bench;
 
 /// <summary>
-/// Making the sound bank at start-up (every clip of every sound a scene uses and the music, on
-/// all cores; the sounds no scene uses wait until asked for) against filling the same number of
-/// samples with plain white noise on one thread.
+/// Making the sound bank at start-up (every clip of every sound a scene uses and the music;
+/// the sounds no scene uses wait until asked for) on one core, against what a game would do
+/// instead: load the same clips from WAV files (16-bit, as <see cref="SoundBank.WriteWavFiles"/>
+/// writes them, warm in the file cache) into float samples, also on one core. Both are warmed up first; rounds alternate, the ratio is of
+/// the medians. The bank on every core is reported beside it.
 /// </summary>
 public sealed class SoundsBench : IBenchmark
 {
-    private const int Rounds = 9;
+    private const int Rounds = 7;
 
     /// <inheritdoc />
     public string Name => "sounds";
@@ -26,55 +29,106 @@ public sealed class SoundsBench : IBenchmark
         var bank = SoundBank.Build();
         cold.Stop();
 
-        var samples = bank.TotalSamples; // what start-up makes, before the rest is asked for below
-        var clips = bank.Entries.Sum(e => e.Clips.Count);
-        var noise = new float[samples];
-        var checksum = 0f;
-        FrameCallbacksBench.WarmUp(() => checksum += FillNoise(noise));
-        SoundBank.Build();
-
-        // Rounds alternate between the two, so a busy moment of the machine hits both alike.
-        var engineSamples = new double[Rounds];
-        var baselineSamples = new double[Rounds];
-        for (var r = 0; r < Rounds; r++)
+        var samples = bank.TotalSamples; // what start-up makes, before the rest is asked for
+        var made = SoundBank.Ids.Where(bank.IsMade).Select(id => bank.Find(id)!).ToList();
+        var clips = made.Sum(e => e.Clips.Count);
+        var folder = Directory.CreateTempSubdirectory("pamper-sounds-").FullName;
+        try
         {
-            engineSamples[r] = Measure.Nanoseconds(() => SoundBank.Build(), callsPerRound: 1, rounds: 1, warmupCalls: 0);
-            baselineSamples[r] = Measure.Nanoseconds(() => checksum += FillNoise(noise), callsPerRound: 1, rounds: 1, warmupCalls: 0);
-        }
+            var files = WriteWavFiles(made, folder);
+            var loaded = 0L;
+            void LoadWavs() => loaded = LoadAll(files);
+            void BuildOnOne() => SoundBank.Build(parallel: false);
+            Measure.WarmUp(2.0, LoadWavs);
+            BuildOnOne();
+            if (loaded != samples)
+            {
+                throw new InvalidOperationException($"the WAV files hold {loaded} samples where the bank has {samples}");
+            }
 
-        var serialSamples = new double[3];
-        for (var r = 0; r < serialSamples.Length; r++)
+            // Rounds alternate between the two, so a busy moment of the machine hits both alike.
+            var engineSamples = new double[Rounds];
+            var baselineSamples = new double[Rounds];
+            for (var r = 0; r < Rounds; r++)
+            {
+                engineSamples[r] = Measure.Nanoseconds(BuildOnOne, callsPerRound: 1, rounds: 1, warmupCalls: 0);
+                baselineSamples[r] = Measure.Nanoseconds(LoadWavs, callsPerRound: 1, rounds: 1, warmupCalls: 0);
+            }
+
+            var parallel = Measure.Nanoseconds(() => SoundBank.Build(), callsPerRound: 1, rounds: 3, warmupCalls: 0);
+            Array.Sort(engineSamples);
+            Array.Sort(baselineSamples);
+            var engine = engineSamples[Rounds / 2];
+            var baseline = baselineSamples[Rounds / 2];
+
+            var before = GC.GetTotalAllocatedBytes(precise: true);
+            SoundBank.Build(parallel: false);
+            var allocated = GC.GetTotalAllocatedBytes(precise: true) - before;
+
+            var extra = string.Join("; ",
+                FormattableString.Invariant($"{made.Count} ids, {clips} clips, {samples} samples ({samples / (double)Synth.SampleRate:F1} s of sound)"),
+                FormattableString.Invariant($"bank {engine / 1e6:F1} ms on one core ({parallel / 1e6:F1} ms on {Environment.ProcessorCount}); the WAV files {baseline / 1e6:F1} ms on one"),
+                FormattableString.Invariant($"first build {cold.Elapsed.TotalMilliseconds:F1} ms"),
+                "the allocation figure is bytes per build");
+            return new BenchResult(engine, baseline, allocated, extra);
+        }
+        finally
         {
-            serialSamples[r] = Measure.Nanoseconds(() => SoundBank.Build(parallel: false), callsPerRound: 1, rounds: 1, warmupCalls: 0);
+            Directory.Delete(folder, true);
         }
-
-        Array.Sort(engineSamples);
-        Array.Sort(baselineSamples);
-        Array.Sort(serialSamples);
-        var engine = engineSamples[Rounds / 2];
-        var baseline = baselineSamples[Rounds / 2];
-        var serial = serialSamples[1];
-
-        var before = GC.GetTotalAllocatedBytes(precise: true);
-        SoundBank.Build();
-        var allocated = GC.GetTotalAllocatedBytes(precise: true) - before;
-
-        var extra = string.Join("; ",
-            FormattableString.Invariant($"{bank.Entries.Count} ids, {clips} clips, {samples} samples ({samples / (double)Synth.SampleRate:F1} s of sound)"),
-            FormattableString.Invariant($"bank {engine / 1e6:F1} ms on {Environment.ProcessorCount} cores, {serial / 1e6:F1} ms on one ({serial / baseline:F1}x the noise)"),
-            FormattableString.Invariant($"first build {cold.Elapsed.TotalMilliseconds:F1} ms; noise {baseline / samples:F2} ns a sample"),
-            FormattableString.Invariant($"the allocation figure is bytes per build; checksum {checksum:F0}"));
-        return new BenchResult(engine, baseline, allocated, extra);
     }
 
-    private static float FillNoise(float[] buffer)
+    // The clips of the sounds made at start-up as WAV files, as a game shipping them would hold them.
+    private static List<string> WriteWavFiles(List<SoundEntry> entries, string folder)
     {
-        var random = new SynthRandom(0x5EED);
-        for (var i = 0; i < buffer.Length; i++)
+        var written = new List<string>();
+        foreach (var entry in entries)
         {
-            buffer[i] = random.NextSigned();
+            foreach (var clip in entry.Clips)
+            {
+                var path = Path.Combine(folder, WavFile.FileNameOf(clip.Name));
+                using (var file = File.Create(path))
+                {
+                    WavFile.Write(file, clip.Samples, clip.SampleRate);
+                }
+
+                written.Add(path);
+            }
         }
 
-        return buffer[^1];
+        return written;
+    }
+
+    // Each file read whole and its 16-bit samples turned into floats, as a loader would.
+    private static long LoadAll(IReadOnlyList<string> files)
+    {
+        long total = 0;
+        foreach (var file in files)
+        {
+            var bytes = File.ReadAllBytes(file);
+            var at = 12;
+            while (at + 8 <= bytes.Length)
+            {
+                var id = BinaryPrimitives.ReadUInt32LittleEndian(bytes.AsSpan(at));
+                var size = BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(at + 4));
+                if (id == 0x61746164) // "data"
+                {
+                    var count = Math.Min(size, bytes.Length - at - 8) / 2;
+                    var floats = new float[count];
+                    var data = bytes.AsSpan(at + 8, count * 2);
+                    for (var i = 0; i < count; i++)
+                    {
+                        floats[i] = BinaryPrimitives.ReadInt16LittleEndian(data[(i * 2)..]) / 32768f;
+                    }
+
+                    total += count;
+                    break;
+                }
+
+                at += 8 + size + (size & 1);
+            }
+        }
+
+        return total;
     }
 }

@@ -6,9 +6,9 @@ using Raylib_cs;
 namespace Pamper.Bench;
 
 /// <summary>
-/// Start-up to the first drawn frame, each run a fresh process of this program: the
-/// program's window run of the world showcase (window, icon, texture cache, font,
-/// interface and world renderers with their shaders, sound device, the scene built and its
+/// Start-up to the first drawn frame, each run a fresh process of this program: the real
+/// game as a player starts it (window, icon, texture cache, font, interface and world
+/// renderers with their shaders, sound device and sound bank, the splash built and its
 /// first frame drawn and shown, its art coming from the warm disk cache), timed from the
 /// process's launch to the moment it says the frame has been shown. Baseline, in the same
 /// run, rounds interleaved: a process that opens a bare window the same way, clears and
@@ -27,7 +27,7 @@ public sealed class StartupBench : IBenchmark
     public string Name => "startup";
 
     /// <inheritdoc />
-    public double Goal => 3;
+    public double Goal => 2;
 
     /// <inheritdoc />
     public BenchResult Run()
@@ -46,7 +46,6 @@ public sealed class StartupBench : IBenchmark
             return new BenchResult(double.NaN, double.NaN, 0, "no window");
         }
 
-        WorldShowcase.WriteArt();
         var data = Directory.CreateTempSubdirectory("pamper-startup-").FullName;
         var program = new List<double>(Rounds);
         var bare = new List<double>(Rounds);
@@ -126,12 +125,12 @@ public sealed class StartupBench : IBenchmark
         }
     }
 
-    // The program's own window run of the showcase; says when its first frame has been shown.
+    // The game's own window run from its first scene; says when its first frame has been shown.
     private static int RunProgram(string data)
     {
-        var options = new Options { Scene = WorldShowcase.Name, Seed = 1, SeedGiven = true, MaxSeconds = 1000 };
+        var options = new Options { Seed = 1, SeedGiven = true, MaxSeconds = 1000 };
         var world = new World(null, 1, new Logger { WriteToStandardError = false });
-        var session = new GameSession(options, world, WorldShowcase.Register);
+        var session = new GameSession(options, world, Content.GameScenes.Register);
         var inputs = 0;
 
         // the scene's load runs a frame, the first frame of the loop is drawn, and the third
@@ -152,7 +151,7 @@ public sealed class StartupBench : IBenchmark
     private static int RunBare()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(540, 960, "bare");
         Raylib.SetTargetFPS(60);
         Raylib.BeginDrawing();

@@ -7,6 +7,8 @@ namespace Pamper.Bench;
 /// 10,000 running tweens (eased, yoyo-looping local moves of 10,000 transforms) for one
 /// frame, against a plain loop doing the same interpolation: the same easing function, the
 /// same looping arithmetic and the same transform setter, on another 10,000 transforms.
+/// Both sides run for two seconds before anything is timed, so each is measured as the
+/// runtime's optimising compiler leaves it, then they are timed in alternating rounds.
 /// </summary>
 public sealed class TweensBench : IBenchmark
 {
@@ -46,10 +48,11 @@ public sealed class TweensBench : IBenchmark
         void EngineFrame() => tweens.Update(Step, Step);
         void BaselineFrame() => baseline.Frame(Step);
 
-        // Warm both up, then take the best of two alternating measurements of each.
+        // Warm both up to their final code, then take the best of three alternating measurements of each.
+        Measure.WarmUp(2.0, EngineFrame, BaselineFrame);
         var engine = double.MaxValue;
         var plainTime = double.MaxValue;
-        for (var round = 0; round < 2; round++)
+        for (var round = 0; round < 3; round++)
         {
             engine = Math.Min(engine, Measure.Nanoseconds(EngineFrame, callsPerRound: 40));
             plainTime = Math.Min(plainTime, Measure.Nanoseconds(BaselineFrame, callsPerRound: 40));

@@ -35,6 +35,13 @@ internal static class Program
             log.ConsoleLevel = LogLevel.Debug;
         }
 
+        using var folderLock = DataFolderGuard.Take(options.DataDir, out var refused);
+        if (refused is not null)
+        {
+            Console.Error.WriteLine("error: " + refused);
+            return DataFolderGuard.ExitCode;
+        }
+
         var preferences = Preferences.OpenDataFolder(options.DataDir, log);
         var folder = preferences.FilePath is { } file ? Path.GetDirectoryName(file) : null;
         var world = new World(preferences, options.Seed, log);
@@ -44,6 +51,7 @@ internal static class Program
             world.Services.Get<WebPages>().UseSystemOpener();
         }
         var session = new GameSession(options, world, GameScenes.Register);
+        using var signals = StopSignals.Listen(session);
         return options.Headless ? HeadlessRunner.Run(session) : WindowRunner.Run(session, folder);
     }
 }

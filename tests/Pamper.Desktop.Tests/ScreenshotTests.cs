@@ -45,10 +45,16 @@ public sealed class ScreenshotTests : IDisposable
         Assert.True(Screenshot.WriteFile(full!, [1, 2, 3], out error), error);
         Assert.Equal([1, 2, 3], File.ReadAllBytes(odd));
 
-        // written again: replaced whole, no temporary file left beside it
+        // written again: replaced whole, no temporary file left beside it, and a link planted
+        // under the name the temporary file used to have is never written through
+        var victim = Path.Combine(_dir, "victim");
+        File.WriteAllText(victim, "precious");
+        var planted = Path.Combine(_dir, "." + Path.GetFileName(odd) + "." + Environment.ProcessId + ".tmp");
+        File.CreateSymbolicLink(planted, victim);
         Assert.True(Screenshot.WriteFile(full!, [4], out _));
         Assert.Equal([4], File.ReadAllBytes(odd));
-        Assert.Equal([odd], Directory.GetFiles(_dir));
+        Assert.Equal("precious", File.ReadAllText(victim));
+        Assert.Equal([planted, odd, victim], Directory.GetFiles(_dir).Order(StringComparer.Ordinal));
     }
 
     [Fact]
@@ -63,10 +69,13 @@ public sealed class ScreenshotTests : IDisposable
     [InlineData("no-such-folder/shot.png", "does not exist")]
     [InlineData("", "needs a file name")]
     [InlineData("bad\0name.png", "needs a file name")]
+    [InlineData("/dev/null", "is not a regular file")]
+    [InlineData("device-link.png", "is not a regular file")]
     public void Names_that_cannot_be_a_picture_file_are_refused_with_a_reason(string name, string reason)
     {
         Directory.CreateDirectory(Path.Combine(_dir, "folder"));
-        var given = name.Length == 0 || name.Contains('\0') ? name : Path.Combine(_dir, name);
+        File.CreateSymbolicLink(Path.Combine(_dir, "device-link.png"), "/dev/zero");
+        var given = name.Length == 0 || name.Contains('\0') || Path.IsPathRooted(name) ? name : Path.Combine(_dir, name);
         Assert.Null(Screenshot.Resolve(given, out var error));
         Assert.Contains(reason, error);
     }

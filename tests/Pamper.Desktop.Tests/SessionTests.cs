@@ -1,3 +1,4 @@
+using Pamper.Content;
 using Pamper.Desktop;
 using Pamper.Engine;
 using Pamper.Game;
@@ -5,6 +6,8 @@ using Pamper.Game;
 namespace Pamper.Desktop.Tests;
 
 /// <summary>How a run ends: its exit code, the finish line, the monkey.</summary>
+// whole game runs and processes of their own: kept off the sound and window tests, which time real devices
+[Collection(WindowCollection.Name)]
 public sealed class SessionTests
 {
     private sealed class Finisher : Behaviour
@@ -34,6 +37,7 @@ public sealed class SessionTests
     private static GameSession Session(string[] args, Action<World> scenes)
     {
         var options = Options.Parse(args, out var error) ?? throw new InvalidOperationException(error);
+        GameFlags.ResetForTests();
         var world = new World(Preferences.InMemory(new Logger()), options.Seed);
         world.Log.WriteToStandardError = false;
         return new GameSession(options, world, scenes);
@@ -77,12 +81,30 @@ public sealed class SessionTests
     }
 
     [Fact]
-    public void A_level_option_chooses_the_girl_level_entry_and_the_ads_option_the_network_mode()
+    public void The_ads_option_chooses_the_network_mode()
     {
-        var session = Session(["--headless", "--level", "1", "--ads", "nofill"], w => w.Scenes.Register("Level", _ => { }));
+        var session = Session(["--headless", "--ads", "nofill"], w => w.Scenes.Register("Level", _ => { }));
 
-        Assert.Equal(1, session.World.Preferences.GetInt(PrefKeys.GirlLevelNumber));
         Assert.Equal(AdNetworkMode.NoFill, session.World.Services.Get<AdNetwork>().Mode);
+    }
+
+    [Theory]
+    [InlineData(GirlScene.SceneName, 1)]
+    [InlineData("FootLevel", null)]
+    public void A_level_option_plays_its_entry_without_touching_the_players_stored_choice(string scene, int? played)
+    {
+        var session = Session(["--headless", "--scene", scene, "--level", "1", "--max-seconds", "1.5", "--ads", "off"], GameScenes.Register);
+        var prefs = session.World.Preferences;
+        if (scene == GirlScene.SceneName)
+        {
+            prefs.SetInt(PrefKeys.GirlLevelNumber, 0);
+        }
+
+        Assert.Equal(0, HeadlessRunner.Run(session));
+
+        Assert.Equal(played, session.World.FindObjectsOfType<ActivityControllerGirlAsmr>().FirstOrDefault()?.levelCounter);
+        Assert.Equal(scene == GirlScene.SceneName, prefs.HasKey(PrefKeys.GirlLevelNumber));
+        Assert.Equal(0, prefs.GetInt(PrefKeys.GirlLevelNumber));
     }
 
     private sealed class Chime : Behaviour

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Pamper.Content;
 using Pamper.Engine;
 using Raylib_cs;
@@ -197,6 +198,157 @@ public sealed class TextureCacheTests
         Assert.Equal(3, art.Calls.Count);
     }
 
+    [Fact]
+    public void In_the_background_a_picture_loads_off_the_render_thread_and_is_drawn_once_it_is_in()
+    {
+        var (cache, gpu, art, _) = Make();
+        cache.LoadsInBackground = true;
+        art.Gate.Reset();
+        var texture = new TextureRef("girl/eye", 200, 100);
+
+        // not there yet: nothing drawn, nothing uploaded, however often it is asked for
+        Assert.False(cache.TryGet(texture, 1f, out _));
+        Assert.False(cache.TryGet(texture, 1f, out _));
+        cache.EndFrame();
+        Assert.Equal(0, gpu.Uploads);
+        Assert.Equal(1, cache.PendingLoads);
+
+        art.Gate.Set();
+        WaitForLoads(cache);
+        Assert.True(cache.TryGet(texture, 1f, out var drawn));
+        Assert.Equal((200, 100), (drawn.Width, drawn.Height));
+        Assert.Equal(1, gpu.Uploads);
+        Assert.DoesNotContain(Environment.CurrentManagedThreadId, art.Threads);
+
+        // a larger step: the smaller picture is drawn until the larger one is in, then it alone is held
+        art.Gate.Reset();
+        Assert.True(cache.TryGet(texture, 1.92f, out var meanwhile));
+        Assert.Equal(drawn.Id, meanwhile.Id);
+        art.Gate.Set();
+        WaitForLoads(cache);
+        Assert.True(cache.TryGet(texture, 1.92f, out var sharper));
+        Assert.Equal((400, 200), (sharper.Width, sharper.Height));
+        Assert.Equal(1, gpu.Live);
+        Assert.Equal([("girl/eye", 1f), ("girl/eye", 2f)], art.Calls);
+    }
+
+    [Fact]
+    public void A_prefetched_picture_is_drawn_on_its_first_frame_and_a_trimmed_one_says_where_it_lies()
+    {
+        var (cache, gpu, art, _) = Make();
+        cache.LoadsInBackground = true;
+        art.Trim = true;
+        var texture = new TextureRef("girl/eye", 200, 100);
+        cache.Prefetch(texture, 1f);
+        cache.Prefetch(texture, 0.9f);
+        WaitForLoads(cache);
+
+        Assert.True(cache.TryGet(texture, 1f, out var drawn, out var window));
+        Assert.Single(art.Calls);
+        Assert.Equal(1, gpu.Uploads);
+
+        // the fake trims to x 50-150, y 20-60 from the top of its 200 x 100 frame
+        Assert.Equal((100, 40), (drawn.Width, drawn.Height));
+        // in fractions from the bottom left: x 0.25-0.75, y 0.4-0.8
+        Assert.Equal((0.25f, 0.4f, 0.5f, 0.4f), (window.X, window.Y, window.Width, window.Height), FractionsNear);
+    }
+
+    [Fact]
+    public void Entering_a_scene_asks_for_every_picture_it_may_draw_at_the_size_it_shows_at()
+    {
+        var (cache, _, art, _) = Make();
+        cache.LoadsInBackground = true;
+        var host = new HeadlessHost();
+        host.World.Screen.SetSize(540, 960);
+        host.Build(() =>
+        {
+            new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
+
+            // an object switched off until later, drawn twice as large
+            var hidden = new GameObject("Hidden");
+            hidden.Transform.LocalScale = new Vector3(2f, 2f, 1f);
+            hidden.AddComponent<SpriteRenderer>().Sprite = new Sprite(new TextureRef("girl/face", 200, 100));
+            hidden.SetActive(false);
+
+            // looks a behaviour keeps to swap in
+            var tool = new GameObject("Tool").AddComponent<SwapsLooks>();
+            tool.loaded = new Sprite(new TextureRef("girl-tools/loaded", 200, 100));
+            tool.looks = [new Sprite(new TextureRef("girl/lips-rose", 200, 100)), null];
+
+            // an image at its own size on a canvas half the reference's height
+            var canvas = new GameObject("Canvas").AddComponent<Canvas>();
+            var go = new GameObject("Coin");
+            go.Transform.SetParent(canvas.Transform, false);
+            var rect = go.AddComponent<UIRect>();
+            rect.SizeDelta = new Vector2(200, 100);
+            go.AddComponent<Pamper.Engine.Image>().Sprite = new Sprite(new TextureRef("ui/coin", 200, 100));
+        });
+        host.Frame();
+
+        SceneArt.Prefetch(host.World, cache);
+        WaitForLoads(cache);
+
+        // 960 pixels for 10 units at 100 pixels a unit: 0.96, a step of 1 (2 for the doubled object)
+        Assert.Equivalent(new[] { ("girl/face", 2f), ("girl-tools/loaded", 1f), ("girl/lips-rose", 1f), ("ui/coin", 0.5f) }, art.Calls, strict: true);
+    }
+
+    [Fact]
+    public void Entering_a_scene_lets_go_of_the_pictures_only_earlier_scenes_drew()
+    {
+        var (cache, gpu, _, _) = Make();
+        cache.LoadsInBackground = true;
+        var old = new TextureRef("rooms/old", 10, 10);
+        var shared = new TextureRef("ui/button", 10, 10);
+        var later = new TextureRef("girl-tools/later", 10, 10);
+        cache.TryGet(old, 1f, out _);
+        cache.TryGet(shared, 1f, out _);
+        WaitForLoads(cache);
+
+        cache.EnterScene();
+        cache.TryGet(shared, 1f, out _);
+        cache.Prefetch(later, 1f);
+        WaitForLoads(cache);
+        Assert.Equal(3, gpu.Live);
+
+        Assert.Equal(1, cache.ReleaseEarlierScenes());
+        Assert.Equal((0f, 1f, 1f), (cache.StepOf("rooms/old"), cache.StepOf("ui/button"), cache.StepOf("girl-tools/later")));
+        Assert.Equal(2, gpu.Live);
+    }
+
+    [Fact]
+    public void The_icon_is_a_cached_picture_put_back_in_its_whole_frame_in_straight_colours()
+    {
+        // one half-transparent orange pixel, premultiplied, at (2, 1) of a 4 x 3 frame
+        var trimmed = new RasterImage(1, 1, [128, 64, 0, 128]) { X = 2, Y = 1, FullWidth = 4, FullHeight = 3, Premultiplied = true };
+        var whole = TextureCacheIcon.Whole(trimmed);
+
+        Assert.Equal((4, 3), (whole.Width, whole.Height));
+        var at = ((1 * 4) + 2) * 4;
+        Assert.Equal(new byte[] { 255, 128, 0, 128 }, whole.Rgba[at..(at + 4)]);
+        Assert.Equal(255 + 128 + 128, whole.Rgba.Sum(b => (int)b)); // and the rest of the frame clear
+    }
+
+    private sealed class SwapsLooks : Behaviour
+    {
+        public Sprite? loaded;
+        public List<Sprite?> looks = [];
+    }
+
+    private static readonly IEqualityComparer<(float, float, float, float)> FractionsNear =
+        EqualityComparer<(float, float, float, float)>.Create((a, b) =>
+            MathF.Abs(a.Item1 - b.Item1) < 1e-5f && MathF.Abs(a.Item2 - b.Item2) < 1e-5f && MathF.Abs(a.Item3 - b.Item3) < 1e-5f && MathF.Abs(a.Item4 - b.Item4) < 1e-5f);
+
+    private static void WaitForLoads(TextureCache cache)
+    {
+        for (var i = 0; i < 500 && cache.PendingLoads > 0; i++)
+        {
+            Thread.Sleep(10);
+            cache.EndFrame();
+        }
+
+        Assert.Equal(0, cache.PendingLoads);
+    }
+
     [Theory]
     [InlineData("girl/eye-closed", true)]
     [InlineData("ui/app-icon", true)]
@@ -266,9 +418,20 @@ public sealed class TextureCacheTests
             return !id.StartsWith("nowhere/", StringComparison.Ordinal);
         }
 
+        public ManualResetEventSlim Gate { get; } = new(true);
+
+        public List<int> Threads { get; } = [];
+
+        public bool Trim { get; set; }
+
         public RasterImage? Rasterize(string id, float scale)
         {
-            Calls.Add((id, scale));
+            Gate.Wait(TimeSpan.FromSeconds(10));
+            lock (Calls)
+            {
+                Calls.Add((id, scale));
+                Threads.Add(Environment.CurrentManagedThreadId);
+            }
             if (Broken.Contains(id) || (BrokenFrom.TryGetValue(id, out var from) && scale >= from))
             {
                 throw new InvalidDataException("not an SVG");
@@ -277,7 +440,9 @@ public sealed class TextureCacheTests
             // the fake art is 200 x 100 at scale 1, whatever its id
             var w = (int)MathF.Ceiling(200 * scale);
             var h = (int)MathF.Ceiling(100 * scale);
-            return new RasterImage(w, h, new byte[w * h * 4]);
+            return Trim
+                ? new RasterImage(w / 2, (int)(h * 0.4f), new byte[w * h * 4]) { X = w / 4, Y = (int)(h * 0.2f), FullWidth = w, FullHeight = h, Premultiplied = true }
+                : new RasterImage(w, h, new byte[w * h * 4]);
         }
     }
 }

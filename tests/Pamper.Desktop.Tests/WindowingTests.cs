@@ -58,6 +58,45 @@ public sealed class WindowingTests
         }
     }
 
+    [Theory]
+    [InlineData("{ \"Width\": 600, \"Height\": 1000, \"Fullscreen\": true }", true, 600, 1000)]
+    [InlineData("{ \"Width\": 20000, \"Height\": 30000 }", true, 20000, 30000)]
+    [InlineData("{ \"Width\": 0, \"Height\": 960 }", false, 0, 0)]
+    [InlineData("{ \"Width\": -5, \"Height\": -5, \"Fullscreen\": true }", false, 0, 0)]
+    [InlineData("{ \"Width\": 2147483647, \"Height\": 2147483647 }", false, 0, 0)]
+    [InlineData("{ \"Width\": 99999999999, \"Height\": 960 }", false, 0, 0)]
+    [InlineData("{ \"Width\": \"wide\" }", false, 0, 0)]
+    [InlineData("[540, 960]", false, 0, 0)]
+    [InlineData("null", false, 0, 0)]
+    public void Remembered_window_settings_are_used_or_set_aside_before_any_window_exists(string content, bool usable, int width, int height)
+    {
+        var dir = Directory.CreateTempSubdirectory("pamper-window-").FullName;
+        try
+        {
+            var path = Path.Combine(dir, WindowSettings.FileName);
+            File.WriteAllText(path, content);
+            var warnings = new List<string>();
+            var log = new Logger { WriteToStandardError = false };
+            log.AddListener(e => warnings.Add(e.Message));
+
+            var s = WindowSettings.Load(dir, log);
+
+            Assert.Equal(usable ? (width, height) : (WindowSettings.DefaultWidth, WindowSettings.DefaultHeight), (s.Width, s.Height));
+            Assert.Equal(!usable, File.Exists(path + ".corrupt"));
+            Assert.Equal(usable ? 0 : 1, warnings.Count);
+
+            // whatever was read, the window opens at a size a screen can show
+            var (w, h) = s.OpeningSize(0, 0);
+            Assert.InRange(w, WindowSettings.MinimumWidth, WindowSettings.LargestOpeningSide);
+            Assert.InRange(h, WindowSettings.MinimumHeight, WindowSettings.LargestOpeningSide);
+            Assert.Equal((1280, 972), new WindowSettings { Width = 20000, Height = 30000 }.OpeningSize(1280, 1024));
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
+
     [Fact]
     public void Holding_the_second_finger_mirrors_the_mouse_through_the_press_point()
     {
@@ -119,8 +158,14 @@ public sealed class WindowingTests
 
     [Theory]
     [InlineData(new[] { "--scene", "FootLevel", "--seed", "7", "--headless", "--max-seconds", "12.5" }, null)]
-    [InlineData(new[] { "--level" }, "--level needs a whole number, 0 or more")]
-    [InlineData(new[] { "--level", "-1" }, "--level needs a whole number, 0 or more")]
+    [InlineData(new[] { "--scene=FootLevel", "--seed=7", "--headless", "--max-seconds=12.5" }, null)]
+    [InlineData(new[] { "--level" }, "--level needs a girl-set level entry, 0 to 1")]
+    [InlineData(new[] { "--level", "-1" }, "--level needs a girl-set level entry, 0 to 1")]
+    [InlineData(new[] { "--level", "2" }, "--level needs a girl-set level entry, 0 to 1")]
+    [InlineData(new[] { "--level=7" }, "--level needs a girl-set level entry, 0 to 1")]
+    [InlineData(new[] { "--at", "2" }, "--at needs --screenshot (it is the game time of the screenshot)")]
+    [InlineData(new[] { "--headless=yes" }, "--headless takes no value")]
+    [InlineData(new[] { "--scene=" }, "--scene needs a scene name")]
     [InlineData(new[] { "--ads", "sometimes" }, "--ads is one of normal, nofill, off")]
     [InlineData(new[] { "--bogus" }, "unknown option --bogus")]
     [InlineData(new[] { "--headless", "--screenshot", "a.png" }, "--screenshot needs the window (it cannot be used with --headless)")]

@@ -163,6 +163,48 @@ public sealed class WorldDrawingTests : IClassFixture<WorldGl>
         Assert.Equal(1.5f, _gl.Cache.StepOf("showcase/star"));
     }
 
+    // A 100 x 100 picture, clear but for a red square at x 60-80, y 10-30 from its top left.
+    private static string TrimmedArt()
+    {
+        const string Id = "showcase/trim-corner";
+        var library = Content.ArtLibrary.Shared;
+        var path = library.PathOf(Id);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllText(path, """<svg xmlns="http://www.w3.org/2000/svg" width="100" height="100" viewBox="0 0 100 100"><rect x="60" y="10" width="20" height="20" fill="#FF0000"/></svg>""");
+        return Id;
+    }
+
+    [Theory]
+    [InlineData(false, false, 2f, 3f)] // 10 art pixels to the unit, centred: the square spans x 1..3, y 2..4
+    [InlineData(true, false, -2f, 3f)] // mirrored about the pivot
+    [InlineData(false, true, 2f, 3f)] // only the picture's right half is the sprite, pivot at its left edge
+    public void A_picture_trimmed_to_its_content_draws_where_its_whole_frame_puts_it(bool flipX, bool rightHalf, float x, float y)
+    {
+        var id = TrimmedArt();
+        var host = _gl.Host();
+        host.Build(() =>
+        {
+            MakeCamera(EColor.Black);
+            var texture = Content.ArtLibrary.Shared.Texture(id);
+            var sprite = rightHalf
+                ? new Sprite(texture, new RectangleF(50, 0, 50, 100), new Vector2(0f, 0.5f), 10f)
+                : new Sprite(texture, 10f);
+            var r = Sprite("Corner", sprite, Vector2.Zero);
+            r.FlipX = flipX;
+        });
+        host.Frame();
+
+        var picture = _gl.Draw(host);
+        var list = List(host);
+        var side = flipX ? -1f : 1f;
+        AssertNear(Red, picture.At(list, new Vector2(x, y)), "the square's middle");
+        AssertNear(Red, picture.At(list, new Vector2(x + (side * 0.8f), y + 0.8f)), "near its outer corner");
+        AssertNear(EColor.Black, picture.At(list, new Vector2(x + (side * 1.3f), y)), "just past its outer side");
+        AssertNear(EColor.Black, picture.At(list, new Vector2(x - (side * 1.3f), y)), "just before its inner side");
+        AssertNear(EColor.Black, picture.At(list, new Vector2(x, y - 1.3f)), "just under it");
+        AssertNear(EColor.Black, picture.At(list, new Vector2(0f, 0f)), "the frame's clear middle");
+    }
+
     [Theory]
     [InlineData(SpriteMaskInteraction.VisibleInsideMask, true, false)]
     [InlineData(SpriteMaskInteraction.VisibleOutsideMask, false, true)]

@@ -10,6 +10,9 @@ public static partial class ArtIds
     /// <summary>Buttons, panels, the level panel, the progress bar, the timer and coins.</summary>
     public static class Ui
     {
+        /// <summary>ui/app-icon</summary>
+        public const string AppIcon = "ui/app-icon";
+
         /// <summary>ui/badge-check</summary>
         public const string BadgeCheck = "ui/badge-check";
 

@@ -274,13 +274,7 @@ public sealed class GirlAutoplay : ISceneAutoplay
         var middle = new Vector2(world.Screen.Width * 0.4f, world.Screen.Height * 0.5f);
         if (OnScreen.Shows(remedy.swipeRoseWaterIndication) || OnScreen.Shows(remedy.swipeHoneyIndication) || OnScreen.Shows(remedy.swipeAloeVeraIndication))
         {
-            var swipe = new List<Vector2>();
-            for (var i = 0; i < 6; i++)
-            {
-                swipe.Add(middle + new Vector2(i * SwipeStep, 0f));
-            }
-
-            _gesture.Play(swipe, null);
+            _gesture.Play(Swipe(middle, SwipeStep));
             return true;
         }
 
@@ -312,14 +306,19 @@ public sealed class GirlAutoplay : ISceneAutoplay
             return false;
         }
 
-        var start = new Vector2(world.Screen.Width * 0.7f, world.Screen.Height * 0.5f);
+        _gesture.Play(Swipe(new Vector2(world.Screen.Width * 0.7f, world.Screen.Height * 0.5f), -SwipeStep));
+        return true;
+    }
+
+    /// <summary>A sideways swipe from a point: six frames, <paramref name="step"/> pixels each (negative to the left).</summary>
+    private static List<Vector2> Swipe(Vector2 from, float step)
+    {
         var swipe = new List<Vector2>();
         for (var i = 0; i < 6; i++)
         {
-            swipe.Add(start - new Vector2(i * SwipeStep, 0f));
+            swipe.Add(from + new Vector2(i * step, 0f));
         }
 
-        _gesture.Play(swipe, null);
-        return true;
+        return swipe;
     }
 }

@@ -21,6 +21,9 @@ public sealed class GirlScene
     /// <summary>The level entry of the home remedy.</summary>
     public const int RemedyLevel = 1;
 
+    /// <summary>How many level entries the scene has.</summary>
+    public const int LevelCount = 2;
+
     /// <summary>The sounds of the scene, the music first (stopping every sound spares it).</summary>
     public static readonly string[] SoundIds =
     [

@@ -107,6 +107,36 @@ public sealed class SoundBank
     /// </summary>
     public static SoundBank Shared => SharedBank.Value;
 
+    /// <summary>
+    /// Starts making <see cref="Shared"/> from a thread of its own, so it is ready (or nearly) by
+    /// the time the first scene asks for it while the window sets itself up; asking earlier waits
+    /// for that build, never starts another.
+    /// </summary>
+    public static void BuildInBackground()
+    {
+        if (SharedBank.IsValueCreated)
+        {
+            return;
+        }
+
+        var thread = new Thread(static () =>
+        {
+            try
+            {
+                _ = SharedBank.Value;
+            }
+            catch (Exception)
+            {
+                // kept by the lazy value: the scene that asks for the bank meets it there
+            }
+        })
+        {
+            IsBackground = true,
+            Name = "sound bank",
+        };
+        thread.Start();
+    }
+
     /// <summary>Every sound id the bank makes, in bank order (the music first).</summary>
     public static IReadOnlyList<string> Ids => AllIds;
 

@@ -27,8 +27,8 @@ public sealed class GameSession
         };
         if (options.Level is { } level)
         {
-            // the girl-set level controller plays the entry stored under this key
-            world.Preferences.SetInt(PrefKeys.GirlLevelNumber, level);
+            // played in place of the player's stored choice, which stays as it was
+            world.Services.Get<LevelProgress>().ChosenGirlEntry = level;
         }
 
         world.Services.Get<LevelProgress>().FinishPanelShown += (scene, entry) =>
@@ -42,12 +42,23 @@ public sealed class GameSession
         };
         if (options.Monkey is { } events)
         {
-            _monkey = new Monkey(options.Seed, events, options.MaxSeconds ?? 60);
+            _monkey = new Monkey(options.Seed, events, options.MaxSeconds);
         }
     }
 
+    /// <summary>The monkey of a <c>--monkey</c> run (it plays through the desktop's input layer, which the runner feeds), or null.</summary>
+    public Monkey? Monkey => _monkey;
+
     private readonly Monkey? _monkey;
     private AutoplayDriver? _autoplay;
+    private volatile bool _stopRequested;
+
+    /// <summary>True once something outside the game (a stop signal) asked the run to end.</summary>
+    public bool StopRequested => _stopRequested;
+
+    /// <summary>Asks the run to end after the current frame, as closing the window does (safe from any thread).</summary>
+    public void RequestStop() => _stopRequested = true;
+
     private MixRecorder? _recorder;
 
     /// <summary>Set by a runner that stopped because game time ran out (a headless run's own limit too).</summary>
@@ -64,25 +75,32 @@ public sealed class GameSession
 
     /// <summary>True when the run is over: out of time, or the autoplayed level finished (a named scene), or the monkey is done.</summary>
     public bool ShouldStop =>
-        OutOfTime
+        StopRequested
+        || OutOfTime
         || (Options.Autoplay && !AutoplaysRound && LevelFinished && Options.Screenshot is null)
         || (_monkey is not null && Options.MaxSeconds is null && _monkey.Remaining == 0);
 
-    /// <summary>Sends the autoplayer's or the monkey's input for the coming frame (after the player's own).</summary>
+    /// <summary>Sends the autoplayer's input for the coming frame (after the player's own); it waits while the monkey is in the middle of an event.</summary>
     public void BeforeFrame()
     {
         if (Options.Autoplay)
         {
             _autoplay ??= new AutoplayDriver(World, round: AutoplaysRound);
-            _autoplay.Step(World);
+            if (_monkey is not { Busy: true })
+            {
+                _autoplay.Step(World);
+            }
         }
-
-        _monkey?.Feed(World);
     }
 
     /// <summary>The program's exit code: 1 when an exception escaped a behaviour, 3 when an autoplayed level (on a round: any level) did not finish, else what the runner says.</summary>
     public int ExitCode(int runnerCode)
     {
+        if (_monkey is not null)
+        {
+            ReportMonkey(_monkey);
+        }
+
         if (World.ExceptionCount > 0)
         {
             Console.Error.WriteLine($"{World.ExceptionCount} exception(s) escaped the game's behaviours");
@@ -96,6 +114,20 @@ public sealed class GameSession
         }
 
         return runnerCode;
+    }
+
+    private void ReportMonkey(Monkey monkey)
+    {
+        if (monkey.Sent < monkey.Asked)
+        {
+            var why = StopRequested ? "the run was stopped"
+                : OutOfTime || EndedByTime ? FormattableString.Invariant($"the run's {GameTime:0.#} s of game time ran out first")
+                : LevelFinished && Options.Autoplay ? "the autoplayed level finished first"
+                : "the window was closed first";
+            Console.WriteLine($"monkey: sent {monkey.Sent} of the {monkey.Asked} events asked for: {why}");
+        }
+
+        Console.WriteLine(monkey.Summary(World));
     }
 
     /// <summary>The command line.</summary>

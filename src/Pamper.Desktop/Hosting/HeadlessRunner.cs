@@ -14,10 +14,26 @@ public static class HeadlessRunner
             return 2;
         }
 
-        // Without a time limit a headless run would never end: stop after ten minutes of game time.
-        var limit = session.Options.MaxSeconds ?? 600;
+        // Without a time limit a headless run would never end: stop after ten minutes of game
+        // time, unless the monkey has events left to send (it ends the run when it is done).
+        var monkey = session.Monkey;
+        var limit = session.Options.MaxSeconds ?? (monkey is null ? 600 : double.PositiveInfinity);
+
+        // the monkey plays through the desktop's input layer, in a window of no screen
+        var window = new VirtualWindow();
+        var desktopInput = new DesktopInput();
+        var frame = new DesktopInputFrame();
         while (world.Clock.UnscaledTime < limit - 1e-9)
         {
+            if (monkey is not null)
+            {
+                var box = Letterbox.Fit(window.Width, window.Height);
+                world.Screen.SetSize(box.Width, box.Height);
+                frame.Clear();
+                monkey.Fill(world, box, window, frame);
+                desktopInput.Apply(frame, world.Input, box, window);
+            }
+
             session.BeforeFrame();
             world.Frame(GameSession.HeadlessStep);
             session.AfterFrame(GameSession.HeadlessStep);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Pamper.Content;
 
 namespace Pamper.Desktop;
 
@@ -52,17 +53,17 @@ public sealed class Options
 
     /// <summary>The usage text.</summary>
     public const string Usage = """
-        usage: Pamper [options]
+        usage: Pamper [options]     (every option also takes its value as --name=value)
           --scene NAME        start in scene NAME instead of the first one
-          --level N           the girl-set level entry to play
+          --level N           the girl-set level entry to play (0 or 1); the stored choice is left as it is
           --data-dir DIR      keep preferences and window settings in DIR
           --seed N            seed of the random source (repeatable runs)
           --headless          no window: fixed 1/60 s steps, as fast as possible
           --autoplay          the autoplayer plays the level (without --scene: the whole game, round and round)
           --max-seconds T     stop after T seconds of game time
           --screenshot FILE   save the picture to FILE (PNG) ...
-          --at T              ... at game time T (default 1)
-          --monkey N          N seeded random pointer, touch and key events
+          --at T              ... at game time T (default 1; exit 3 if the run ends first)
+          --monkey N          N seeded random player actions through the mouse and keyboard's path, resizes and fullscreen too
           --ads MODE          stand-in ads: normal, nofill or off
           --record-audio FILE write the whole mix to FILE (16-bit stereo WAV) and print its figures
           --log, --verbose    also print the game's own log lines, not only warnings and errors
@@ -74,11 +75,29 @@ public sealed class Options
     {
         var o = new Options();
         error = null;
+        var atGiven = false;
         for (var i = 0; i < args.Count; i++)
         {
             var a = args[i];
+
+            // "--name=value" is the same as "--name value"
+            string? inline = null;
+            var equals = a.StartsWith("--", StringComparison.Ordinal) ? a.IndexOf('=', StringComparison.Ordinal) : -1;
+            if (equals > 0)
+            {
+                inline = a[(equals + 1)..];
+                a = a[..equals];
+            }
+
+            var valueTaken = false;
             string? Value()
             {
+                valueTaken = true;
+                if (inline is not null)
+                {
+                    return inline;
+                }
+
                 if (i + 1 >= args.Count)
                 {
                     return null;
@@ -100,9 +119,9 @@ public sealed class Options
 
                     break;
                 case "--level":
-                    if (!TryInt(Value(), 0, out var level))
+                    if (!TryInt(Value(), 0, out var level) || level >= GirlScene.LevelCount)
                     {
-                        error = "--level needs a whole number, 0 or more";
+                        error = $"--level needs a girl-set level entry, 0 to {GirlScene.LevelCount - 1}";
                         return null;
                     }
 
@@ -150,7 +169,7 @@ public sealed class Options
                         return null;
                     }
 
-                    if (o.ScreenshotAt == 0)
+                    if (!atGiven)
                     {
                         o.ScreenshotAt = 1;
                     }
@@ -164,6 +183,7 @@ public sealed class Options
                     }
 
                     o.ScreenshotAt = at;
+                    atGiven = true;
                     break;
                 case "--monkey":
                     if (!TryInt(Value(), 1, out var n))
@@ -203,6 +223,18 @@ public sealed class Options
                     error = $"unknown option {a}";
                     return null;
             }
+
+            if (inline is not null && !valueTaken)
+            {
+                error = $"{a} takes no value";
+                return null;
+            }
+        }
+
+        if (atGiven && o.Screenshot is null)
+        {
+            error = "--at needs --screenshot (it is the game time of the screenshot)";
+            return null;
         }
 
         if (o.Screenshot is not null && o.Headless)

@@ -11,11 +11,33 @@ public static class WindowRunner
     /// <summary>The window's title.</summary>
     public const string Title = "Pamper";
 
-    /// <summary>Opens the window, runs until it is closed, saves and exits.</summary>
-    public static int Run(GameSession session, string? dataFolder)
+    /// <summary>How long a frame lasts when nothing is drawn (the paced window's 60 fps).</summary>
+    public const double IdleFrameSeconds = 1.0 / 60.0;
+
+    /// <summary>Frames drawn into a scene before the pictures of earlier scenes are unloaded.</summary>
+    public const int ReleaseAfterFrames = 60;
+
+    /// <summary>The longest a scene's entry waits for its art before it plays on without what is missing.</summary>
+    public const double MaxEntryWaitSeconds = 3;
+
+    /// <summary>
+    /// Opens the window, runs until it is closed, saves and exits; <paramref name="paced"/>
+    /// false draws as fast as it can (no vsync, no frame cap), each frame one fixed 1/60 s
+    /// step of the game as a screenshot run does, for measuring what a frame costs;
+    /// <paramref name="presented"/> is called each time a picture has gone to the window.
+    /// </summary>
+    public static int Run(GameSession session, string? dataFolder, bool paced = true, Action? presented = null)
     {
         var world = session.World;
-        var settings = WindowSettings.Load(dataFolder);
+
+        // the window library crashes rather than stopping when there is no display: ask first
+        if (!DisplayProbe.CanOpenWindow(out var noDisplay, out var screen))
+        {
+            world.Log.Error(noDisplay);
+            return 4;
+        }
+
+        var settings = WindowSettings.Load(dataFolder, world.Log);
 
         // --- desktop drawing and sound: screenshot file checked before the window opens ---
         string? screenshotPath = null;
@@ -25,10 +47,16 @@ public static class WindowRunner
             return 2;
         }
 
+        // what start-up waits for but needs no window goes first, beside the window's own set-up:
+        // the font's look-up (a child process) and the sound bank (the splash's music needs it)
+        var fontFile = Task.Run(() => FontLocator.Find(ProcessCommandRunner.Instance));
+        Content.SoundBank.BuildInBackground();
+
         // the native layer's own chatter only with --log; its errors always
         Raylib.SetTraceLogLevel(session.Options.Log ? TraceLogLevel.Warning : TraceLogLevel.Error);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(settings.Width, settings.Height, Title);
+        Raylib.SetConfigFlags(paced ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.ResizableWindow);
+        var (openWidth, openHeight) = settings.OpeningSize(screen.Width, screen.Height);
+        Raylib.InitWindow(openWidth, openHeight, Title);
         if (!Raylib.IsWindowReady())
         {
             world.Log.Error("the window could not be opened (is there a display?)");
@@ -36,7 +64,7 @@ public static class WindowRunner
         }
 
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(60);
+        Raylib.SetTargetFPS(paced ? 60 : 0);
         Raylib.SetWindowMinSize(WindowSettings.MinimumWidth, WindowSettings.MinimumHeight);
         var monitor = Raylib.GetCurrentMonitor();
         var (w, h) = settings.ClampedTo(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
@@ -45,16 +73,17 @@ public static class WindowRunner
             Raylib.SetWindowSize(w, h);
         }
 
+        var window = new RaylibWindow(settings);
         if (settings.Fullscreen)
         {
-            ToggleFullscreen(settings);
+            window.ToggleFullscreen();
         }
 
         // --- desktop drawing and sound: set up (textures, font, UI, audio, screenshot) ---
         var art = ArtSource.Shared();
         TextureCacheIcon.Apply(art);
         var textures = new TextureCache(new RaylibTextureBackend(), art, world.Log);
-        var fonts = FontLibrary.Load(world.Log);
+        var fonts = FontLibrary.Load(world.Log, fontFile.Result);
         world.Services.Get<UIEventSystem>().TextMeasurer = fonts.Measurer;
         var ui = new UiRenderer(textures, fonts);
 
@@ -64,9 +93,10 @@ public static class WindowRunner
         var gameArea = new GameAreaTarget();
         var shot = screenshotPath is null ? null : new ScreenshotTrigger(session.Options.ScreenshotAt);
 
-        // a screenshot run is a tool run: fixed steps as fast as it draws, and no sound
-        var audio = shot is null ? AudioDevice.Open(world.Log) : null;
-        if (shot is not null)
+        // a screenshot or monkey run is a tool run: fixed steps as fast as it draws, and no sound
+        var toolRun = shot is not null || session.Monkey is not null;
+        var audio = toolRun ? null : AudioDevice.Open(world.Log);
+        if (toolRun)
         {
             Raylib.SetTargetFPS(0);
         }
@@ -75,11 +105,16 @@ public static class WindowRunner
         var nudge = new ScreenNudge(world);
         world.Services.Get<Haptics>().Sink = nudge.Pulse;
 
-        // a frame that ends by entering a scene drew the scene it left: the last picture stays
+        // a scene's art loads off the render thread (a screenshot, a tool run, loads it as it is
+        // drawn); a frame that ends by entering a scene drew the scene it left: the last picture stays
+        textures.LoadsInBackground = shot is null;
         var entered = false;
         world.Scenes.Loaded += _ => entered = true;
+        var holdUntil = 0L;
+        var releaseIn = 0;
 
-        var pointer = new PointerEmulation();
+        var desktopInput = new DesktopInput();
+        var devices = new DesktopInputFrame();
         if (!session.OpenFirstScene())
         {
             ShutDownDesktop(audio, gameArea, fonts, textures, worldRenderer);
@@ -87,22 +122,74 @@ public static class WindowRunner
             return 2;
         }
 
+        // a paced window draws a picture only when it differs from the last (a tool run draws every frame)
+        var idle = paced && !toolRun ? new PictureFingerprint() : null;
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var frameStart = clock.Elapsed.TotalSeconds;
         var exitCode = 0;
         while (!Raylib.WindowShouldClose())
         {
             var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             world.Screen.SetSize(box.Width, box.Height);
-            FeedInput(world.Input, pointer, box, settings);
+
+            // a scene just entered: its pictures load while the last picture stays on screen and
+            // the game waits (a few seconds at most), so its first frame finds them at hand
+            if (entered)
+            {
+                entered = false;
+                textures.EnterScene();
+                releaseIn = ReleaseAfterFrames;
+                SceneArt.Prefetch(world, textures);
+                holdUntil = System.Diagnostics.Stopwatch.GetTimestamp() + (long)(MaxEntryWaitSeconds * System.Diagnostics.Stopwatch.Frequency);
+            }
+
+            if (textures.PendingLoads > 0 && System.Diagnostics.Stopwatch.GetTimestamp() < holdUntil)
+            {
+                textures.FinishLoads();
+                Raylib.BeginDrawing();
+                Raylib.ClearBackground(new Color(28, 22, 26, 255));
+                gameArea.BlitIfDrawn(box);
+                Raylib.EndDrawing();
+                presented?.Invoke();
+
+                // the game waits: the time spent does not pass in it
+                frameStart = clock.Elapsed.TotalSeconds;
+                continue;
+            }
+
+            devices.ReadDevices();
+            session.Monkey?.Fill(world, box, window, devices);
+            desktopInput.Apply(devices, world.Input, box, window);
             session.BeforeFrame();
 
-            entered = false;
-            var step = shot is null ? Raylib.GetFrameTime() : GameSession.HeadlessStep;
+            var now = clock.Elapsed.TotalSeconds;
+            var step = shot is null && session.Monkey is null && paced ? (float)(now - frameStart) : GameSession.HeadlessStep;
             world.Frame(step);
+            frameStart = now;
             audio?.Sync(world);
             session.AfterFrame(step);
             if (entered)
             {
-                // the new scene is drawn from its first frame on
+                // the new scene is drawn once its art has come in
+                continue;
+            }
+
+            var offset = nudge.Offset(box.Height);
+            if (idle is not null && !idle.Changed(world, box, offset, textures, worldRenderer.ParticlesDrawn, desktopInput.Pointer.MirroredFinger))
+            {
+                // nothing on screen moved: the window keeps its picture, and the frame's time is waited out
+                var left = IdleFrameSeconds - (clock.Elapsed.TotalSeconds - now);
+                if (left > 0)
+                {
+                    Raylib.WaitTime(left);
+                }
+
+                Raylib.PollInputEvents();
+                if (session.ShouldStop)
+                {
+                    break;
+                }
+
                 continue;
             }
 
@@ -128,17 +215,29 @@ public static class WindowRunner
 
             Raylib.BeginDrawing();
             Raylib.ClearBackground(new Color(28, 22, 26, 255));
-            BlitNudged(gameArea, box, nudge.Offset(box.Height));
-            DrawMirroredFinger(pointer, box);
+            BlitNudged(gameArea, box, offset);
+            DrawMirroredFinger(desktopInput.Pointer, box);
             Raylib.EndDrawing();
+            presented?.Invoke();
             textures.EndFrame();
             fonts.EndFrame();
             worldRenderer.EndFrame();
+            if (releaseIn > 0 && --releaseIn == 0)
+            {
+                // a little way into a scene, the pictures only earlier scenes drew are let go
+                textures.ReleaseEarlierScenes();
+            }
 
             if (session.ShouldStop)
             {
                 break;
             }
+        }
+
+        if (shot is { Fired: false })
+        {
+            world.Log.Error(FormattableString.Invariant($"the screenshot at {shot.At:0.###} s was not taken: the run ended at {session.GameTime:0.###} s"));
+            exitCode = 3;
         }
 
         if (!Raylib.IsWindowFullscreen())
@@ -195,58 +294,40 @@ public static class WindowRunner
         textures.Dispose();
     }
 
-    private static readonly List<KeyboardKey> PressedKeys = new(16);
-
-    private static void FeedInput(InputState input, PointerEmulation pointer, Letterbox box, WindowSettings settings)
+    // The real window: its size and fullscreen state, remembered in the settings as they change.
+    private sealed class RaylibWindow(WindowSettings settings) : IDesktopWindow
     {
-        // The window's queue of presses sees a tap that began and ended between two frames,
-        // which asking what is held now would miss.
-        PressedKeys.Clear();
-        for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+        public int Width => Raylib.GetScreenWidth();
+
+        public int Height => Raylib.GetScreenHeight();
+
+        public bool Fullscreen => Raylib.IsWindowFullscreen();
+
+        public void Resize(int width, int height)
         {
-            PressedKeys.Add((KeyboardKey)key);
+            if (!Raylib.IsWindowFullscreen())
+            {
+                Raylib.SetWindowSize(Math.Max(WindowSettings.MinimumWidth, width), Math.Max(WindowSettings.MinimumHeight, height));
+            }
         }
 
-        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        var enterPressed = PressedKeys.Contains(KeyboardKey.Enter) || PressedKeys.Contains(KeyboardKey.KpEnter);
-        if (PressedKeys.Contains(KeyboardKey.F11) || (alt && enterPressed))
+        public void ToggleFullscreen()
         {
-            ToggleFullscreen(settings);
-        }
-
-        KeyMap.Feed(input, static k => Raylib.IsKeyDown(k), PressedKeys, withholdEnter: alt);
-
-        var mouse = Raylib.GetMousePosition();
-        var inside = box.Contains(mouse);
-        var game = box.ToGame(mouse);
-        var left = Raylib.IsMouseButtonDown(MouseButton.Left);
-        var right = Raylib.IsMouseButtonDown(MouseButton.Right) || alt;
-        var leftPressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
-        if (leftPressed && !inside)
-        {
-            // a press on the bars is not the game's
-            left = false;
-        }
-
-        pointer.Feed(input, game, inside, left && (inside || input.PointerHeld), right, Raylib.GetMouseWheelMove());
-    }
-
-    private static void ToggleFullscreen(WindowSettings settings)
-    {
-        if (!Raylib.IsWindowFullscreen())
-        {
-            settings.Width = Raylib.GetScreenWidth();
-            settings.Height = Raylib.GetScreenHeight();
-            var monitor = Raylib.GetCurrentMonitor();
-            Raylib.SetWindowSize(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
-            Raylib.ToggleFullscreen();
-            settings.Fullscreen = true;
-        }
-        else
-        {
-            Raylib.ToggleFullscreen();
-            Raylib.SetWindowSize(settings.Width, settings.Height);
-            settings.Fullscreen = false;
+            if (!Raylib.IsWindowFullscreen())
+            {
+                settings.Width = Raylib.GetScreenWidth();
+                settings.Height = Raylib.GetScreenHeight();
+                var monitor = Raylib.GetCurrentMonitor();
+                Raylib.SetWindowSize(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+                Raylib.ToggleFullscreen();
+                settings.Fullscreen = true;
+            }
+            else
+            {
+                Raylib.ToggleFullscreen();
+                Raylib.SetWindowSize(settings.Width, settings.Height);
+                settings.Fullscreen = false;
+            }
         }
     }
 }

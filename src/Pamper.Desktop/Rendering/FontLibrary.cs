@@ -131,9 +131,12 @@ public sealed class FontLibrary : IDisposable
     /// Finds the font through fontconfig and loads it (the window must be open); falls back to
     /// the built-in font, saying so once in the log.
     /// </summary>
-    public static FontLibrary Load(Logger log, ICommandRunner? runner = null)
+    public static FontLibrary Load(Logger log, ICommandRunner? runner = null) =>
+        Load(log, FontLocator.Find(runner ?? ProcessCommandRunner.Instance));
+
+    /// <summary>The font of a file found already (null: none was), else the built-in one.</summary>
+    public static FontLibrary Load(Logger log, string? path)
     {
-        var path = FontLocator.Find(runner ?? ProcessCommandRunner.Instance);
         if (path is not null && FromFile(path, log) is { } library)
         {
             return library;

@@ -95,7 +95,15 @@ public sealed class Masks
         var cutoff = float.NaN;
         foreach (ref readonly var m in list.Masks)
         {
-            if (m.Kind != DrawItemKind.SpriteMask || m.Sprite is null || !_textures.TryGet(m.Sprite, m.Quad, view, out var texture, out var topFirst))
+            if (m.Kind != DrawItemKind.SpriteMask || m.Sprite is null || !_textures.TryGet(m.Sprite, m.Quad, view, out var texture, out var topFirst, out var window))
+            {
+                continue;
+            }
+
+            // a trimmed picture writes only over its content
+            var quad = m.Quad;
+            var uv = m.Uv;
+            if (!PictureWindow.Clip(window, ref quad, ref uv))
             {
                 continue;
             }
@@ -107,7 +115,7 @@ public sealed class Masks
                 Raylib.SetShaderValue(_shaders.MaskWrite, _shaders.Cutoff, cutoff, ShaderUniformDataType.Float);
             }
 
-            WorldQuads.Sprite(texture.Id, m.Quad, m.Uv, topFirst, new Color(255, 255, 255, 255));
+            WorldQuads.Sprite(texture.Id, quad, uv, topFirst, new Color(255, 255, 255, 255));
             SpriteMasksDrawn++;
         }
 

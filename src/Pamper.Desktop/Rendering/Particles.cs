@@ -188,12 +188,13 @@ public sealed class Particles : IDisposable
             }
 
             var density = sprite.Size.X > 0f ? largest * view.PixelsPerUnit / sprite.Rect.Width : 1f;
-            if (!_textures.TryGet(sprite.Texture, density, out texture, out topFirst))
+            if (!_textures.TryGet(sprite.Texture, density, out texture, out topFirst, out var window))
             {
                 return;
             }
 
-            uv = sprite.Uv;
+            // a trimmed picture reads clear past its edges, so the particle keeps its whole quad
+            uv = PictureWindow.ToTexture(window, sprite.Uv);
         }
         else
         {

@@ -1,4 +1,6 @@
+using Pamper.Engine;
 using Raylib_cs;
+using Image = Raylib_cs.Image;
 
 namespace Pamper.Desktop;
 
@@ -68,43 +70,36 @@ public static class Screenshot
             return null;
         }
 
+        if (StoredFile.KindOf(full, followLinks: true) is not (StoredFileKind.Missing or StoredFileKind.Regular))
+        {
+            error = $"\"{given}\" is not a regular file (a device, a pipe or a socket); a screenshot is written only to a new file or over a picture file";
+            return null;
+        }
+
         return full;
     }
 
     /// <summary>
-    /// Writes PNG bytes to exactly that path: into a temporary file beside it, then renamed
-    /// over it, so a reader never sees half a picture. False, with the reason, when it could not.
+    /// Writes PNG bytes to exactly that path: into a temporary file of a fresh name beside it
+    /// (created exclusively, never through a link), then renamed over it, so a reader never sees
+    /// half a picture. False, with the reason, when it could not.
     /// </summary>
     public static bool WriteFile(string fullPath, ReadOnlySpan<byte> png, out string? error)
     {
-        error = null;
-        var folder = Path.GetDirectoryName(fullPath)!;
-        var temp = Path.Combine(folder, "." + Path.GetFileName(fullPath) + "." + Environment.ProcessId + ".tmp");
-        try
+        if (StoredFile.KindOf(fullPath, followLinks: true) is not (StoredFileKind.Missing or StoredFileKind.Regular))
         {
-            using (var file = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                file.Write(png);
-                file.Flush(true);
-            }
-
-            File.Move(temp, fullPath, overwrite: true);
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            error = $"the screenshot could not be written to {fullPath} ({e.Message})";
-            try
-            {
-                File.Delete(temp);
-            }
-            catch (Exception cleanup) when (cleanup is IOException or UnauthorizedAccessException)
-            {
-                // nothing more to do
-            }
-
+            error = $"the screenshot could not be written to {fullPath} (it is not a regular file)";
             return false;
         }
+
+        if (!StoredFile.TryReplace(fullPath, png.ToArray(), out var reason))
+        {
+            error = $"the screenshot could not be written to {fullPath} ({reason})";
+            return false;
+        }
+
+        error = null;
+        return true;
     }
 
     /// <summary>The PNG of a render texture's picture, top row first, without alpha (null when it cannot be encoded).</summary>

@@ -61,8 +61,88 @@ public interface IArtSource
     /// <summary>True when the art id names a picture.</summary>
     bool Exists(string id);
 
-    /// <summary>The picture's pixels at a scale (1 = its own pixel size), straight RGBA, top row first; null when it cannot be made.</summary>
+    /// <summary>
+    /// The picture's pixels at a scale (1 = its own pixel size), RGBA top row first, possibly
+    /// trimmed to their content and premultiplied (the image says); null when it cannot be made.
+    /// </summary>
     Content.RasterImage? Rasterize(string id, float scale);
+
+    /// <summary>Takes back an image's pixels once they have been uploaded.</summary>
+    void Release(Content.RasterImage image)
+    {
+    }
+}
+
+/// <summary>
+/// Where a texture's pixels lie in its whole picture: a rectangle in fractions of the picture,
+/// origin bottom left (the whole picture is (0, 0, 1, 1)). A trimmed picture is drawn only over
+/// that part of its quad.
+/// </summary>
+public static class PictureWindow
+{
+    /// <summary>A texture that is the whole picture.</summary>
+    public static readonly RectangleF Whole = new(0f, 0f, 1f, 1f);
+
+    /// <summary>The window of a trimmed raster.</summary>
+    public static RectangleF Of(Content.RasterImage image)
+    {
+        if (image.IsWhole || image.FullWidth <= 0 || image.FullHeight <= 0)
+        {
+            return Whole;
+        }
+
+        float fw = image.FullWidth, fh = image.FullHeight;
+        return new RectangleF(image.X / fw, 1f - ((image.Y + image.Height) / fh), image.Width / fw, image.Height / fh);
+    }
+
+    /// <summary>
+    /// Cuts a quad showing <paramref name="uv"/> of a picture (a parallelogram whose corners show
+    /// the corners of <paramref name="uv"/>) down to the part over the window, and turns
+    /// <paramref name="uv"/> into the texture's own fractions; false when none of it is over the window.
+    /// </summary>
+    public static bool Clip(RectangleF window, ref SpriteQuad quad, ref RectangleF uv)
+    {
+        if (window == Whole)
+        {
+            return true;
+        }
+
+        var x0 = MathF.Max(uv.X, window.X);
+        var x1 = MathF.Min(uv.XMax, window.XMax);
+        var y0 = MathF.Max(uv.Y, window.Y);
+        var y1 = MathF.Min(uv.YMax, window.YMax);
+        if (!(x1 > x0) || !(y1 > y0) || !(uv.Width > 0f) || !(uv.Height > 0f) || !(window.Width > 0f) || !(window.Height > 0f))
+        {
+            return false;
+        }
+
+        var s0 = (x0 - uv.X) / uv.Width;
+        var s1 = (x1 - uv.X) / uv.Width;
+        var t0 = (y0 - uv.Y) / uv.Height;
+        var t1 = (y1 - uv.Y) / uv.Height;
+        var origin = quad.BottomLeft;
+        var across = quad.BottomRight - quad.BottomLeft;
+        var up = quad.TopLeft - quad.BottomLeft;
+        quad = new SpriteQuad(
+            origin + (across * s0) + (up * t0),
+            origin + (across * s1) + (up * t0),
+            origin + (across * s1) + (up * t1),
+            origin + (across * s0) + (up * t1));
+        uv = ToTexture(window, RectangleF.FromMinMax(new System.Numerics.Vector2(x0, y0), new System.Numerics.Vector2(x1, y1)));
+        return true;
+    }
+
+    /// <summary>A rectangle of the picture in the texture's own fractions (it may reach past 0–1).</summary>
+    public static RectangleF ToTexture(RectangleF window, RectangleF picture) =>
+        window == Whole
+            ? picture
+            : new RectangleF((picture.X - window.X) / window.Width, (picture.Y - window.Y) / window.Height, picture.Width / window.Width, picture.Height / window.Height);
+
+    /// <summary>A point of the picture as fractions from its top left, as a point of the texture from its top left (past its edges it reads clear).</summary>
+    public static System.Numerics.Vector2 ToTextureTopFirst(RectangleF window, System.Numerics.Vector2 uv) =>
+        window == Whole
+            ? uv
+            : new System.Numerics.Vector2((uv.X - window.X) / window.Width, (uv.Y - (1f - window.YMax)) / window.Height);
 }
 
 /// <summary>
@@ -73,14 +153,19 @@ public interface IArtSource
 /// does not rasterise over and over. Run-time textures (<see cref="TextureRef.Pixels"/>) are
 /// uploaded again when their <see cref="TextureRef.Version"/> changes. Missing art draws
 /// nothing and is logged once. Textures hold premultiplied alpha (draw them with
-/// <c>BlendMode.AlphaPremultiply</c> and a premultiplied tint); art is filtered with
-/// mipmaps, run-time textures bilinearly. Textures not drawn for
+/// <c>BlendMode.AlphaPremultiply</c> and a premultiplied tint); art may be trimmed to its
+/// content (its <see cref="PictureWindow"/> says where it lies). Textures are filtered
+/// bilinearly, since art is rasterised at about the density it is drawn at; a picture first
+/// wanted well below its smallest step (<see cref="MipmapBelow"/>) gets mipmaps. Textures not drawn for
 /// <see cref="EvictAfterFrames"/> frames are unloaded; <see cref="Dispose"/> unloads the rest.
 /// </summary>
 public sealed class TextureCache : IDisposable
 {
     /// <summary>Frames a lower step must be all that is wanted before the art is rasterised smaller.</summary>
     public const int StepDownFrames = 90;
+
+    /// <summary>A density under which art is drawn small enough to need mipmaps.</summary>
+    public const float MipmapBelow = 0.3f;
 
     /// <summary>Frames without a draw after which a texture is unloaded.</summary>
     public const int EvictAfterFrames = 1800;
@@ -92,10 +177,19 @@ public sealed class TextureCache : IDisposable
     private readonly Dictionary<TextureRef, Entry> _runtime = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
     private readonly List<Entry> _touched = new(64);
+    private readonly List<Entry> _pending = [];
+
+    // A few pictures load at once: enough to keep the cores busy, few enough that a scene's
+    // many large pictures never sit in memory all together.
+    private static readonly TaskScheduler Loaders = new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, LoadersAtOnce).ConcurrentScheduler;
+
+    /// <summary>Pictures loaded at the same time off the render thread.</summary>
+    public const int LoadersAtOnce = 3;
     private readonly List<string> _evictArt = [];
     private readonly List<TextureRef> _evictRuntime = [];
     private byte[] _scratch = [];
     private int _frame;
+    private int _generation;
     private bool _disposed;
 
     /// <summary>A cache uploading through a backend; <paramref name="art"/> null draws no art (a run with no rasteriser).</summary>
@@ -122,15 +216,22 @@ public sealed class TextureCache : IDisposable
     /// The texture to draw <paramref name="texture"/> with at a density (screen pixels per art
     /// pixel; ignored for run-time textures); false when there is nothing to draw.
     /// </summary>
-    public bool TryGet(TextureRef texture, float density, out Texture2D gpu)
+    public bool TryGet(TextureRef texture, float density, out Texture2D gpu) => TryGet(texture, density, out gpu, out _);
+
+    /// <summary>
+    /// The texture to draw <paramref name="texture"/> with at a density, and where its pixels lie
+    /// in the whole picture (<see cref="PictureWindow"/>); false when there is nothing to draw.
+    /// </summary>
+    public bool TryGet(TextureRef texture, float density, out Texture2D gpu, out RectangleF window)
     {
         gpu = default;
+        window = PictureWindow.Whole;
         if (_disposed || texture is null)
         {
             return false;
         }
 
-        return texture.Pixels is not null ? TryGetRuntime(texture, out gpu) : TryGetArt(texture.Id, density, out gpu);
+        return texture.Pixels is not null ? TryGetRuntime(texture, out gpu) : TryGetArt(texture.Id, density, out gpu, out window);
     }
 
     /// <summary>Call once after each frame is drawn: lowers steps no longer needed and unloads textures long unused.</summary>
@@ -145,7 +246,15 @@ public sealed class TextureCache : IDisposable
                 if (e.LowFrames >= StepDownFrames)
                 {
                     // on failure the larger picture stays, and is tried again only after another delay
-                    Rasterise(e, e.FrameWant);
+                    if (LoadsInBackground)
+                    {
+                        StartLoad(e, TextureDensity.Quantise(e.FrameWant));
+                    }
+                    else
+                    {
+                        Rasterise(e, e.FrameWant);
+                    }
+
                     e.LowFrames = 0;
                 }
             }
@@ -158,6 +267,7 @@ public sealed class TextureCache : IDisposable
         }
 
         _touched.Clear();
+        FinishLoads();
         _frame++;
         if (_frame % 60 == 0)
         {
@@ -188,9 +298,10 @@ public sealed class TextureCache : IDisposable
         _runtime.Clear();
     }
 
-    private bool TryGetArt(string id, float density, out Texture2D gpu)
+    private bool TryGetArt(string id, float density, out Texture2D gpu, out RectangleF window)
     {
         gpu = default;
+        window = PictureWindow.Whole;
         if (_art is null)
         {
             return false;
@@ -199,24 +310,37 @@ public sealed class TextureCache : IDisposable
         var step = TextureDensity.Quantise(density);
         if (!_artEntries.TryGetValue(id, out var e))
         {
-            if (_reported.Contains(id))
+            if ((e = NewEntry(id, density)) is null)
             {
                 return false;
             }
 
-            if (!_art.Exists(id))
+            if (LoadsInBackground)
             {
-                Report(id, $"no art \"{id}\": it is not drawn");
-                return false;
+                _artEntries[id] = e;
+                StartLoad(e, step);
             }
-
-            e = new Entry { ArtId = id };
-            if (!Rasterise(e, step))
+            else if (!Rasterise(e, step))
             {
                 return false;
             }
+            else
+            {
+                _artEntries[id] = e;
+            }
+        }
+        else if (LoadsInBackground)
+        {
+            if (e.Loading is { IsCompleted: true })
+            {
+                FinishLoad(e);
+            }
 
-            _artEntries[id] = e;
+            if (step > e.Step && step < e.FailedStep)
+            {
+                // the smaller picture is drawn until the larger one is ready
+                StartLoad(e, step);
+            }
         }
         else if (step > e.Step && step < e.FailedStep && !Rasterise(e, step))
         {
@@ -227,7 +351,154 @@ public sealed class TextureCache : IDisposable
 
         Touch(e, step);
         gpu = e.Texture;
+        window = e.Window;
         return e.HasTexture;
+    }
+
+    /// <summary>
+    /// Starts loading a picture that is about to be drawn at a density (off the render thread,
+    /// when <see cref="LoadsInBackground"/>); does nothing for a picture held or loading already
+    /// at that step or larger, or for run-time textures.
+    /// </summary>
+    public void Prefetch(TextureRef texture, float density)
+    {
+        if (_disposed || _art is null || !LoadsInBackground || texture is null || texture.Pixels is not null || texture.Id.StartsWith("rt:", StringComparison.Ordinal))
+        {
+            return;
+        }
+
+        var step = TextureDensity.Quantise(density);
+        if (!_artEntries.TryGetValue(texture.Id, out var e))
+        {
+            if ((e = NewEntry(texture.Id, density)) is null)
+            {
+                return;
+            }
+
+            _artEntries[texture.Id] = e;
+        }
+        e.LastFrame = _frame;
+        e.Generation = _generation;
+        if (e.HasTexture && (step <= e.Step || step >= e.FailedStep))
+        {
+            return;
+        }
+
+        StartLoad(e, step);
+    }
+
+    /// <summary>
+    /// A new scene begins: the pictures it asks for or draws from now on are its own, and
+    /// <see cref="ReleaseEarlierScenes"/> lets go of the rest.
+    /// </summary>
+    public void EnterScene() => _generation++;
+
+    /// <summary>Unloads every picture that no scene since the last <see cref="EnterScene"/> has asked for or drawn; returns how many.</summary>
+    public int ReleaseEarlierScenes()
+    {
+        foreach (var (id, e) in _artEntries)
+        {
+            if (e.Generation < _generation && e.Loading is null)
+            {
+                _evictArt.Add(id);
+            }
+        }
+
+        var released = _evictArt.Count;
+        for (var i = 0; i < _evictArt.Count; i++)
+        {
+            Unload(_artEntries[_evictArt[i]]);
+            _artEntries.Remove(_evictArt[i]);
+        }
+
+        _evictArt.Clear();
+        return released;
+    }
+
+    /// <summary>Pictures being loaded off the render thread now.</summary>
+    public int PendingLoads => _pending.Count;
+
+    /// <summary>
+    /// True to load art off the render thread: a picture not ready yet is not drawn (or drawn at
+    /// its smaller step) until its pixels are, then uploaded as a frame ends; false loads it at once.
+    /// </summary>
+    public bool LoadsInBackground { get; set; }
+
+    /// <summary>Uploads the pictures whose pixels have come in (called as each frame ends).</summary>
+    public void FinishLoads()
+    {
+        for (var i = _pending.Count - 1; i >= 0; i--)
+        {
+            if (_pending[i].Loading is { IsCompleted: true })
+            {
+                FinishLoad(_pending[i]);
+            }
+        }
+    }
+
+    private Entry? NewEntry(string id, float density)
+    {
+        if (_reported.Contains(id))
+        {
+            return null;
+        }
+
+        if (!_art!.Exists(id))
+        {
+            Report(id, $"no art \"{id}\": it is not drawn");
+            return null;
+        }
+
+        return new Entry { ArtId = id, Mipmaps = density < MipmapBelow };
+    }
+
+    private void StartLoad(Entry e, float step)
+    {
+        if (e.Loading is not null)
+        {
+            // one load at a time per picture: a larger step is asked for again once this one is in
+            return;
+        }
+
+        var art = _art!;
+        var id = e.ArtId!;
+        e.LoadingStep = step;
+        e.Loading = Task.Factory.StartNew(() => Fetch(art, id, step), CancellationToken.None, TaskCreationOptions.None, Loaders);
+        _pending.Add(e);
+    }
+
+    private void FinishLoad(Entry e)
+    {
+        var (image, problem) = e.Loading!.Result;
+        var step = e.LoadingStep;
+        e.Loading = null;
+        _pending.Remove(e);
+        if (_disposed || !_artEntries.ContainsKey(e.ArtId!))
+        {
+            if (image is not null)
+            {
+                _art!.Release(image);
+            }
+
+            return;
+        }
+
+        if (!Apply(e, image, problem, step))
+        {
+            e.FailedStep = step;
+        }
+    }
+
+    private static (Content.RasterImage? Image, string? Problem) Fetch(IArtSource art, string id, float step)
+    {
+        try
+        {
+            return (art.Rasterize(id, step), null);
+        }
+        catch (Exception ex)
+        {
+            return (null, ex.Message);
+        }
     }
 
     private bool TryGetRuntime(TextureRef texture, out Texture2D gpu)
@@ -272,14 +543,16 @@ public sealed class TextureCache : IDisposable
 
     private bool Rasterise(Entry e, float step)
     {
-        Content.RasterImage? image;
-        try
+        var (image, problem) = Fetch(_art!, e.ArtId!, step);
+        return Apply(e, image, problem, step);
+    }
+
+    // Uploads a picture's pixels for an entry at a step (in place of what it held); false, said once, when there are none.
+    private bool Apply(Entry e, Content.RasterImage? image, string? problem, float step)
+    {
+        if (problem is not null)
         {
-            image = _art!.Rasterize(e.ArtId!, step);
-        }
-        catch (Exception ex)
-        {
-            Report(e.ArtId!, $"art \"{e.ArtId}\" could not be rasterised ({ex.Message}): it is not drawn");
+            Report(e.ArtId!, $"art \"{e.ArtId}\" could not be rasterised ({problem}): it is not drawn");
             return false;
         }
 
@@ -289,11 +562,19 @@ public sealed class TextureCache : IDisposable
             return false;
         }
 
-        var bytes = Scratch(image.Width * image.Height * 4);
-        PixelConversion.Premultiply(image.Rgba.AsSpan(0, bytes.Length), bytes);
+        ReadOnlySpan<byte> bytes = image.Rgba.AsSpan(0, image.Width * image.Height * 4);
+        if (!image.Premultiplied)
+        {
+            var into = Scratch(bytes.Length);
+            PixelConversion.Premultiply(bytes, into);
+            bytes = into;
+        }
+
         Unload(e);
-        e.Texture = _backend.Upload(image.Width, image.Height, bytes, mipmaps: true);
+        e.Texture = _backend.Upload(image.Width, image.Height, bytes, e.Mipmaps);
+        e.Window = PictureWindow.Of(image);
         e.HasTexture = true;
+        _art!.Release(image);
         e.Step = step;
         e.LowFrames = 0;
         Rasterisations++;
@@ -308,6 +589,7 @@ public sealed class TextureCache : IDisposable
         }
 
         e.LastFrame = _frame;
+        e.Generation = _generation;
         e.FrameWant = MathF.Max(e.FrameWant, MathF.Max(step, float.Epsilon));
     }
 
@@ -315,7 +597,7 @@ public sealed class TextureCache : IDisposable
     {
         foreach (var (id, e) in _artEntries)
         {
-            if (_frame - e.LastFrame >= EvictAfterFrames)
+            if (_frame - e.LastFrame >= EvictAfterFrames && e.Loading is null)
             {
                 _evictArt.Add(id);
             }
@@ -384,5 +666,10 @@ public sealed class TextureCache : IDisposable
         public float FrameWant;
         public int LowFrames;
         public float FailedStep = float.PositiveInfinity;
+        public RectangleF Window = PictureWindow.Whole;
+        public Task<(Content.RasterImage? Image, string? Problem)>? Loading;
+        public float LoadingStep;
+        public int Generation;
+        public bool Mipmaps;
     }
 }

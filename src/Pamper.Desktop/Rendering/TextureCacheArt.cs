@@ -26,8 +26,14 @@ public sealed class ArtSource : IArtSource
     /// <inheritdoc />
     public bool Exists(string id) => IsSafeId(id) && _library.Exists(id);
 
+    /// <summary>The rasteriser (and its disk cache) behind this source.</summary>
+    public ArtRasterizer Rasterizer => _rasterizer;
+
     /// <inheritdoc />
     public RasterImage? Rasterize(string id, float scale) => IsSafeId(id) ? _rasterizer.Rasterize(id, scale) : null;
+
+    /// <inheritdoc />
+    public void Release(RasterImage image) => ArtRasterizer.Return(image);
 
     /// <summary>
     /// True when an id is a plain relative name ("girl/eye-closed"): no rooted path, no "..",
@@ -56,7 +62,7 @@ public sealed class ArtSource : IArtSource
 public static class TextureCacheIcon
 {
     /// <summary>The art id of the icon.</summary>
-    public const string ArtId = "ui/app-icon";
+    public const string ArtId = ArtIds.Ui.AppIcon;
 
     /// <summary>The icon's size in pixels.</summary>
     public const int Size = 64;
@@ -73,7 +79,12 @@ public static class TextureCacheIcon
             }
 
             var texture = art.Library.Texture(id);
-            picture = art.Rasterize(id, Size / (float)Math.Max(1, Math.Max(texture.Width, texture.Height)));
+            var cached = art.Rasterize(id, Size / (float)Math.Max(1, Math.Max(texture.Width, texture.Height)));
+            picture = cached is null ? null : Whole(cached);
+            if (cached is not null)
+            {
+                art.Release(cached);
+            }
         }
         catch (Exception)
         {
@@ -91,5 +102,34 @@ public static class TextureCacheIcon
             var image = new Image { Data = data, Width = picture.Width, Height = picture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             Raylib.SetWindowIcon(image);
         }
+    }
+
+    /// <summary>
+    /// A cached picture (trimmed, perhaps premultiplied) as its whole raster in straight colours,
+    /// as the window system wants an icon.
+    /// </summary>
+    public static RasterImage Whole(RasterImage picture)
+    {
+        var w = Math.Max(1, picture.FullWidth);
+        var h = Math.Max(1, picture.FullHeight);
+        var into = new byte[w * h * 4];
+        var src = picture.Pixels;
+        for (var y = 0; y < picture.Height && picture.Y + y < h; y++)
+        {
+            for (var x = 0; x < picture.Width && picture.X + x < w; x++)
+            {
+                var s = ((y * picture.Width) + x) * 4;
+                var d = ((((picture.Y + y) * w) + picture.X + x)) * 4;
+                var a = src[s + 3];
+                for (var c = 0; c < 3; c++)
+                {
+                    into[d + c] = !picture.Premultiplied ? src[s + c] : a == 0 ? (byte)0 : (byte)Math.Min(255, ((src[s + c] * 255) + (a / 2)) / a);
+                }
+
+                into[d + 3] = a;
+            }
+        }
+
+        return new RasterImage(w, h, into);
     }
 }

@@ -166,9 +166,18 @@ public sealed class UiRenderer
         uint textureId;
         if (image.Sprite is { } sprite)
         {
-            if (!_textures.TryGet(sprite.Texture, Density(image, item), out var texture))
+            if (!_textures.TryGet(sprite.Texture, Density(image, item), out var texture, out var window))
             {
                 return;
+            }
+
+            // a trimmed picture reads clear past its edges, so fills and slices keep their shapes
+            if (window != PictureWindow.Whole)
+            {
+                for (var i = 0; i < _uvs.Count; i++)
+                {
+                    _uvs[i] = PictureWindow.ToTextureTopFirst(window, _uvs[i]);
+                }
             }
 
             textureId = texture.Id;

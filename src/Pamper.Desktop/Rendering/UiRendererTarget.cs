@@ -61,6 +61,15 @@ public sealed class GameAreaTarget : IDisposable
         Raylib.EndBlendMode();
     }
 
+    /// <summary>Copies the last picture into the letterbox, when one has been drawn.</summary>
+    public void BlitIfDrawn(Letterbox box)
+    {
+        if (_loaded)
+        {
+            Blit(box);
+        }
+    }
+
     /// <summary>Frees the texture.</summary>
     public void Dispose() => Unload();
 

@@ -42,7 +42,15 @@ public sealed partial class WorldRenderer
         }
 
         // a capture showing its own picture would read what it writes
-        if (!_textures.TryGet(sprite, item.Quad, view, out var texture, out var topFirst) || texture.Id == _drawingInto)
+        if (!_textures.TryGet(sprite, item.Quad, view, out var texture, out var topFirst, out var window) || texture.Id == _drawingInto)
+        {
+            return;
+        }
+
+        // a trimmed picture is drawn only over its content: the quad shrinks to it, pivot and all else in place
+        var quad = item.Quad;
+        var uv = item.Uv;
+        if (!PictureWindow.Clip(window, ref quad, ref uv))
         {
             return;
         }
@@ -52,7 +60,7 @@ public sealed partial class WorldRenderer
         if (interaction == SpriteMaskInteraction.None && !effects)
         {
             UseProgram(Program.Plain);
-            WorldQuads.Sprite(texture.Id, item.Quad, item.Uv, topFirst, tint);
+            WorldQuads.Sprite(texture.Id, quad, uv, topFirst, tint);
             SpritesDrawn++;
             return;
         }
@@ -60,11 +68,11 @@ public sealed partial class WorldRenderer
         UseSpriteProgram(_shaders!, (int)interaction, use, effects);
         if (effects)
         {
-            SetEffects(_shaders!, in item, topFirst);
+            SetEffects(_shaders!, in item, topFirst, window);
         }
 
         var rows = item.Effects.WobbleEnabled ? WobbleRows : 1;
-        WorldQuads.Rows(texture.Id, item.Quad, item.Uv, topFirst, tint, rows);
+        WorldQuads.Rows(texture.Id, quad, uv, topFirst, tint, rows);
         SpritesDrawn++;
     }
 
@@ -110,10 +118,12 @@ public sealed partial class WorldRenderer
     }
 
     // One sprite's shine and wobble (the batch was flushed by UseSpriteProgram).
-    private static void SetEffects(Shaders shaders, in DrawItem item, bool topFirst)
+    private static void SetEffects(Shaders shaders, in DrawItem item, bool topFirst, RectangleF window)
     {
         var fx = item.Effects;
-        var uv = item.Uv;
+
+        // the effects run over the whole sprite, whatever part of it the texture holds
+        var uv = PictureWindow.ToTexture(window, item.Uv);
         var quad = item.Quad;
         var bottom = topFirst ? 1f - uv.Y : uv.Y;
         var height = topFirst ? -uv.Height : uv.Height;

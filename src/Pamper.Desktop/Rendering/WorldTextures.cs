@@ -35,13 +35,17 @@ public sealed class WorldTextures
         return TextureDensity.ForWorld(view.Height, orthographicSize, sprite.PixelsPerUnit) * MathF.Max(wide, tall);
     }
 
-    /// <summary>The texture of a sprite drawn as a quad; <paramref name="topFirst"/> tells how its rows are stored.</summary>
-    public bool TryGet(Sprite sprite, in SpriteQuad quad, in WorldView view, out Texture2D texture, out bool topFirst) =>
-        TryGet(sprite.Texture, Density(sprite, quad, view), out texture, out topFirst);
+    /// <summary>
+    /// The texture of a sprite drawn as a quad; <paramref name="topFirst"/> tells how its rows
+    /// are stored, <paramref name="window"/> where its pixels lie in the picture (<see cref="PictureWindow"/>).
+    /// </summary>
+    public bool TryGet(Sprite sprite, in SpriteQuad quad, in WorldView view, out Texture2D texture, out bool topFirst, out RectangleF window) =>
+        TryGet(sprite.Texture, Density(sprite, quad, view), out texture, out topFirst, out window);
 
-    /// <summary>The texture of a picture at a density; <paramref name="topFirst"/> tells how its rows are stored.</summary>
-    public bool TryGet(TextureRef picture, float density, out Texture2D texture, out bool topFirst)
+    /// <summary>The texture of a picture at a density; <paramref name="topFirst"/> tells how its rows are stored, <paramref name="window"/> where they lie in the picture.</summary>
+    public bool TryGet(TextureRef picture, float density, out Texture2D texture, out bool topFirst, out RectangleF window)
     {
+        window = PictureWindow.Whole;
         if (_targets.TryGet(picture, out texture))
         {
             topFirst = false;
@@ -54,6 +58,6 @@ public sealed class WorldTextures
             return false;
         }
 
-        return _cache.TryGet(picture, density, out texture);
+        return _cache.TryGet(picture, density, out texture, out window);
     }
 }

@@ -17,11 +17,8 @@ public sealed class Preferences
     /// <summary>The name of the file in the data folder.</summary>
     public const string FileName = "prefs.json";
 
-    /// <summary>What an unreadable file is renamed to, next to it.</summary>
+    /// <summary>What a damaged file is renamed to first, next to it (later ones take <c>.corrupt.1</c> and on).</summary>
     public const string CorruptFileName = FileName + ".corrupt";
-
-    /// <summary>The temporary file a save writes before renaming it over the real one.</summary>
-    public const string TemporaryFileName = FileName + ".tmp";
 
     private static readonly JsonDocumentOptions ReadOptions = new()
     {
@@ -40,6 +37,7 @@ public sealed class Preferences
     private bool _changed;
     private bool _notOnDisk;
     private bool _saveFailing;
+    private Action<Stream>? _writeJson;
 
     private Preferences(Logger log, string? folder)
     {
@@ -70,10 +68,16 @@ public sealed class Preferences
     /// <summary>
     /// Opens the store in <paramref name="folder"/>, creating the folder when missing, and loads
     /// <c>prefs.json</c> from it. A folder that cannot be created or written gives a store in memory
-    /// (with one warning); a file that cannot be read is kept aside as <c>prefs.json.corrupt</c> and
-    /// the game starts on defaults (with one warning).
+    /// (with one warning); so does a file that is there but cannot be read (no permission, an I/O
+    /// error), which is left exactly as it is, so the progress in it is not lost. A file that is
+    /// damaged (not JSON, not an object, not a regular file, far too large) is set aside as
+    /// <c>prefs.json.corrupt</c> (or <c>.corrupt.1</c> and on, never over an earlier one) and the
+    /// game starts on defaults (with one warning).
     /// </summary>
-    public static Preferences Open(string folder, Logger log)
+    public static Preferences Open(string folder, Logger log) => Open(folder, log, static path => StoredFile.Read(path));
+
+    /// <summary>As <see cref="Open(string, Logger)"/>, reading the file through <paramref name="read"/>.</summary>
+    internal static Preferences Open(string folder, Logger log, Func<string, StoredRead> read)
     {
         ArgumentNullException.ThrowIfNull(folder);
         ArgumentNullException.ThrowIfNull(log);
@@ -90,16 +94,24 @@ public sealed class Preferences
         }
 
         var path = Path.Combine(full, FileName);
+        var stored = read(path);
+        if (stored.Outcome is StoredReadOutcome.Denied or StoredReadOutcome.Failed)
+        {
+            log.Warning($"preferences: \"{path}\" cannot be read ({stored.Reason}); it is left as it is, and progress is kept in memory only and will be lost at exit");
+            return InMemory(log);
+        }
+
         if (!CanWrite(full, out var reason))
         {
             log.Warning($"preferences: the data folder \"{full}\" cannot be written ({reason}); progress is kept in memory only and will be lost at exit");
             var readOnly = InMemory(log);
-            readOnly.Load(path, canMoveAside: false);
+            readOnly.Load(path, stored, canMoveAside: false);
             return readOnly;
         }
 
+        StoredFile.ClearTemporaries(full, FileName);
         var prefs = new Preferences(log, full);
-        prefs.Load(path, canMoveAside: true);
+        prefs.Load(path, stored, canMoveAside: true);
         return prefs;
     }
 
@@ -138,6 +150,19 @@ public sealed class Preferences
 
         _values[key] = value;
         _changed = true;
+    }
+
+    /// <summary>
+    /// Adds <paramref name="amount"/> to the value under a key (0 when absent) and writes it back,
+    /// stopping at the largest and smallest integers instead of wrapping round: a counter at its
+    /// maximum stays there. Returns the new value.
+    /// </summary>
+    public int Add(string key, int amount)
+    {
+        var sum = (long)GetInt(key) + amount;
+        var value = (int)Math.Clamp(sum, int.MinValue, int.MaxValue);
+        SetInt(key, value);
+        return value;
     }
 
     /// <summary>True when the key exists.</summary>
@@ -181,31 +206,7 @@ public sealed class Preferences
         }
     }
 
-    private bool TryWrite(out string reason)
-    {
-        var folder = _folder!;
-        var tmp = Path.Combine(folder, TemporaryFileName);
-        try
-        {
-            using (var stream = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                WriteJson(stream);
-                stream.Flush(flushToDisk: true);
-            }
-
-            File.Move(tmp, FilePath!, overwrite: true);
-        }
-        catch (Exception e) when (IsFileSystemFailure(e))
-        {
-            reason = e.Message;
-            TryDelete(tmp);
-            return false;
-        }
-
-        FolderFlush.Flush(folder);
-        reason = "";
-        return true;
-    }
+    private bool TryWrite(out string reason) => StoredFile.TryReplace(FilePath!, _writeJson ??= WriteJson, out reason);
 
     private void WriteJson(Stream stream)
     {
@@ -231,39 +232,25 @@ public sealed class Preferences
     }
 
     /// <summary>
-    /// Loads the file when there is one. A file that cannot be read at all (not JSON, not an
-    /// object, cut short, unreadable) is moved aside and the game starts on defaults. Entries
-    /// whose value is not a whole number that fits an integer are dropped and the rest are kept:
-    /// one hand-edited or damaged entry should not cost the player all their progress. The
-    /// original file is then copied aside, so nothing is lost, and the cleaned file is written at
-    /// the end of the first frame.
+    /// Loads the file when there is one. A file that cannot be used at all (not JSON, not an
+    /// object, cut short, not a regular file, far too large) is set aside and the game starts on
+    /// defaults. Entries whose value is not a whole number that fits an integer are dropped and
+    /// the rest are kept: one hand-edited or damaged entry should not cost the player all their
+    /// progress. The original file is then copied aside, so nothing is lost, and the cleaned file
+    /// is written at the end of the first frame.
     /// </summary>
-    private void Load(string path, bool canMoveAside)
+    private void Load(string path, StoredRead stored, bool canMoveAside)
     {
-        var isFolder = Directory.Exists(path);
-        if (!isFolder && !File.Exists(path))
+        switch (stored.Outcome)
         {
-            return;
+            case StoredReadOutcome.Missing:
+                return;
+            case StoredReadOutcome.NotAFile or StoredReadOutcome.TooLarge:
+                SetAsideCorrupt(path, stored.Reason, canMoveAside);
+                return;
         }
 
-        if (isFolder)
-        {
-            SetAsideCorrupt(path, "it is a folder, not a file", canMoveAside, isFolder: true);
-            return;
-        }
-
-        byte[] bytes;
-        try
-        {
-            bytes = File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (IsFileSystemFailure(e))
-        {
-            SetAsideCorrupt(path, $"it cannot be read: {e.Message}", canMoveAside, isFolder: false);
-            return;
-        }
-
-        var json = bytes.AsMemory();
+        var json = stored.Bytes.AsMemory();
         if (json.Span.StartsWith(Utf8Bom))
         {
             json = json[Utf8Bom.Length..];
@@ -276,7 +263,7 @@ public sealed class Preferences
         }
         catch (JsonException e)
         {
-            SetAsideCorrupt(path, $"it is not valid JSON: {e.Message}", canMoveAside, isFolder: false);
+            SetAsideCorrupt(path, $"it is not valid JSON: {e.Message}", canMoveAside);
             return;
         }
 
@@ -285,7 +272,7 @@ public sealed class Preferences
             var root = document.RootElement;
             if (root.ValueKind != JsonValueKind.Object)
             {
-                SetAsideCorrupt(path, $"it holds {Describe(root.ValueKind)} instead of an object of keys and whole numbers", canMoveAside, isFolder: false);
+                SetAsideCorrupt(path, $"it holds {Describe(root.ValueKind)} instead of an object of keys and whole numbers", canMoveAside);
                 return;
             }
 
@@ -310,9 +297,10 @@ public sealed class Preferences
             var kept = "";
             if (canMoveAside)
             {
-                kept = TryCopy(path, Path.Combine(Path.GetDirectoryName(path)!, CorruptFileName))
-                    ? $"; the file as it was is kept as {CorruptFileName}"
-                    : $"; the file could not be kept as {CorruptFileName}";
+                var aside = StoredFile.KeepAside(path, stored.Bytes!, out var why);
+                kept = aside is not null
+                    ? $"; the file as it was is kept as {Path.GetFileName(aside)}"
+                    : $"; the file could not be kept aside ({why})";
                 _changed = true;
             }
 
@@ -321,29 +309,15 @@ public sealed class Preferences
         }
     }
 
-    private void SetAsideCorrupt(string path, string why, bool canMoveAside, bool isFolder)
+    private void SetAsideCorrupt(string path, string why, bool canMoveAside)
     {
         var kept = "";
         if (canMoveAside)
         {
-            var aside = Path.Combine(Path.GetDirectoryName(path)!, CorruptFileName);
-            try
-            {
-                if (isFolder)
-                {
-                    Directory.Move(path, aside);
-                }
-                else
-                {
-                    File.Move(path, aside, overwrite: true);
-                }
-
-                kept = $"; it was kept as {CorruptFileName}";
-            }
-            catch (Exception e) when (IsFileSystemFailure(e))
-            {
-                kept = $"; it could not be kept as {CorruptFileName} ({e.Message})";
-            }
+            var aside = StoredFile.SetAside(path, out var failed);
+            kept = aside is not null
+                ? $"; it was kept as {Path.GetFileName(aside)}"
+                : $"; it could not be kept aside ({failed})";
         }
 
         _log.Warning($"preferences: \"{path}\" is damaged ({why}){kept}; the game starts on defaults");
@@ -351,12 +325,12 @@ public sealed class Preferences
 
     private static bool CanWrite(string folder, out string reason)
     {
-        // Writing the temporary file also clears one left behind by a crash mid-save.
-        var probe = Path.Combine(folder, TemporaryFileName);
+        // A file of a fresh name: a stray folder or link under any fixed name cannot get in the way.
         try
         {
-            using (new FileStream(probe, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose))
+            using (StoredFile.CreateTemporary(Path.Combine(folder, FileName), out var probe))
             {
+                File.Delete(probe);
             }
         }
         catch (Exception e) when (IsFileSystemFailure(e))
@@ -369,31 +343,6 @@ public sealed class Preferences
         return true;
     }
 
-    private static bool TryCopy(string from, string to)
-    {
-        try
-        {
-            File.Copy(from, to, overwrite: true);
-            return true;
-        }
-        catch (Exception e) when (IsFileSystemFailure(e))
-        {
-            return false;
-        }
-    }
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception e) when (IsFileSystemFailure(e))
-        {
-            // A stale temporary file is harmless: the next save or start overwrites it.
-        }
-    }
-
     private static string Describe(JsonValueKind kind) => kind switch
     {
         JsonValueKind.Array => "an array",
@@ -404,6 +353,5 @@ public sealed class Preferences
         _ => "something",
     };
 
-    private static bool IsFileSystemFailure(Exception e) =>
-        e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException or System.Security.SecurityException;
+    private static bool IsFileSystemFailure(Exception e) => StoredFile.IsFileSystemFailure(e);
 }

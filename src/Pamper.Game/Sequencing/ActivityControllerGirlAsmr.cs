@@ -105,6 +105,12 @@ public sealed class ActivityControllerGirlAsmr : Behaviour
         }
 
         preferences.SetInt(PrefKeys.GirlLevelNumber, levelIndex);
+        if (World.CurrentOrNull is { } world)
+        {
+            // the player's own choice ends a level chosen from outside
+            world.Services.Get<LevelProgress>().ChosenGirlEntry = null;
+        }
+
         return true;
     }
 
@@ -215,7 +221,7 @@ public sealed class ActivityControllerGirlAsmr : Behaviour
     /// <inheritdoc />
     protected override void Start()
     {
-        levelCounter = World.Preferences.GetInt(PrefKeys.GirlLevelNumber);
+        levelCounter = World.Services.Get<LevelProgress>().ChosenGirlEntry ?? World.Preferences.GetInt(PrefKeys.GirlLevelNumber);
         var entry = CurrentEntry;
         if (entry is null && activitiesList is { Count: > 0 })
         {
@@ -323,13 +329,12 @@ public sealed class ActivityControllerGirlAsmr : Behaviour
         }
 
         _coins = World.Random.Range(MinCoins, MaxCoins + 1);
-        var total = prefs.GetInt(_totalCoinsPref) + _coins;
+        // a purse at its maximum stays full rather than wrapping round to a debt
+        var total = prefs.Add(_totalCoinsPref, _coins);
         if (sessionCoinsText != null)
         {
             sessionCoinsText.Content = total.ToString(CultureInfo.InvariantCulture);
         }
-
-        prefs.SetInt(_totalCoinsPref, total);
 
         yield return Wait.Seconds(FinishPanelDelay);
 

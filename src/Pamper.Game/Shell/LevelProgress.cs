@@ -19,6 +19,13 @@ public sealed class LevelProgress : IWorldService
     /// <summary>How many finish panels have shown in this world.</summary>
     public int FinishedCount { get; private set; }
 
+    /// <summary>
+    /// The girl-set level entry chosen for this run from outside the game (the program's level
+    /// option): played instead of the stored "levelNumber", which is left as the player had it,
+    /// until the game chooses a level itself. Null when none was chosen.
+    /// </summary>
+    public int? ChosenGirlEntry { get; set; }
+
     /// <summary>Whether the loaded scene's finish panel has shown (the level has been played to its end).</summary>
     public bool ShownInThisLoad => _reportedInThisLoad;
 

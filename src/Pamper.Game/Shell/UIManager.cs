@@ -92,8 +92,8 @@ public sealed class UIManager : Behaviour
             {
                 // The level just finished is the newest one: move on and unlock the next.
                 prefs.SetInt(PrefKeys.Levels, levels + 1);
-                prefs.SetInt(PrefKeys.LevelNumber, prefs.GetInt(PrefKeys.LevelNumber) + 1);
-                prefs.SetInt(PrefKeys.UnlockLevel, prefs.GetInt(PrefKeys.UnlockLevel) + 1);
+                prefs.Add(PrefKeys.LevelNumber, 1);
+                prefs.Add(PrefKeys.UnlockLevel, 1);
             }
             else
             {
@@ -165,7 +165,7 @@ public sealed class UIManager : Behaviour
         if (levels <= LastSequentialStart && prefs.GetInt(PrefKeys.Random) == 0 && _levelnumber == levels)
         {
             prefs.SetInt(PrefKeys.Levels, levels + 1);
-            prefs.SetInt(PrefKeys.UnlockLevel, prefs.GetInt(PrefKeys.UnlockLevel) + 1);
+            prefs.Add(PrefKeys.UnlockLevel, 1);
             OpenLevel(levels);
             return;
         }

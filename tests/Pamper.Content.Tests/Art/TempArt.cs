@@ -30,6 +30,10 @@ internal sealed class TempArt : IDisposable
     public static string Filled(int width, int height, string fill) =>
         string.Create(CultureInfo.InvariantCulture, $"""<svg xmlns="http://www.w3.org/2000/svg" width="{width}" height="{height}" viewBox="0 0 {width} {height}"><rect width="{width}" height="{height}" fill="{fill}"/></svg>""");
 
+    /// <summary>An SVG of one rectangle at (x, y) inside a larger clear frame.</summary>
+    public static string Inset(int width, int height, int x, int y, int w, int h, string fill, double opacity = 1) =>
+        string.Create(CultureInfo.InvariantCulture, $"""<svg xmlns="http://www.w3.org/2000/svg" width="{width}" height="{height}" viewBox="0 0 {width} {height}"><rect x="{x}" y="{y}" width="{w}" height="{h}" fill="{fill}" fill-opacity="{opacity}"/></svg>""");
+
     /// <summary>An SVG whose left half is filled and whose right half is left transparent.</summary>
     public static string LeftHalf(int width, int height, string fill, double opacity = 1) =>
         string.Create(CultureInfo.InvariantCulture, $"""<svg xmlns="http://www.w3.org/2000/svg" width="{width}" height="{height}" viewBox="0 0 {width} {height}"><rect width="{width / 2}" height="{height}" fill="{fill}" fill-opacity="{opacity}"/></svg>""");
@@ -63,9 +67,10 @@ internal static class Pixels
 
     public static bool AnyVisible(this RasterImage image)
     {
-        for (var i = 3; i < image.Rgba.Length; i += 4)
+        var pixels = image.Pixels;
+        for (var i = 3; i < pixels.Length; i += 4)
         {
-            if (image.Rgba[i] > 0)
+            if (pixels[i] > 0)
             {
                 return true;
             }

@@ -27,6 +27,7 @@ public sealed class GirlSceneTests(ITestOutputHelper output)
         run.Host.AssertNoExceptions();
         Assert.True(run.Finished, $"the finish panel never showed; the level was at {string.Join(", ", run.Started.Select(s => s.Name))}");
         Assert.Equal(activities, run.Controller.activityCounter);
+        Assert.Equal(GirlScene.LevelCount, run.Controller.activitiesList.Count);
         Assert.Equal(activities, run.Started.Count);
 
         var pictures = run.Pictures;

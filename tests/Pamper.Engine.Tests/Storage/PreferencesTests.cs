@@ -135,7 +135,10 @@ public sealed class PreferencesTests : IDisposable
         Assert.Single(log.Warnings);
         Assert.Contains("defaults", log.Warnings[0], StringComparison.Ordinal);
         Assert.False(File.Exists(_dir.File("prefs.json")), what);
-        Assert.Equal(content, File.ReadAllText(_dir.File("prefs.json.corrupt")));
+        // the earlier damaged file is kept too: this one takes the next number
+        Assert.Equal("an older damaged file", File.ReadAllText(_dir.File("prefs.json.corrupt")));
+        Assert.Equal(content, File.ReadAllText(_dir.File("prefs.json.corrupt.1")));
+        Assert.Contains("prefs.json.corrupt.1", log.Warnings[0], StringComparison.Ordinal);
 
         // The game goes on and saves a sound file; the next launch starts cleanly.
         var host = new HeadlessHost(preferences: prefs);
@@ -144,7 +147,7 @@ public sealed class PreferencesTests : IDisposable
         var nextLog = new CapturedLog();
         Assert.Equal(1, Reopen(nextLog).GetInt("Levels"));
         Assert.Empty(nextLog.Warnings);
-        Assert.Equal(content, File.ReadAllText(_dir.File("prefs.json.corrupt")));
+        Assert.Equal(content, File.ReadAllText(_dir.File("prefs.json.corrupt.1")));
     }
 
     public static TheoryData<string, string> BadValues => new()
@@ -199,13 +202,14 @@ public sealed class PreferencesTests : IDisposable
     {
         File.WriteAllText(_dir.File("prefs.json"), "{ \"Levels\": 2 }");
         File.WriteAllText(_dir.File("prefs.json.tmp"), "{ \"Levels\": 3, \"Unlo");
+        File.WriteAllText(_dir.File("prefs.json.5f3a09c2b1d4.tmp"), "{ \"Levels\": 4, \"Unlo");
 
         var log = new CapturedLog();
         var prefs = Reopen(log);
 
         Assert.Equal(2, prefs.GetInt("Levels"));
         Assert.Empty(log.Warnings);
-        Assert.False(File.Exists(_dir.File("prefs.json.tmp")));
+        Assert.Equal([_dir.File("prefs.json")], Directory.GetFileSystemEntries(_dir.Path));
     }
 
     [Fact]
@@ -217,20 +221,25 @@ public sealed class PreferencesTests : IDisposable
         prefs.SetInt("Levels", 1);
         host.Frame();
 
-        // A folder where the temporary file goes makes every save fail, as a full disk would.
-        Directory.CreateDirectory(_dir.File("prefs.json.tmp"));
+        // A folder put where the file goes makes every save fail, as a full disk would.
+        File.Move(_dir.File("prefs.json"), _dir.File("saved.json"));
+        Directory.CreateDirectory(_dir.File("prefs.json"));
+        File.WriteAllText(Path.Combine(_dir.File("prefs.json"), "inside"), "");
         prefs.SetInt("Levels", 2);
         host.Frame();
         prefs.SetInt("Music", 1);
         host.Frames(3);
 
         Assert.Single(log.Warnings);
+        Assert.Contains("directory", log.Warnings[0], StringComparison.OrdinalIgnoreCase);
         Assert.Equal(2, prefs.GetInt("Levels"));
         Assert.True(prefs.HasUnsavedChanges);
-        Assert.Equal(1, Reopen().GetInt("Levels"));
+        Assert.Equal([_dir.File("prefs.json"), _dir.File("saved.json")], Directory.GetFileSystemEntries(_dir.Path).Order());
         host.AssertNoExceptions();
 
-        Directory.Delete(_dir.File("prefs.json.tmp"));
+        Directory.Delete(_dir.File("prefs.json"), recursive: true);
+        File.Move(_dir.File("saved.json"), _dir.File("prefs.json"));
+        Assert.Equal(1, Reopen().GetInt("Levels"));
         host.Frame();
         Assert.Equal(1, prefs.WriteCount);
 
@@ -242,6 +251,116 @@ public sealed class PreferencesTests : IDisposable
         Assert.Equal(1, again.GetInt("Music"));
         Assert.Equal(1, again.GetInt("Sound"));
         Assert.Single(log.Warnings);
+    }
+
+    [Fact]
+    public void Stray_folders_under_the_temporary_names_do_not_stop_saving()
+    {
+        File.WriteAllText(_dir.File("prefs.json"), "{ \"Levels\": 6 }");
+        Directory.CreateDirectory(_dir.File("prefs.json.tmp"));
+        Directory.CreateDirectory(_dir.File("prefs.json.0123456789ab.tmp"));
+        var log = new CapturedLog();
+        var prefs = Reopen(log);
+        var host = new HeadlessHost(preferences: prefs);
+
+        Assert.True(prefs.IsPersistent);
+        prefs.SetInt("Levels", 7);
+        host.Frame();
+
+        Assert.Empty(log.Warnings);
+        Assert.Equal(7, Reopen().GetInt("Levels"));
+    }
+
+    public static TheoryData<string> PlantedLinks => new()
+    {
+        "prefs.json.tmp",
+        "prefs.json.corrupt",
+    };
+
+    [Theory]
+    [MemberData(nameof(PlantedLinks))]
+    public void A_link_planted_under_a_temporary_or_set_aside_name_is_never_written_through(string link)
+    {
+        var victim = _dir.File("victim");
+        File.WriteAllText(victim, "precious");
+        File.CreateSymbolicLink(_dir.File(link), victim);
+
+        // a damaged file is set aside, one with a bad entry copied aside, and both are saved again
+        foreach (var content in new[] { "not json", "{ \"Levels\": 2, \"Music\": \"on\" }" })
+        {
+            File.WriteAllText(_dir.File("prefs.json"), content);
+            var prefs = Reopen();
+            prefs.SetInt("Sound", 1);
+            new HeadlessHost(preferences: prefs).Frame();
+            Assert.Equal(1, Reopen().GetInt("Sound"));
+        }
+
+        Assert.Equal("precious", File.ReadAllText(victim));
+    }
+
+    [Fact]
+    public void Set_aside_copies_are_numbered_never_overwrite_an_earlier_one_and_only_the_latest_few_are_kept()
+    {
+        var start = new DateTime(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+        for (var i = 0; i < StoredFile.DefaultKeptAside + 2; i++)
+        {
+            File.WriteAllText(_dir.File("prefs.json"), $"damaged {i}");
+            File.SetLastWriteTimeUtc(_dir.File("prefs.json"), start.AddMinutes(i));
+            Reopen();
+        }
+
+        var kept = StoredFile.AsideNames(_dir.File("prefs.json")).Select(File.ReadAllText).Order(StringComparer.Ordinal);
+        Assert.Equal(Enumerable.Range(2, StoredFile.DefaultKeptAside).Select(i => $"damaged {i}"), kept);
+        Assert.Equal(StoredFile.DefaultKeptAside, Directory.GetFiles(_dir.Path).Length);
+    }
+
+    [Theory]
+    [InlineData("a folder")]
+    [InlineData("a pipe")]
+    [InlineData("a link to an endless device")]
+    [InlineData("a file far too large")]
+    public async Task A_stored_name_that_is_not_a_file_of_the_game_is_set_aside_without_hanging_the_start(string what)
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        StoredFileTests.Make(_dir, what, Preferences.FileName);
+        var log = new CapturedLog();
+        var opening = Task.Run(() => Reopen(log));
+        Assert.Same(opening, await Task.WhenAny(opening, Task.Delay(TimeSpan.FromSeconds(10))));
+
+        var prefs = await opening;
+        Assert.True(prefs.IsPersistent);
+        Assert.Single(log.Warnings);
+        Assert.Contains("defaults", log.Warnings[0], StringComparison.Ordinal);
+        Assert.NotEqual(StoredFileKind.Missing, StoredFile.KindOf(_dir.File("prefs.json.corrupt"), followLinks: false));
+
+        prefs.SetInt("Levels", 1);
+        new HeadlessHost(preferences: prefs).Frame();
+        Assert.Equal(1, Reopen().GetInt("Levels"));
+    }
+
+    [Fact]
+    public void A_file_that_cannot_be_read_is_left_as_it_is_and_the_game_runs_in_memory()
+    {
+        const string progress = "{ \"UnlockLevel\": 9 }";
+        File.WriteAllText(_dir.File("prefs.json"), progress);
+        var log = new CapturedLog();
+
+        // what a file without read permission gives (root reads every file, so the refusal is handed in)
+        var prefs = Preferences.Open(_dir.Path, log.Logger, _ => new StoredRead(StoredReadOutcome.Denied, null, "permission denied"));
+        var host = new HeadlessHost(preferences: prefs);
+        prefs.SetInt("UnlockLevel", 1);
+        host.Frame();
+        host.World.Quit();
+
+        Assert.False(prefs.IsPersistent);
+        Assert.Single(log.Warnings);
+        Assert.Contains("cannot be read (permission denied)", log.Warnings[0], StringComparison.Ordinal);
+        Assert.Equal(progress, File.ReadAllText(_dir.File("prefs.json")));
+        Assert.Equal([_dir.File("prefs.json")], Directory.GetFileSystemEntries(_dir.Path));
     }
 
     [Fact]
@@ -276,11 +395,13 @@ public sealed class PreferencesTests : IDisposable
                 File.WriteAllText(folder, "");
                 break;
             default:
-                // A folder sitting where the temporary file goes: nothing can be written, but
-                // what is there still loads.
-                folder = _dir.Path;
-                File.WriteAllText(_dir.File("prefs.json"), "{ \"Levels\": 6 }");
-                Directory.CreateDirectory(_dir.File("prefs.json.tmp"));
+                // a folder of the system's that no one may write in, root included
+                if (!OperatingSystem.IsLinux())
+                {
+                    return;
+                }
+
+                folder = "/proc/self/fdinfo";
                 break;
         }
 
@@ -290,7 +411,7 @@ public sealed class PreferencesTests : IDisposable
         Assert.False(prefs.IsPersistent);
         Assert.Null(prefs.FilePath);
         Assert.Single(log.Warnings);
-        Assert.Equal(what == "it cannot be written" ? 6 : 0, prefs.GetInt("Levels"));
+        Assert.Equal(0, prefs.GetInt("Levels"));
 
         var host = new HeadlessHost(preferences: prefs);
         prefs.SetInt("Levels", 8);

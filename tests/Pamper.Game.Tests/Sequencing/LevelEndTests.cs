@@ -144,6 +144,22 @@ public sealed class LevelEndTests : GameTest
         Host.AssertNoExceptions();
     }
 
+    [Theory]
+    [InlineData(int.MaxValue, int.MaxValue)]
+    [InlineData(int.MaxValue - 10, int.MaxValue)]
+    public void A_purse_near_its_maximum_fills_up_and_stays_full_instead_of_wrapping_round(int before, int after)
+    {
+        Host.World.Preferences.SetInt(PrefKeys.TotalCoins, before);
+        var level = new GirlLevelScene(Host, TwoActivities());
+        level.Load();
+
+        Assert.True(Host.RunUntil(() => level.FinishPanel.ActiveSelf, 20));
+
+        Assert.Equal(after, Coins(Host));
+        Assert.Equal(after.ToString(CultureInfo.InvariantCulture), level.SessionCoinsText.Content);
+        Host.AssertNoExceptions();
+    }
+
     [Fact]
     public void A_stored_level_number_with_no_entry_plays_the_first_level_instead_of_an_empty_one()
     {

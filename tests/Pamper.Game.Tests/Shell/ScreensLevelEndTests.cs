@@ -99,6 +99,21 @@ public sealed class ScreensLevelEndTests : ScreensTest
         Assert.Equal("Level : 1", Level.LevelText.Content);
     }
 
+    [Theory]
+    [InlineData("Next")]
+    [InlineData("Replay")]
+    public void Unlock_and_level_counts_at_their_maximum_stay_there_and_keep_every_level_open(string button)
+    {
+        SetPrefs((PrefKeys.UnlockLevel, int.MaxValue), (PrefKeys.LevelNumber, int.MaxValue));
+        PlayFromMenu();
+
+        ClickThrough(button == "Next" ? Level.Next : Level.Replay);
+
+        Assert.Equal(int.MaxValue, Prefs.GetInt(PrefKeys.UnlockLevel));
+        Assert.True(Prefs.GetInt(PrefKeys.LevelNumber) >= 0, "the level number wrapped round");
+        Host.AssertNoExceptions();
+    }
+
     [Fact]
     public void After_a_Replay_unlocked_the_next_level_Next_plays_it_as_the_current_level_and_goes_on_from_there()
     {

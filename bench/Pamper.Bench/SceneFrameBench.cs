@@ -1,0 +1,291 @@
+using System.Diagnostics;
+using System.Globalization;
+using Pamper.Content;
+using Pamper.Desktop;
+using Pamper.Engine;
+using Raylib_cs;
+using Color = Raylib_cs.Color;
+
+namespace Pamper.Bench;
+
+/// <summary>
+/// Frame times of the real game: each shipped level played to its finish panel by its
+/// autoplayer in the program's own window at 540 × 960, with no frame pacing (each frame one
+/// 1/60 s step of the game, drawn as fast as it can be; a frame is timed from one picture
+/// shown to the next, from the first one on, so the level's entry, every draw, the present
+/// and the GPU are in it), each level a fresh process with a data folder of its own. Baseline, in the same run,
+/// launched before each level: a bare raylib window of the same size filling itself once
+/// a frame with one textured quad. Each level prints its p50, p99 and slowest frame, its
+/// ratio to the bare window's p50 and the process's peak memory; the ratio reported is the
+/// worst level's p50 over the median of the bare windows' p50s. `scene-frame NAME` plays
+/// only the levels whose name starts with NAME.
+/// </summary>
+public sealed class SceneFrameBench : IBenchmark
+{
+    private const string ChildFlag = "--scene-frame-child";
+    private const string ResultTag = "scene-frame-result";
+    private const int BareWarmup = 120;
+    private const int BareFrames = 900;
+    private const int Tries = 3;
+
+    /// <summary>The shipped levels: scene and girl-set entry.</summary>
+    public static readonly (string Name, string Scene, int? Entry)[] Levels =
+    [
+        ("girl-makeup", GirlScene.SceneName, GirlScene.MakeupLevel),
+        ("girl-remedy", GirlScene.SceneName, GirlScene.RemedyLevel),
+        ("hand", HandScene.SceneName, null),
+        ("foot", "FootLevel", null),
+        ("face", FaceScene.SceneName, null),
+        ("piercing", PiercingScene.SceneName, null),
+    ];
+
+    /// <inheritdoc />
+    public string Name => "scene-frame";
+
+    /// <inheritdoc />
+    public double Goal => 3;
+
+    /// <inheritdoc />
+    public BenchResult Run()
+    {
+        var args = Environment.GetCommandLineArgs();
+        var child = Array.IndexOf(args, ChildFlag);
+        if (child >= 0 && child + 3 < args.Length)
+        {
+            Environment.Exit(args[child + 1] == "bare" ? RunBare() : RunLevel(args[child + 1], args[child + 2], args[child + 3]));
+        }
+
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            Console.Error.WriteLine("no DISPLAY: the window benchmarks need one (Xvfb :99 & DISPLAY=:99)");
+            return new BenchResult(double.NaN, double.NaN, 0, "no window");
+        }
+
+        var only = Array.IndexOf(args, Name) is var at and >= 0 && at + 1 < args.Length ? args[at + 1] : "";
+        var data = Directory.CreateTempSubdirectory("pamper-scene-frame-").FullName;
+        var bare = new List<double>();
+        var lines = new List<string>();
+        double worst = 0;
+        string worstName = "";
+        long worstAllocated = 0;
+        try
+        {
+            foreach (var (name, scene, entry) in Levels)
+            {
+                if (!name.StartsWith(only, StringComparison.Ordinal))
+                {
+                    continue;
+                }
+
+                bare.Add(Launch("bare", "-", data).P50);
+                var own = Directory.CreateDirectory(Path.Combine(data, name)).FullName;
+                var level = Launch(scene, entry?.ToString(CultureInfo.InvariantCulture) ?? "-", own);
+                var line = FormattableString.Invariant(
+                    $"{name}: p50 {level.P50 / 1e6:F2} ms, p99 {level.P99 / 1e6:F2} ms, slowest {level.Max / 1e6:F1} ms over {level.Frames} frames, {level.Over50} over 50 ms; p50 ratio {level.P50 / bare[^1]:F2}; peak memory {level.PeakMegabytes} MB; {level.Allocated} B per steady frame");
+                Console.WriteLine("scene-frame: " + line);
+                lines.Add(line);
+                if (level.P50 / bare[^1] > worst)
+                {
+                    worst = level.P50 / bare[^1];
+                    worstName = name;
+                    worstAllocated = level.Allocated;
+                }
+            }
+        }
+        finally
+        {
+            Directory.Delete(data, true);
+        }
+
+        if (bare.Count == 0)
+        {
+            return new BenchResult(double.NaN, double.NaN, 0, $"no level named {only}*");
+        }
+
+        bare.Sort();
+        var bareP50 = bare[bare.Count / 2];
+        var extra = FormattableString.Invariant($"bare window p50 {bareP50 / 1e6:F2} ms; worst level {worstName}; load average {LoadAverage()}");
+        return new BenchResult(worst * bareP50, bareP50, worstAllocated, extra);
+    }
+
+    // The system's load over the last minute, to read the figures by.
+    private static string LoadAverage()
+    {
+        try
+        {
+            return File.ReadAllText("/proc/loadavg").Split(' ')[0];
+        }
+        catch (IOException)
+        {
+            return "?";
+        }
+    }
+
+    private sealed record Result(double P50, double P99, double Max, int Frames, int Over50, long PeakMegabytes, long Allocated);
+
+    // Runs one role in a fresh process of this program and reads its result line.
+    private static Result Launch(string role, string entry, string data)
+    {
+        var self = Environment.ProcessPath ?? "dotnet";
+        for (var attempt = 1; ; attempt++)
+        {
+            var start = new ProcessStartInfo(self) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+            if (Path.GetFileNameWithoutExtension(self) == "dotnet")
+            {
+                start.ArgumentList.Add(typeof(SceneFrameBench).Assembly.Location);
+            }
+
+            foreach (var a in new[] { "scene-frame", ChildFlag, role, entry, data })
+            {
+                start.ArgumentList.Add(a);
+            }
+
+            using var process = Process.Start(start)!;
+            process.ErrorDataReceived += (_, _) => { };
+            process.BeginErrorReadLine();
+            Result? result = null;
+            while (process.StandardOutput.ReadLine() is { } line)
+            {
+                var parts = line.Split(' ');
+                if (parts.Length == 8 && parts[0] == ResultTag)
+                {
+                    var v = parts[1..].Select(p => double.Parse(p, CultureInfo.InvariantCulture)).ToArray();
+                    result = new Result(v[0], v[1], v[2], (int)v[3], (int)v[4], (long)v[5], (long)v[6]);
+                }
+            }
+
+            process.WaitForExit();
+            if (result is not null && process.ExitCode == 0)
+            {
+                return result;
+            }
+
+            if (attempt == Tries)
+            {
+                throw new InvalidOperationException($"the {role} run gave no result (exit {process.ExitCode}) in {Tries} tries");
+            }
+        }
+    }
+
+    private static void Report(List<double> frames, long allocated)
+    {
+        var over = frames.Count(f => f > 50e6);
+        var peak = PeakResidentMegabytes();
+        Console.Out.WriteLine(FormattableString.Invariant(
+            $"{ResultTag} {WindowBenchKit.Percentile(frames, 50):F0} {WindowBenchKit.Percentile(frames, 99):F0} {frames.Max():F0} {frames.Count} {over} {peak} {allocated}"));
+        Console.Out.Flush();
+    }
+
+    /// <summary>The process's peak resident memory in megabytes (VmHWM), 0 when unknown.</summary>
+    public static long PeakResidentMegabytes()
+    {
+        try
+        {
+            foreach (var line in File.ReadLines("/proc/self/status"))
+            {
+                if (line.StartsWith("VmHWM:", StringComparison.Ordinal))
+                {
+                    return long.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1], CultureInfo.InvariantCulture) / 1024;
+                }
+            }
+        }
+        catch (IOException)
+        {
+        }
+
+        return 0;
+    }
+
+    // One level in the program's window, unpaced, to its finish panel.
+    private static int RunLevel(string scene, string entry, string data)
+    {
+        var options = new Options { Scene = scene, Autoplay = true, Seed = 1, SeedGiven = true, MaxSeconds = 300 };
+        if (entry != "-")
+        {
+            options.Level = int.Parse(entry, CultureInfo.InvariantCulture);
+        }
+
+        var world = new World(null, 1, new Logger { WriteToStandardError = false });
+        var session = new GameSession(options, world, GameScenes.Register);
+        var frames = new List<double>(40000);
+        long last = 0;
+        long allocated = 0;
+        long allocatedBefore = 0;
+        var steadyFrames = 0;
+        // a frame is the time between two pictures shown, from the first one on (what comes
+        // before it is start-up, timed by its own benchmark)
+        void Presented()
+        {
+            var now = Stopwatch.GetTimestamp();
+            if (last != 0)
+            {
+                frames.Add((now - last) * 1e9 / Stopwatch.Frequency);
+            }
+
+            last = now;
+        }
+
+        // steady frames: a stretch in the middle of the level, the autoplayer's own work included
+        world.AddHook(FramePhase.FrameEnd, () =>
+        {
+            var n = frames.Count;
+            if (n == 600)
+            {
+                allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+            }
+            else if (n is > 600 and <= 900)
+            {
+                steadyFrames++;
+                allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+            }
+        });
+        var code = WindowRunner.Run(session, data, paced: false, Presented);
+        if (code != 0 || frames.Count == 0)
+        {
+            return code == 0 ? 3 : code;
+        }
+
+        Report(frames, steadyFrames > 0 ? allocated / steadyFrames : 0);
+        return 0;
+    }
+
+    // A bare window of the game's size filling itself with one textured quad a frame, unpaced.
+    private static int RunBare()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(WindowBenchKit.Width, WindowBenchKit.Height, "bare");
+        Raylib.SetTargetFPS(0);
+        var image = Raylib.GenImageGradientLinear(WindowBenchKit.Width, WindowBenchKit.Height, 0, new Color(250, 220, 210, 255), new Color(120, 90, 130, 255));
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        var frames = new List<double>(BareFrames);
+        long last = 0;
+        for (var f = 0; f < BareWarmup + BareFrames && !Raylib.WindowShouldClose(); f++)
+        {
+            var now = Stopwatch.GetTimestamp();
+            if (f >= BareWarmup)
+            {
+                frames.Add((now - last) * 1e9 / Stopwatch.Frequency);
+            }
+
+            last = now;
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(new Color(28, 22, 26, 255));
+            Raylib.DrawTexturePro(
+                texture,
+                new Rectangle(0, 0, texture.Width, texture.Height),
+                new Rectangle(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()),
+                System.Numerics.Vector2.Zero,
+                0f,
+                Color.White);
+            Raylib.EndDrawing();
+        }
+
+        Raylib.UnloadTexture(texture);
+        Raylib.CloseWindow();
+        Report(frames, 0);
+        return 0;
+    }
+}
