@@ -145,6 +145,21 @@ public static partial class ArtIds
         /// <summary>girl-tools/aloe-gel</summary>
         public const string AloeGel = "girl-tools/aloe-gel";
 
+        /// <summary>girl-tools/dropper</summary>
+        public const string Dropper = "girl-tools/dropper";
+
+        /// <summary>girl-tools/dropper-cap</summary>
+        public const string DropperCap = "girl-tools/dropper-cap";
+
+        /// <summary>girl-tools/lens-case</summary>
+        public const string LensCase = "girl-tools/lens-case";
+
+        /// <summary>girl-tools/lens-case-cap</summary>
+        public const string LensCaseCap = "girl-tools/lens-case-cap";
+
+        /// <summary>girl-tools/lens-in-case</summary>
+        public const string LensInCase = "girl-tools/lens-in-case";
+
         /// <summary>girl-tools/blender-clean</summary>
         public const string BlenderClean = "girl-tools/blender-clean";
 

@@ -13,9 +13,10 @@ namespace Pamper.Content;
 /// lipstick or mascara whose tap hint shows is tapped; the foundation bottle is dragged onto a
 /// spot not used yet; the remedy tool under a tap hint is tapped, a container under a swipe
 /// hint is swiped to the right, and the spoon is stirred sideways from when its stir hint shows
-/// until its bar goes. Nothing is done while tools come in or leave.
+/// until its bar goes; in the eye care it follows the hint that shows (see its own file).
+/// Nothing is done while tools come in or leave.
 /// </summary>
-public sealed class GirlAutoplay : ISceneAutoplay
+public sealed partial class GirlAutoplay : ISceneAutoplay
 {
     /// <summary>The longest step of the pointer between two frames, in world units.</summary>
     public const float MaxStep = 0.12f;
@@ -49,7 +50,7 @@ public sealed class GirlAutoplay : ISceneAutoplay
             return;
         }
 
-        _ = ChooseShade(activity) || Paint(activity, camera) || Foundation(activity, camera) || OpenProduct(activity, camera) || Remedy(activity, camera, world) || PeelPack(activity, world);
+        _ = ChooseShade(activity) || Paint(activity, camera) || Foundation(activity, camera) || OpenProduct(activity, camera) || Remedy(activity, camera, world) || PeelPack(activity, world) || EyeCare(activity, camera, world);
     }
 
     /// <summary>The activity on screen: a copy of one of the level's activity templates, switched on at the top of the scene.</summary>

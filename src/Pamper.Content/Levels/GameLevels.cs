@@ -19,8 +19,8 @@ public static class GameLevels
         new(GirlScene.SceneName, GirlScene.Build, static () => new GirlAutoplay())
         {
             Sounds = GirlScene.SoundIds,
-            ArtSets = ["girl", "girl-tools"],
-            Looks = [new(GirlScene.MakeupLevel, "Makeover"), new(GirlScene.RemedyLevel, "Home Remedy")],
+            ArtSets = ["girl", "girl-tools", "girl-eyes", "foot-tools"],
+            Looks = [new(GirlScene.MakeupLevel, "Makeover"), new(GirlScene.RemedyLevel, "Home Remedy"), new(GirlScene.EyeCareLevel, "Eye Care")],
         },
         new(HandScene.SceneName, HandScene.Build, static () => new HandAutoplay())
         {
@@ -39,6 +39,12 @@ public static class GameLevels
             Sounds = PiercingScene.SoundIds,
             ArtSets = ["piercing", "foot-tools"],
             Catalogue = new(2, "Piercings", OpenFromStart: false),
+        },
+        new(CatScene.SceneName, CatScene.Build, static () => new CatAutoplay())
+        {
+            Sounds = CatScene.SoundIds,
+            ArtSets = ["cat", "cat-tools"],
+            Catalogue = new(4, "Cat Care", OpenFromStart: true),
         },
         new(FaceScene.SceneName, FaceScene.Build, static () => new FaceAutoplay())
         {

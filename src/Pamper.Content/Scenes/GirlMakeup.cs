@@ -39,12 +39,24 @@ internal static class GirlMakeup
     private static readonly Vector2 BlenderRest = new(1.75f, -3.1f);
 
     // --- contour, blush, eyeshadow: kits and brushes ----------------------------------------
-    // The brushes stand in their kits with their handles down: the kits wait high enough at her
-    // right that a brush's foot stays above the ad banner, even in the eyes' close-up.
+    // The kits wait low at her right, over her shoulder and clear of the ad banner, drawn
+    // smaller than the tools; the long brushes stand in them handle up, bristles in the pan,
+    // leaning out so that their handles end over her hair beside her jaw. A brush paints as it
+    // stands. Each place is the pan the brush dips into (the kit's dip point).
 
-    private static readonly Vector2 ContourKitPlace = new(1.5f, -1.45f);
-    private static readonly Vector2 BlushKitPlace = new(1.5f, -0.92f);
-    private static readonly Vector2 EyeshadowKitPlace = new(1.5f, -1.35f);
+    /// <summary>How large the kits draw (the tools draw at <see cref="GirlLayout.ToolScale"/>).</summary>
+    private const float KitScale = 0.4f;
+
+    private static readonly Vector2 ContourPan = new(1.85f, -3.35f);
+    private static readonly Vector2 BlushPan = new(1.8f, -3.45f);
+
+    /// <summary>In the eyes' close-up the view is higher, and the banner's top with it.</summary>
+    private static readonly Vector2 EyeshadowPan = new(1.4f, -2.85f);
+
+    private static readonly Lean BrushLean = new(20f);
+
+    /// <summary>The applicator's pan is further in: it leans further out.</summary>
+    private static readonly Lean ApplicatorLean = new(32f);
 
     // --- pencils and sticks: where they wait -------------------------------------------------
 
@@ -187,21 +199,20 @@ internal static class GirlMakeup
     private static GameObject Contour(GirlScene scene)
     {
         var root = Template("ContourActivity");
-        var kit = Kit(root, "ContourKit", ContourKitPlace, ArtIds.GirlTools.ContourKit);
+        var kit = Kit(root, "ContourKit", ContourPan, ArtIds.GirlTools.ContourKit);
         var module0 = new Vector3(0.27f, 0f, 0f);
-        var pan = ContourKitPlace + GirlLayout.OnTool(ArtIds.GirlTools.ContourKit, ArtAnchors.Dip);
-        var tip = GirlLayout.OnTool(ArtIds.GirlTools.ContourBrushClean, ArtAnchors.Tip);
-        var holder = Holder(root, "ContourBrush", pan - tip, module0);
+        var tip = BrushLean.Point(GirlLayout.OnTool(ArtIds.GirlTools.ContourBrushClean, ArtAnchors.Tip));
+        var holder = Holder(root, "ContourBrush", ContourPan - tip, module0);
         var painting = GirlPainting.Make(root, holder.Transform, new PaintingPlan(
             "Contour",
             scene.Rig.Contour,
             Cheekbones,
             0.3f,
             tip,
-            new Vector2(0.6f, GirlLayout.ToolSize(107f, 477f).Y),
-            GirlLayout.OnTool(ArtIds.GirlTools.ContourBrushClean, 81.5f, 264.5f),
+            BrushLean.Box(new Vector2(0.6f, GirlLayout.ToolSize(107f, 477f).Y)),
+            BrushLean.Point(GirlLayout.OnTool(ArtIds.GirlTools.ContourBrushClean, 81.5f, 264.5f)),
             "NailBuffing"));
-        var brush = GirlParts.ToolPicture("ContourBrushPicture", painting.Tool.Transform, ArtIds.GirlTools.ContourBrushClean, 10);
+        var brush = BrushLean.Picture(GirlParts.ToolPicture("ContourBrushPicture", painting.Tool.Transform, ArtIds.GirlTools.ContourBrushClean, 10));
         DipsInKit(LoadsProduct(brush, ToolLoads.DippedInKit, ArtIds.GirlTools.ContourBrushLoaded), holder, module0);
 
         var module = holder.AddComponent<ContourApplyGirlAsmr>();
@@ -216,25 +227,24 @@ internal static class GirlMakeup
     {
         var root = Template("BlushActivity");
         var canvas = ActivityCanvas(root);
-        var kit = Kit(root, "BlushCompact", BlushKitPlace, ArtIds.GirlTools.BlushCompact);
-        GirlParts.ToolPicture("PinkPan", kit.Transform, ArtIds.GirlTools.BlushPanPink, 1);
-        GirlParts.ToolPicture("PeachPan", kit.Transform, ArtIds.GirlTools.BlushPanPeach, 1);
-        GirlParts.ToolPicture("BerryPan", kit.Transform, ArtIds.GirlTools.BlushPanBerry, 1);
+        var kit = Kit(root, "BlushCompact", BlushPan, ArtIds.GirlTools.BlushCompact);
+        KitPicture("PinkPan", kit, ArtIds.GirlTools.BlushPanPink, 1);
+        KitPicture("PeachPan", kit, ArtIds.GirlTools.BlushPanPeach, 1);
+        KitPicture("BerryPan", kit, ArtIds.GirlTools.BlushPanBerry, 1);
 
         var module0 = new Vector3(0f, -2.465f, 0f);
-        var pan = BlushKitPlace + GirlLayout.OnTool(ArtIds.GirlTools.BlushCompact, ArtAnchors.Dip);
-        var tip = GirlLayout.OnTool(ArtIds.GirlTools.BlushBrushClean, ArtAnchors.Tip);
-        var holder = Holder(root, "BlushBrush", pan - tip, module0);
+        var tip = BrushLean.Point(GirlLayout.OnTool(ArtIds.GirlTools.BlushBrushClean, ArtAnchors.Tip));
+        var holder = Holder(root, "BlushBrush", BlushPan - tip, module0);
         var painting = GirlPainting.Make(root, holder.Transform, new PaintingPlan(
             "Blush",
             scene.Rig.Blush,
             Cheeks,
             0.35f,
             tip,
-            GirlLayout.ToolSize(147f, 507f),
-            GirlLayout.OnTool(ArtIds.GirlTools.BlushBrushClean, 89.5f, 269.5f),
+            BrushLean.Box(GirlLayout.ToolSize(147f, 507f)),
+            BrushLean.Point(GirlLayout.OnTool(ArtIds.GirlTools.BlushBrushClean, 89.5f, 269.5f)),
             "NailBuffing"));
-        var brush = GirlParts.ToolPicture("BlushBrushPicture", painting.Tool.Transform, ArtIds.GirlTools.BlushBrushClean, 10);
+        var brush = BrushLean.Picture(GirlParts.ToolPicture("BlushBrushPicture", painting.Tool.Transform, ArtIds.GirlTools.BlushBrushClean, 10));
         var loads = DipsInKit(LoadsProduct(brush, ToolLoads.DippedInKit, ArtIds.GirlTools.BlushBrushPink, ArtIds.GirlTools.BlushBrushPeach, ArtIds.GirlTools.BlushBrushBerry), holder, module0);
 
         var module = holder.AddComponent<BlushControllerGirlAsmr>();
@@ -328,25 +338,22 @@ internal static class GirlMakeup
     {
         var root = Template("EyeMakeupActivity");
         var canvas = ActivityCanvas(root);
-        var kitPlace = LevelParts.NodeAt("EyeshadowPalettePlace", root.Transform, EyeshadowKitPlace, LevelLayout.ToolDepth);
-        var kit = LevelParts.Node("EyeshadowPalette", kitPlace.Transform, new Vector3(ComeInFrom, 0f, 0f));
-        GirlParts.ToolPicture("PalettePicture", kit.Transform, ArtIds.GirlTools.EyeshadowPalette, 0);
-        var kitColour = GirlParts.ToolPicture("PaletteColour", kit.Transform, ArtIds.GirlTools.EyeshadowPanLavender, 1);
+        var kit = Kit(root, "EyeshadowPalette", EyeshadowPan, ArtIds.GirlTools.EyeshadowPalette);
+        var kitColour = KitPicture("PaletteColour", kit, ArtIds.GirlTools.EyeshadowPanLavender, 1);
 
         var module0 = new Vector3(0.91f, -3.37f, 0f);
-        var pan = EyeshadowKitPlace + GirlLayout.OnTool(ArtIds.GirlTools.EyeshadowPalette, ArtAnchors.Dip);
-        var tip = GirlLayout.OnTool(ArtIds.GirlTools.EyeshadowApplicatorClean, ArtAnchors.Tip);
-        var holder = Holder(root, "EyeshadowApplicator", pan - tip, module0);
+        var tip = ApplicatorLean.Point(GirlLayout.OnTool(ArtIds.GirlTools.EyeshadowApplicatorClean, ArtAnchors.Tip));
+        var holder = Holder(root, "EyeshadowApplicator", EyeshadowPan - tip, module0);
         var painting = GirlPainting.Make(root, holder.Transform, new PaintingPlan(
             "EyeMakeup",
             scene.Rig.Eyeshadow,
             ClosedLids,
             0.3f,
             tip,
-            new Vector2(0.5f, GirlLayout.ToolSize(75f, 423f).Y),
-            GirlLayout.OnTool(ArtIds.GirlTools.EyeshadowApplicatorClean, 59.5f, 233.5f),
+            ApplicatorLean.Box(new Vector2(0.5f, GirlLayout.ToolSize(75f, 423f).Y)),
+            ApplicatorLean.Point(GirlLayout.OnTool(ArtIds.GirlTools.EyeshadowApplicatorClean, 59.5f, 233.5f)),
             "NailBuffing") { EyeMakeup = true });
-        var applicator = GirlParts.ToolPicture("ApplicatorPicture", painting.Tool.Transform, ArtIds.GirlTools.EyeshadowApplicatorClean, 10);
+        var applicator = ApplicatorLean.Picture(GirlParts.ToolPicture("ApplicatorPicture", painting.Tool.Transform, ArtIds.GirlTools.EyeshadowApplicatorClean, 10));
 
         string[] shades = [ArtIds.Girl.EyeshadowPink, ArtIds.Girl.EyeshadowPeach, ArtIds.Girl.EyeshadowLavender, ArtIds.Girl.EyeshadowTeal, ArtIds.Girl.EyeshadowGold];
         string[] pans = [ArtIds.GirlTools.EyeshadowPanPink, ArtIds.GirlTools.EyeshadowPanPeach, ArtIds.GirlTools.EyeshadowPanLavender, ArtIds.GirlTools.EyeshadowPanTeal, ArtIds.GirlTools.EyeshadowPanGold];
@@ -456,13 +463,49 @@ internal static class GirlMakeup
     /// <summary>The activity's own canvas, for its rows of shades (and bars).</summary>
     public static Transform ActivityCanvas(GameObject root) => LevelParts.Canvas(root.Name + "Canvas", root.Transform, 10).Transform;
 
-    /// <summary>A kit that waits to the right and comes in to its place (its module moves it).</summary>
-    private static GameObject Kit(GameObject root, string name, Vector2 place, string art)
+    /// <summary>
+    /// A kit that waits to the right and comes in (its module moves it) until its dip point is
+    /// at <paramref name="pan"/>; it draws at <see cref="KitScale"/>.
+    /// </summary>
+    private static GameObject Kit(GameObject root, string name, Vector2 pan, string art)
     {
-        var anchor = LevelParts.NodeAt(name + "Place", root.Transform, place, LevelLayout.ToolDepth + 0.2f);
+        var dip = ArtLibrary.Shared.AnchorFromCentre(art, ArtAnchors.Dip) * KitScale / 100f;
+        var anchor = LevelParts.NodeAt(name + "Place", root.Transform, pan - dip, LevelLayout.ToolDepth + 0.2f);
         var kit = LevelParts.Node(name, anchor.Transform, new Vector3(ComeInFrom, 0f, 0f));
-        GirlParts.ToolPicture(name + "Picture", kit.Transform, art, 0);
+        KitPicture(name + "Picture", kit, art, 0);
         return kit;
+    }
+
+    /// <summary>A picture of a kit (or one of its pans), centred on it.</summary>
+    private static SpriteRenderer KitPicture(string name, GameObject kit, string art, int order) =>
+        LevelParts.Picture(name, kit.Transform, art, LevelLayout.Tools, order, KitScale);
+
+    /// <summary>
+    /// How a long brush stands in its kit and paints: handle up, bristles down, leaning
+    /// <paramref name="Degrees"/> out to her right, so the handle ends over her hair beside her
+    /// jaw. Points and grips of the upright picture are given turned with it.
+    /// </summary>
+    private readonly record struct Lean(float Degrees)
+    {
+        /// <summary>The picture's turn, anticlockwise: half round, less the lean.</summary>
+        private float Turn => 180f - Degrees;
+
+        /// <summary>A point of the upright picture (from its centre, world units), turned.</summary>
+        public Vector2 Point(Vector2 upright) => Rotate(upright, Turn);
+
+        /// <summary>The upright box around the turned grip of <paramref name="size"/>.</summary>
+        public Vector2 Box(Vector2 size)
+        {
+            var (sin, cos) = MathF.SinCos(Turn * MathF.PI / 180f);
+            return new Vector2((size.X * MathF.Abs(cos)) + (size.Y * MathF.Abs(sin)), (size.X * MathF.Abs(sin)) + (size.Y * MathF.Abs(cos)));
+        }
+
+        /// <summary>Turns the brush's picture.</summary>
+        public SpriteRenderer Picture(SpriteRenderer picture)
+        {
+            picture.Transform.LocalEulerAngles = new Vector3(0f, 0f, Turn);
+            return picture;
+        }
     }
 
     /// <summary>

@@ -8,7 +8,8 @@ namespace Pamper.Content;
 /// "GirlAsmr", the girl's close-up salon: the room, the girl, the main camera and the camera
 /// of the before/after pictures, the sound registry, haptics, the screen fader, the coins, the
 /// finish panel, and the level controller with two level entries: a full makeup (entry 0)
-/// and a home remedy with a face pack (entry 1), chosen by "levelNumber".
+/// a home remedy with a face pack (entry 1) and the eye care (entry 2), chosen by
+/// "levelNumber"; the eye framer moves her into the close-ups of her eyes.
 /// </summary>
 public sealed class GirlScene
 {
@@ -21,8 +22,11 @@ public sealed class GirlScene
     /// <summary>The level entry of the home remedy.</summary>
     public const int RemedyLevel = 1;
 
+    /// <summary>The level entry of the eye care.</summary>
+    public const int EyeCareLevel = 2;
+
     /// <summary>How many level entries the scene has.</summary>
-    public const int LevelCount = 2;
+    public const int LevelCount = 3;
 
     /// <summary>The sounds of the scene, the music first (stopping every sound spares it).</summary>
     public static readonly string[] SoundIds =
@@ -48,6 +52,11 @@ public sealed class GirlScene
         "BrushIntoBowlFaceMask",
         "TimerClock",
         "RemoveFaceMask",
+        EyeCornerMucus.WipeSound,
+        EyeMucusRemovalGirlAsmr.WipeSound,
+        EyedropsControllerGirlAsmr.DropSound,
+        LensModule.CapSound,
+        LensModule.PlaceSound,
     ];
 
     private static readonly Color Ink = Color.FromHex("#7A4560");
@@ -76,6 +85,8 @@ public sealed class GirlScene
 
         LevelParts.Picture("Room", null, ArtIds.Rooms.GirlSalon, GirlLayout.Background, 0, GirlLayout.RoomScale, new Vector3(0f, 0f, 5f));
         Rig = GirlRig.Build();
+        var eyeCare = GirlEyeCare.OnGirl(Rig);
+        GirlEyeCare.Frame(new GameObject("CharacterController").AddComponent<CharacterControllerEyeActivity>(), Rig.Root);
 
         Sounds(world);
         SettingsPanel.InLevel(world, SettingsPanel.TopRight);
@@ -126,6 +137,9 @@ public sealed class GirlScene
         var remedy = Entry("Home remedy", GirlRemedy.Build(this));
         remedy.Items.Add(Rig.DullSkin.GameObject);
         controller.activitiesList.Add(remedy);
+        var eyes = Entry("Eye care", GirlEyeCare.Build(this, eyeCare));
+        eyes.Items.AddRange(eyeCare.All);
+        controller.activitiesList.Add(eyes);
 
         home.OnClick.AddListener(controller.HomeButton);
         replay.OnClick.AddListener(controller.ReplayButtonPressed);
@@ -198,6 +212,9 @@ public sealed class GirlScene
     {
         var panel = LevelPanels.FinishPanel("Title", "Gorgeous!", out before, out after, out _, out home, out replay, out next);
         coins = CoinCounter(panel.Transform, "SessionCoins", new Vector2(540f, 290f), 1f);
+
+        // A look that ends behind a dark screen (the eye care's last lens) has it lifted here.
+        panel.AddComponent<LiftsScreenCover>();
         return panel;
     }
 }

@@ -84,11 +84,11 @@ internal static class LevelParts
     /// A tap hint: two rings that swell and fade over a world point, waiting inactive until the
     /// activity shows it.
     /// </summary>
-    public static GameObject TapHint(string name, Transform parent, Vector2 world)
+    public static GameObject TapHint(string name, Transform parent, Vector2 world, float scale = 0.4f)
     {
-        var hint = Picture(name, parent, ArtIds.Hints.TapRing, LevelLayout.Hints, 0, 0.4f);
+        var hint = Picture(name, parent, ArtIds.Hints.TapRing, LevelLayout.Hints, 0, scale);
         hint.Transform.Position = new Vector3(world, LevelLayout.ToolDepth - 0.5f);
-        Loop(hint.GameObject, TweenAnimationKind.Scale, new Vector3(0.52f, 0.52f, 1f), 0.6f, relative: false);
+        Loop(hint.GameObject, TweenAnimationKind.Scale, new Vector3(scale * 1.3f, scale * 1.3f, 1f), 0.6f, relative: false);
         hint.GameObject.EndsAt(world);
         hint.GameObject.SetActive(false);
         return hint.GameObject;
@@ -98,18 +98,16 @@ internal static class LevelParts
     /// A pointing hand whose fingertip rests on a world point and moves to and fro along
     /// <paramref name="sway"/>, waiting inactive until the activity shows it.
     /// </summary>
-    public static GameObject HandHint(string name, Transform parent, Vector2 fingertip, Vector2 sway)
+    public static GameObject HandHint(string name, Transform parent, Vector2 fingertip, Vector2 sway, float scale = 0.5f)
     {
-        return HandHintAt(name, parent, fingertip, sway);
+        return HandHintAt(name, parent, fingertip, sway, scale);
     }
 
-    /// <summary>A pointing hand whose fingertip goes from <paramref name="from"/> to <paramref name="to"/> and back (the drag it asks for).</summary>
-    public static GameObject HandHintTo(string name, Transform parent, Vector2 from, Vector2 to) => HandHintAt(name, parent, from, to - from);
+    /// <summary>A pointing hand (drawn at <paramref name="scale"/>) whose fingertip goes from <paramref name="from"/> to <paramref name="to"/> and back (the drag it asks for).</summary>
+    public static GameObject HandHintTo(string name, Transform parent, Vector2 from, Vector2 to, float scale = 0.5f) => HandHintAt(name, parent, from, to - from, scale);
 
-    private static GameObject HandHintAt(string name, Transform parent, Vector2 fingertip, Vector2 sway)
+    private static GameObject HandHintAt(string name, Transform parent, Vector2 fingertip, Vector2 sway, float Scale)
     {
-        const float Scale = 0.5f;
-
         // The fingertip is at (42, 34) of the 260 x 320 picture.
         var tipFromCentre = new Vector2((42f - 130f) * Scale / 100f, (160f - 34f) * Scale / 100f);
         var hand = Picture(name, parent, ArtIds.Hints.HandPoint, LevelLayout.Hints, 1, Scale);

@@ -96,10 +96,13 @@ internal static class MainMenuScene
     private static readonly Vector2 NoteTextAt = new(0f, 14f);
     private static readonly Vector2 NoteTextSize = new(640f, 130f);
 
-    // The level panel's grid: two columns, two rows.
+    // The level panel's grid: two columns, two rows; from five levels on, three smaller rows, a
+    // lone last tile in the middle of its row.
     private const float TileColumn = 175f;
     private static readonly float[] TileRows = [190f, -190f];
+    private static readonly float[] ThreeTileRows = [295f, 25f, -245f];
     private const float TileScale = 1.05f;
+    private const float SmallTileScale = 0.8f;
     private static readonly Vector2 TileNumberAt = new(0f, 16f);
     private static readonly Vector2 TileNumberSize = new(132f, 132f);
     private static readonly Vector2 TileCaptionBelow = new(0f, -170f);
@@ -174,8 +177,11 @@ internal static class MainMenuScene
             // A level whose scene the game does not have yet is shown locked and never loads.
             var inGame = world.Scenes.FindByName(level.Scene) is not null;
             catalogue.levelInformation.Add(new LevelInfo { levelName = level.Scene, isUnlock = level.Catalogue!.OpenFromStart && inGame });
-            var at = new Vector2(index % 2 == 0 ? -TileColumn : TileColumn, TileRows[index / 2]);
-            var tile = Tile(tiles, catalogue, index, level, inGame, at);
+            var small = listed.Count > 2 * TileRows.Length;
+            var rows = small ? ThreeTileRows : TileRows;
+            var alone = index % 2 == 0 && index == listed.Count - 1;
+            var at = new Vector2(alone ? 0f : index % 2 == 0 ? -TileColumn : TileColumn, rows[Math.Min(index / 2, rows.Length - 1)]);
+            var tile = Tile(tiles, catalogue, index, level, inGame, at, small ? SmallTileScale : TileScale);
             tile.GetComponent<LevelTile>()!.note = note;
             catalogue.unlock.Add(tile);
         }
@@ -187,9 +193,9 @@ internal static class MainMenuScene
     }
 
     /// <summary>A level tile, [0] its lock, [1] its coming-soon look, [2] its number, [3] its finished check; its name is written below it.</summary>
-    private static Button Tile(Component parent, LevelInformation catalogue, int index, LevelDefinition level, bool inGame, Vector2 at)
+    private static Button Tile(Component parent, LevelInformation catalogue, int index, LevelDefinition level, bool inGame, Vector2 at, float scale)
     {
-        var image = MenuUI.Picture(parent, "Level " + (index + 1).ToString(CultureInfo.InvariantCulture), ArtIds.Ui.LevelTileUnlocked, at, TileScale);
+        var image = MenuUI.Picture(parent, "Level " + (index + 1).ToString(CultureInfo.InvariantCulture), ArtIds.Ui.LevelTileUnlocked, at, scale);
         var button = MenuUI.Pressable(image);
         var tile = image.GameObject.AddComponent<LevelTile>();
         tile.catalogue = catalogue;
@@ -212,7 +218,7 @@ internal static class MainMenuScene
         // Shown by the tile when it comes on, once the level has been played to its end.
         tile.finishedMark = MenuUI.Picture(image, "Finished", ArtIds.Ui.BadgeCheck, LockBadgeAt, LockBadgeScale).GameObject;
         tile.finishedMark.SetActive(false);
-        MenuUI.Label(parent, image.GameObject.Name + " Caption", level.Catalogue!.Title, 46f, TileCaptionSize, at + TileCaptionBelow, MenuUI.Ink);
+        MenuUI.Label(parent, image.GameObject.Name + " Caption", level.Catalogue!.Title, 46f, TileCaptionSize, at + (TileCaptionBelow * scale / TileScale), MenuUI.Ink);
         return button;
     }
 }

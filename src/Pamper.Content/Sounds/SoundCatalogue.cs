@@ -68,12 +68,12 @@ internal static class SoundCatalogue
         new("FoundationDrop", "thick, round drop of foundation with a small squish", 3, false, 0.7f, Sfx, SoundRecipes.FoundationDrop),
 
         // Eyes.
-        new("EyeMucusRemove", "slow wet wiping strokes with tiny moist clicks", 1, true, 0.6f, Sfx, SoundRecipes.EyeMucusRemove) { FollowsFinger = true, OnDemand = true },
-        new("EyeMucusRemovingWithBud", "cotton bud rubbing in short soft strokes", 1, true, 0.55f, Sfx, SoundRecipes.BudRub) { FollowsFinger = true, OnDemand = true },
+        new("EyeMucusRemove", "slow wet wiping strokes with tiny moist clicks", 1, true, 0.6f, Sfx, SoundRecipes.EyeMucusRemove) { FollowsFinger = true },
+        new("EyeMucusRemovingWithBud", "cotton bud rubbing in short soft strokes", 1, true, 0.55f, Sfx, SoundRecipes.BudRub) { FollowsFinger = true },
         new("LashMucusRemove", "light, quick brushing along the lashes", 1, true, 0.5f, Sfx, SoundRecipes.LashMucusRemove) { FollowsFinger = true },
-        new("LensCap", "small plastic case click and pop", 2, false, 0.7f, Sfx, SoundRecipes.LensCap) { OnDemand = true },
-        new("LensPlace", "soft wet plip of a lens settling", 1, false, 0.7f, Sfx, SoundRecipes.LensPlace) { OnDemand = true },
-        new("EyeDropSound", "bright little water drop", 3, false, 0.7f, Sfx, SoundRecipes.EyeDrop) { OnDemand = true },
+        new("LensCap", "small plastic case click and pop", 2, false, 0.7f, Sfx, SoundRecipes.LensCap),
+        new("LensPlace", "soft wet plip of a lens settling", 1, false, 0.7f, Sfx, SoundRecipes.LensPlace),
+        new("EyeDropSound", "bright little water drop", 3, false, 0.7f, Sfx, SoundRecipes.EyeDrop),
 
         // Patches, masks, wax, foam, injections.
         new("RemoveFaceMask", "slow peel: a rising rustle with a quickening crackle", 1, false, 0.6f, Sfx, SoundRecipes.RemoveFaceMask),
@@ -103,7 +103,7 @@ internal static class SoundCatalogue
         new("Mixing", "spoon going round a bowl: swishes, a soft clink each turn, gloops", 1, true, 0.55f, Sfx, SoundRecipes.Mixing) { FollowsFinger = true },
 
         // Voices.
-        new("Cat Sounds", "soft synthesised cat: a mi-aow, a purr, a mew settling into a purr", 3, false, 0.7f, Sfx, SoundRecipes.CatSounds) { OnDemand = true },
+        new("Cat Sounds", "soft synthesised cat: a mi-aow, a purr, a mew settling into a purr", 3, false, 0.7f, Sfx, SoundRecipes.CatSounds),
         new("PandaSounds", "panda's low happy hum, or two small squeaks", 2, false, 0.6f, Sfx, SoundRecipes.PandaSounds) { OnDemand = true },
 
         // Machines.
@@ -125,11 +125,11 @@ internal static class SoundCatalogue
         new("CottonRub", "cotton rubbing back and forth", 1, true, 0.5f, Sfx, SoundRecipes.CottonRub) { FollowsFinger = true },
 
         // Cat care and grooming.
-        new("BottleOpen", "eye-drop bottle twisted open", 1, false, 0.7f, Sfx, SoundRecipes.BottleOpen) { OnDemand = true },
-        new("BandageWrap", "soft fabric rustle of a bandage laid on", 1, false, 0.55f, Sfx, SoundRecipes.BandageWrap) { OnDemand = true },
-        new("BandageRemove", "bandage peeled away with a light crackle", 1, false, 0.55f, Sfx, SoundRecipes.BandageRemove) { OnDemand = true },
-        new("CrustScrape", "light scraping strokes of a blade", 1, true, 0.5f, Sfx, SoundRecipes.CrustScrape) { FollowsFinger = true, OnDemand = true },
-        new("CrustOff", "crust coming off: a soft pop and a flick", 1, false, 0.6f, Sfx, SoundRecipes.CrustOff) { OnDemand = true },
+        new("BottleOpen", "eye-drop bottle twisted open", 1, false, 0.7f, Sfx, SoundRecipes.BottleOpen),
+        new("BandageWrap", "soft fabric rustle of a bandage laid on", 1, false, 0.55f, Sfx, SoundRecipes.BandageWrap),
+        new("BandageRemove", "bandage peeled away with a light crackle", 1, false, 0.55f, Sfx, SoundRecipes.BandageRemove),
+        new("CrustScrape", "light scraping strokes of a blade", 1, true, 0.5f, Sfx, SoundRecipes.CrustScrape) { FollowsFinger = true },
+        new("CrustOff", "crust coming off: a soft pop and a flick", 1, false, 0.6f, Sfx, SoundRecipes.CrustOff),
         new("ShampooSquirt", "shampoo squirted from a bottle with a wet splat", 2, false, 0.6f, Sfx, SoundRecipes.ShampooSquirt),
         new("FoamLather", "lathering strokes with bubbles and fizz", 1, true, 0.5f, Sfx, SoundRecipes.FoamLather) { FollowsFinger = true },
         new("RazorShave", "razor strokes with a fine stubble crackle", 1, true, 0.45f, Sfx, SoundRecipes.RazorShave) { FollowsFinger = true, OnDemand = true },

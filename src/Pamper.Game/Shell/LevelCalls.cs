@@ -155,4 +155,40 @@ internal static class LevelCalls
             drag.dragObjectCollider.Enabled = false;
         }
     }
+
+    /// <summary>
+    /// True in a frame in which the finger is down and the pointer moved along one axis the
+    /// given way: horizontally (or, with <paramref name="vertical"/>, vertically), strictly below
+    /// zero for a negative <paramref name="sign"/> and strictly above it otherwise. A still finger
+    /// or a pointer that moves while up is no swipe.
+    /// </summary>
+    public static bool Swiped(InputState input, bool vertical, float sign)
+    {
+        if (!input.PointerHeld)
+        {
+            return false;
+        }
+
+        var moved = vertical ? input.PointerDelta.Y : input.PointerDelta.X;
+        return sign < 0f ? moved < 0f : moved > 0f;
+    }
+
+    /// <summary>Reports the end of the current activity to the girl set's level controller, when there is one.</summary>
+    public static void EndActivity()
+    {
+        var controller = ActivityControllerGirlAsmr.Instance;
+        if (controller != null)
+        {
+            controller.EndActivity();
+        }
+    }
+
+    /// <summary>Switches an optional component on or off.</summary>
+    public static void Enable(Behaviour? component, bool enabled)
+    {
+        if (component != null)
+        {
+            component.Enabled = enabled;
+        }
+    }
 }

@@ -61,7 +61,7 @@ public sealed class AutoplayRoundTests : IDisposable
         _host.LoadScene(SceneNames.MainMenu);
         var driver = new AutoplayDriver(World);
         var end = World.Clock.UnscaledTime + 300f;
-        while (World.Clock.UnscaledTime < end && _visited.Count < 22)
+        while (World.Clock.UnscaledTime < end && _visited.Count < 26)
         {
             driver.Step(World);
             _host.Frame();
@@ -77,8 +77,9 @@ public sealed class AutoplayRoundTests : IDisposable
                 // Next once more: past the levels in order, to one picked at random (not the last one).
                 Loading, "FaceLevel",
 
-                // Next would pick among the first three again: Home, and the last level from its tile.
+                // Next would pick among the first three again: Home, and the levels open from the start from their tiles.
                 Loading, Menu, Loading, "HandLevel",
+                Loading, Menu, Loading, "CatLevel",
 
                 // Every level played: Home, the reception, a look of the salon and back.
                 Loading, Menu, Hub, Loading, GirlScene.SceneName, Hub, Menu,
@@ -86,10 +87,10 @@ public sealed class AutoplayRoundTests : IDisposable
                 // The next round begins where Play now leads.
                 Loading,
             ],
-            _visited.Take(21));
+            _visited.Take(25));
 
-        // Play in random mode, with the hand level stored as the current one, draws between the first two.
-        Assert.Contains(_visited[21], new[] { "FootLevel", "FaceLevel" });
+        // Play in random mode, with the last tile's level stored as the current one, draws between the first two.
+        Assert.Contains(_visited[25], new[] { "FootLevel", "FaceLevel" });
         _host.AssertNoExceptions();
     }
 

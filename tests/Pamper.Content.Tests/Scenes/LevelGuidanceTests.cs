@@ -49,8 +49,9 @@ public sealed class LevelGuidanceTests : ShellSceneTest
             Assert.True(ownBar || bars.Any(b => ReferenceEquals(b.source, step)), $"{step.GameObject.Name} ({step.GetType().Name}) completes on coverage with no bar to show it");
         }
 
-        // The hand level's nails show their own dirt fading as they are rubbed; every other level paints.
-        Assert.True(steps.Count > 0 || scene == HandScene.SceneName, "no step of the level completes on coverage");
+        // The hand level's nails show their own dirt fading as they are rubbed, and the cat's steps
+        // count claws and strokes; every other level paints.
+        Assert.True(steps.Count > 0 || scene == HandScene.SceneName || scene == CatScene.SceneName, "no step of the level completes on coverage");
     }
 
     [Theory]
@@ -165,9 +166,28 @@ public sealed class LevelGuidanceTests : ShellSceneTest
         return RectangleF.FromMinMax(new(Math.Min(a.X, b.X), Math.Min(a.Y, b.Y)), new(Math.Max(a.X, b.X), Math.Max(a.Y, b.Y)));
     }
 
+    /// <summary>
+    /// The checkpoints of the painting in play, from the moment its tool is in the scene (a
+    /// brush standing in its kit too, before painting is switched on): the place it paints.
+    /// </summary>
+    private List<Collider2D> PaintedNow()
+    {
+        if (!World.FindObjectsOfType<TrailMaskPainter>(includeInactive: true).Any(p => p.GameObject.ActiveInHierarchy))
+        {
+            return [];
+        }
+
+        return World.FindObjectsOfType<CircleCollider2D>()
+            .Where(c => c.IsActiveAndEnabled && c.GameObject.Tag == PaintCompletionCheck.CheckpointTag)
+            .Cast<Collider2D>()
+            .ToList();
+    }
+
+    private static bool Overlap(RectangleF a, Bounds2D b) => a.X <= b.Max.X && b.Min.X <= a.XMax && a.Y <= b.Max.Y && b.Min.Y <= a.YMax;
+
     [Theory]
     [MemberData(nameof(Levels))]
-    public void With_the_ad_banner_showing_every_tool_tray_swatch_and_button_stays_above_it(string scene, int girlLevel)
+    public void With_the_ad_banner_showing_every_tool_tray_swatch_and_button_stays_above_it_and_no_tool_rests_over_what_is_painted(string scene, int girlLevel)
     {
         World.Preferences.SetInt(PrefKeys.GirlLevelNumber, girlLevel);
         var banner = ShowBanner();
@@ -178,6 +198,7 @@ public sealed class LevelGuidanceTests : ShellSceneTest
         var autoplayer = Autoplay.For(scene)!;
         var progress = World.Services.Get<LevelProgress>();
         var under = new Dictionary<string, double>();
+        var resting = new Dictionary<SpriteRenderer, (RectangleF Bounds, double Since)>();
         var faults = new SortedSet<string>(StringComparer.Ordinal);
         while (!progress.ShownInThisLoad && World.Clock.UnscaledTime < 400f)
         {
@@ -191,6 +212,7 @@ public sealed class LevelGuidanceTests : ShellSceneTest
 
             var camera = World.Services.Get<CameraRegistry>().Main;
             var now = new HashSet<string>();
+            var painted = PaintedNow();
             if (camera != null)
             {
                 foreach (var sprite in World.FindObjectsOfType<SpriteRenderer>())
@@ -198,6 +220,19 @@ public sealed class LevelGuidanceTests : ShellSceneTest
                     if (!sprite.IsActiveAndEnabled || sprite.Sprite is null || sprite.Alpha < 0.5f || (sprite.SortingLayerName != LevelLayout.Tools && !sprite.GameObject.Name.Contains("Tray", StringComparison.Ordinal)))
                     {
                         continue;
+                    }
+
+                    // A tool that lies still over the place being painted while nothing holds it
+                    // rests there; passing over it or stopping there for a frame is fine.
+                    var covered = input.PointerHeld ? null : painted.FirstOrDefault(c => Overlap(sprite.Bounds, c.Bounds));
+                    if (covered is null || !resting.TryGetValue(sprite, out var still) || still.Bounds != sprite.Bounds)
+                    {
+                        resting[sprite] = still = (sprite.Bounds, World.Clock.UnscaledTime);
+                    }
+
+                    if (covered is not null && World.Clock.UnscaledTime - still.Since > 0.3)
+                    {
+                        faults.Add($"{sprite.Transform.Parent?.GameObject.Name}/{sprite.GameObject.Name} rests over {covered.GameObject.Name} of {covered.Transform.Parent?.GameObject.Name} at {covered.Bounds.Center} (from {still.Since:F1} s)");
                     }
 
                     var rect = OnScreen(camera, sprite.Bounds);
