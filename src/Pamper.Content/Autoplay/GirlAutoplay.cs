@@ -275,7 +275,7 @@ public sealed partial class GirlAutoplay : ISceneAutoplay
         var middle = new Vector2(world.Screen.Width * 0.4f, world.Screen.Height * 0.5f);
         if (OnScreen.Shows(remedy.swipeRoseWaterIndication) || OnScreen.Shows(remedy.swipeHoneyIndication) || OnScreen.Shows(remedy.swipeAloeVeraIndication))
         {
-            _gesture.Play(Swipe(middle, SwipeStep));
+            _gesture.Play(Swipe(middle, new Vector2(SwipeStep, 0f)));
             return true;
         }
 
@@ -307,17 +307,17 @@ public sealed partial class GirlAutoplay : ISceneAutoplay
             return false;
         }
 
-        _gesture.Play(Swipe(new Vector2(world.Screen.Width * 0.7f, world.Screen.Height * 0.5f), -SwipeStep));
+        _gesture.Play(Swipe(new Vector2(world.Screen.Width * 0.7f, world.Screen.Height * 0.5f), new Vector2(-SwipeStep, 0f)));
         return true;
     }
 
-    /// <summary>A sideways swipe from a point: six frames, <paramref name="step"/> pixels each (negative to the left).</summary>
-    private static List<Vector2> Swipe(Vector2 from, float step)
+    /// <summary>A swipe from a point: six frames, moving <paramref name="step"/> pixels each.</summary>
+    private static List<Vector2> Swipe(Vector2 from, Vector2 step)
     {
         var swipe = new List<Vector2>();
         for (var i = 0; i < 6; i++)
         {
-            swipe.Add(from + new Vector2(i * step, 0f));
+            swipe.Add(from + (step * i));
         }
 
         return swipe;

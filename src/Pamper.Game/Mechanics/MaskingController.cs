@@ -121,7 +121,7 @@ public sealed class MaskingController : PaintCompletionCheck, ITriggerExit2D
             var registry = AudioManagerGirlAsmr.Instance;
             if (registry != null)
             {
-                registry.PlaySoundWithID("ActivityEnd");
+                registry.PlaySoundWithID(SoundId.ActivityEnd);
             }
         }
 

@@ -10,6 +10,9 @@ public static class SoundId
     /// <summary>"BGMusic"</summary>
     public const string BGMusic = "BGMusic";
 
+    /// <summary>"RoomTone"</summary>
+    public const string RoomTone = "RoomTone";
+
     /// <summary>"btnClick"</summary>
     public const string BtnClick = "btnClick";
 

@@ -26,6 +26,17 @@ public sealed class SoundBankTests(BankFixture fixture)
         Assert.False(string.IsNullOrWhiteSpace(SoundBank.Describe(id)));
     }
 
+    [Fact]
+    public void Every_named_sound_id_has_its_entry_and_every_entry_its_name()
+    {
+        var named = typeof(Pamper.Game.SoundId).GetFields()
+            .Where(f => f.IsLiteral)
+            .Select(f => (string)f.GetRawConstantValue()!)
+            .Order(StringComparer.Ordinal);
+
+        Assert.Equal(SoundBank.Ids.Order(StringComparer.Ordinal), named);
+    }
+
     [Theory]
     [InlineData("BtnClick")]
     [InlineData("btnclick")]
