@@ -159,10 +159,10 @@ public sealed class WindowingTests
     [Theory]
     [InlineData(new[] { "--scene", "FootLevel", "--seed", "7", "--headless", "--max-seconds", "12.5" }, null)]
     [InlineData(new[] { "--scene=FootLevel", "--seed=7", "--headless", "--max-seconds=12.5" }, null)]
-    [InlineData(new[] { "--level" }, "--level needs a girl-set level entry, 0 to 2")]
-    [InlineData(new[] { "--level", "-1" }, "--level needs a girl-set level entry, 0 to 2")]
-    [InlineData(new[] { "--level", "3" }, "--level needs a girl-set level entry, 0 to 2")]
-    [InlineData(new[] { "--level=7" }, "--level needs a girl-set level entry, 0 to 2")]
+    [InlineData(new[] { "--level" }, "--level needs a girl-set level entry: {looks}")]
+    [InlineData(new[] { "--level", "-1" }, "--level needs a girl-set level entry: {looks}")]
+    [InlineData(new[] { "--level", "99" }, "--level needs a girl-set level entry: {looks}")]
+    [InlineData(new[] { "--level=7" }, "--level needs a girl-set level entry: {looks}")]
     [InlineData(new[] { "--at", "2" }, "--at needs --screenshot (it is the game time of the screenshot)")]
     [InlineData(new[] { "--headless=yes" }, "--headless takes no value")]
     [InlineData(new[] { "--scene=" }, "--scene needs a scene name")]
@@ -172,7 +172,7 @@ public sealed class WindowingTests
     public void The_command_line_is_parsed_or_refused_with_a_reason(string[] args, string? expectedError)
     {
         var options = Options.Parse(args, out var error);
-        Assert.Equal(expectedError, error);
+        Assert.Equal(expectedError?.Replace("{looks}", string.Join(", ", Options.GirlLookEntries()), StringComparison.Ordinal), error);
         if (expectedError is null)
         {
             Assert.NotNull(options);

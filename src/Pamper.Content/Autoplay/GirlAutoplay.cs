@@ -50,7 +50,7 @@ public sealed partial class GirlAutoplay : ISceneAutoplay
             return;
         }
 
-        _ = ChooseShade(activity) || Paint(activity, camera) || Foundation(activity, camera) || OpenProduct(activity, camera) || Remedy(activity, camera, world) || PeelPack(activity, world) || EyeCare(activity, camera, world);
+        _ = ChooseShade(activity) || Paint(activity, camera) || Foundation(activity, camera) || OpenProduct(activity, camera) || Remedy(activity, camera, world) || PeelPack(activity, world) || EyeCare(activity, camera, world) || SkinCare(activity, camera, world) || FreshStart(activity, camera);
     }
 
     /// <summary>The activity on screen: a copy of one of the level's activity templates, switched on at the top of the scene.</summary>

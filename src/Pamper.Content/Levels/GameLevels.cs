@@ -19,8 +19,8 @@ public static class GameLevels
         new(GirlScene.SceneName, GirlScene.Build, static () => new GirlAutoplay())
         {
             Sounds = GirlScene.SoundIds,
-            ArtSets = ["girl", "girl-tools", "girl-eyes", "foot-tools"],
-            Looks = [new(GirlScene.MakeupLevel, "Makeover"), new(GirlScene.RemedyLevel, "Home Remedy"), new(GirlScene.EyeCareLevel, "Eye Care")],
+            ArtSets = ["girl", "girl-tools", "girl-eyes", "girl-care", "foot-tools"],
+            Looks = [new(GirlScene.MakeupLevel, "Makeover"), new(GirlScene.RemedyLevel, "Home Remedy"), new(GirlScene.EyeCareLevel, "Eye Care"), new(GirlSpaNight.Entry, "Spa Night"), new(GirlSmoothSkin.Entry, "Smooth Skin"), new(GirlFreshStart.Level, "Fresh Start")],
         },
         new(HandScene.SceneName, HandScene.Build, static () => new HandAutoplay())
         {

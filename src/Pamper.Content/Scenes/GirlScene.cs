@@ -26,7 +26,7 @@ public sealed class GirlScene
     public const int EyeCareLevel = 2;
 
     /// <summary>How many level entries the scene has.</summary>
-    public const int LevelCount = 3;
+    public const int LevelCount = GirlFreshStart.Level + 1;
 
     /// <summary>The sounds of the scene, the music first (stopping every sound spares it).</summary>
     public static readonly string[] SoundIds =
@@ -57,6 +57,8 @@ public sealed class GirlScene
         EyedropsControllerGirlAsmr.DropSound,
         LensModule.CapSound,
         LensModule.PlaceSound,
+        .. GirlFreshStart.SoundIds,
+        .. GirlSkinCare.SoundIds,
     ];
 
     private static readonly Color Ink = Color.FromHex("#7A4560");
@@ -140,6 +142,9 @@ public sealed class GirlScene
         var eyes = Entry("Eye care", GirlEyeCare.Build(this, eyeCare));
         eyes.Items.AddRange(eyeCare.All);
         controller.activitiesList.Add(eyes);
+        GirlSkinCare.PutEntry(controller.activitiesList, GirlSpaNight.Entry, GirlSpaNight.Build(this, out _));
+        GirlSkinCare.PutEntry(controller.activitiesList, GirlSmoothSkin.Entry, GirlSmoothSkin.Build(this));
+        GirlFreshStart.Add(this, controller);
 
         home.OnClick.AddListener(controller.HomeButton);
         replay.OnClick.AddListener(controller.ReplayButtonPressed);

@@ -78,17 +78,17 @@ internal static class SoundCatalogue
 
         // Patches, masks, wax, foam, injections.
         new(SoundId.RemoveFaceMask, "slow peel: a rising rustle with a quickening crackle", 1, false, 0.6f, Sfx, SoundRecipes.RemoveFaceMask),
-        new(SoundId.EyePatchPlace, "soft pat of a gel patch with a small squish", 1, false, 0.7f, Sfx, SoundRecipes.EyePatchPlace) { OnDemand = true },
-        new(SoundId.EyePatchRemove, "short peel with a little release pop", 1, false, 0.65f, Sfx, SoundRecipes.EyePatchRemove) { OnDemand = true },
+        new(SoundId.EyePatchPlace, "soft pat of a gel patch with a small squish", 1, false, 0.7f, Sfx, SoundRecipes.EyePatchPlace),
+        new(SoundId.EyePatchRemove, "short peel with a little release pop", 1, false, 0.65f, Sfx, SoundRecipes.EyePatchRemove),
         new(SoundId.BrushIntoBowlFaceMask, "brush swirling through paste in a bowl", 1, true, 0.55f, Sfx, SoundRecipes.BrushIntoBowl) { FollowsFinger = true },
-        new(SoundId.WaxApply, "thick, slow wax spreading with sticky little smacks", 1, true, 0.6f, Sfx, SoundRecipes.WaxApply) { FollowsFinger = true, OnDemand = true },
+        new(SoundId.WaxApply, "thick, slow wax spreading with sticky little smacks", 1, true, 0.6f, Sfx, SoundRecipes.WaxApply) { FollowsFinger = true },
         new(SoundId.Foamdrops, "foam fizz: a soft hiss under tiny bubbles", 1, true, 0.5f, Sfx, SoundRecipes.FoamDrops),
         new(SoundId.InjectionApply, "plunger going down: falling hiss, faint rubber squeak, small squish", 1, false, 0.6f, Sfx, SoundRecipes.InjectionApply) { OnDemand = true },
         new(SoundId.InjectionSucking, "syringe drawing up: rising suction with gurgles", 1, false, 0.6f, Sfx, SoundRecipes.InjectionSucking) { OnDemand = true },
 
         // Tweezers, needles, pimples.
-        new(SoundId.WormSound, "tweezers closing with a tick and a wet little pluck", 2, false, 0.65f, Sfx, SoundRecipes.TweezersPick) { OnDemand = true },
-        new(SoundId.WormOnTraySound, "small plink on a metal tray", 3, false, 0.6f, Sfx, SoundRecipes.TrayDrop) { OnDemand = true },
+        new(SoundId.WormSound, "tweezers closing with a tick and a wet little pluck", 2, false, 0.65f, Sfx, SoundRecipes.TweezersPick),
+        new(SoundId.WormOnTraySound, "small plink on a metal tray", 3, false, 0.6f, Sfx, SoundRecipes.TrayDrop),
         new(SoundId.PimpleHitSound, "needle prick: a tiny tick and a soft pop", 1, false, 0.6f, Sfx, SoundRecipes.PimpleHit),
         new(SoundId.PimpleSqueezeSound, "wet squeeze ending in a pop", 1, false, 0.7f, Sfx, SoundRecipes.PimpleSqueeze),
         new(SoundId.PimplePop, "short squish and pop of a pimple", 2, false, 0.65f, Sfx, SoundRecipes.PimplePop) { OnDemand = true },
@@ -133,9 +133,9 @@ internal static class SoundCatalogue
         new(SoundId.CrustOff, "crust coming off: a soft pop and a flick", 1, false, 0.6f, Sfx, SoundRecipes.CrustOff),
         new(SoundId.ShampooSquirt, "shampoo squirted from a bottle with a wet splat", 2, false, 0.6f, Sfx, SoundRecipes.ShampooSquirt),
         new(SoundId.FoamLather, "lathering strokes with bubbles and fizz", 1, true, 0.5f, Sfx, SoundRecipes.FoamLather) { FollowsFinger = true },
-        new(SoundId.RazorShave, "razor strokes with a fine stubble crackle", 1, true, 0.45f, Sfx, SoundRecipes.RazorShave) { FollowsFinger = true, OnDemand = true },
-        new(SoundId.TissueWipe, "soft paper tissue wiping", 1, true, 0.5f, Sfx, SoundRecipes.TissueWipe) { FollowsFinger = true, OnDemand = true },
-        new(SoundId.CreamSqueeze, "tube of cream squeezed: a long thick squelch", 1, false, 0.65f, Sfx, SoundRecipes.CreamSqueeze) { OnDemand = true },
+        new(SoundId.RazorShave, "razor strokes with a fine stubble crackle", 1, true, 0.45f, Sfx, SoundRecipes.RazorShave) { FollowsFinger = true },
+        new(SoundId.TissueWipe, "soft paper tissue wiping", 1, true, 0.5f, Sfx, SoundRecipes.TissueWipe) { FollowsFinger = true },
+        new(SoundId.CreamSqueeze, "tube of cream squeezed: a long thick squelch", 1, false, 0.65f, Sfx, SoundRecipes.CreamSqueeze),
 
         // Hair and the piercing set.
         new(SoundId.ScissorsSnip, "scissors snipping three times", 1, false, 0.6f, Sfx, SoundRecipes.ScissorsSnip),

@@ -55,7 +55,7 @@ public sealed class Options
     public const string Usage = """
         usage: Pamper [options]     (every option also takes its value as --name=value)
           --scene NAME        start in scene NAME instead of the first one
-          --level N           the girl-set level entry to play (0 to 2); the stored choice is left as it is
+          --level N           the girl-set level entry to play (0 to 4); the stored choice is left as it is
           --data-dir DIR      keep preferences and window settings in DIR
           --seed N            seed of the random source (repeatable runs)
           --headless          no window: fixed 1/60 s steps, as fast as possible
@@ -119,9 +119,10 @@ public sealed class Options
 
                     break;
                 case "--level":
-                    if (!TryInt(Value(), 0, out var level) || level >= GirlScene.LevelCount)
+                    // Only an entry the salon lists as a look is a level to play.
+                    if (!TryInt(Value(), 0, out var level) || !GirlLookEntries().Contains(level))
                     {
-                        error = $"--level needs a girl-set level entry, 0 to {GirlScene.LevelCount - 1}";
+                        error = "--level needs a girl-set level entry: " + string.Join(", ", GirlLookEntries());
                         return null;
                     }
 
@@ -245,6 +246,10 @@ public sealed class Options
 
         return o;
     }
+
+    /// <summary>The level entries of the girl's salon that are looks of its list, in order.</summary>
+    internal static int[] GirlLookEntries() =>
+        [.. GameLevels.Looks.Where(l => l.Level.Scene == GirlScene.SceneName).Select(l => l.Look.Entry)];
 
     private static bool TryInt(string? s, int min, out int value) =>
         int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out value) && value >= min;

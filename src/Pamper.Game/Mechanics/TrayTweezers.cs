@@ -157,7 +157,7 @@ public abstract class TrayTweezers : Behaviour, ITriggerEnter2D
     }
 
     /// <summary>Reports the end of the activity to the level controller, once.</summary>
-    public void ExitActivity()
+    public virtual void ExitActivity()
     {
         ref var notReported = ref EndNotReported;
         if (!notReported)
@@ -168,6 +168,21 @@ public abstract class TrayTweezers : Behaviour, ITriggerEnter2D
         notReported = false;
         GirlSetLinks.EndActivity?.Invoke();
     }
+
+    /// <summary>The closing animation's state of this class's tweezers.</summary>
+    protected virtual string CloseAnimation => CloseState;
+
+    /// <summary>The opening animation's state of this class's tweezers.</summary>
+    protected virtual string OpenAnimation => OpenState;
+
+    /// <summary>The local X at which this class's tray rests.</summary>
+    protected virtual float TrayX => TrayInX;
+
+    /// <summary>How far the tweezers lift a grabbed item (local, from where they grabbed it).</summary>
+    protected virtual Vector3 LiftBy => Lift;
+
+    /// <summary>Runs when the lift is over; hands the tweezers back to the finger.</summary>
+    protected virtual void AfterLift() => DragActive();
 
     /// <summary>How many items there are to collect.</summary>
     protected abstract int CountItems();
@@ -213,7 +228,8 @@ public abstract class TrayTweezers : Behaviour, ITriggerEnter2D
         }
 
         var at = _position;
-        Transform.LocalMoveTo(new Vector3(at.X + Lift.X, at.Y + Lift.Y, 0f), 0.5f).SetEase(Ease.Linear).OnComplete(DragActive);
+        var lift = LiftBy;
+        Transform.LocalMoveTo(new Vector3(at.X + lift.X, at.Y + lift.Y, 0f), 0.5f).SetEase(Ease.Linear).OnComplete(AfterLift);
     }
 
     /// <summary>The opening animation's event: the item into its slot, "WormOnTraySound", then the next item or the end.</summary>
@@ -271,7 +287,7 @@ public abstract class TrayTweezers : Behaviour, ITriggerEnter2D
             return;
         }
 
-        tray.Transform.LocalMoveXTo(TrayInX, 1f).SetEase(Ease.Linear).OnComplete(TrayArrived);
+        tray.Transform.LocalMoveXTo(TrayX, 1f).SetEase(Ease.Linear).OnComplete(TrayArrived);
     }
 
     private void TrayArrived()
@@ -308,7 +324,7 @@ public abstract class TrayTweezers : Behaviour, ITriggerEnter2D
         _collectPending = true;
         if (tweezerAnimator != null)
         {
-            tweezerAnimator.Play(CloseState);
+            tweezerAnimator.Play(CloseAnimation);
         }
     }
 
@@ -328,7 +344,7 @@ public abstract class TrayTweezers : Behaviour, ITriggerEnter2D
         _dropPending = true;
         if (tweezerAnimator != null)
         {
-            tweezerAnimator.Play(OpenState);
+            tweezerAnimator.Play(OpenAnimation);
         }
     }
 }

@@ -29,7 +29,7 @@ public sealed class GirlArtTests
     [Fact]
     public void Every_girl_file_has_a_name_and_every_name_a_file()
     {
-        var named = new[] { typeof(ArtIds.Girl), typeof(ArtIds.GirlTools) }
+        var named = new[] { typeof(ArtIds.Girl), typeof(ArtIds.GirlTools), typeof(ArtIds.SkinCare) }
             .SelectMany(t => t.GetFields(BindingFlags.Public | BindingFlags.Static))
             .Select(f => (string)f.GetRawConstantValue()!)
             .Order(StringComparer.Ordinal)

@@ -23,7 +23,7 @@ public sealed class GameLevelsTests : ShellSceneTest
         Assert.Equal(["FootLevel", "FaceLevel", "PiercingLevel", "HandLevel", "CatLevel"], GameLevels.Catalogue.Select(l => l.Scene));
         Assert.Equal(["Foot Spa", "Face Care", "Piercings", "Hand Care", "Cat Care"], GameLevels.Catalogue.Select(l => l.Catalogue!.Title));
         Assert.Equal([true, false, false, true, true], GameLevels.Catalogue.Select(l => l.Catalogue!.OpenFromStart));
-        Assert.Equal([(GirlScene.SceneName, 0, "Makeover"), (GirlScene.SceneName, 1, "Home Remedy"), (GirlScene.SceneName, 2, "Eye Care")], GameLevels.Looks.Select(x => (x.Level.Scene, x.Look.Entry, x.Look.Title)));
+        Assert.Equal([(GirlScene.SceneName, 0, "Makeover"), (GirlScene.SceneName, 1, "Home Remedy"), (GirlScene.SceneName, 2, "Eye Care"), (GirlScene.SceneName, GirlSpaNight.Entry, "Spa Night"), (GirlScene.SceneName, GirlSmoothSkin.Entry, "Smooth Skin"), (GirlScene.SceneName, GirlFreshStart.Level, "Fresh Start")], GameLevels.Looks.Select(x => (x.Level.Scene, x.Look.Entry, x.Look.Title)));
         Assert.Equal(3, GameLevels.CatalogueEntryOf("HandLevel"));
         Assert.Equal(4, GameLevels.CatalogueEntryOf("CatLevel"));
         Assert.Equal(-1, GameLevels.CatalogueEntryOf(GirlScene.SceneName));

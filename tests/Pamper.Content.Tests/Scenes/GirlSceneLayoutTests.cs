@@ -108,7 +108,7 @@ public sealed class GirlSceneLayoutTests
     private static List<Painting> Painted(GirlSceneRun run)
     {
         var list = new List<Painting>();
-        foreach (var entry in run.Controller.activitiesList)
+        foreach (var entry in run.Controller.activitiesList.Where(e => e is not null))
         {
             foreach (var activity in entry.activityIndex)
             {
