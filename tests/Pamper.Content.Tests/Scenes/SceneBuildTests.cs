@@ -96,7 +96,14 @@ public sealed class SceneBuildTests : ShellSceneTest
         Assert.NotEmpty(graphics);
         foreach (var graphic in graphics)
         {
-            Assert.True(Inside(graphic.Rect.ScreenRect, screen), $"{graphic.GameObject.Path} falls off the screen: {graphic.Rect.ScreenRect}");
+            // what a list's window clips away is not shown: only the part that shows must be on the screen
+            var shown = Visible(graphic.GameObject);
+            if (shown.Width <= 0f || shown.Height <= 0f)
+            {
+                continue;
+            }
+
+            Assert.True(Inside(shown, screen), $"{graphic.GameObject.Path} falls off the screen: {shown}");
         }
 
         var buttons = World.FindObjectsOfType<Button>().Where(b => b.IsInteractable()).ToList();
