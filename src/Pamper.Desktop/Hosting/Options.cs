@@ -55,7 +55,7 @@ public sealed class Options
     public const string Usage = """
         usage: Pamper [options]     (every option also takes its value as --name=value)
           --scene NAME        start in scene NAME instead of the first one
-          --level N           the girl-set level entry to play (0 to 4); the stored choice is left as it is
+          --level N           the girl-set level entry to play (a look the salon lists); the stored choice is left as it is
           --data-dir DIR      keep preferences and window settings in DIR
           --seed N            seed of the random source (repeatable runs)
           --headless          no window: fixed 1/60 s steps, as fast as possible

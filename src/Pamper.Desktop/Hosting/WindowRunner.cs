@@ -64,6 +64,10 @@ public static class WindowRunner
         }
 
         Raylib.SetExitKey(KeyboardKey.Null);
+        if (!MouseButtonHook.Install())
+        {
+            world.Log.Debug("mouse clicks are read once a frame (the window's button events cannot be reached)");
+        }
         Raylib.SetTargetFPS(paced ? 60 : 0);
         Raylib.SetWindowMinSize(WindowSettings.MinimumWidth, WindowSettings.MinimumHeight);
         var monitor = Raylib.GetCurrentMonitor();
@@ -119,6 +123,7 @@ public static class WindowRunner
         {
             ShutDownDesktop(audio, gameArea, fonts, textures, worldRenderer);
             Raylib.CloseWindow();
+            MouseButtonHook.Forget();
             return 2;
         }
 
@@ -152,7 +157,9 @@ public static class WindowRunner
                 Raylib.EndDrawing();
                 presented?.Invoke();
 
-                // the game waits: the time spent does not pass in it
+                // the game waits: the time spent does not pass in it, and clicks on the last
+                // picture are not kept for the scene that comes
+                MouseButtonHook.Queue?.Drop();
                 frameStart = clock.Elapsed.TotalSeconds;
                 continue;
             }
@@ -251,6 +258,7 @@ public static class WindowRunner
         session.EndRecording();
         ShutDownDesktop(audio, gameArea, fonts, textures, worldRenderer);
         Raylib.CloseWindow();
+        MouseButtonHook.Forget();
         return session.ExitCode(exitCode);
     }
 

@@ -65,9 +65,18 @@ public sealed class DesktopInputFrame
     {
         Clear();
         Mouse = Raylib.GetMousePosition();
-        LeftDown = Raylib.IsMouseButtonDown(MouseButton.Left);
-        LeftPressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
-        RightDown = Raylib.IsMouseButtonDown(MouseButton.Right);
+        if (MouseButtonHook.Queue is { } clicks)
+        {
+            // the window's own button events: a click between two frames is a press, then a release
+            clicks.Fill(this, Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.IsMouseButtonDown(MouseButton.Right));
+        }
+        else
+        {
+            LeftDown = Raylib.IsMouseButtonDown(MouseButton.Left);
+            LeftPressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
+            RightDown = Raylib.IsMouseButtonDown(MouseButton.Right);
+        }
+
         Wheel = Raylib.GetMouseWheelMove();
         foreach (var (from, _) in KeyMap.Keys)
         {

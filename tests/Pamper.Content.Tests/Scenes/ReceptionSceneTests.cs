@@ -32,6 +32,9 @@ public sealed class ReceptionSceneTests : ShellSceneTest
         { GirlScene.RemedyLevel, 1 },
         { GirlScene.MakeupLevel, 1 },
         { GirlScene.RemedyLevel, 2 },
+        { GirlScene.EyeCareLevel, 0 },
+        { GirlFreshStart.Level, 0 },
+        { GirlFreshStart.Level, 3 },
     };
 
     [Theory]
