@@ -128,7 +128,8 @@ public sealed class PiercingAutoplay : ISceneAutoplay
         {
             var drag = area.drag;
             var tip = drag != null ? drag.dragObjectCollider : null;
-            if (area.IsClean || drag == null || !drag.canDrag || drag.dragObject == null || tip == null)
+            // The dirty layer over the studs shows until the rubbing has cleared it.
+            if (!OnScreen.Shows(area.GameObject) || drag == null || !drag.canDrag || drag.dragObject == null || tip == null)
             {
                 continue;
             }
@@ -157,7 +158,7 @@ public sealed class PiercingAutoplay : ISceneAutoplay
             var press = ToolGestures.PressPoint(drag, camera);
             var gesture = new List<Vector2> { press };
             gesture.AddRange(ToolGestures.PointerPath(camera, press, tip.Bounds.Center, ToolGestures.Densify(route, RubStep)));
-            _gesture.Play(gesture, () => !area.IsClean && drag.canDrag);
+            _gesture.Play(gesture, () => OnScreen.Shows(area.GameObject) && drag.canDrag);
             return true;
         }
 
@@ -171,24 +172,18 @@ public sealed class PiercingAutoplay : ISceneAutoplay
         {
             var drag = foam.drag;
             var spout = drag != null ? drag.dragObjectCollider : null;
-            if (foam.IsDone || drag == null || !drag.canDrag || drag.dragObject == null || spout == null)
+            if (drag == null || !drag.canDrag || drag.dragObject == null || spout == null)
             {
                 continue;
             }
 
-            var left = new List<Vector2>();
-            foreach (var collider in TopOf(foam.GameObject).GetComponentsInChildren<Collider2D>())
-            {
-                if (collider.IsActiveAndEnabled && collider.CompareTag(PeircingFoamController.FoamTag))
-                {
-                    left.Add(collider.Bounds.Center);
-                }
-            }
-
-            if (left.Count == 0)
+            var places = OnScreen.Targets(TopOf(foam.GameObject), PeircingFoamController.FoamTag);
+            if (places.Count == 0)
             {
                 continue;
             }
+
+            var left = places.ConvertAll(place => place.Bounds.Center);
 
             var from = spout.Bounds.Center;
             var route = new List<Vector2> { from };
@@ -210,54 +205,34 @@ public sealed class PiercingAutoplay : ISceneAutoplay
             var press = ToolGestures.PressPoint(drag, camera);
             var gesture = new List<Vector2> { press };
             gesture.AddRange(ToolGestures.PointerPath(camera, press, from, ToolGestures.Densify(route, MaxStep * 0.5f)));
-            _gesture.Play(gesture, () => !foam.IsDone);
+            _gesture.Play(gesture, () => OnScreen.AnyOn(places));
             return true;
         }
 
         return false;
     }
 
-    /// <summary>A painting tool that is on: paint over the checkpoints of its step still armed.</summary>
+    /// <summary>A painting tool that is on: paint over the checkpoints of its step still on.</summary>
     private bool Paint(World world, Camera camera)
     {
         foreach (var check in Live<MaskingController>(world))
         {
             var tool = check.maskingControllerGirlAsmr;
-            if (check._isActivityCompleted || tool == null || !tool.IsActiveAndEnabled || tool.IsHeld)
+            if (tool == null || !tool.IsActiveAndEnabled || tool.IsHeld || OnScreen.Grip(tool) == null)
             {
                 continue;
             }
 
-            var grip = tool.GetComponent<Collider2D>();
-            if (grip == null || !grip.IsActiveAndEnabled || ArmedCheckpoints(TopOf(tool.GameObject)) is not { } region)
+            var targets = OnScreen.Targets(TopOf(tool.GameObject), MaskingCompletionCheckGirlAsmr.CheckpointTag, CheckpointGrid.CheckpointName);
+            if (OnScreen.Around(targets) is not { } region)
             {
                 continue;
             }
 
-            _gesture.Play(ToolGestures.PaintRegion(tool, camera, region, tool.startWidth * 0.8f, MaxStep), () => !check._isActivityCompleted && tool.IsActiveAndEnabled);
+            _gesture.Play(ToolGestures.PaintRegion(tool, camera, region, tool.startWidth * 0.8f, MaxStep), () => OnScreen.AnyOn(targets) && tool.IsActiveAndEnabled);
             return true;
         }
 
         return false;
-    }
-
-    /// <summary>The rectangle round every checkpoint of a step still armed, or none.</summary>
-    private static RectangleF? ArmedCheckpoints(GameObject step)
-    {
-        var min = new Vector2(float.MaxValue);
-        var max = new Vector2(float.MinValue);
-        foreach (var collider in step.GetComponentsInChildren<Collider2D>())
-        {
-            if (!collider.IsActiveAndEnabled || collider.GameObject.Name != CheckpointGrid.CheckpointName)
-            {
-                continue;
-            }
-
-            var b = collider.Bounds;
-            min = Vector2.Min(min, b.Min);
-            max = Vector2.Max(max, b.Max);
-        }
-
-        return min.X > max.X ? null : new RectangleF(min.X, min.Y, max.X - min.X, max.Y - min.Y);
     }
 }

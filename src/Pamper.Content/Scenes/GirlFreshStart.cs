@@ -29,10 +29,10 @@ internal static class GirlFreshStart
         WipeSound,
     ];
 
-    private const string CreamSound = "CreamSqueeze";
-    private const string GunSound = "Nail Cleaning Machine";
-    private const string RubSound = "CottonRub";
-    private const string WipeSound = "TissueWipe";
+    private const string CreamSound = SoundId.CreamSqueeze;
+    private const string GunSound = SoundId.NailCleaningMachine;
+    private const string RubSound = SoundId.CottonRub;
+    private const string WipeSound = SoundId.TissueWipe;
 
     /// <summary>How wide the gun's and the tissue's strokes are (world units).</summary>
     private const float StrokeWidth = 0.42f;
