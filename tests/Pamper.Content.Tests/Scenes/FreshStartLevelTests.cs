@@ -60,9 +60,10 @@ public sealed class FreshStartLevelTests(ITestOutputHelper output)
         Assert.True(run.PlayUntil(PiercingsOut, 120f), "the piercings were never all taken out");
         Assert.Empty(faults);
 
-        // Four piercings: the check above saw a hint to each of them and to the tray with each.
-        Assert.True(shown.GetValueOrDefault("PiercingToTrayHint") >= 4, "the tray's hint showed " + shown.GetValueOrDefault("PiercingToTrayHint") + " times");
-        Assert.True(shown.GetValueOrDefault("TweezersToPiercingHint") >= 4, "the piercings' hint showed " + shown.GetValueOrDefault("TweezersToPiercingHint") + " times");
+        // Four piercings: a hint to each, and one to the tray with each (never on to the next
+        // slot while the tweezers open over this one).
+        Assert.Equal(4, shown.GetValueOrDefault("PiercingToTrayHint"));
+        Assert.Equal(4, shown.GetValueOrDefault("TweezersToPiercingHint"));
     }
 
     [Fact]
