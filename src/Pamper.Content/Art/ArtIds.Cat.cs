@@ -3,7 +3,7 @@ namespace Pamper.Content;
 /// <content>The art of the cat set.</content>
 public static partial class ArtIds
 {
-    /// <summary>The cat, a close portrait (1080 x 1920, every layer in that one frame): body, eyes and lids, the eye troubles, the paws with their claw tips, dirt and dull film, and the bandage cross. Claws are numbered in the order they are treated: 1-4 on the paw drawn on the right, 5-8 on the paw drawn on the left, each paw from its left.</summary>
+    /// <summary>The cat, a close portrait (1080 x 1920, every layer in that one frame): body, eyes and lids, the eye troubles, the paws with their claw tips, dirt and dull film, the bandage cross, and the spa's layers: the coat's states (dirty, matted, lathered, wet, fluffy, shaved patch), the paw tattoo and its cream, the cream patch and the piercing marks. The small pieces (pests, insects, fish bits, piercing rings, cream dabs) have frames of their own. Claws are numbered in the order they are treated: 1-4 on the paw drawn on the right, 5-8 on the paw drawn on the left, each paw from its left.</summary>
     public static class Cat
     {
         /// <summary>cat/bandage-cross</summary>
@@ -104,6 +104,57 @@ public static partial class ArtIds
 
         /// <summary>The dirt under each claw, in the order the claws are cleaned.</summary>
         public static readonly string[] ClawDirt = [ClawDirt1, ClawDirt2, ClawDirt3, ClawDirt4, ClawDirt5, ClawDirt6, ClawDirt7, ClawDirt8];
+
+        /// <summary>cat/coat-dirty</summary>
+        public const string CoatDirty = "cat/coat-dirty";
+
+        /// <summary>cat/coat-fluffy</summary>
+        public const string CoatFluffy = "cat/coat-fluffy";
+
+        /// <summary>cat/coat-lather</summary>
+        public const string CoatLather = "cat/coat-lather";
+
+        /// <summary>cat/coat-mat</summary>
+        public const string CoatMat = "cat/coat-mat";
+
+        /// <summary>cat/coat-shaved</summary>
+        public const string CoatShaved = "cat/coat-shaved";
+
+        /// <summary>cat/coat-wet</summary>
+        public const string CoatWet = "cat/coat-wet";
+
+        /// <summary>cat/cream-dab</summary>
+        public const string CreamDab = "cat/cream-dab";
+
+        /// <summary>cat/cream-patch</summary>
+        public const string CreamPatch = "cat/cream-patch";
+
+        /// <summary>cat/fish-bit</summary>
+        public const string FishBit = "cat/fish-bit";
+
+        /// <summary>cat/fish-shine</summary>
+        public const string FishShine = "cat/fish-shine";
+
+        /// <summary>cat/insect</summary>
+        public const string Insect = "cat/insect";
+
+        /// <summary>cat/insect-legs</summary>
+        public const string InsectLegs = "cat/insect-legs";
+
+        /// <summary>cat/paw-tattoo</summary>
+        public const string PawTattoo = "cat/paw-tattoo";
+
+        /// <summary>cat/pest</summary>
+        public const string Pest = "cat/pest";
+
+        /// <summary>cat/piercing-marks</summary>
+        public const string PiercingMarks = "cat/piercing-marks";
+
+        /// <summary>cat/piercing-ring</summary>
+        public const string PiercingRing = "cat/piercing-ring";
+
+        /// <summary>cat/tattoo-cream</summary>
+        public const string TattooCream = "cat/tattoo-cream";
     }
 
     /// <summary>The cat's care tools, each in its own frame (pieces of one tool share it).</summary>
@@ -135,5 +186,29 @@ public static partial class ArtIds
 
         /// <summary>cat-tools/eye-pad</summary>
         public const string EyePad = "cat-tools/eye-pad";
+
+        /// <summary>cat-tools/cream-tube</summary>
+        public const string CreamTube = "cat-tools/cream-tube";
+
+        /// <summary>cat-tools/cream-tube-lid</summary>
+        public const string CreamTubeLid = "cat-tools/cream-tube-lid";
+
+        /// <summary>cat-tools/dryer</summary>
+        public const string Dryer = "cat-tools/dryer";
+
+        /// <summary>cat-tools/razor</summary>
+        public const string Razor = "cat-tools/razor";
+
+        /// <summary>cat-tools/spray</summary>
+        public const string Spray = "cat-tools/spray";
+
+        /// <summary>cat-tools/spray-mist</summary>
+        public const string SprayMist = "cat-tools/spray-mist";
+
+        /// <summary>cat-tools/tissue</summary>
+        public const string Tissue = "cat-tools/tissue";
+
+        /// <summary>cat-tools/warm-air</summary>
+        public const string WarmAir = "cat-tools/warm-air";
     }
 }

@@ -88,6 +88,12 @@ public static partial class ArtIds
         /// <summary>ui/button-vibration-on</summary>
         public const string ButtonVibrationOn = "ui/button-vibration-on";
 
+        /// <summary>ui/chevron-down</summary>
+        public const string ChevronDown = "ui/chevron-down";
+
+        /// <summary>ui/chevron-up</summary>
+        public const string ChevronUp = "ui/chevron-up";
+
         /// <summary>ui/coin</summary>
         public const string Coin = "ui/coin";
 
@@ -111,6 +117,9 @@ public static partial class ArtIds
 
         /// <summary>ui/message</summary>
         public const string Message = "ui/message";
+
+        /// <summary>ui/message-tail-up</summary>
+        public const string MessageTailUp = "ui/message-tail-up";
 
         /// <summary>ui/panel</summary>
         public const string Panel = "ui/panel";

@@ -14,8 +14,8 @@ internal sealed record Decoration(string Name, string ArtId, float X, float Tilt
 
 /// <summary>
 /// "ReceptionScene", the hub of the girl's salon: the reception room, the coins, a way home to
-/// the menu, the list of the salon's looks (it scrolls to the look after the one finished
-/// last; a card stores its entry under "levelNumber" and opens the salon through the loading
+/// the menu, the list of the salon's looks (three cards at a time, with a chevron at an edge
+/// while more cards lie beyond it; it scrolls to the look after the one finished last; a card stores its entry under "levelNumber" and opens the salon through the loading
 /// screen), and the decorations on the desk. Three of them are the salon's reward items: each
 /// finished look opens the next one (the lock's key is the item's name in the salon). Two more
 /// open with a rewarded film; with none ready a short message says so. On the first visit a
@@ -47,6 +47,12 @@ internal static class ReceptionScene
     /// <summary>The list's scrolling content, the cards under it.</summary>
     public const string ListContentPath = ListPath + "/Content";
 
+    /// <summary>The chevron over the list's top edge (it shows while earlier cards lie above).</summary>
+    public const string ListUpPath = CanvasName + "/Looks Up";
+
+    /// <summary>The chevron under the list's bottom edge (it shows while later cards lie below).</summary>
+    public const string ListDownPath = CanvasName + "/Looks Down";
+
     /// <summary>The decorations.</summary>
     public const string DecorPath = CanvasName + "/" + DecorName;
 
@@ -64,6 +70,12 @@ internal static class ReceptionScene
 
     /// <summary>How far the list scrolls for each finished look, in reference units (one card).</summary>
     public const float CardSpacing = 230f;
+
+    /// <summary>How many whole cards the list's window shows at once.</summary>
+    public const int VisibleCards = 3;
+
+    /// <summary>The farthest the list scrolls: there its last cards, the "More looks soon" one at the bottom, fill the window.</summary>
+    public static float ListEnd => CardSpacing * Math.Max(0, GameLevels.Looks.Count + 1 - VisibleCards);
 
     /// <summary>The decorations the salon's finished looks open, in the order they open.</summary>
     public static readonly Decoration[] RewardDecorations =
@@ -89,11 +101,15 @@ internal static class ReceptionScene
     private static readonly Vector2 TitleAt = new(0f, 660f);
     private const float TitleScale = 0.85f;
 
-    // The list: a window on the wall two cards tall, under the title; the card to play next
-    // sits in its upper slot, so a card above it is wholly out of the window, never cut in two.
-    private static readonly Vector2 ListAt = new(0f, 300f);
-    private static readonly Vector2 ListSize = new(820f, 2f * CardSpacing);
-    private const float FirstCardY = CardSpacing / 2f;
+    // The list: a window on the wall three cards tall, between the title and the decorations;
+    // the card to play next sits in its upper slot (until the list's end), so a card above it is
+    // wholly out of the window, never cut in two. The chevrons sit on the window's top and
+    // bottom edges, in the clear strip between a card's name and the window's edge.
+    private static readonly Vector2 ListAt = new(0f, 187f);
+    private static readonly Vector2 ListSize = new(820f, VisibleCards * CardSpacing);
+    private static readonly Vector2 ListUpAt = new(0f, 540f);
+    private static readonly Vector2 ListDownAt = new(0f, -160f);
+    private const float FirstCardY = CardSpacing * (VisibleCards - 1) / 2f;
     private const float CardTileX = -230f;
     private const float CardTileScale = 0.8f;
     private static readonly Vector2 CardTitleAt = new(170f, 0f);
@@ -114,12 +130,14 @@ internal static class ReceptionScene
     private const float LockBadgeScale = 0.8f;
     private const float FilmBadgeScale = 0.5f;
 
-    // The messages: the tip above the desk, the no-film note in the middle.
-    private static readonly Vector2 TipAt = new(0f, -135f);
+    // The messages: the tip on the desk's front under the decorations (the list fills the wall
+    // above them), the hand on its way up to them; the no-film note in the middle.
+    private static readonly Vector2 TipAt = new(0f, -570f);
     private static readonly Vector2 TipHandAt = new(-330f, -330f);
     private const float TipHandScale = 0.6f;
     private static readonly Vector2 NoFilmAt = new(0f, 20f);
     private static readonly Vector2 MessageTextAt = new(0f, 14f);
+    private static readonly Vector2 TailUpTextAt = new(0f, -2f);
     private static readonly Vector2 MessageTextSize = new(620f, 130f);
     private const int MessageFont = 40;
     private const int MessageMinFont = 28;
@@ -156,13 +174,13 @@ internal static class ReceptionScene
         MenuUI.Ribbon(canvas, "Title", "Salon", 80f, TitleAt, TitleScale);
 
         LookList(world, canvas);
-        var noFilm = Message(canvas, "NoFilm", NoFilmText, NoFilmAt);
+        var noFilm = Message(canvas, "NoFilm", NoFilmText, NoFilmAt, ArtIds.Ui.Message, MessageTextAt);
         noFilm.GameObject.AddComponent<disableNoRewardPanel>();
         noFilm.GameObject.AddComponent<BackClosable>();
         noFilm.GameObject.SetActive(false);
         Decorations(canvas, noFilm.GameObject);
 
-        var tip = Message(canvas, "Tip", TutorialText, TipAt);
+        var tip = Message(canvas, "Tip", TutorialText, TipAt, ArtIds.Ui.MessageTailUp, TailUpTextAt);
         var hand = MenuUI.Picture(tip, "Hand", ArtIds.Hints.HandPoint, TipHandAt - TipAt, TipHandScale);
         MenuUI.Float(hand, -18f, 0.5f);
         tip.GameObject.AddComponent<BackClosable>();
@@ -203,8 +221,15 @@ internal static class ReceptionScene
         var drag = window.GameObject.AddComponent<ListDrag>();
         drag.Content = content;
         drag.Cards = scroll.selectionButtons;
-        drag.Farthest = CardSpacing * looks.Count;
+        drag.Farthest = ListEnd;
         drag.WheelStep = CardSpacing;
+        scroll.farthest = ListEnd;
+
+        var arrows = window.GameObject.AddComponent<ListEdgeArrows>();
+        arrows.list = drag;
+        arrows.step = CardSpacing;
+        arrows.up = MenuUI.RoundButton(canvas, "Looks Up", ArtIds.Ui.ChevronUp, ListUpAt, arrows.OnUp).GameObject;
+        arrows.down = MenuUI.RoundButton(canvas, "Looks Down", ArtIds.Ui.ChevronDown, ListDownAt, arrows.OnDown).GameObject;
     }
 
     /// <summary>A look's card: its numbered tile (the button, with a check once finished) and its name beside it.</summary>
@@ -284,11 +309,11 @@ internal static class ReceptionScene
         return locked;
     }
 
-    /// <summary>A message bubble with a line on its face; it lets presses through.</summary>
-    private static Image Message(Canvas canvas, string name, string line, Vector2 at)
+    /// <summary>A message bubble (its face's centre at <paramref name="textAt"/> from the picture's) with a line on its face; it lets presses through.</summary>
+    private static Image Message(Canvas canvas, string name, string line, Vector2 at, string artId, Vector2 textAt)
     {
-        var bubble = MenuUI.Picture(canvas, name, ArtIds.Ui.Message, at);
-        var text = MenuUI.Label(bubble, "Text", line, MessageFont, MessageTextSize, MessageTextAt, MenuUI.Ink);
+        var bubble = MenuUI.Picture(canvas, name, artId, at);
+        var text = MenuUI.Label(bubble, "Text", line, MessageFont, MessageTextSize, textAt, MenuUI.Ink);
         text.BestFit = true;
         text.MinFontSize = MessageMinFont;
         text.MaxFontSize = MessageFont;

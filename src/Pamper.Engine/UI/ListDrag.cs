@@ -6,7 +6,8 @@ namespace Pamper.Engine;
 /// Lets the player push a list up and down with a finger, between its first card and its last,
 /// or roll it a step at a time with the mouse wheel over it. Once a press has moved the list, its
 /// cards take no tap until the finger is lifted, so letting go after a push never opens a card by
-/// accident.
+/// accident. <see cref="Roll"/> glides it on or back by a step (for buttons at its edges), and
+/// <see cref="MoreBefore"/> and <see cref="MoreAfter"/> tell whether cards lie beyond an edge.
 /// </summary>
 public sealed class ListDrag : Behaviour, IUIDrag
 {
@@ -25,8 +26,37 @@ public sealed class ListDrag : Behaviour, IUIDrag
     /// <summary>How far one wheel step rolls the list, in reference units (0: the wheel leaves it alone).</summary>
     public float WheelStep { get; set; }
 
+    /// <summary>Seconds a <see cref="Roll"/> takes.</summary>
+    public const float RollSeconds = 0.25f;
+
     private bool _pushing;
     private readonly List<Button> _closed = [];
+    private Tween? _roll;
+    private float _rollTo;
+
+    /// <summary>True when cards lie above the window's top edge (the list is scrolled on from its first card).</summary>
+    public bool MoreBefore => Content != null && Content.AnchoredPosition.Y > 0.5f;
+
+    /// <summary>True when cards lie below the window's bottom edge (the list has not reached its end).</summary>
+    public bool MoreAfter => Content != null && Content.AnchoredPosition.Y < Farthest - 0.5f;
+
+    /// <summary>
+    /// Glides the list by <paramref name="by"/> reference units (positive: on to the later cards),
+    /// kept between its ends. A roll asked for while one is under way goes on from where that
+    /// one is heading, so two quick taps move two steps.
+    /// </summary>
+    public void Roll(float by)
+    {
+        if (Content == null || _pushing)
+        {
+            return;
+        }
+
+        var from = _roll is { IsPlaying: true } ? _rollTo : Content.AnchoredPosition.Y;
+        World.Tweens.Kill(Content.Transform);
+        _rollTo = Math.Clamp(from + by, 0f, Farthest);
+        _roll = Content.Transform.LocalMoveYTo(_rollTo, RollSeconds).SetEase(Ease.OutQuad);
+    }
 
     /// <inheritdoc />
     public void OnUIDrag(UIPointerEvent e)

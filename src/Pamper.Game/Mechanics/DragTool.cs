@@ -54,6 +54,8 @@ public abstract class DragTool : Behaviour
     /// <summary>The camera that turns the pointer into a world point; the main camera when unset.</summary>
     public Camera? mainCam;
 
+    private bool _liftedUnderLock;
+
     /// <summary>The camera in use: <see cref="mainCam"/>, else the main camera, else none.</summary>
     protected Camera? ViewCamera => mainCam != null ? mainCam : Camera.Main;
 
@@ -78,7 +80,15 @@ public abstract class DragTool : Behaviour
     /// <inheritdoc />
     protected override void Update()
     {
-        if (!StaticScript.CanMoveItem || !canDrag || IsHeldBack())
+        if (!StaticScript.CanMoveItem)
+        {
+            // A finger lifted under a pause or an overlay still lets go of the tool, once the
+            // lock lifts: the tool is not left lying where the finger was.
+            _liftedUnderLock |= selectedObject != null && World.Input.PointerUp;
+            return;
+        }
+
+        if (!canDrag || IsHeldBack())
         {
             return;
         }
@@ -108,7 +118,9 @@ public abstract class DragTool : Behaviour
 
         FingerDrag.Follow(World, selectedObject, finger, offset);
 
-        if (FingerDrag.LetsGo(World, selectedObject))
+        var liftedUnderLock = _liftedUnderLock && selectedObject != null && !World.Input.PointerHeld;
+        _liftedUnderLock = false;
+        if (FingerDrag.LetsGo(World, selectedObject) || liftedUnderLock)
         {
             if (particles != null)
             {

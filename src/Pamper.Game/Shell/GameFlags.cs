@@ -31,6 +31,8 @@ internal static class GameFlags
         EyeMucusRemovingLeftEye.Instance = null;
         EyeMucusRemovalGirlAsmr.Instance = null;
         LashRemovalWithTweezer.Instance = null;
+        PiercingCat.Instance = null;
+        CatTattooRemovingCreamController.Instance = null;
         WaxingScript.Instance = null;
         Nailclean.instance = null;
         NailsCounter.instance = null;

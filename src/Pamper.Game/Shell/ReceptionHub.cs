@@ -50,3 +50,62 @@ public sealed class SalonDoor : Behaviour
         World.Scenes.Load(ActivityControllerGirlAsmr.ReceptionScene);
     }
 }
+
+/// <summary>
+/// The soft chevrons at the edges of the reception's list: each shows while cards lie beyond
+/// its edge, and a tap on it gives the click and the menu pulse and glides the list one card
+/// that way.
+/// </summary>
+public sealed class ListEdgeArrows : Behaviour
+{
+    /// <summary>The list the chevrons move.</summary>
+    public ListDrag? list;
+
+    /// <summary>The chevron at the top edge (earlier cards).</summary>
+    public GameObject? up;
+
+    /// <summary>The chevron at the bottom edge (later cards).</summary>
+    public GameObject? down;
+
+    /// <summary>How far one tap moves the list: one card, in reference units.</summary>
+    public float step;
+
+    /// <summary>The top chevron: back one card.</summary>
+    public void OnUp() => Move(-step);
+
+    /// <summary>The bottom chevron: on one card.</summary>
+    public void OnDown() => Move(step);
+
+    /// <inheritdoc />
+    protected override void Start() => Show();
+
+    /// <inheritdoc />
+    protected override void LateUpdate() => Show();
+
+    private void Move(float by)
+    {
+        ShellButtons.Pressed();
+        if (list != null)
+        {
+            list.Roll(by);
+        }
+    }
+
+    private void Show()
+    {
+        if (list == null)
+        {
+            return;
+        }
+
+        if (up != null && up.ActiveSelf != list.MoreBefore)
+        {
+            up.SetActive(list.MoreBefore);
+        }
+
+        if (down != null && down.ActiveSelf != list.MoreAfter)
+        {
+            down.SetActive(list.MoreAfter);
+        }
+    }
+}

@@ -4,8 +4,8 @@ namespace Pamper.Game;
 
 /// <summary>
 /// The reception's level list: when it starts it scrolls to the girl-set level completed last
-/// (the stored "currentLevelUnlock" × <see cref="_thresholdValue"/> along the content's local y,
-/// 0.5 s, Linear) with its buttons closed to taps until the scroll is over.
+/// (the stored "currentLevelUnlock" × <see cref="_thresholdValue"/> along the content's local y, no
+/// farther than <see cref="farthest"/>, 0.5 s, Linear) with its buttons closed to taps until the scroll is over.
 /// </summary>
 public sealed class ScrollReactAnimation : Behaviour
 {
@@ -24,6 +24,9 @@ public sealed class ScrollReactAnimation : Behaviour
     /// <summary>Scroll distance per completed level, in the content's local units.</summary>
     public float _thresholdValue = 500f;
 
+    /// <summary>The farthest the list scrolls (where its last cards fill its window): the scroll stops there.</summary>
+    public float farthest = float.PositiveInfinity;
+
     /// <inheritdoc />
     protected override void Start()
     {
@@ -39,7 +42,7 @@ public sealed class ScrollReactAnimation : Behaviour
 
     private IEnumerator<Wait> Scroll(GameObject list)
     {
-        var scroll = list.Transform.LocalMoveYTo(_thresholdValue * _currentScrollNumber, ScrollDuration).SetEase(Ease.Linear);
+        var scroll = list.Transform.LocalMoveYTo(Math.Min(_thresholdValue * _currentScrollNumber, farthest), ScrollDuration).SetEase(Ease.Linear);
 
         // Also when the scroll is cut short (tweens killed, the content gone): the buttons must not stay closed.
         yield return scroll.WaitForCompletion();

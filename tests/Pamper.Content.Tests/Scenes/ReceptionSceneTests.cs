@@ -93,8 +93,91 @@ public sealed class ReceptionSceneTests : ShellSceneTest
 
         Assert.Equal(ReceptionScene.CardSpacing, RollAt(window.ScreenCenter, -1f), 2); // towards the player: the later cards
         Assert.Equal(ReceptionScene.CardSpacing, RollAt(new System.Numerics.Vector2(window.ScreenCenter.X, 20f), -1f), 2); // not over the list
-        Assert.Equal(ReceptionScene.CardSpacing * GameLevels.Looks.Count, RollAt(window.ScreenCenter, -10f), 2); // stops at the last card
+        Assert.Equal(ReceptionScene.ListEnd, RollAt(window.ScreenCenter, -10f), 2); // stops where the last cards fill the window
         Assert.Equal(0f, RollAt(window.ScreenCenter, 10f), 2); // and at the first
+        Host.AssertNoExceptions();
+    }
+
+    private bool Shows(string path) => World.Find(path) is not null;
+
+    public static TheoryData<int, float, bool, bool> Entries => new()
+    {
+        // looks finished, where the list settles (in cards), whether the up and the down chevrons show
+        { 0, 0f, false, true },
+        { 2, 2f, true, true },
+        { 6, -1f, true, false }, // all of them: the list stops at its end (-1), the next look still in view
+    };
+
+    [Theory]
+    [MemberData(nameof(Entries))]
+    public void On_entry_a_chevron_shows_at_each_edge_beyond_which_more_cards_lie(int finished, float cards, bool up, bool down)
+    {
+        Ads.Mode = AdNetworkMode.NoFill;
+        if (finished > 0)
+        {
+            Prefs.SetInt(PrefKeys.CurrentLevelUnlock, finished);
+        }
+
+        Visit();
+        var y = cards < 0f ? ReceptionScene.ListEnd : ReceptionScene.CardSpacing * cards;
+        Assert.Equal(y, Find(ReceptionScene.ListContentPath).Transform.LocalPosition.Y, 2);
+        Assert.Equal(up, Shows(ReceptionScene.ListUpPath));
+        Assert.Equal(down, Shows(ReceptionScene.ListDownPath));
+
+        // The window shows three whole cards, the one to play next (or, all finished, the last) among them.
+        var looks = GameLevels.Looks;
+        Assert.True(FinishPanelStep.Reachable(World, CardOf(looks[Math.Min(finished, looks.Count - 1)].Look.Entry).GetComponent<Button>()!), "the next look is out of view");
+        var shown = looks.Count(l => FinishPanelStep.Reachable(World, CardOf(l.Look.Entry).GetComponent<Button>()!));
+        Assert.Equal(finished >= looks.Count - 1 ? ReceptionScene.VisibleCards - 1 : ReceptionScene.VisibleCards, shown); // at the end, the third is "More looks soon"
+        Host.AssertNoExceptions();
+    }
+
+    [Fact]
+    public void A_chevron_tap_clicks_pulses_and_glides_the_list_one_card_and_the_down_one_hides_at_the_end()
+    {
+        Ads.Mode = AdNetworkMode.NoFill;
+        Visit();
+        var content = Find(ReceptionScene.ListContentPath).Transform;
+        var click = AudioManagerGirlAsmr.Instance!.audioSystem.First(s => s.id == ShellScenes.ClickSound).audioSource!;
+
+        void TapAndSettle(string chevron)
+        {
+            var clicks = click.PlayVersion;
+            var pulses = Pulses.Count;
+            Tap(chevron);
+            Assert.True(click.PlayVersion > clicks, $"{chevron}: no click sound");
+            Assert.Equal(pulses + 1, Pulses.Count);
+            Host.Advance(ListDrag.RollSeconds + 0.1f);
+        }
+
+        TapAndSettle(ReceptionScene.ListDownPath);
+        Assert.Equal(ReceptionScene.CardSpacing, content.LocalPosition.Y, 2);
+        Assert.True(Shows(ReceptionScene.ListUpPath), "the first card is above the window, yet no up chevron");
+
+        // On to the end a card at a tap; there the down chevron goes and the last card shows.
+        var taps = 1;
+        while (Shows(ReceptionScene.ListDownPath) && taps < 20)
+        {
+            TapAndSettle(ReceptionScene.ListDownPath);
+            taps++;
+            Assert.Equal(ReceptionScene.CardSpacing * taps, content.LocalPosition.Y, 2);
+        }
+
+        Assert.Equal(ReceptionScene.ListEnd, content.LocalPosition.Y, 2);
+        Assert.Equal((int)MathF.Round(ReceptionScene.ListEnd / ReceptionScene.CardSpacing), taps);
+        Assert.True(FinishPanelStep.Reachable(World, CardOf(GameLevels.Looks[^1].Look.Entry).GetComponent<Button>()!), "the last look is out of view at the list's end");
+
+        // Back up a card; two quick taps (too close for a second click) go two cards.
+        TapAndSettle(ReceptionScene.ListUpPath);
+        Assert.Equal(ReceptionScene.ListEnd - ReceptionScene.CardSpacing, content.LocalPosition.Y, 2);
+        Assert.True(Shows(ReceptionScene.ListDownPath));
+        var quick = Pulses.Count;
+        Tap(ReceptionScene.ListUpPath);
+        Tap(ReceptionScene.ListUpPath);
+        Assert.Equal(quick + 2, Pulses.Count);
+        Host.Advance(ListDrag.RollSeconds + 0.1f);
+        Assert.Equal(ReceptionScene.ListEnd - (3f * ReceptionScene.CardSpacing), content.LocalPosition.Y, 2);
+        Assert.Equal(ReceptionScene.Name, Active); // no card was opened by a chevron
         Host.AssertNoExceptions();
     }
 

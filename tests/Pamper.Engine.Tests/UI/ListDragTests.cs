@@ -83,6 +83,35 @@ public sealed class ListDragTests
         Assert.True(Math.Abs(drag.Content!.AnchoredPosition.Y - endY) < 0.01f, $"{what}: the content is at {drag.Content.AnchoredPosition.Y}");
     }
 
+    /// <summary>Rolls asked for one after another (frames apart, 0: at once), and where the content ends.</summary>
+    public static TheoryData<string, float[], int, float> Rolls => new()
+    {
+        { "one step on", [100f], 0, 100f },
+        { "two quick steps on go two steps", [100f, 100f], 2, 200f },
+        { "on past the last card", [200f, 200f], 30, 300f },
+        { "back past the first", [100f, -300f], 30, 0f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Rolls))]
+    public void A_roll_glides_the_list_by_its_step_between_its_ends(string what, float[] rolls, int framesApart, float endY)
+    {
+        var ui = new UIFixture();
+        var (drag, _) = List(farthest: 300f);
+        ui.Host.Frame();
+
+        foreach (var by in rolls)
+        {
+            drag.Roll(by);
+            ui.Host.Frames(Math.Max(1, framesApart));
+        }
+
+        ui.Host.Advance(ListDrag.RollSeconds + 0.1f);
+        Assert.True(Math.Abs(drag.Content!.AnchoredPosition.Y - endY) < 0.01f, $"{what}: the content is at {drag.Content.AnchoredPosition.Y}");
+        Assert.Equal(endY > 0f, drag.MoreBefore);
+        Assert.Equal(endY < 300f, drag.MoreAfter);
+    }
+
     private static (ListDrag Drag, Button Card) List(float farthest)
     {
         var canvas = UIFixture.Canvas();

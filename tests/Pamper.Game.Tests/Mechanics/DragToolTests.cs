@@ -169,6 +169,36 @@ public sealed class DragToolTests : MechanicsTest
         Near(new Vector2(1f, -2f), ToolAt); // finger + the offset taken at the press
     }
 
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void A_finger_lifted_while_the_movement_lock_is_on_sends_the_tool_home_once_the_lock_lifts(string kind)
+    {
+        Build(kind);
+        Press(Vector2.Zero);
+        HoldAt(new Vector2(1f, 1f));
+        Near(HolderAt + new Vector2(1f, 1f), ToolAt);
+
+        // A pause comes over the held tool, and the finger is lifted under it.
+        StaticScript.CanMoveItem = false;
+        HoldAt(new Vector2(1.5f, 1.5f));
+        Release();
+        Host.Frames(3);
+        Near(HolderAt + new Vector2(1f, 1f), ToolAt);
+
+        StaticScript.CanMoveItem = true;
+        Host.Frame();
+        Near(HolderAt, ToolAt);
+        Assert.Null(_drag.selectedObject);
+        Assert.False(_collider.Enabled);
+        Assert.False(_sparkles.ActiveSelf);
+
+        // The next press picks it up as usual.
+        Press(Vector2.Zero);
+        HoldAt(new Vector2(-1f, 0f));
+        Near(HolderAt + new Vector2(-1f, 0f), ToolAt);
+        Host.AssertNoExceptions();
+    }
+
     [Fact]
     public void The_first_of_two_locking_overlays_to_close_lets_the_tools_move_again()
     {

@@ -46,6 +46,15 @@ public sealed class AnimationCatASMR : Behaviour
     /// <summary>The tweezers have pulled the mucus from the lashes: <see cref="LashRemovalWithTweezer.ExitActivity"/>.</summary>
     public void LashMucusRemovalWithTweezerEvent() => Reach(LashRemovalWithTweezer.Instance, static m => m.ExitActivity());
 
+    /// <summary>The tweezers close on a piercing or a pest: <see cref="PiercingCat.CollectPiercing"/>.</summary>
+    public void PiercingCollectEvent() => Reach(PiercingCat.Instance, static m => m.CollectPiercing());
+
+    /// <summary>The tweezers open over the tray: <see cref="PiercingCat.DropPiercing"/>.</summary>
+    public void PiercingDropEvent() => Reach(PiercingCat.Instance, static m => m.DropPiercing());
+
+    /// <summary>The cream tube's lid is off: <see cref="CatTattooRemovingCreamController.OnLidRemoved"/>.</summary>
+    public void LidRemoved() => Reach(CatTattooRemovingCreamController.Instance, static m => m.OnLidRemoved());
+
     // A class-wide instance may still point at a module whose object has been destroyed; the
     // engine's equality counts that one as absent too.
     private static void Reach<T>(T? module, Action<T> operation)

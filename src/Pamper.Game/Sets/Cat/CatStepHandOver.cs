@@ -4,9 +4,10 @@ namespace Pamper.Game;
 
 /// <summary>
 /// Moves a cat level on after a step that reports nothing of itself (the buffer, the small
-/// cutter). It sits on the step's tool: while the tool waits to be taken up its hint shows;
-/// once the step is done (<see cref="NailBufController.IsBuffed"/> or
-/// <see cref="CutterController.IsCut"/>) the hint goes, and after a moment to see the result the
+/// cutter, the dryer that locks on the coat, the fading piercing marks). It sits on the step's tool: while the tool waits to be taken up its hint shows;
+/// once the step is done (<see cref="NailBufController.IsBuffed"/>,
+/// <see cref="CutterController.IsCut"/>, <see cref="HairDry.IsLocked"/> or
+/// <see cref="CatPiercingMarksRemoving.IsFaded"/>) the hint goes, and after a moment to see the result the
 /// tool leaves to the left like the other tools (1 s, Linear), the step's chime plays, the step
 /// is reported to the step chainer, the next step comes on and this one goes off.
 /// </summary>
@@ -20,6 +21,12 @@ public sealed class CatStepHandOver : Behaviour
 
     /// <summary>The cutter whose cut ends the step, if it is a cutting step.</summary>
     public CutterController? cutter;
+
+    /// <summary>The dryer whose lock on the coat ends the step, if it is a drying step.</summary>
+    public HairDry? hairDry;
+
+    /// <summary>The marks whose fading ends the step, if it is a fading step.</summary>
+    public CatPiercingMarksRemoving? marks;
 
     /// <summary>The step's targets, switched on when the step starts (off before, so no other tool can take them).</summary>
     public List<Collider2D?> targets = [];
@@ -39,7 +46,9 @@ public sealed class CatStepHandOver : Behaviour
     private bool _ending;
 
     /// <summary>True when the watched step is done.</summary>
-    public bool IsDone => (buffer != null && buffer.IsBuffed) || (cutter != null && cutter.IsCut);
+    public bool IsDone =>
+        (buffer != null && buffer.IsBuffed) || (cutter != null && cutter.IsCut) ||
+        (hairDry != null && hairDry.IsLocked) || (marks != null && marks.IsFaded);
 
     /// <inheritdoc />
     protected override void Start()

@@ -103,7 +103,10 @@ public abstract class CatToolStep : Behaviour, ITriggerEnter2D
     }
 
     /// <summary>Tells the step chainer a step is done.</summary>
-    protected static void ReportStep()
+    protected static void ReportStep() => Report();
+
+    /// <summary>Tells the step chainer a step is done (for the cat set's steps of other shapes).</summary>
+    internal static void Report()
     {
         var chainer = StartActivity.instance;
         if (chainer != null)
@@ -113,7 +116,10 @@ public abstract class CatToolStep : Behaviour, ITriggerEnter2D
     }
 
     /// <summary>Plays an optional particle effect.</summary>
-    protected static void PlayEffect(ParticleEffect? effect)
+    protected static void PlayEffect(ParticleEffect? effect) => Effect(effect);
+
+    /// <summary>Plays an optional particle effect (for the cat set's steps of other shapes).</summary>
+    internal static void Effect(ParticleEffect? effect)
     {
         if (effect != null)
         {

@@ -10,7 +10,8 @@ namespace Pamper.Game;
 /// "Finish"). The tweezers stop following the finger and settle on the lashes (1 s); a swipe
 /// to the left with the finger down plays the pulling animation with "EyeMucusRemove". At its
 /// end (the relay event "LashMucusRemovalWithTweezerEvent") the mucus slides off to the left
-/// and the activity ends; the tweezers stay where they are. A drag hint shows while the
+/// and the activity ends; the tweezers keep their hold on it and leave with it, so no empty
+/// tool is left on the lashes. A drag hint shows while the
 /// tweezers wait for the finger and a swipe hint while the pull is awaited, when they are set.
 /// <para>
 /// Content notes: the component sits on the tweezers, which carry their trigger (the drag
@@ -104,7 +105,7 @@ public sealed class LashRemovalWithTweezer : Behaviour, ITriggerEnter2D
         t.LocalMoveTo(_tweezerMainPosition, SettleSeconds).SetEase(Ease.Linear).OnComplete(AwaitPull);
     }
 
-    /// <summary>The pull is over: the sound stops, the mucus slides off, then the activity ends (once).</summary>
+    /// <summary>The pull is over: the sound stops, the mucus slides off with the tweezers holding it, then the activity ends (once).</summary>
     public void ExitActivity()
     {
         if (_leaving)
@@ -115,7 +116,25 @@ public sealed class LashRemovalWithTweezer : Behaviour, ITriggerEnter2D
         _leaving = true;
         LevelCalls.Stop(PullSound);
         LevelCalls.Enable(animator, false);
-        LevelCalls.Then(mucusMain != null ? mucusMain.Transform.LocalMoveXTo(OffScreenX, LeaveSeconds).SetEase(Ease.Linear) : null, LevelCalls.EndActivity);
+        if (mucusMain == null)
+        {
+            LevelCalls.EndActivity();
+            return;
+        }
+
+        // The tweezers keep their hold on the mucus as it goes, so they leave the screen with it
+        // instead of staying behind with nothing in their tips.
+        var lump = mucusMain.Transform;
+        var held = tweezer != null ? tweezer.Transform : null;
+        var grip = held != null ? held.Position - lump.Position : Vector3.Zero;
+        var slide = lump.LocalMoveXTo(OffScreenX, LeaveSeconds).SetEase(Ease.Linear).OnUpdate(() =>
+        {
+            if (held != null && lump != null)
+            {
+                held.Position = lump.Position + grip;
+            }
+        });
+        LevelCalls.Then(slide, LevelCalls.EndActivity);
     }
 
     /// <inheritdoc />

@@ -13,7 +13,11 @@ public abstract class CatTest : MechanicsTest
     protected const string StrokeSound = "Stroke";
     protected const string DoneSound = "Done";
 
-    private static readonly string[] SoundIds = [CatToolStep.ActivityEndSound, CatToolStep.CatSound, CatEyeDropController.DropSound, StrokeSound, DoneSound];
+    private static readonly string[] SoundIds =
+    [
+        CatToolStep.ActivityEndSound, CatToolStep.CatSound, CatEyeDropController.DropSound, StrokeSound, DoneSound,
+        TrayTweezers.LiftSound, TrayTweezers.TraySound, CatTattooRemovingCreamController.ApplySound,
+    ];
 
     protected StartActivity Chainer { get; private set; } = null!;
 

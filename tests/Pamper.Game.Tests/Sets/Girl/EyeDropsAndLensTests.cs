@@ -86,6 +86,32 @@ public sealed class EyeDropsAndLensTests : EyeCareTest
     }
 
     [Fact]
+    public void The_tweezers_keep_their_hold_on_the_mucus_and_leave_the_lashes_with_it()
+    {
+        BuildLevel(TweezerStep);
+        var step = In<LashRemovalWithTweezer>();
+        var drag = step.dragingObjectGirlAsmr!;
+        Assert.True(Host.RunUntil(() => drag.canDrag, 3f));
+        DragTo(drag, EyeSpot);
+        Assert.True(Host.RunUntil(() => step._canSwipeLeft, 2f));
+        HoldStill();
+        Swipe(new Vector2(-60f, 0f));
+
+        // Two looks at the slide, early and late: the tweezers have gone left with the mucus and
+        // hold it the same way all along.
+        var tweezers = step.tweezer!.Transform;
+        var lump = step.mucusMain!.Transform;
+        Assert.True(Host.RunUntil(() => lump.LocalPosition.X < EyeSpot.X - 1f, 4f), "the mucus never slid off");
+        var early = (Tweezers: tweezers.Position, Grip: tweezers.Position - lump.Position);
+        Assert.True(Host.RunUntil(() => lump.LocalPosition.X < -20f, 2f), "the mucus stopped on the screen");
+        var late = tweezers.Position - lump.Position;
+        Assert.True(tweezers.Position.X < early.Tweezers.X - 10f, $"the tweezers stayed at x {tweezers.Position.X:F2} while the mucus left");
+        Assert.Equal(early.Grip.X, late.X, 3);
+        Assert.Equal(early.Grip.Y, late.Y, 3);
+        Host.AssertNoExceptions();
+    }
+
+    [Fact]
     public void A_quick_double_press_opens_the_cap_once_and_the_second_tap_swaps_the_lens_then_the_activity_ends_in_the_dark()
     {
         BuildLevel(root => Lens<LensReplacingGirlAsmr>(root));
