@@ -21,6 +21,12 @@ internal static class Program
             return 0;
         }
 
+        if (!BuildSettings.Apply(BuildSettings.Read(typeof(Program).Assembly), out var badSetting))
+        {
+            Console.Error.WriteLine("error: the build's settings: " + badSetting);
+            return 2;
+        }
+
         // the console shows warnings and errors; --log adds the game's own lines
         var log = new Logger();
         if (options.Log)

@@ -26,31 +26,12 @@ public sealed class FaceAutoplay : ISceneAutoplay
     private const int HoldOnTarget = 8;
 
     private readonly PointerGesture _gesture = new();
-    private readonly List<(Vector2 First, Vector2 Second)> _touches = [];
-    private int _nextTouch;
 
     /// <inheritdoc />
     public void Step(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
-        var input = world.Input;
-        if (_nextTouch < _touches.Count)
-        {
-            var (first, second) = _touches[_nextTouch++];
-            input.SetTouches([new RawTouch(1, first), new RawTouch(2, second)]);
-            return;
-        }
-
-        if (_touches.Count > 0)
-        {
-            _touches.Clear();
-            _nextTouch = 0;
-            input.ClearTouches();
-            _gesture.Rest();
-            return;
-        }
-
-        if (_gesture.Step(input))
+        if (_gesture.Step(world.Input))
         {
             return;
         }
@@ -110,19 +91,21 @@ public sealed class FaceAutoplay : ISceneAutoplay
     {
         foreach (var squeeze in steps.GetComponentsInChildren<FacePimpleController>())
         {
-            if (!squeeze.IsActiveAndEnabled || !squeeze.touchDetection)
+            // The squeeze waits for the player while its pinch hint shows.
+            if (!squeeze.IsActiveAndEnabled || OnScreen.Hint(steps, ArtIds.Hints.Pinch) == null)
             {
                 continue;
             }
 
             var middle = new Vector2(world.Screen.Width * 0.5f, world.Screen.Height * 0.45f);
+            var pinch = new List<(Vector2, Vector2)>();
             for (var f = 0; f < 3; f++)
             {
                 var half = new Vector2((PinchGap - (PinchStep * f)) / 2f, 0f);
-                _touches.Add((middle - half, middle + half));
+                pinch.Add((middle - half, middle + half));
             }
 
-            _nextTouch = 0;
+            _gesture.PlayTouches(pinch);
             return true;
         }
 
@@ -164,46 +147,27 @@ public sealed class FaceAutoplay : ISceneAutoplay
         return false;
     }
 
-    /// <summary>The shower that is on: paint over the checkpoints still armed.</summary>
+    /// <summary>The shower that is on: paint over the checkpoints still on.</summary>
     private bool Rinse(GameObject steps, Camera camera)
     {
         foreach (var check in steps.GetComponentsInChildren<MaskingController>())
         {
             var tool = check.maskingControllerGirlAsmr;
-            if (!check.IsActiveAndEnabled || check._isActivityCompleted || tool == null || !tool.IsActiveAndEnabled || tool.IsHeld)
+            if (!check.IsActiveAndEnabled || tool == null || !tool.IsActiveAndEnabled || tool.IsHeld || OnScreen.Grip(tool) == null)
             {
                 continue;
             }
 
-            var grip = tool.GetComponent<Collider2D>();
-            if (grip == null || !grip.IsActiveAndEnabled || ArmedRegion(steps) is not { } region)
+            var targets = OnScreen.Targets(steps, MaskingCompletionCheckGirlAsmr.CheckpointTag, CheckpointGrid.CheckpointName);
+            if (OnScreen.Around(targets) is not { } region)
             {
                 continue;
             }
 
-            _gesture.Play(ToolGestures.PaintRegion(tool, camera, region, tool.startWidth * 0.8f, MaxStep), () => !check._isActivityCompleted && tool.IsActiveAndEnabled);
+            _gesture.Play(ToolGestures.PaintRegion(tool, camera, region, tool.startWidth * 0.8f, MaxStep), () => OnScreen.AnyOn(targets) && tool.IsActiveAndEnabled);
             return true;
         }
 
         return false;
-    }
-
-    private static RectangleF? ArmedRegion(GameObject steps)
-    {
-        var min = new Vector2(float.MaxValue);
-        var max = new Vector2(float.MinValue);
-        foreach (var collider in steps.GetComponentsInChildren<Collider2D>())
-        {
-            if (!collider.IsActiveAndEnabled || !collider.CompareTag(MaskingCompletionCheckGirlAsmr.CheckpointTag) || collider.GameObject.Name != CheckpointGrid.CheckpointName)
-            {
-                continue;
-            }
-
-            var b = collider.Bounds;
-            min = Vector2.Min(min, b.Min);
-            max = Vector2.Max(max, b.Max);
-        }
-
-        return min.X > max.X ? null : new RectangleF(min.X, min.Y, max.X - min.X, max.Y - min.Y);
     }
 }

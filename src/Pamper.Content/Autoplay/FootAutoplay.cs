@@ -19,9 +19,6 @@ public sealed class FootAutoplay : ISceneAutoplay
     /// <summary>The longest step of the pointer between two frames, in world units.</summary>
     public const float MaxStep = 0.12f;
 
-    /// <summary>Frames to wait after a gesture before looking again, so the scene can answer it.</summary>
-    private const int Settle = 3;
-
     /// <summary>How far the rubbing finger goes to each side of a nail (world units).</summary>
     private const float RubReach = 0.08f;
 
@@ -30,14 +27,7 @@ public sealed class FootAutoplay : ISceneAutoplay
 
     private readonly int[] _cutOrder;
     private readonly int _colour;
-    private readonly List<Vector2> _path = [];
-    private int _next;
-    private Func<bool>? _keepGoing;
-    private Vector2? _rubAt;
-    private int _rubFrame;
-    private Collider2D? _rubTip;
-    private int _wait;
-    private bool _holdAtEnd;
+    private readonly PointerGesture _gesture = new();
 
     /// <summary>An autoplayer that cuts the nails big toe first and paints them the first colour.</summary>
     public FootAutoplay()
@@ -57,22 +47,8 @@ public sealed class FootAutoplay : ISceneAutoplay
     public void Step(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
-        var input = world.Input;
-        if (_rubAt is { } rub)
+        if (_gesture.Step(world.Input))
         {
-            Rub(world, rub);
-            return;
-        }
-
-        if (_next < _path.Count)
-        {
-            Continue(input);
-            return;
-        }
-
-        if (_wait > 0)
-        {
-            _wait--;
             return;
         }
 
@@ -85,18 +61,14 @@ public sealed class FootAutoplay : ISceneAutoplay
         _ = Cutter(world, camera) || Tweezers(world, camera) || Scraper(world, camera) || ArtificialNail(world, camera) || Polish(world, camera);
     }
 
-    private static Vector2 Screen(Camera camera, Vector2 world)
-    {
-        var s = camera.WorldToScreen(new Vector3(world, 0f));
-        return new Vector2(s.X, s.Y);
-    }
+    private static Vector2 Screen(Camera camera, Vector2 world) => OnScreen.ToScreen(camera, world);
 
     private static Vector2 Xy(Vector3 v) => new(v.X, v.Y);
 
-    private static bool OnScreen(World world, Vector2 screen) =>
+    private static bool InWindow(World world, Vector2 screen) =>
         screen.X >= 0f && screen.Y >= 0f && screen.X <= world.Screen.Width && screen.Y <= world.Screen.Height;
 
-    private static bool IsOn(Collider2D? collider) => collider != null && collider.IsActiveAndEnabled;
+    private static bool IsOn(Collider2D? collider) => OnScreen.IsOn(collider);
 
     private static T? Active<T>(World world)
         where T : Behaviour
@@ -122,25 +94,26 @@ public sealed class FootAutoplay : ISceneAutoplay
         }
 
         var blade = cutter.DragObjectCollider;
-        if (cutter.canMouseDown)
+        // The cutter waits in its tray for a tap while the hand hint over the tray shows.
+        if (OnScreen.Shows(cutter.HandOnTrayIndication) && IsOn(blade))
         {
-            // The tray has arrived when its hint shows.
-            if (cutter.HandOnTrayIndication != null && cutter.HandOnTrayIndication.ActiveSelf && IsOn(blade))
-            {
-                Tap(Screen(camera, blade.Bounds.Center));
-                return true;
-            }
-
-            return false;
-        }
-
-        var touched = cutter.NailInformation;
-        if (!cutter.canDrag && !cutter.canLerp && touched != null && touched.isTriggerd && touched.GameObject.ActiveSelf && touched.GetComponent<Collider2D>() is { } nailBox && IsOn(nailBox))
-        {
-            Tap(Screen(camera, nailBox.Bounds.Center));
+            _gesture.Tap(Screen(camera, blade.Bounds.Center));
             return true;
         }
 
+        // The cutter sits at a nail and the nail's tap hint shows: tap the nail.
+        foreach (var nail in cutter.NailFirstLayer)
+        {
+            var info = nail != null ? nail.GetComponent<NailInformation_FootASMR>() : null;
+            if (info != null && OnScreen.Shows(info.Indication) && OnScreen.Grip(info) is { } nailBox)
+            {
+                _gesture.Tap(Screen(camera, nailBox.Bounds.Center));
+                return true;
+            }
+        }
+
+        // The cutter can be carried onto the next nail. Its drag hint shows only before the
+        // first nail, so the drag lock says when.
         if (!cutter.canDrag || !IsOn(blade))
         {
             return false;
@@ -158,7 +131,7 @@ public sealed class FootAutoplay : ISceneAutoplay
         var tip = blade.Bounds.Center;
         var gesture = new List<Vector2> { press };
         gesture.AddRange(ToolGestures.PointerPath(camera, press, tip, ToolGestures.Densify([tip, target.Bounds.Center], MaxStep)));
-        Play(gesture, () => cutter.canDrag);
+        _gesture.Play(gesture, () => cutter.canDrag);
         return true;
     }
 
@@ -196,7 +169,7 @@ public sealed class FootAutoplay : ISceneAutoplay
         if (tweezers.canMoveDown)
         {
             var from = Screen(camera, Xy(tips.Position)) + new Vector2(0f, 40f);
-            Play(Tug(from), null);
+            _gesture.Play(Tug(from), null);
             return true;
         }
 
@@ -212,7 +185,7 @@ public sealed class FootAutoplay : ISceneAutoplay
         }
 
         var press = Screen(camera, Xy(tips.Position));
-        if (!OnScreen(world, press))
+        if (!InWindow(world, press))
         {
             // Still coming in.
             return false;
@@ -221,7 +194,7 @@ public sealed class FootAutoplay : ISceneAutoplay
         var at = Xy(tips.Position);
         var gesture = new List<Vector2> { press };
         gesture.AddRange(ToolGestures.PointerPath(camera, press, at, ToolGestures.Densify([at, target.Bounds.Center], MaxStep)));
-        Play(gesture, () => tweezers.canDrag);
+        _gesture.Play(gesture, () => tweezers.canDrag);
         return true;
     }
 
@@ -266,11 +239,22 @@ public sealed class FootAutoplay : ISceneAutoplay
             gesture.AddRange(ToolGestures.PointerPath(camera, press, tip, ToolGestures.Densify([tip, target], MaxStep)));
 
             // Carried there, the finger keeps rubbing the nail until it is clean.
-            Play(gesture, null, release: false);
-            _keepGoing = () => IsOn(box);
-            _rubAt = target;
-            _rubTip = scraper.DragObjectCollider;
-            _rubFrame = 0;
+            gesture.Add(gesture[^1]);
+            var rubTip = scraper.DragObjectCollider;
+            var rubFrame = 0;
+            _gesture.Play(gesture, () => IsOn(box), at =>
+            {
+                if (!IsOn(box))
+                {
+                    return null;
+                }
+
+                // Steer the tip back onto the nail (wherever the finger's hold put it), and to and fro across it.
+                rubFrame++;
+                var side = (rubFrame % 4) < 2 ? -1f : 1f;
+                var aim = target + new Vector2(side * RubReach, 0f);
+                return at + (Screen(camera, aim) - Screen(camera, rubTip.Bounds.Center));
+            });
             return true;
         }
 
@@ -295,7 +279,7 @@ public sealed class FootAutoplay : ISceneAutoplay
                 gesture.Add(Screen(camera, p));
             }
 
-            Play(gesture, null);
+            _gesture.Play(gesture, null);
             return true;
         }
 
@@ -319,116 +303,42 @@ public sealed class FootAutoplay : ISceneAutoplay
                 return false;
             }
 
-            Tap(UiTaps.Point(world, steps.colourButtons[_colour]));
+            _gesture.Tap(UiTaps.Point(world, steps.colourButtons[_colour]));
             return true;
         }
 
-        var check = steps.completion;
         var tool = steps.painter;
-        if (check != null && tool != null && !check._isActivityCompleted)
+        if (tool != null && BareNail(world) is { } bare)
         {
-            if (!tool.IsActiveAndEnabled || tool.IsHeld || !IsOn(tool.GetComponent<Collider2D>()) || BareNail(world) is not { } region)
+            if (!tool.IsActiveAndEnabled || tool.IsHeld || OnScreen.Grip(tool) == null)
             {
                 return false;
             }
 
-            Play(ToolGestures.PaintRegion(tool, camera, region, tool.startWidth * 0.8f, MaxStep), () => !check._isActivityCompleted);
+            _gesture.Play(ToolGestures.PaintRegion(tool, camera, bare.Region, tool.startWidth * 0.8f, MaxStep), () => OnScreen.AnyOn(bare.Checkpoints));
             return true;
         }
 
-        Tap(UiTaps.Point(world, polish.DoneButton));
+        _gesture.Tap(UiTaps.Point(world, polish.DoneButton));
         return true;
     }
 
-    /// <summary>The rectangle round the armed checkpoints of one nail (those near the first one still armed).</summary>
-    private static RectangleF? BareNail(World world)
+    /// <summary>The checkpoints still on of one bare nail (those near the first one found) and the rectangle round them, or none when every nail is painted.</summary>
+    private static (List<Collider2D> Checkpoints, RectangleF Region)? BareNail(World world)
     {
-        Vector2? first = null;
-        var min = new Vector2(float.MaxValue);
-        var max = new Vector2(float.MinValue);
+        var nail = new List<Collider2D>();
         foreach (var collider in world.FindObjectsOfType<Collider2D>())
         {
-            if (collider == null || !collider.IsActiveAndEnabled || !collider.CompareTag(PaintCompletionCheck.CheckpointTag))
+            if (!IsOn(collider) || !collider.CompareTag(PaintCompletionCheck.CheckpointTag)
+                || (nail.Count > 0 && Vector2.Distance(nail[0].Bounds.Center, collider.Bounds.Center) > 0.6f))
             {
                 continue;
             }
 
-            var b = collider.Bounds;
-            first ??= b.Center;
-            if (Vector2.Distance(first.Value, b.Center) > 0.6f)
-            {
-                continue;
-            }
-
-            min = Vector2.Min(min, b.Min);
-            max = Vector2.Max(max, b.Max);
+            nail.Add(collider);
         }
 
-        return first is null ? null : new RectangleF(min.X, min.Y, max.X - min.X, max.Y - min.Y);
-    }
-
-    /// <summary>Down at a point in one frame, up in the next.</summary>
-    private void Tap(Vector2 screen) => Play([screen, screen], null);
-
-    /// <summary>Starts a gesture: pressed at the first point, held through the others, released at the last (unless told to stay down); stopped early (released) when it should not go on.</summary>
-    private void Play(List<Vector2> points, Func<bool>? keepGoing, bool release = true)
-    {
-        _path.Clear();
-        _path.AddRange(points);
-        if (!release)
-        {
-            _path.Add(points[^1]);
-        }
-
-        _next = 0;
-        _keepGoing = keepGoing;
-        _holdAtEnd = !release;
-    }
-
-    private void Continue(InputState input)
-    {
-        var last = _next == _path.Count - 1;
-        var stop = _next > 0 && _keepGoing is { } go && !go();
-        var at = stop ? input.PointerPosition : _path[_next];
-        var lift = stop || (last && !_holdAtEnd);
-        input.SetPointer(!lift, at);
-        _next = stop ? _path.Count : _next + 1;
-        if (stop)
-        {
-            _rubAt = null;
-        }
-
-        if (_next >= _path.Count && lift)
-        {
-            _wait = Settle;
-        }
-    }
-
-    /// <summary>Keeps the held finger going to and fro so that the tool's tip rubs a world point until the step is done, then lifts it.</summary>
-    private void Rub(World world, Vector2 target)
-    {
-        var input = world.Input;
-        if (_next < _path.Count)
-        {
-            Continue(input);
-            return;
-        }
-
-        var camera = world.Services.Get<CameraRegistry>().Main;
-        if (_keepGoing is { } go && go() && camera != null && _rubTip != null)
-        {
-            // Steer the tip back onto the point (wherever the finger's hold put it), and to and fro across it.
-            _rubFrame++;
-            var side = (_rubFrame % 4) < 2 ? -1f : 1f;
-            var aim = target + new Vector2(side * RubReach, 0f);
-            var correction = Screen(camera, aim) - Screen(camera, _rubTip.Bounds.Center);
-            input.SetPointer(true, input.PointerPosition + correction);
-            return;
-        }
-
-        _rubAt = null;
-        input.SetPointer(false, input.PointerPosition);
-        _wait = Settle;
+        return OnScreen.Around(nail) is { } region ? (nail, region) : null;
     }
 
     /// <summary>A tug: the held finger moves down a few frames.</summary>

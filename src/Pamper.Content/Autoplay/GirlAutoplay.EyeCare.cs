@@ -76,13 +76,7 @@ public sealed partial class GirlAutoplay
 
         // Away from the banner and the corner buttons: the middle of the screen.
         var middle = new Vector2(world.Screen.Width * 0.5f, world.Screen.Height * 0.45f);
-        var swipe = new List<Vector2>();
-        for (var i = 0; i < 6; i++)
-        {
-            swipe.Add(middle + (step * (i * SwipeStep)));
-        }
-
-        _gesture.Play(swipe, null);
+        _gesture.Play(Swipe(middle, step * SwipeStep));
         return true;
     }
 

@@ -32,13 +32,13 @@ public sealed partial class GirlAutoplay
 
             if (Showing(tweezers.dragIndication) && Nearest(activity.World, PiercingRemovingController.PiercingTag, Centre(tip)) is { } piercing)
             {
-                CarryTip(camera, Centre(tip), Centre(piercing), () => tweezers._canTrigger);
+                CarryTip(camera, Centre(tip), Centre(piercing), () => OnScreen.Shows(tweezers.dragIndication));
                 return true;
             }
 
             if (Showing(tweezers.trayIndication) && Nearest(activity.World, TrayTweezers.SlotTag, Centre(tip)) is { } slot)
             {
-                CarryTip(camera, Centre(tip), Centre(slot), () => !tweezers._canTrigger);
+                CarryTip(camera, Centre(tip), Centre(slot), () => OnScreen.Shows(tweezers.trayIndication));
                 return true;
             }
         }
@@ -51,7 +51,13 @@ public sealed partial class GirlAutoplay
         foreach (var pass in activity.GetComponentsInChildren<TattooGunPass>())
         {
             var gun = pass.gun;
-            if (!pass.IsActiveAndEnabled || pass._done || gun == null || !gun.canDrag || !Showing(pass.dragIndication) || ArmedCheckpoints(activity) is not { } region)
+            if (!pass.IsActiveAndEnabled || gun == null || !gun.canDrag || !Showing(pass.dragIndication))
+            {
+                continue;
+            }
+
+            var targets = OnScreen.Targets(activity, MaskingCompletionCheckGirlAsmr.CheckpointTag);
+            if (OnScreen.Around(targets) is not { } region)
             {
                 continue;
             }
@@ -59,7 +65,7 @@ public sealed partial class GirlAutoplay
             var route = ToolGestures.Densify(ToolGestures.Boustrophedon(region, pass.width * 0.8f), MaxStep);
             var offset = new Vector2(gun.offset.X, gun.offset.Y);
             var pointer = route.ConvertAll(p => Screen(camera, p - offset));
-            _gesture.Play(pointer, () => !pass._done);
+            _gesture.Play(pointer, () => OnScreen.AnyOn(targets));
             return true;
         }
 
@@ -123,7 +129,7 @@ public sealed partial class GirlAutoplay
         _gesture.Play(gesture, keepGoing);
     }
 
-    private static bool Showing(GameObject? hint) => hint != null && hint.ActiveInHierarchy;
+    private static bool Showing(GameObject? hint) => OnScreen.Shows(hint);
 
     /// <summary>The enabled collider of a tag nearest to a point, anywhere in the scene (what the player sees of it).</summary>
     private static Collider2D? Nearest(World world, string tag, Vector2 from)

@@ -6,13 +6,14 @@ namespace Pamper.Content;
 
 /// <summary>
 /// Plays the girl's salon by itself. Each time it is free it looks at the activity on screen
-/// (which objects are shown, which components are on, which of their flags are up) and plays
-/// the gesture a player would, one pointer frame per game frame, through the input layer only:
-/// a shade button is clicked; a painting tool that is on is dragged so its tip covers every
-/// checkpoint still armed; a bottle, lipstick or mascara waiting for its tap is tapped; the
-/// foundation bottle is dragged onto a spot not used yet; a remedy tool waiting for its tap is
-/// tapped, a lifted container is swiped to the right, and the spoon is stirred sideways until
-/// the stirring is over; in the eye care it follows the hint that shows (see its own file).
+/// (which objects and hints are shown, which tools can be taken, which of their targets are
+/// still to reach, through <see cref="OnScreen"/>) and plays the gesture a player would, one
+/// pointer frame per game frame, through the input layer only: a shade button is clicked; a
+/// painting tool that is on is dragged so its tip covers every checkpoint still on; a bottle,
+/// lipstick or mascara whose tap hint shows is tapped; the foundation bottle is dragged onto a
+/// spot not used yet; the remedy tool under a tap hint is tapped, a container under a swipe
+/// hint is swiped to the right, and the spoon is stirred sideways from when its stir hint shows
+/// until its bar goes; in the eye care it follows the hint that shows (see its own file).
 /// Nothing is done while tools come in or leave.
 /// </summary>
 public sealed partial class GirlAutoplay : ISceneAutoplay
@@ -30,8 +31,6 @@ public sealed partial class GirlAutoplay : ISceneAutoplay
     private const float StirStep = 24f;
 
     private readonly PointerGesture _gesture = new();
-    private Func<bool>? _stirGoing;
-    private bool _stirring;
     private float _stirSide = 1f;
     private int _choices;
 
@@ -39,14 +38,7 @@ public sealed partial class GirlAutoplay : ISceneAutoplay
     public void Step(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
-        var input = world.Input;
-        if (_stirring)
-        {
-            Stir(input);
-            return;
-        }
-
-        if (_gesture.Step(input))
+        if (_gesture.Step(world.Input))
         {
             return;
         }
@@ -61,31 +53,56 @@ public sealed partial class GirlAutoplay : ISceneAutoplay
         _ = ChooseShade(activity) || Paint(activity, camera) || Foundation(activity, camera) || OpenProduct(activity, camera) || Remedy(activity, camera, world) || PeelPack(activity, world) || EyeCare(activity, camera, world) || SkinCare(activity, camera, world) || FreshStart(activity, camera);
     }
 
+    /// <summary>The activity on screen: a copy of one of the level's activity templates, switched on at the top of the scene.</summary>
     private static GameObject? CurrentActivity(World world)
     {
         var roots = world.Roots;
-        for (var i = 0; i < roots.Count; i++)
+        ActivityControllerGirlAsmr? controller = null;
+        for (var i = 0; i < roots.Count && controller == null; i++)
         {
-            var controller = roots[i].GetComponent<ActivityControllerGirlAsmr>();
-            if (controller != null && controller.IsActiveAndEnabled)
+            var found = roots[i].GetComponent<ActivityControllerGirlAsmr>();
+            controller = found != null && found.IsActiveAndEnabled ? found : null;
+        }
+
+        if (controller == null)
+        {
+            return null;
+        }
+
+        for (var i = roots.Count - 1; i >= 0; i--)
+        {
+            var root = roots[i];
+            if (root.ActiveInHierarchy && !root.IsDestroyPending && IsActivityCopy(controller, root))
             {
-                var activity = controller._currentActivity;
-                return !controller.IsLevelOver && activity != null && activity.ActiveInHierarchy ? activity : null;
+                return root;
             }
         }
 
         return null;
     }
 
-    private static Vector2 Screen(Camera camera, Vector2 world)
+    private static bool IsActivityCopy(ActivityControllerGirlAsmr controller, GameObject root)
     {
-        var s = camera.WorldToScreen(new Vector3(world, 0f));
-        return new Vector2(s.X, s.Y);
+        foreach (var level in controller.activitiesList)
+        {
+            foreach (var entry in level.activityIndex)
+            {
+                var template = entry.activity;
+                if (template != null && !ReferenceEquals(template, root) && template.Name == root.Name)
+                {
+                    return true;
+                }
+            }
+        }
+
+        return false;
     }
+
+    private static Vector2 Screen(Camera camera, Vector2 world) => OnScreen.ToScreen(camera, world);
 
     private static Vector2 Centre(Collider2D collider) => collider.Bounds.Center;
 
-    private static bool IsOn(Collider2D? collider) => collider != null && collider.IsActiveAndEnabled;
+    private static bool IsOn(Collider2D? collider) => OnScreen.IsOn(collider);
 
     /// <summary>A row of shade buttons on screen: click one (the choice moves along the row from level to level).</summary>
     private bool ChooseShade(GameObject activity)
@@ -119,43 +136,23 @@ public sealed partial class GirlAutoplay : ISceneAutoplay
         foreach (var check in activity.GetComponentsInChildren<MaskingCompletionCheckGirlAsmr>())
         {
             var tool = check.maskingControllerGirlAsmr;
-            if (!check.IsActiveAndEnabled || check._isActivityCompleted || tool == null || !tool.IsActiveAndEnabled || tool.IsHeld)
+            if (!check.IsActiveAndEnabled || tool == null || !tool.IsActiveAndEnabled || tool.IsHeld || OnScreen.Grip(tool) == null)
             {
                 continue;
             }
 
-            var grip = tool.GetComponent<Collider2D>();
-            if (!IsOn(grip) || ArmedCheckpoints(activity) is not { } region)
+            var targets = OnScreen.Targets(activity, MaskingCompletionCheckGirlAsmr.CheckpointTag);
+            if (OnScreen.Around(targets) is not { } region)
             {
                 continue;
             }
 
             var rowSpacing = tool.startWidth * 0.8f;
-            _gesture.Play(ToolGestures.PaintRegion(tool, camera, region, rowSpacing, MaxStep), () => !check._isActivityCompleted && tool.IsActiveAndEnabled);
+            _gesture.Play(ToolGestures.PaintRegion(tool, camera, region, rowSpacing, MaxStep), () => OnScreen.AnyOn(targets) && tool.IsActiveAndEnabled);
             return true;
         }
 
         return false;
-    }
-
-    /// <summary>The rectangle round every checkpoint still armed, or none.</summary>
-    private static RectangleF? ArmedCheckpoints(GameObject activity)
-    {
-        var min = new Vector2(float.MaxValue);
-        var max = new Vector2(float.MinValue);
-        foreach (var collider in activity.GetComponentsInChildren<Collider2D>())
-        {
-            if (!collider.IsActiveAndEnabled || !collider.CompareTag(MaskingCompletionCheckGirlAsmr.CheckpointTag))
-            {
-                continue;
-            }
-
-            var b = collider.Bounds;
-            min = Vector2.Min(min, b.Min);
-            max = Vector2.Max(max, b.Max);
-        }
-
-        return min.X > max.X ? null : new RectangleF(min.X, min.Y, max.X - min.X, max.Y - min.Y);
     }
 
     /// <summary>The foundation bottle: tap it where it waits at a spot, or drag it onto a spot it has not used.</summary>
@@ -169,7 +166,7 @@ public sealed partial class GirlAutoplay : ISceneAutoplay
             }
 
             var grip = bottle.GetComponent<Collider2D>();
-            if (bottle._rightSpot || bottle._leftSpot || bottle._upSpot)
+            if (OnScreen.Shows(bottle.tapOnFoundationBottle))
             {
                 if (grip != null)
                 {
@@ -181,7 +178,7 @@ public sealed partial class GirlAutoplay : ISceneAutoplay
             }
 
             var drag = bottle.dragingObject;
-            if (!bottle.IsFree || drag == null || !drag.canDrag || drag.dragObject == null || grip == null || FreeSpot(activity) is not { } spot)
+            if (drag == null || !drag.canDrag || drag.dragObject == null || grip == null || FreeSpot(activity) is not { } spot)
             {
                 continue;
             }
@@ -195,7 +192,7 @@ public sealed partial class GirlAutoplay : ISceneAutoplay
                 gesture.Add(gesture[^1]);
             }
 
-            _gesture.Play(gesture, () => bottle.IsFree);
+            _gesture.Play(gesture, () => drag.canDrag);
             return true;
         }
 
@@ -220,7 +217,7 @@ public sealed partial class GirlAutoplay : ISceneAutoplay
     {
         foreach (var lipstick in activity.GetComponentsInChildren<LipstickApplication>())
         {
-            if (lipstick.IsActiveAndEnabled && lipstick._canOpenLipstick && lipstick.GetComponent<Collider2D>() is { } grip && IsOn(grip))
+            if (lipstick.IsActiveAndEnabled && OnScreen.Shows(lipstick.lipstickOpenIndication) && lipstick.GetComponent<Collider2D>() is { } grip && IsOn(grip))
             {
                 _gesture.Tap(Screen(camera, Centre(grip)));
                 return true;
@@ -229,7 +226,7 @@ public sealed partial class GirlAutoplay : ISceneAutoplay
 
         foreach (var mascara in activity.GetComponentsInChildren<EyeLashControllerAsmr>())
         {
-            if (mascara.IsActiveAndEnabled && mascara._canOpenMascara && mascara.GetComponent<Collider2D>() is { } grip && IsOn(grip))
+            if (mascara.IsActiveAndEnabled && OnScreen.Shows(mascara.mascaraOpenIndication) && mascara.GetComponent<Collider2D>() is { } grip && IsOn(grip))
             {
                 _gesture.Tap(Screen(camera, Centre(grip)));
                 return true;
@@ -239,7 +236,7 @@ public sealed partial class GirlAutoplay : ISceneAutoplay
         return false;
     }
 
-    /// <summary>The remedy table: tap the tool that waits, swipe a lifted container to pour it, stir the spoon.</summary>
+    /// <summary>The remedy table: tap the tool under a tap hint, swipe a container under a swipe hint to pour it, stir the spoon while its bar shows.</summary>
     private bool Remedy(GameObject activity, Camera camera, World world)
     {
         var remedy = activity.GetComponent<RemedyMakingGirlAsmr>();
@@ -248,38 +245,53 @@ public sealed partial class GirlAutoplay : ISceneAutoplay
             return false;
         }
 
-        if (remedy._canRaycast)
+        GameObject?[] taps = [remedy.tapRoseWaterIndication, remedy.tapHoneyIndication, remedy.tapAloeVeraIndication, remedy.tapSpoonIndication];
+        foreach (var hint in taps)
         {
+            if (!OnScreen.Shows(hint))
+            {
+                continue;
+            }
+
+            var marks = new List<Collider2D>();
             foreach (var mark in activity.GetComponentsInChildren<RemedyProcessCheckGirlAsmr>())
             {
-                if (!mark.IsDestroyPending && mark.GetComponent<Collider2D>() is { } grip && IsOn(grip))
+                if (!mark.IsDestroyPending && OnScreen.Grip(mark) is { } grip)
                 {
-                    _gesture.Tap(Screen(camera, Centre(grip)));
-                    return true;
+                    marks.Add(grip);
                 }
             }
 
-            return false;
-        }
-
-        var middle = new Vector2(world.Screen.Width * 0.4f, world.Screen.Height * 0.5f);
-        if (remedy._canSwipeRoseWaterBottle || remedy._canSwipeHoneyBottle || remedy._canSwipeAloeVera)
-        {
-            var swipe = new List<Vector2>();
-            for (var i = 0; i < 6; i++)
+            var at = hint!.Transform.Position;
+            if (OnScreen.Nearest(marks, new Vector2(at.X, at.Y)) is not { } tapped)
             {
-                swipe.Add(middle + new Vector2(i * SwipeStep, 0f));
+                return false;
             }
 
-            _gesture.Play(swipe, null);
+            _gesture.Tap(Screen(camera, Centre(tapped)));
             return true;
         }
 
-        if (remedy._canMixSpoon)
+        var middle = new Vector2(world.Screen.Width * 0.4f, world.Screen.Height * 0.5f);
+        if (OnScreen.Shows(remedy.swipeRoseWaterIndication) || OnScreen.Shows(remedy.swipeHoneyIndication) || OnScreen.Shows(remedy.swipeAloeVeraIndication))
         {
-            _stirring = true;
-            _stirGoing = () => remedy != null && remedy._canMixSpoon;
-            world.Input.SetPointer(true, middle);
+            _gesture.Play(Swipe(middle, new Vector2(SwipeStep, 0f)));
+            return true;
+        }
+
+        if (OnScreen.Shows(remedy.mixSpoonIndication))
+        {
+            // Stir from side to side until the stirring's bar goes.
+            _gesture.Play([middle], null, at =>
+            {
+                if (remedy == null || !OnScreen.Shows(remedy.mixingProgress))
+                {
+                    return null;
+                }
+
+                _stirSide = -_stirSide;
+                return at + new Vector2(_stirSide * StirStep, 0f);
+            });
             return true;
         }
 
@@ -290,33 +302,24 @@ public sealed partial class GirlAutoplay : ISceneAutoplay
     private bool PeelPack(GameObject activity, World world)
     {
         var peel = activity.GetComponent<FaceMaskRemovalGirlAsmr>();
-        if (peel == null || peel.swipeLeftIndication is not { ActiveInHierarchy: true })
+        if (peel == null || !OnScreen.Shows(peel.swipeLeftIndication))
         {
             return false;
         }
 
-        var start = new Vector2(world.Screen.Width * 0.7f, world.Screen.Height * 0.5f);
-        var swipe = new List<Vector2>();
-        for (var i = 0; i < 6; i++)
-        {
-            swipe.Add(start - new Vector2(i * SwipeStep, 0f));
-        }
-
-        _gesture.Play(swipe, null);
+        _gesture.Play(Swipe(new Vector2(world.Screen.Width * 0.7f, world.Screen.Height * 0.5f), new Vector2(-SwipeStep, 0f)));
         return true;
     }
 
-    private void Stir(InputState input)
+    /// <summary>A swipe from a point: six frames, moving <paramref name="step"/> pixels each.</summary>
+    private static List<Vector2> Swipe(Vector2 from, Vector2 step)
     {
-        if (_stirGoing is { } go && go())
+        var swipe = new List<Vector2>();
+        for (var i = 0; i < 6; i++)
         {
-            _stirSide = -_stirSide;
-            input.SetPointer(true, input.PointerPosition + new Vector2(_stirSide * StirStep, 0f));
-            return;
+            swipe.Add(from + (step * i));
         }
 
-        _stirring = false;
-        input.SetPointer(false, input.PointerPosition);
-        _gesture.Rest();
+        return swipe;
     }
 }

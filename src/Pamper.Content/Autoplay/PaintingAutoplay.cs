@@ -43,7 +43,7 @@ internal static class PaintingAutoplay
         return t.GameObject;
     }
 
-    /// <summary>A painting tool that is on: paint over the checkpoints of its step still armed.</summary>
+    /// <summary>A painting tool that is on (of either kind of painting check): paint over the checkpoints of its step still on.</summary>
     public static bool TryPaint(World world, Camera camera, PointerGesture gesture, float maxStep)
     {
         foreach (var check in Live<PaintCompletionCheck>(world))
@@ -54,41 +54,21 @@ internal static class PaintingAutoplay
                 MaskingCompletionCheckGirlAsmr girl => girl.maskingControllerGirlAsmr,
                 _ => null,
             };
-            if (check._isActivityCompleted || tool == null || !tool.IsActiveAndEnabled || tool.IsHeld)
+            if (tool == null || !tool.IsActiveAndEnabled || tool.IsHeld || OnScreen.Grip(tool) == null)
             {
                 continue;
             }
 
-            var grip = tool.GetComponent<Collider2D>();
-            if (grip == null || !grip.IsActiveAndEnabled || ArmedCheckpoints(TopOf(tool.GameObject)) is not { } region)
+            var targets = OnScreen.Targets(TopOf(tool.GameObject), MaskingCompletionCheckGirlAsmr.CheckpointTag, CheckpointGrid.CheckpointName);
+            if (OnScreen.Around(targets) is not { } region)
             {
                 continue;
             }
 
-            gesture.Play(ToolGestures.PaintRegion(tool, camera, region, tool.startWidth * 0.8f, maxStep), () => !check._isActivityCompleted && tool.IsActiveAndEnabled);
+            gesture.Play(ToolGestures.PaintRegion(tool, camera, region, tool.startWidth * 0.8f, maxStep), () => OnScreen.AnyOn(targets) && tool.IsActiveAndEnabled);
             return true;
         }
 
         return false;
-    }
-
-    /// <summary>The rectangle round every checkpoint of a step still armed, or none.</summary>
-    private static RectangleF? ArmedCheckpoints(GameObject step)
-    {
-        var min = new Vector2(float.MaxValue);
-        var max = new Vector2(float.MinValue);
-        foreach (var collider in step.GetComponentsInChildren<Collider2D>())
-        {
-            if (!collider.IsActiveAndEnabled || collider.GameObject.Name != CheckpointGrid.CheckpointName)
-            {
-                continue;
-            }
-
-            var b = collider.Bounds;
-            min = Vector2.Min(min, b.Min);
-            max = Vector2.Max(max, b.Max);
-        }
-
-        return min.X > max.X ? null : new RectangleF(min.X, min.Y, max.X - min.X, max.Y - min.Y);
     }
 }

@@ -48,6 +48,7 @@ public sealed class PiercingAutoplay : ISceneAutoplay
 
     private static Vector2 Xy(Vector3 v) => new(v.X, v.Y);
 
+
     /// <summary>The liquid bottle, free to move: carry it so its grip comes onto the ear.</summary>
     private bool Liquid(World world, Camera camera)
     {
@@ -96,7 +97,8 @@ public sealed class PiercingAutoplay : ISceneAutoplay
         {
             var drag = area.drag;
             var tip = drag != null ? drag.dragObjectCollider : null;
-            if (area.IsClean || drag == null || !drag.canDrag || drag.dragObject == null || tip == null)
+            // The dirty layer over the studs shows until the rubbing has cleared it.
+            if (!OnScreen.Shows(area.GameObject) || drag == null || !drag.canDrag || drag.dragObject == null || tip == null)
             {
                 continue;
             }
@@ -125,7 +127,7 @@ public sealed class PiercingAutoplay : ISceneAutoplay
             var press = ToolGestures.PressPoint(drag, camera);
             var gesture = new List<Vector2> { press };
             gesture.AddRange(ToolGestures.PointerPath(camera, press, tip.Bounds.Center, ToolGestures.Densify(route, RubStep)));
-            _gesture.Play(gesture, () => !area.IsClean && drag.canDrag);
+            _gesture.Play(gesture, () => OnScreen.Shows(area.GameObject) && drag.canDrag);
             return true;
         }
 
@@ -139,24 +141,18 @@ public sealed class PiercingAutoplay : ISceneAutoplay
         {
             var drag = foam.drag;
             var spout = drag != null ? drag.dragObjectCollider : null;
-            if (foam.IsDone || drag == null || !drag.canDrag || drag.dragObject == null || spout == null)
+            if (drag == null || !drag.canDrag || drag.dragObject == null || spout == null)
             {
                 continue;
             }
 
-            var left = new List<Vector2>();
-            foreach (var collider in PaintingAutoplay.TopOf(foam.GameObject).GetComponentsInChildren<Collider2D>())
-            {
-                if (collider.IsActiveAndEnabled && collider.CompareTag(PeircingFoamController.FoamTag))
-                {
-                    left.Add(collider.Bounds.Center);
-                }
-            }
-
-            if (left.Count == 0)
+            var places = OnScreen.Targets(PaintingAutoplay.TopOf(foam.GameObject), PeircingFoamController.FoamTag);
+            if (places.Count == 0)
             {
                 continue;
             }
+
+            var left = places.ConvertAll(place => place.Bounds.Center);
 
             var from = spout.Bounds.Center;
             var route = new List<Vector2> { from };
@@ -178,7 +174,7 @@ public sealed class PiercingAutoplay : ISceneAutoplay
             var press = ToolGestures.PressPoint(drag, camera);
             var gesture = new List<Vector2> { press };
             gesture.AddRange(ToolGestures.PointerPath(camera, press, from, ToolGestures.Densify(route, MaxStep * 0.5f)));
-            _gesture.Play(gesture, () => !foam.IsDone);
+            _gesture.Play(gesture, () => OnScreen.AnyOn(places));
             return true;
         }
 

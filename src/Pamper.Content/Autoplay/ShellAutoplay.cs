@@ -290,17 +290,15 @@ internal sealed class ReceptionAutoplay : ISceneAutoplay
     /// <summary>Pixels the finger moves each frame while it pushes the list.</summary>
     private const float PushStep = 18f;
 
-    private readonly Queue<(bool Held, System.Numerics.Vector2 At)> _push = new();
+    private readonly PointerGesture _gesture = new(settle: 0);
     private int _wait = SettleFrames;
     private int _adCooldown;
 
     /// <inheritdoc />
     public void Step(World world)
     {
-        if (_push.Count > 0)
+        if (_gesture.Step(world.Input))
         {
-            var (held, at) = _push.Dequeue();
-            world.Input.SetPointer(held, at);
             return;
         }
 
@@ -375,13 +373,14 @@ internal sealed class ReceptionAutoplay : ISceneAutoplay
     private void Push(RectangleF window, float rise)
     {
         var at = new System.Numerics.Vector2(window.X + (window.Width * 0.85f), window.Y + (window.Height * 0.5f) - (rise * 0.5f));
-        _push.Enqueue((true, at));
+        var path = new List<System.Numerics.Vector2> { at };
         var steps = Math.Max(1, (int)MathF.Ceiling(MathF.Abs(rise) / PushStep));
         for (var i = 1; i <= steps; i++)
         {
-            _push.Enqueue((true, at + new System.Numerics.Vector2(0f, rise * i / steps)));
+            path.Add(at + new System.Numerics.Vector2(0f, rise * i / steps));
         }
 
-        _push.Enqueue((false, at + new System.Numerics.Vector2(0f, rise)));
+        path.Add(path[^1]); // lifted where it stopped
+        _gesture.Play(path);
     }
 }

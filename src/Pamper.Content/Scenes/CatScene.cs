@@ -50,7 +50,7 @@ public static class CatScene
     public static readonly string[] SoundIds =
     [
         SoundBank.MusicId,
-        "btnClick",
+        SoundId.BtnClick,
         CatToolStep.ActivityEndSound,
         HandFinishStep.CompleteSound,
         CatToolStep.CatSound,
@@ -89,16 +89,16 @@ public static class CatScene
     /// <summary>The collar's ring, where the charm hangs, in the frame.</summary>
     public static readonly Vector2 CollarRing = new(540f, 1140f);
 
-    internal const string CutSound = "NailCutting";
-    internal const string CutDoneSound = "NailCutDone";
-    internal const string WipeSound = "CottonRub";
-    internal const string BudSound = "EyeMucusRemovingWithBud";
-    internal const string ScrapeSound = "CrustScrape";
-    internal const string CrustOffSound = "CrustOff";
-    internal const string OpenBottleSound = "BottleOpen";
-    internal const string PadSound = "BandageWrap";
-    internal const string PadOffSound = "BandageRemove";
-    internal const string SparkleSound = "Sparkle";
+    internal const string CutSound = SoundId.NailCutting;
+    internal const string CutDoneSound = SoundId.NailCutDone;
+    internal const string WipeSound = SoundId.CottonRub;
+    internal const string BudSound = SoundId.EyeMucusRemovingWithBud;
+    internal const string ScrapeSound = SoundId.CrustScrape;
+    internal const string CrustOffSound = SoundId.CrustOff;
+    internal const string OpenBottleSound = SoundId.BottleOpen;
+    internal const string PadSound = SoundId.BandageWrap;
+    internal const string PadOffSound = SoundId.BandageRemove;
+    internal const string SparkleSound = SoundId.Sparkle;
 
     private const string Background = "Background";
     private const string Character = "Character";

@@ -25,18 +25,18 @@ public sealed class FaceScene
     public static readonly string[] SoundIds =
     [
         SoundBank.MusicId,
-        "btnClick",
-        "ActivityEnd",
-        "LevelComplete",
-        "Sparkle",
-        "pimpleHitSound",
-        "pimpleSqueezeSound",
-        "HairClipper",
-        "ScissorsSnip",
-        "PonytailCut",
-        "foamdrops",
-        "ShampooSquirt",
-        "ShowerWater",
+        SoundId.BtnClick,
+        SoundId.ActivityEnd,
+        SoundId.LevelComplete,
+        SoundId.Sparkle,
+        SoundId.PimpleHitSound,
+        SoundId.PimpleSqueezeSound,
+        SoundId.HairClipper,
+        SoundId.ScissorsSnip,
+        SoundId.PonytailCut,
+        SoundId.Foamdrops,
+        SoundId.ShampooSquirt,
+        SoundId.ShowerWater,
     ];
 
     private FaceScene()
@@ -93,7 +93,7 @@ public sealed class FaceScene
         end.When = () => Finish.ActiveSelf;
         end.Changed = _ =>
         {
-            FaceSteps.Play("LevelComplete");
+            FaceSteps.Play(SoundId.LevelComplete);
             confetti.SetActive(true);
         };
     }

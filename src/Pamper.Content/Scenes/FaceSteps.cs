@@ -211,7 +211,7 @@ internal sealed class FaceSteps
         // The squeeze: each pimple's pus bursts out (with a spray of flecks) as the pimple shrinks away.
         var squeezeStep = LevelParts.Node("Squeeze", group.Transform, default, active: false);
         var squeeze = squeezeStep.AddComponent<FacePimpleController>();
-        squeeze.soundID = "pimpleSqueezeSound";
+        squeeze.soundID = SoundId.PimpleSqueezeSound;
         squeeze.pimple = [Rig.Pimples[0], Rig.Pimples[1]];
         var pusSprites = new SpriteRenderer[pimplesAt.Length];
         Vector3[] fullScale = [FacePimpleController.FirstPusScale, FacePimpleController.SecondPusScale];
@@ -258,7 +258,7 @@ internal sealed class FaceSteps
         {
             pusSprites[1].FadeTo(0f, 0.6f);
             sparkles.SetActive(true);
-            Play("Sparkle");
+            Play(SoundId.Sparkle);
         };
         handOver.Done = () =>
         {
@@ -340,11 +340,11 @@ internal sealed class FaceSteps
                 buzzingTeeth.GameObject.SetActive(cutting);
                 if (cutting)
                 {
-                    Play("HairClipper");
+                    Play(SoundId.HairClipper);
                 }
                 else
                 {
-                    Stop("HairClipper");
+                    Stop(SoundId.HairClipper);
                 }
             });
 
@@ -357,7 +357,7 @@ internal sealed class FaceSteps
         {
             overgrown.FadeTo(0f, 0.6f);
             sparkles.SetActive(true);
-            Play("Sparkle");
+            Play(SoundId.Sparkle);
         };
         handOver.Done = () =>
         {
@@ -406,8 +406,8 @@ internal sealed class FaceSteps
         cutter.CutPosition = new Vector3(cutAt.X + 0.6f, cutAt.Y, FaceLayout.ToolDepth);
         cutter.Poni = Rig.Ponytail.GameObject;
         cutter.PoniPosition = new Vector3(-2.5f, -16f, 0f);
-        cutter.soundName = "PonytailCut";
-        cutter.switzerSound = "ScissorsSnip";
+        cutter.soundName = SoundId.PonytailCut;
+        cutter.switzerSound = SoundId.ScissorsSnip;
         cutter.NextActivity = next;
 
         var cutPlace = Place("PonytailCutPlace", group.Transform, new RectangleF(cutAt.X - 0.3f, cutAt.Y - 0.25f, 0.6f, 0.5f));
@@ -458,7 +458,7 @@ internal sealed class FaceSteps
         handOver.Delay = 2.2f;
         handOver.Begin = () =>
         {
-            Play("foamdrops");
+            Play(SoundId.Foamdrops);
             puff.SetActive(true);
             // White at once, small under the nozzle, then swelling to the whole cap: it builds up rather than greying in.
             Rig.Foam.FadeTo(1f, 0.3f).SetEase(Ease.OutQuad);
@@ -467,7 +467,7 @@ internal sealed class FaceSteps
         };
         handOver.Done = () =>
         {
-            Stop("foamdrops");
+            Stop(SoundId.Foamdrops);
             puff.SetActive(false);
             can.Transform.LocalMoveXTo(-50f, 1f).SetEase(Ease.Linear);
             Report();
@@ -505,7 +505,7 @@ internal sealed class FaceSteps
         soap.shampoo = pump;
         soap.shampooNozel = bottle;
         soap.defaultpos = BottleRest;
-        soap.soundID = "ShampooSquirt";
+        soap.soundID = SoundId.ShampooSquirt;
         soap.NextActivity = next;
 
         // The lather spots lie on her hair, clear until the bottle squirts on them.
@@ -588,7 +588,7 @@ internal sealed class FaceSteps
         painter.startingPoint = tip;
         painter.startWidth = RinseWidth;
         painter.endWidth = RinseWidth;
-        painter.soundID = "ShowerWater";
+        painter.soundID = SoundId.ShowerWater;
         painter.dragIndicationInfinity = hint;
         ProgressBar(painter);
 

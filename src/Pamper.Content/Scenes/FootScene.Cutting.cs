@@ -65,9 +65,9 @@ internal sealed partial class FootScene
         module.Tweezer = tweezers;
         module.canMouseDown = true;
         module.TotalNailsCounter = Rig.Uncut.Count;
-        module.NailCutterSound = Source(cutter, "NailCutting");
-        module.NailCuttingDone = Source(cutter, "NailCutDone");
-        module.NailCutterSelect = Source(cutter, "NailCutterSelect");
+        module.NailCutterSound = Source(cutter, SoundId.NailCutting);
+        module.NailCuttingDone = Source(cutter, SoundId.NailCutDone);
+        module.NailCutterSelect = Source(cutter, SoundId.NailCutterSelect);
         module.HealingParticles = LevelParts.Burst(
             "HealingSparkles", ArtIds.Fx.Sparkle, Vector2.Zero, EmitterShape.Circle(0.3f), 14,
             new FloatRange(0.3f, 0.9f), new FloatRange(0.12f, 0.26f), new ColorRange(Color.FromHex("#FFF4C8"), Color.FromHex("#E4F7EC")), 0f, 0.9f);

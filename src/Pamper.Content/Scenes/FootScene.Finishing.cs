@@ -59,7 +59,7 @@ internal sealed partial class FootScene
         module.ThirdLayer = Rig.CutLayer;
         module.ScrappingParticles = dust;
         module.Totalnails = Rig.Cut.Count;
-        module.NailScrapperSound = Source(scraper, "NailScraping");
+        module.NailScrapperSound = Source(scraper, SoundId.NailScraping);
         module.Sparkle = LevelParts.Burst(
             "CleanSparkle", ArtIds.Fx.Sparkle, Vector2.Zero, EmitterShape.Circle(0.2f), 10,
             new FloatRange(0.2f, 0.7f), new FloatRange(0.12f, 0.24f), new ColorRange(Color.FromHex("#FFFFFF"), Color.FromHex("#FFF4C8")), 0f, 0.9f);
@@ -94,8 +94,8 @@ internal sealed partial class FootScene
             placing.Brush = brush;
             placing.NailPaintLayer = PaintLayer;
             placing.FourthLayer = tray.GameObject;
-            placing.NailPlacing = Source(nail.GameObject, "NailPlacing");
-            placing.NailDrag = Source(nail.GameObject, "NailDrag");
+            placing.NailPlacing = Source(nail.GameObject, SoundId.NailPlacing);
+            placing.NailDrag = Source(nail.GameObject, SoundId.NailDrag);
             placing.HeartPoof = LevelParts.Burst(
                 "HeartPoof", ArtIds.Fx.Heart, Vector2.Zero, EmitterShape.Circle(0.2f), 8,
                 new FloatRange(0.4f, 1f), new FloatRange(0.14f, 0.24f), new ColorRange(Color.FromHex("#EE8FA8"), Color.FromHex("#FCD6E0")), -0.3f, 0.8f);

@@ -63,7 +63,7 @@ internal sealed partial class FootScene
         painter.startingPoint = tip;
         painter.startWidth = PolishStroke;
         painter.endWidth = PolishStroke;
-        painter.soundID = "NailPolish";
+        painter.soundID = SoundId.NailPolish;
         painter.dragIndicationInfinity = paintHint;
 
         check.maskingControllerGirlAsmr = painter;

@@ -73,8 +73,8 @@ internal sealed partial class FootScene
         module.Tray = tray;
         module.NailScrapper = next;
         module.Nails = Rig.PieceLayer;
-        module.NailPluck = Source(tweezer, "NailPluck");
-        module.NailPlace = Source(tweezer, "NailPlace");
+        module.NailPluck = Source(tweezer, SoundId.NailPluck);
+        module.NailPlace = Source(tweezer, SoundId.NailPlace);
 
         // Each piece tells the tweezers where their tips go on it.
         foreach (var piece in Rig.Pieces)

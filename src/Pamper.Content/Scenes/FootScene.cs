@@ -20,7 +20,7 @@ internal sealed partial class FootScene
     public const string SceneName = "FootLevel";
 
     /// <summary>The sounds of the scene's registry, the music first (the tools have their own sources).</summary>
-    public static readonly string[] RegistryIds = [SoundBank.MusicId, "btnClick", "NailPolish", "ActivityEnd", "LevelComplete"];
+    public static readonly string[] RegistryIds = [SoundBank.MusicId, SoundId.BtnClick, SoundId.NailPolish, SoundId.ActivityEnd, SoundId.LevelComplete];
 
     /// <summary>The tints of the polish, in the order of the colour buttons (rose, coral, lavender, mint, red, gold).</summary>
     public static readonly Color[] PolishTints =

@@ -29,10 +29,10 @@ internal static class GirlFreshStart
         WipeSound,
     ];
 
-    private const string CreamSound = "CreamSqueeze";
-    private const string GunSound = "Nail Cleaning Machine";
-    private const string RubSound = "CottonRub";
-    private const string WipeSound = "TissueWipe";
+    private const string CreamSound = SoundId.CreamSqueeze;
+    private const string GunSound = SoundId.NailCleaningMachine;
+    private const string RubSound = SoundId.CottonRub;
+    private const string WipeSound = SoundId.TissueWipe;
 
     /// <summary>How wide the gun's and the tissue's strokes are (world units).</summary>
     private const float StrokeWidth = 0.42f;
@@ -182,9 +182,9 @@ internal static class GirlFreshStart
         module.tweezerAnimator = animator;
         module.piercingCounterTotal = Piercings.Length;
         // One hint per piercing and per slot; the first still open shows.
-        module.dragIndication = HintEach(root, "TweezersToPiercingHint", TweezerTipsAtRest, look.Placed.Select(p => (GirlLayout.Frame(p.At.X, p.At.Y), (Collider2D)p.Grip)).ToArray());
-        var carryFrom = new Vector2(0f, 1.2f);
-        module.trayIndication = HintEach(root, "PiercingToTrayHint", carryFrom, slots.Select(s => (SlotAt(s), (Collider2D)s)).ToArray());
+        // Both start on the tweezers' tips, wherever they were left (at the tray, over a face).
+        module.dragIndication = HintEach(root, "TweezersToPiercingHint", grip, look.Placed.Select(p => (GirlLayout.Frame(p.At.X, p.At.Y), (Collider2D)p.Grip)).ToArray());
+        module.trayIndication = HintEach(root, "PiercingToTrayHint", grip, slots.Select(s => (SlotAt(s), (Collider2D)s)).ToArray());
 
         // Then the marks fade under dabs of soothing cream, and the activity ends.
         var marks = LevelParts.Node("PiercingMarks", root.Transform, new Vector3(0f, 0f, LevelLayout.ToolDepth + 0.4f), active: false);
@@ -374,14 +374,14 @@ internal static class GirlFreshStart
     }
 
 
-    /// <summary>A hint of one hand per place, from one point to each; only the first place still open is pointed at.</summary>
-    private static GameObject HintEach(GameObject root, string name, Vector2 from, (Vector2 At, Collider2D Place)[] places)
+    /// <summary>A hint of one hand per place, from the tool's grip to each; only the first place still open is pointed at.</summary>
+    private static GameObject HintEach(GameObject root, string name, Collider2D from, (Vector2 At, Collider2D Place)[] places)
     {
         var group = LevelParts.Node(name, root.Transform, default, active: false);
         var each = group.AddComponent<HintPerTarget>();
         each.hints = Array.ConvertAll(places, p =>
         {
-            var hint = LevelParts.HandHint(name + "To" + p.Place.GameObject.Name, group.Transform, from, p.At - from).Leads(p.Place);
+            var hint = LevelParts.HandHintFromTool(name + "To" + p.Place.GameObject.Name, group.Transform, from, p.At).Leads(p.Place);
             hint.SetActive(false);
             return hint;
         });

@@ -172,7 +172,7 @@ internal static class GirlMakeup
             GirlLayout.OnTool(ArtIds.GirlTools.BlenderClean, ArtAnchors.Tip),
             GirlLayout.ToolSize(179f, 269f),
             GirlLayout.OnTool(ArtIds.GirlTools.BlenderClean, 109.5f, 154.5f),
-            "CottonRub"));
+            SoundId.CottonRub));
         var sponge = GirlParts.ToolPicture("BlenderPicture", painting.Tool.Transform, ArtIds.GirlTools.BlenderClean, 10);
         LoadsProduct(sponge, ToolLoads.FirstTouch, ArtIds.GirlTools.BlenderFoundation).check = painting.Check;
         var blend = blender.AddComponent<FoundationBlenderGirlAsmr>();
@@ -211,7 +211,7 @@ internal static class GirlMakeup
             tip,
             BrushLean.Box(new Vector2(0.6f, GirlLayout.ToolSize(107f, 477f).Y)),
             BrushLean.Point(GirlLayout.OnTool(ArtIds.GirlTools.ContourBrushClean, 81.5f, 264.5f)),
-            "NailBuffing"));
+            SoundId.NailBuffing));
         var brush = BrushLean.Picture(GirlParts.ToolPicture("ContourBrushPicture", painting.Tool.Transform, ArtIds.GirlTools.ContourBrushClean, 10));
         DipsInKit(LoadsProduct(brush, ToolLoads.DippedInKit, ArtIds.GirlTools.ContourBrushLoaded), holder, module0);
 
@@ -243,7 +243,7 @@ internal static class GirlMakeup
             tip,
             BrushLean.Box(GirlLayout.ToolSize(147f, 507f)),
             BrushLean.Point(GirlLayout.OnTool(ArtIds.GirlTools.BlushBrushClean, 89.5f, 269.5f)),
-            "NailBuffing"));
+            SoundId.NailBuffing));
         var brush = BrushLean.Picture(GirlParts.ToolPicture("BlushBrushPicture", painting.Tool.Transform, ArtIds.GirlTools.BlushBrushClean, 10));
         var loads = DipsInKit(LoadsProduct(brush, ToolLoads.DippedInKit, ArtIds.GirlTools.BlushBrushPink, ArtIds.GirlTools.BlushBrushPeach, ArtIds.GirlTools.BlushBrushBerry), holder, module0);
 
@@ -274,7 +274,7 @@ internal static class GirlMakeup
             GirlLayout.OnTool(ArtIds.GirlTools.BrowPencil, ArtAnchors.Tip),
             new Vector2(0.4f, GirlLayout.ToolSize(39f, 509f).Y),
             GirlLayout.OnTool(ArtIds.GirlTools.BrowPencil, 49.5f, 284.5f),
-            "NailScraping"));
+            SoundId.NailScraping));
         GirlParts.ToolPicture("BrowPencilPicture", painting.Tool.Transform, ArtIds.GirlTools.BrowPencil, 10);
 
         string[] shades = [ArtIds.Girl.BrowsDefinedBrown, ArtIds.Girl.BrowsDefinedTaupe, ArtIds.Girl.BrowsDefinedDark];
@@ -311,7 +311,7 @@ internal static class GirlMakeup
             GirlLayout.OnTool(ArtIds.GirlTools.MascaraWand, ArtAnchors.Tip),
             new Vector2(0.6f, GirlLayout.ToolSize(83f, 483f).Y),
             GirlLayout.OnTool(ArtIds.GirlTools.MascaraWand, 69.5f, 257.5f),
-            "LashMucusRemove") { EyeLashes = true });
+            SoundId.LashMucusRemove) { EyeLashes = true });
         GirlParts.ToolPicture("MascaraWand", painting.Tool.Transform, ArtIds.GirlTools.MascaraWand, 10);
         var tube = LevelParts.Node("MascaraTube", GirlParts.ToolMount("MascaraTubeMount", holder.Transform).Transform);
         LevelParts.Picture("MascaraTubePicture", tube.Transform, ArtIds.GirlTools.MascaraTube, LevelLayout.Tools, 11, 1f);
@@ -352,7 +352,7 @@ internal static class GirlMakeup
             tip,
             ApplicatorLean.Box(new Vector2(0.5f, GirlLayout.ToolSize(75f, 423f).Y)),
             ApplicatorLean.Point(GirlLayout.OnTool(ArtIds.GirlTools.EyeshadowApplicatorClean, 59.5f, 233.5f)),
-            "NailBuffing") { EyeMakeup = true });
+            SoundId.NailBuffing) { EyeMakeup = true });
         var applicator = ApplicatorLean.Picture(GirlParts.ToolPicture("ApplicatorPicture", painting.Tool.Transform, ArtIds.GirlTools.EyeshadowApplicatorClean, 10));
 
         string[] shades = [ArtIds.Girl.EyeshadowPink, ArtIds.Girl.EyeshadowPeach, ArtIds.Girl.EyeshadowLavender, ArtIds.Girl.EyeshadowTeal, ArtIds.Girl.EyeshadowGold];
@@ -393,7 +393,7 @@ internal static class GirlMakeup
             GirlLayout.OnTool(ArtIds.GirlTools.LipstickBulletRose, ArtAnchors.Tip),
             GirlLayout.ToolSize(111f, 395f),
             GirlLayout.OnTool(ArtIds.GirlTools.LipstickCase, 79.5f, 269.5f),
-            "NailPolish") { Lipstick = true });
+            SoundId.NailPolish) { Lipstick = true });
         var bullet = GirlParts.ToolPicture("LipstickBullet", painting.Tool.Transform, ArtIds.GirlTools.LipstickBulletRose, 10);
         GirlParts.ToolPicture("LipstickCase", painting.Tool.Transform, ArtIds.GirlTools.LipstickCase, 11);
 
@@ -444,7 +444,7 @@ internal static class GirlMakeup
             -tip,
             new Vector2(0.6f, GirlLayout.ToolSize(83f, 363f).Y),
             -GirlLayout.OnTool(ArtIds.GirlTools.LipBalm, 69.5f, 223.5f),
-            "NailPolish"));
+            SoundId.NailPolish));
         var picture = GirlParts.ToolPicture("LipBalmPicture", painting.Tool.Transform, ArtIds.GirlTools.LipBalm, 10);
         picture.Transform.LocalEulerAngles = new Vector3(0f, 0f, 180f);
 

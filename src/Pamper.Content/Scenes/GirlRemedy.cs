@@ -202,7 +202,7 @@ internal static class GirlRemedy
             GirlLayout.OnTool(ArtIds.GirlTools.MaskBrushClean, ArtAnchors.Tip),
             GirlLayout.ToolSize(117f, 483f),
             GirlLayout.OnTool(ArtIds.GirlTools.MaskBrushClean, 84.5f, 261.5f),
-            "BrushIntoBowlFaceMask"));
+            SoundId.BrushIntoBowlFaceMask));
         // The brush comes in clean and is loaded with pack once the bowl is beside it.
         var bristles = GirlParts.ToolPicture("MaskBrushPicture", painting.Tool.Transform, ArtIds.GirlTools.MaskBrushClean, 10);
         GirlMakeup.LoadsProduct(bristles, ToolLoads.PaintingStarts, ArtIds.GirlTools.MaskBrushLoaded).painter = painting.Painter;

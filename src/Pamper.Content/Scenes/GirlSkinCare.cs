@@ -13,7 +13,7 @@ internal static class GirlSkinCare
 {
     /// <summary>The sounds of the skin-care looks the salon's registry adds to its own.</summary>
     public static readonly string[] SoundIds =
-        ["EyePatchPlace", "EyePatchRemove", "TissueWipe", "WaxApply", "foamdrops", "FoamLather", "RazorShave", "HairClipper"];
+        [SoundId.EyePatchPlace, SoundId.EyePatchRemove, SoundId.TissueWipe, SoundId.WaxApply, SoundId.Foamdrops, SoundId.FoamLather, SoundId.RazorShave, SoundId.HairClipper];
 
     /// <summary>The clock's centre on the screen, top middle, below the coins and the settings.</summary>
     public static readonly Vector2 ClockCentre = new(540f, 1560f);

@@ -119,7 +119,7 @@ internal static class GirlSmoothSkin
         GirlParts.ToolPicture("SugarBowlPicture", sugar.bowl.Transform, ArtIds.SkinCare.SugarBowl, 1);
         sugar.mainBrush = LevelParts.Node("SugarBrushGroup", holder.Transform, new Vector3(6f, 0f, 0f));
         sugar.brush = LevelParts.Node("SugarBrush", sugar.mainBrush.Transform);
-        var painting = BrushPainting(root, sugar.brush.Transform, "SugarPaste", paste, LowerThigh, ArtIds.SkinCare.SugarBrush, "WaxApply");
+        var painting = BrushPainting(root, sugar.brush.Transform, "SugarPaste", paste, LowerThigh, ArtIds.SkinCare.SugarBrush, SoundId.WaxApply);
         sugar.brushMaskLayer = GirlParts.ToolPicture("SugarOnBrush", painting.Tool.Transform, ArtIds.SkinCare.SugarOnBrush, 11).GameObject;
         sugar.brushMaskLayer.SetActive(false);
         (sugar.maskingControllerGirlAsmr, sugar.maskingCollider, sugar.maskingCompletion) = (painting.Painter, painting.Grip, painting.Completion);
@@ -143,7 +143,7 @@ internal static class GirlSmoothSkin
         GirlParts.ToolPicture("FoamBowlPicture", brush.bowl.Transform, ArtIds.SkinCare.FoamBowl, 1);
         brush.mainBrush = LevelParts.Node("ShavingBrushGroup", holder.Transform, new Vector3(6f, 0f, 0f));
         brush.brush = LevelParts.Node("ShavingBrush", brush.mainBrush.Transform, new Vector3(0f, -1.2f, 0f));
-        var painting = BrushPainting(root, brush.brush.Transform, "Lather", lather, Shin, ArtIds.SkinCare.ShavingBrush, "FoamLather");
+        var painting = BrushPainting(root, brush.brush.Transform, "Lather", lather, Shin, ArtIds.SkinCare.ShavingBrush, SoundId.FoamLather);
         (brush.maskingControllerGirlAsmr, brush.maskingCollider, brush.maskingCompletion) = (painting.Painter, painting.Grip, painting.Completion);
 
         // Lathered, the razor comes and shaves the lather and the hair off where it goes.
@@ -209,7 +209,7 @@ internal static class GirlSmoothSkin
         var holder = LevelParts.NodeAt("TrimmerPlace", root.Transform, TrimmerHolder, LevelLayout.ToolDepth);
         var trimmer = LevelParts.Node("Trimmer", holder.Transform, new Vector3(6f, -1.252f, 0f));
         var starter = trimmer.AddComponent<TrimmerModuleGirlAsmr>();
-        var painting = Removal(root, trimmer.Transform, "Trimming", [hair], Underarm, ArtIds.SkinCare.Trimmer, "HairClipper");
+        var painting = Removal(root, trimmer.Transform, "Trimming", [hair], Underarm, ArtIds.SkinCare.Trimmer, SoundId.HairClipper);
         (starter.maskingControllerGirlAsmr, starter.maskingCollider, starter.maskingCompletion) = (painting.Painter, painting.Grip, painting.Completion);
         return root;
     }
@@ -244,7 +244,7 @@ internal static class GirlSmoothSkin
         var starter = step.AddComponent<RazorController>();
         var razor = LevelParts.Node(name + "RazorTool", step.Transform, new Vector3(6f, -4.2f, 0f));
         starter.razor = razor;
-        var painting = Removal(root, razor.Transform, name, layers, area, ArtIds.SkinCare.Razor, "RazorShave");
+        var painting = Removal(root, razor.Transform, name, layers, area, ArtIds.SkinCare.Razor, SoundId.RazorShave);
         (starter.maskingControllerGirlAsmr, starter.maskingCollider, starter.maskingCompletion) = (painting.Painter, painting.Grip, painting.Completion);
         return step;
     }
@@ -254,7 +254,7 @@ internal static class GirlSmoothSkin
     {
         var place = LevelParts.NodeAt(name + "Place", root.Transform, TissueRest, LevelLayout.ToolDepth);
         var tissue = LevelParts.Node(name + "Tissue", place.Transform, new Vector3(6f, 0f, 0f), active: false);
-        var painting = Removal(root, tissue.Transform, name, [first, second], area, ArtIds.SkinCare.Tissue, "TissueWipe");
+        var painting = Removal(root, tissue.Transform, name, [first, second], area, ArtIds.SkinCare.Tissue, SoundId.TissueWipe);
         var bringIn = tissue.AddComponent<FoundationBlenderGirlAsmr>();
         (bringIn.maskingControllerGirlAsmr, bringIn.maskingCollider, bringIn.maskingCompletion) = (painting.Painter, painting.Grip, painting.Completion);
         return tissue;

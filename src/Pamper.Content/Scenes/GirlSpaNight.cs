@@ -131,7 +131,7 @@ internal static class GirlSpaNight
             GirlLayout.OnTool(ArtIds.SkinCare.CreamTube, ArtAnchors.Tip),
             GirlLayout.ToolSize(170f, 480f),
             Vector2.Zero,
-            "CottonRub"));
+            SoundId.CottonRub));
         GirlParts.ToolPicture("CreamTubePicture", laying.Tool.Transform, ArtIds.SkinCare.CreamTube, 10);
         tubeStarter.maskingControllerGirlAsmr = laying.Painter;
         tubeStarter.maskingCollider = laying.Grip;
@@ -156,7 +156,7 @@ internal static class GirlSpaNight
             GirlLayout.OnTool(ArtIds.SkinCare.Tissue, ArtAnchors.Tip),
             GirlLayout.ToolSize(280f, 240f),
             Vector2.Zero,
-            "TissueWipe"));
+            SoundId.TissueWipe));
         wiping.Check.applyingMask = false;
         GirlParts.ToolPicture("TissuePicture", wiping.Tool.Transform, ArtIds.SkinCare.Tissue, 10);
         var bringIn = tissue.AddComponent<FoundationBlenderGirlAsmr>();

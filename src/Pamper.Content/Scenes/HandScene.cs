@@ -30,7 +30,7 @@ public static class HandScene
     public static readonly string[] SoundIds =
     [
         SoundBank.MusicId,
-        "btnClick",
+        SoundId.BtnClick,
         Faddingnails.MachineSound,
         HandNailCare.CleanSound,
         HandFinishStep.CompleteSound,

@@ -73,3 +73,50 @@ internal static class HintTargets
         return hint;
     }
 }
+
+/// <summary>
+/// A hand hint that starts on a tool that moves between showings (tweezers left at the tray,
+/// lifted off a piercing): whenever it shows, and whenever the tool has moved since, its
+/// fingertip is set on the tool's grip and its sway is made to end where it always ends.
+/// </summary>
+public sealed class HintFromTool : Behaviour
+{
+    private const float Slack = 0.05f;
+
+    /// <summary>The tool's grip: the hint starts on the middle of it.</summary>
+    public Collider2D? grip;
+
+    /// <summary>Where the fingertip is from the middle of the hand's picture.</summary>
+    public Vector2 tipFromCentre;
+
+    private Vector2 _from;
+
+    /// <inheritdoc />
+    protected override void OnEnable() => Anchor();
+
+    /// <inheritdoc />
+    protected override void Update()
+    {
+        if (grip != null && Vector2.Distance(grip.Bounds.Center, _from) > Slack)
+        {
+            Anchor();
+        }
+    }
+
+    private void Anchor()
+    {
+        var loop = GetComponent<TweenAnimation>();
+        var end = GetComponent<HintTarget>();
+        if (grip == null || loop == null || end == null)
+        {
+            return;
+        }
+
+        var to = end.End;
+        _from = grip.Bounds.Center;
+        loop.Kill();
+        Transform.Position = new Vector3(_from - tipFromCentre, Transform.Position.Z);
+        loop.EndValue = new Vector3(to - _from, 0f);
+        loop.Play();
+    }
+}

@@ -106,10 +106,26 @@ internal static class LevelParts
     /// <summary>A pointing hand (drawn at <paramref name="scale"/>) whose fingertip goes from <paramref name="from"/> to <paramref name="to"/> and back (the drag it asks for).</summary>
     public static GameObject HandHintTo(string name, Transform parent, Vector2 from, Vector2 to, float scale = 0.5f) => HandHintAt(name, parent, from, to - from, scale);
 
+    /// <summary>
+    /// A pointing hand whose fingertip goes from the middle of <paramref name="grip"/>, wherever
+    /// the tool is when the hand shows, to <paramref name="to"/> and back (take this tool there).
+    /// </summary>
+    public static GameObject HandHintFromTool(string name, Transform parent, Collider2D grip, Vector2 to, float scale = 0.5f)
+    {
+        var from = grip.Bounds.Center;
+        var hand = HandHintAt(name, parent, from, to - from, scale);
+        var follow = hand.AddComponent<HintFromTool>();
+        follow.grip = grip;
+        follow.tipFromCentre = TipFromCentre(scale);
+        return hand;
+    }
+
+    // The fingertip is at (42, 34) of the 260 x 320 picture.
+    private static Vector2 TipFromCentre(float scale) => new((42f - 130f) * scale / 100f, (160f - 34f) * scale / 100f);
+
     private static GameObject HandHintAt(string name, Transform parent, Vector2 fingertip, Vector2 sway, float Scale)
     {
-        // The fingertip is at (42, 34) of the 260 x 320 picture.
-        var tipFromCentre = new Vector2((42f - 130f) * Scale / 100f, (160f - 34f) * Scale / 100f);
+        var tipFromCentre = TipFromCentre(Scale);
         var hand = Picture(name, parent, ArtIds.Hints.HandPoint, LevelLayout.Hints, 1, Scale);
         hand.Transform.Position = new Vector3(fingertip - tipFromCentre, LevelLayout.ToolDepth - 0.5f);
         Loop(hand.GameObject, TweenAnimationKind.LocalMove, new Vector3(sway, 0f), 0.8f, relative: true);

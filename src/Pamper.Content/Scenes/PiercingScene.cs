@@ -21,14 +21,14 @@ public sealed class PiercingScene
     public static readonly string[] SoundIds =
     [
         SoundBank.MusicId,
-        "btnClick",
-        "ActivityEnd",
-        "LevelComplete",
-        "LiquidDrops",
-        "CottonRub",
-        "FoamDab",
-        "FoamLather",
-        "ShowerWater",
+        SoundId.BtnClick,
+        SoundId.ActivityEnd,
+        SoundId.LevelComplete,
+        SoundId.LiquidDrops,
+        SoundId.CottonRub,
+        SoundId.FoamDab,
+        SoundId.FoamLather,
+        SoundId.ShowerWater,
     ];
 
     private PiercingScene()

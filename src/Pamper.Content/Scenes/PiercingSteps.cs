@@ -86,7 +86,7 @@ internal static class PiercingSteps
 
         hint.Leads(ear.GetComponent<BoxCollider2D>());
         var module = bottle.AddComponent<LiquadPiercing>();
-        module.soundID = "LiquidDrops";
+        module.soundID = SoundId.LiquidDrops;
         module.Anim = anim;
         module.NextActivity = next;
         module.shampooNozel = bottle;
@@ -149,7 +149,7 @@ internal static class PiercingSteps
         fading.NextActivity = next;
         fading.drag = drag;
         fading.Parent = root;
-        fading.soundID = "CottonRub";
+        fading.soundID = SoundId.CottonRub;
         return root;
     }
 
@@ -189,7 +189,7 @@ internal static class PiercingSteps
         foam.ShowerBottler = bottle;
         foam.drag = drag;
         foam.NextActivity = next;
-        foam.soundID = "FoamDab";
+        foam.soundID = SoundId.FoamDab;
         LevelParts.CoverageBar("FoamProgress", scene.Hud, foam, PiercingLayout.BarCentre, PiercingLayout.BarSize);
         var places = LevelParts.Node("FoamPlaces", root.Transform);
         var points = FoamPoints();
@@ -260,7 +260,7 @@ internal static class PiercingSteps
     public static GameObject Lather(PiercingScene scene, GameObject next)
     {
         var lather = scene.Lather;
-        var painting = Painting(scene, "Lather", ArtIds.Piercing.SoapBrush, new Vector2(100f, 260f), new Vector2(150f, 420f), "FoamLather");
+        var painting = Painting(scene, "Lather", ArtIds.Piercing.SoapBrush, new Vector2(100f, 260f), new Vector2(150f, 420f), SoundId.FoamLather);
         painting.Painter.BrushPro = true;
         painting.Check.applyingMask = true;
         painting.Check.maskingSprite.Add(lather);
@@ -277,7 +277,7 @@ internal static class PiercingSteps
     /// </summary>
     public static GameObject Rinse(PiercingScene scene, GameObject finishPanel)
     {
-        var painting = Painting(scene, "Rinse", ArtIds.Piercing.ShowerHead, new Vector2(180f, 380f), new Vector2(120f, 300f), "ShowerWater");
+        var painting = Painting(scene, "Rinse", ArtIds.Piercing.ShowerHead, new Vector2(180f, 380f), new Vector2(120f, 300f), SoundId.ShowerWater);
         painting.Painter.showerPro = true;
         painting.Painter.particles = Spray(painting.Tip.Transform);
         var check = painting.Check;

@@ -16,7 +16,7 @@ public static class ShellScenes
     public const string LoadingScreen = SceneNames.LoadingScreen;
 
     /// <summary>The sound every button of the menus plays.</summary>
-    public const string ClickSound = "btnClick";
+    public const string ClickSound = SoundId.BtnClick;
 
     /// <summary>The line under the logo.</summary>
     public const string Tagline = "a soothing little spa";

@@ -1,4 +1,5 @@
 using Pamper.Engine;
+using Pamper.Game;
 
 namespace Pamper.Content;
 
@@ -72,10 +73,10 @@ public sealed class SoundBank
     public const string MusicGroup = "BG";
 
     /// <summary>The id of the background music.</summary>
-    public const string MusicId = "BGMusic";
+    public const string MusicId = SoundId.BGMusic;
 
     /// <summary>The id of the soft room-tone bed under everything.</summary>
-    public const string RoomToneId = "RoomTone";
+    public const string RoomToneId = SoundId.RoomTone;
 
     /// <summary>The room-tone bed's volume.</summary>
     public const float RoomToneVolume = 0.06f;

@@ -57,7 +57,7 @@ public sealed class Animator : Behaviour, IRosterMember
     }
 
     /// <summary>When true the animator runs on unscaled time (it keeps moving while the game's time is slowed or paused).</summary>
-    public bool UseUnscaledTime { get; set; }
+    public bool UseUnscaledTime;
 
     /// <summary>The name of the current state, or null before anything plays.</summary>
     public string? CurrentStateName => _defaultPending ? DefaultState : _current?.Name;

@@ -3,9 +3,16 @@ namespace Pamper.Engine;
 /// <summary>How serious a log line is.</summary>
 public enum LogLevel
 {
+    /// <summary>Detail for whoever is following a module's path; no behaviour hangs on it.</summary>
     Debug,
+
+    /// <summary>Something worth knowing that went as expected.</summary>
     Info,
+
+    /// <summary>Something went wrong and the game carried on.</summary>
     Warning,
+
+    /// <summary>Something failed (an exception escaping a behaviour, an unknown scene).</summary>
     Error,
 }
 

@@ -27,16 +27,19 @@ public readonly record struct Touch(int FingerId, Vector2 Position, Vector2 Delt
 /// <summary>A finger that is down, as a producer (the program, a test, the autoplayer) reports it.</summary>
 public readonly record struct RawTouch(int FingerId, Vector2 Position);
 
-/// <summary>The keys the game can ask about.</summary>
+/// <summary>The keys the game can ask about, each named for what is printed on it (<see cref="None"/> is no key).</summary>
 public enum Key
 {
+    /// <summary>No key.</summary>
     None,
+#pragma warning disable CS1591 // named for what is printed on the key
     A, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,
     Digit0, Digit1, Digit2, Digit3, Digit4, Digit5, Digit6, Digit7, Digit8, Digit9,
     Space, Enter, Escape, Backspace, Tab,
     Left, Right, Up, Down,
     LeftShift, RightShift, LeftControl, RightControl, LeftAlt, RightAlt,
     F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
+#pragma warning restore CS1591
 }
 
 /// <summary>

@@ -30,7 +30,7 @@ public sealed class Transform : Component
     }
 
     /// <summary>Set by the engine whenever the transform (or an ancestor) changes; cleared by code.</summary>
-    public bool HasChanged { get; set; } = true;
+    public bool HasChanged = true;
 
     /// <summary>The parent, or null for a root.</summary>
     public Transform? Parent

@@ -57,7 +57,7 @@ public abstract class Collider2D : Behaviour
     }
 
     /// <summary>A trigger reports contacts with every other collider; only one of a pair needs to be one.</summary>
-    public bool IsTrigger { get; set; }
+    public bool IsTrigger;
 
     /// <summary>The world bounding box of the shape as the object stands now.</summary>
     public Bounds2D Bounds

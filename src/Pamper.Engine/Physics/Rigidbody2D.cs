@@ -24,25 +24,25 @@ public enum RigidbodyType2D
 public sealed class Rigidbody2D : Component
 {
     /// <summary>How the body moves (dynamic unless set).</summary>
-    public RigidbodyType2D BodyType { get; set; } = RigidbodyType2D.Dynamic;
+    public RigidbodyType2D BodyType = RigidbodyType2D.Dynamic;
 
     /// <summary>How strongly gravity pulls a dynamic body (1 unless set).</summary>
-    public float GravityScale { get; set; } = 1f;
+    public float GravityScale = 1f;
 
     /// <summary>World units per second.</summary>
-    public Vector2 Velocity { get; set; }
+    public Vector2 Velocity;
 
     /// <summary>Degrees per second about Z, counter-clockwise positive.</summary>
-    public float AngularVelocity { get; set; }
+    public float AngularVelocity;
 
     /// <summary>Linear damping of a dynamic body, per second (0 unless set).</summary>
-    public float Drag { get; set; }
+    public float Drag;
 
     /// <summary>Angular damping of a dynamic body, per second (0 unless set).</summary>
-    public float AngularDrag { get; set; }
+    public float AngularDrag;
 
     /// <summary>While false the body does not move (its colliders still take part in contacts).</summary>
-    public bool Simulated { get; set; } = true;
+    public bool Simulated = true;
 
     internal void Step(float dt, Vector2 gravity)
     {

@@ -2,15 +2,16 @@ namespace Pamper.Engine;
 
 /// <summary>
 /// Build settings about the game itself: its application identifier and the store where its
-/// page lives. The program may change them once at start-up, before any world runs.
+/// page lives. The program sets them once at start-up, before any world runs, from what it was
+/// built with; the defaults are placeholders on a reserved example host.
 /// </summary>
 public static class AppInfo
 {
     /// <summary>The identifier the game is built with unless the program sets another.</summary>
     public const string DefaultIdentifier = "com.pamper.game";
 
-    /// <summary>The store's app-details address the game's page is found under.</summary>
-    public const string DefaultStoreAddress = "https://play.google.com/store/apps/details";
+    /// <summary>The store's app-details address the game's page is found under, unless the build names the real one.</summary>
+    public const string DefaultStoreAddress = "https://store.example/apps/details";
 
     private static string _identifier = DefaultIdentifier;
     private static string _storeAddress = DefaultStoreAddress;

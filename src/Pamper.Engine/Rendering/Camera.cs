@@ -244,11 +244,6 @@ public sealed class CameraRegistry : IWorldService
         return _sorted;
     }
 
-    /// <summary>Kept for callers that changed a depth; the order is worked out at every <see cref="Sorted"/> anyway.</summary>
-    public void Invalidate()
-    {
-    }
-
     internal void Add(Camera c)
     {
         if (!_cameras.Contains(c))

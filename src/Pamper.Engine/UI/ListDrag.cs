@@ -15,16 +15,16 @@ public sealed class ListDrag : Behaviour, IUIDrag
     public const float PushThreshold = 14f;
 
     /// <summary>The scrolling content.</summary>
-    public UIRect? Content { get; set; }
+    public UIRect? Content;
 
     /// <summary>The cards closed to taps while a push lasts.</summary>
-    public IReadOnlyList<Button?> Cards { get; set; } = [];
+    public IReadOnlyList<Button?> Cards = [];
 
     /// <summary>The farthest the content scrolls up (from 0, the first card in its place).</summary>
-    public float Farthest { get; set; }
+    public float Farthest;
 
     /// <summary>How far one wheel step rolls the list, in reference units (0: the wheel leaves it alone).</summary>
-    public float WheelStep { get; set; }
+    public float WheelStep;
 
     /// <summary>Seconds a <see cref="Roll"/> takes.</summary>
     public const float RollSeconds = 0.25f;

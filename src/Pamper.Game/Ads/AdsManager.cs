@@ -11,11 +11,11 @@ namespace Pamper.Game;
 /// </summary>
 public sealed class AdsManager : Behaviour
 {
-    /// <summary>The privacy-policy page of the consent dialogue unless the scene sets another.</summary>
-    public const string DefaultPrivacyPolicyLink = "https://pamper.example/privacy";
+    /// <summary>The privacy-policy page of the consent dialogue the game is built with.</summary>
+    public const string DefaultPrivacyPolicyLink = GamePages.DefaultPrivacyPolicy;
 
-    /// <summary>The terms-of-use page of the consent dialogue unless the scene sets another.</summary>
-    public const string DefaultTermOfUseLink = "https://pamper.example/terms";
+    /// <summary>The terms-of-use page of the consent dialogue the game is built with.</summary>
+    public const string DefaultTermOfUseLink = GamePages.DefaultTermsOfUse;
 
     /// <summary>What is logged when an ad is asked for without a store account.</summary>
     public const string NoAccountMessage = "No Account Selected!";
@@ -48,10 +48,10 @@ public sealed class AdsManager : Behaviour
     public GameObject? consentDialogue;
 
     /// <summary>The privacy-policy page the consent dialogue and the ad network link to.</summary>
-    public string privacyPolicyLink = DefaultPrivacyPolicyLink;
+    public string privacyPolicyLink = GamePages.PrivacyPolicy;
 
     /// <summary>The terms-of-use page the consent dialogue and the ad network link to.</summary>
-    public string termOfUseLink = DefaultTermOfUseLink;
+    public string termOfUseLink = GamePages.TermsOfUse;
 
     /// <summary>Set once the façade's own scene switch has opened the second scene; the start-up app-open ad is then not shown.</summary>
     public bool isSceneSwitchedForAppOpen;
@@ -66,7 +66,7 @@ public sealed class AdsManager : Behaviour
     public StoreDeveloperAccounts amazonDeveloperAccounts = new();
 
     /// <summary>The privacy-policy page typed in by hand, for a store whose selection is the manual entry.</summary>
-    public string customMediationAdPrivacyPolicy = DefaultPrivacyPolicyLink;
+    public string customMediationAdPrivacyPolicy = GamePages.PrivacyPolicy;
 
     internal IAdsProvider? _adsProvider;
 

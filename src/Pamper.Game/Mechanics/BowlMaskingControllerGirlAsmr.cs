@@ -15,7 +15,7 @@ namespace Pamper.Game;
 public sealed class BowlMaskingControllerGirlAsmr : Behaviour
 {
     /// <summary>The sound of the brush in the bowl.</summary>
-    public const string DipSound = "BrushIntoBowlFaceMask";
+    public const string DipSound = SoundId.BrushIntoBowlFaceMask;
 
     private const float MoveSeconds = 1f;
     private const float BrushDownY = -0.25f;

@@ -7,6 +7,7 @@ namespace Pamper.Game;
 /// handler reads the current instance when called, so a scene without one is skipped);
 /// the lips swapper sets its own links when it is made. A link that is not set is skipped.
 /// </summary>
+[ProcessWide]
 public static class GirlSetLinks
 {
     /// <summary>Reports the end of the current activity to the level controller (<c>ActivityControllerGirlAsmr.Instance.EndActivity()</c>).</summary>
@@ -29,16 +30,6 @@ public static class GirlSetLinks
 
     /// <summary>True when <see cref="LipsSwapperExists"/> is set and says so.</summary>
     public static bool HasLipsSwapper => LipsSwapperExists is { } exists && exists();
-
-    /// <summary>Puts every link back as it is when the process starts.</summary>
-    internal static void Reset()
-    {
-        EndActivity = ReportEndToController;
-        LashesApplied = TellEyesLashesOn;
-        EyeMakeupApplied = TellEyesMakeupDone;
-        LipsPainted = null;
-        LipsSwapperExists = null;
-    }
 
     private static void ReportEndToController()
     {

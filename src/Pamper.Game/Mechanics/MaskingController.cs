@@ -38,7 +38,7 @@ public sealed class MaskingController : PaintCompletionCheck, ITriggerExit2D
     /// <summary>The check made last (registered when it is made).</summary>
     public static MaskingController? instance;
 
-    /// <summary>Kept for the level content; not read.</summary>
+    [Inert]
     public bool Piercing;
 
     /// <summary>Optional effect activated at completion.</summary>
@@ -77,7 +77,7 @@ public sealed class MaskingController : PaintCompletionCheck, ITriggerExit2D
     /// <summary>Hint shown with the tool-home switch.</summary>
     public GameObject? indicatin;
 
-    /// <summary>Kept for the level content; not read (the switch writes the tool's field of that name).</summary>
+    [Inert("the switch writes the tool's field of that name")]
     public bool Leftswitzer;
 
     /// <summary>Optional effect played while the tip is on a checkpoint.</summary>
@@ -121,7 +121,7 @@ public sealed class MaskingController : PaintCompletionCheck, ITriggerExit2D
             var registry = AudioManagerGirlAsmr.Instance;
             if (registry != null)
             {
-                registry.PlaySoundWithID("ActivityEnd");
+                registry.PlaySoundWithID(SoundId.ActivityEnd);
             }
         }
 

@@ -55,7 +55,7 @@ public abstract class PaintCompletionCheck : Behaviour, ITriggerEnter2D, IPointe
     /// <summary>Layer switched off when a removal completes (other modules switch it on).</summary>
     public GameObject? liquidWipe;
 
-    /// <summary>Kept for the level content; not read.</summary>
+    [Inert]
     public SpriteRenderer? wipe;
 
     /// <summary>The parent of all trails (the tool's <see cref="TrailMaskPainter.lineParent"/>).</summary>
@@ -76,22 +76,22 @@ public abstract class PaintCompletionCheck : Behaviour, ITriggerEnter2D, IPointe
     /// <summary>The local X the tool slides out to after completion.</summary>
     public float _moveOutX = 50f;
 
-    /// <summary>Kept for the level content; not read.</summary>
+    [Inert]
     public List<SpriteRenderer> foundationDrops = [];
 
-    /// <summary>Kept for the level content; not read.</summary>
+    [Inert]
     public float _fadeValue;
 
-    /// <summary>Kept for the level content; not read.</summary>
+    [Inert]
     public float _fadeAddition;
 
-    /// <summary>Kept for the level content; not read.</summary>
+    [Inert]
     public float _fadeSubtraction = 1f;
 
     /// <summary>True: the strokes reveal the painted layers; false: they hide them.</summary>
     public bool applyingMask;
 
-    /// <summary>Kept for the level content; not read.</summary>
+    [Inert]
     public bool foundation;
 
     /// <summary>Optional button that ends the activity at once.</summary>
@@ -112,7 +112,7 @@ public abstract class PaintCompletionCheck : Behaviour, ITriggerEnter2D, IPointe
     /// <summary>The object activated at the end instead of the girl-set report (a follow-up step).</summary>
     public GameObject? sugarRemoving;
 
-    /// <summary>Kept for the level content; not read.</summary>
+    [Inert]
     public int _startCount;
 
     [NotCopied]

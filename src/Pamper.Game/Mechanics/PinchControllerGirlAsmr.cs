@@ -16,7 +16,7 @@ namespace Pamper.Game;
 public sealed class PinchControllerGirlAsmr : Behaviour
 {
     /// <summary>The sound of a squeeze.</summary>
-    public const string SqueezeSound = "pimpleSqueezeSound";
+    public const string SqueezeSound = SoundId.PimpleSqueezeSound;
 
     /// <summary>Seconds the pimple takes to fade or shrink away, and the needle to come back.</summary>
     public const float SqueezeSeconds = 1f;

@@ -13,7 +13,7 @@ public sealed class RestartMaskingActivity : Behaviour
     /// <summary>The restart control of the scene, set when it wakes.</summary>
     public static RestartMaskingActivity? Instance;
 
-    /// <summary>Kept for the level content; not read.</summary>
+    [Inert]
     public GameObject? maskingObject;
 
     /// <summary>The parent of every trail.</summary>

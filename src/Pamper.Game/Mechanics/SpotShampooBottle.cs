@@ -64,7 +64,7 @@ public abstract class SpotShampooBottle : Behaviour, ITriggerEnter2D, ITriggerSt
     /// <summary>The drop made at each spot (a template).</summary>
     public SpriteRenderer? dropTemplate;
 
-    /// <summary>Kept for the level content; not read.</summary>
+    [Inert]
     public bool isshampo;
 
     /// <summary>The current spot.</summary>

@@ -35,10 +35,10 @@ public abstract class TrayTweezers : Behaviour, ITriggerEnter2D
     public const string SlotTag = "Tray";
 
     /// <summary>The sound while an item is lifted.</summary>
-    public const string LiftSound = "WormSound";
+    public const string LiftSound = SoundId.WormSound;
 
     /// <summary>The sound when an item lands in the tray.</summary>
-    public const string TraySound = "WormOnTraySound";
+    public const string TraySound = SoundId.WormOnTraySound;
 
     /// <summary>The closing animation's state.</summary>
     public const string CloseState = "Tweezer_Animation";

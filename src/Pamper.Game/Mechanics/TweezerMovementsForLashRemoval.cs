@@ -40,7 +40,7 @@ public sealed class TweezerMovementsForLashRemoval : TrayTweezers
     /// <summary>Lashes to collect, counted at start.</summary>
     public int _lashCounterTotal;
 
-    /// <summary>Kept for the level content; not read.</summary>
+    [Inert]
     public Sprite? _lashSprite;
 
     /// <summary>The short lashes, faded out at the end.</summary>

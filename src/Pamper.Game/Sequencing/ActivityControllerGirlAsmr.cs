@@ -28,9 +28,9 @@ public sealed class ActivityControllerGirlAsmr : Behaviour
     /// <summary>The most coins a level gives.</summary>
     public const int MaxCoins = 34;
 
-    private const string ActivityEndSound = "ActivityEnd";
-    private const string LevelCompleteSound = "LevelComplete";
-    private const string ButtonClickSound = "btnClick";
+    private const string ActivityEndSound = SoundId.ActivityEnd;
+    private const string LevelCompleteSound = SoundId.LevelComplete;
+    private const string ButtonClickSound = SoundId.BtnClick;
 
     /// <summary>The controller of the loaded scene (a destroyed one counts as none); activities reach it through this.</summary>
     public static ActivityControllerGirlAsmr? Instance;

@@ -9,6 +9,7 @@ namespace Pamper.Game;
 public sealed class CheckLoadingScreen : Behaviour
 {
     /// <summary>True while a loading panel covers the screen.</summary>
+    [ProcessWide]
     public static bool isLoadingPanelOpen;
 
     /// <inheritdoc />

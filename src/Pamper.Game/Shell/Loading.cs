@@ -19,6 +19,7 @@ public sealed class Loading : Behaviour
     /// The scene to open, set by whoever opens the loading screen. It keeps its last value, so
     /// opening the loading screen again without setting it reopens the same scene.
     /// </summary>
+    [ProcessWide]
     public static string? SceneName;
 
     /// <summary>The text that shows the animation.</summary>

@@ -138,13 +138,6 @@ public sealed class SettingController : Behaviour
         return new GameObject(world, nameof(SettingController)).AddComponent<SettingController>();
     }
 
-    /// <summary>Forgets the controllers of earlier runs.</summary>
-    internal static void ResetForTests()
-    {
-        Instance = null;
-        _kept = null;
-    }
-
     /// <inheritdoc />
     protected override void Awake()
     {

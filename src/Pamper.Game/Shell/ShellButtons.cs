@@ -6,7 +6,7 @@ namespace Pamper.Game;
 internal static class ShellButtons
 {
     /// <summary>The sound id of a button press.</summary>
-    internal const string ClickSound = "btnClick";
+    internal const string ClickSound = SoundId.BtnClick;
 
     /// <summary>Plays "btnClick" through the scene's sound registry and gives a menu pulse, each when the scene has it.</summary>
     internal static void Pressed()

@@ -4,6 +4,7 @@ namespace Pamper.Game;
 /// Values the whole game shares while it runs. They live as long as the process: scene loads,
 /// level replays and returns to the menu keep them.
 /// </summary>
+[ProcessWide]
 public static class StaticScript
 {
     /// <summary>
@@ -12,7 +13,7 @@ public static class StaticScript
     /// </summary>
     public static bool CanMoveItem = true;
 
-    /// <summary>Reserved: nothing in the game reads or writes it.</summary>
+    [Inert]
     public static bool CanReplayActivity = true;
 
     /// <summary>The nose has already been swapped (set once the swap's reward is given).</summary>

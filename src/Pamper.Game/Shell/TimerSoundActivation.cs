@@ -9,7 +9,7 @@ namespace Pamper.Game;
 /// </summary>
 public sealed class TimerSoundActivation : Behaviour
 {
-    private const string TimerClock = "TimerClock";
+    private const string TimerClock = SoundId.TimerClock;
 
     // Enabled while its scene was still being made, before the scene's registry woke.
     private bool _tickWhenStarted;

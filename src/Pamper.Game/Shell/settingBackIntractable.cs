@@ -10,6 +10,7 @@ namespace Pamper.Game;
 public sealed class settingBackIntractable : Behaviour
 {
     /// <summary>The input lock: while true, the cat-set drag tools, the piercing painter, the lens placing and the face set's sprite changer ignore the player.</summary>
+    [ProcessWide]
     public static bool intractable;
 
     /// <inheritdoc />

@@ -75,6 +75,45 @@ public sealed class FootLevelTests(ITestOutputHelper output)
         run.Host.AssertNoExceptions();
     }
 
+    // The autoplayer acts on what the player is shown: while a hint is held back, the step it
+    // belongs to waits as a player without it would (no press at all); once it shows, the level plays on.
+    [Theory]
+    [InlineData("TapTrayHint")]
+    [InlineData("TapNail 1")]
+    public void The_autoplayer_waits_for_a_hint_that_is_held_back(string hint)
+    {
+        var run = new FootLevelRun(new FootAutoplay());
+        var showAt = -1.0;
+        GameObject? held = null;
+        var framesHeld = 0;
+        var pressesWhileHeld = 0;
+        run.PlayToFinish(TimeLimit, () =>
+        {
+            held ??= GameObject.Find(hint);
+            if (held == null || framesHeld < 0)
+            {
+                return;
+            }
+
+            var now = run.World.Clock.UnscaledTime;
+            showAt = showAt < 0 ? now + 6.0 : showAt;
+            if (now < showAt)
+            {
+                held.SetActive(false);
+                framesHeld++;
+                pressesWhileHeld += run.World.Input.PointerDown ? 1 : 0;
+                return;
+            }
+
+            held.SetActive(true);
+            framesHeld = -framesHeld;
+        });
+
+        Assert.True(framesHeld < -300, hint + " was held back for " + -framesHeld + " frames");
+        Assert.Equal(0, pressesWhileHeld);
+        Assert.True(run.Finished, "the level did not go on once the hint showed");
+    }
+
     [Fact]
     public void Every_waiting_step_shows_its_hint()
     {

@@ -15,6 +15,58 @@ public sealed class FreshStartLevelTests(ITestOutputHelper output)
     private static readonly string[] PiercingNames = ["BrowRing", "NoseRing", "LipRing", "BrowStud"];
 
     [Fact]
+    public void Every_tweezers_hint_starts_on_the_tweezers_tips_wherever_they_were_left()
+    {
+        var run = new GirlSceneRun(GirlFreshStart.Level);
+        var shown = new Dictionary<string, int>();
+        var faults = new List<string>();
+        var seen = new HashSet<GameObject>();
+        bool PiercingsOut()
+        {
+            var step = run.Controller._currentActivity;
+            var tweezers = step?.GetComponentsInChildren<PiercingRemovingController>().FirstOrDefault();
+            var grip = tweezers?.dragingObjectGirlAsmr?.dragObjectCollider;
+            if (tweezers == null || grip == null)
+            {
+                return step?.Transform.Find("PiercingMarks") is { GameObject.ActiveSelf: true };
+            }
+
+            foreach (var hint in new[] { tweezers.dragIndication, tweezers.trayIndication }.SelectMany(h => h!.GetComponentsInChildren<HintFromTool>(includeInactive: true)))
+            {
+                if (!hint.GameObject.ActiveInHierarchy)
+                {
+                    seen.Remove(hint.GameObject);
+                    continue;
+                }
+
+                // The frame it shows: the hand's fingertip is on the tips, its sway ends on its target.
+                if (seen.Add(hint.GameObject))
+                {
+                    var group = hint.Transform.Parent!.GameObject.Name;
+                    shown[group] = shown.GetValueOrDefault(group) + 1;
+                    var at = hint.Transform.Position;
+                    var fingertip = new System.Numerics.Vector2(at.X, at.Y) + hint.tipFromCentre;
+                    var tips = grip.Bounds;
+                    if (System.Numerics.Vector2.Distance(fingertip, tips.Center) > (tips.Max.X - tips.Min.X) / 2f)
+                    {
+                        faults.Add($"{hint.GameObject.Name} shows from {fingertip}, the tips are at {tips.Center}");
+                    }
+                }
+            }
+
+            return false;
+        }
+
+        Assert.True(run.PlayUntil(PiercingsOut, 120f), "the piercings were never all taken out");
+        Assert.Empty(faults);
+
+        // Four piercings: a hint to each, and one to the tray with each (never on to the next
+        // slot while the tweezers open over this one).
+        Assert.Equal(4, shown.GetValueOrDefault("PiercingToTrayHint"));
+        Assert.Equal(4, shown.GetValueOrDefault("TweezersToPiercingHint"));
+    }
+
+    [Fact]
     public void The_autoplayer_takes_the_piercings_and_the_tattoo_off_and_the_look_ends_on_its_finish_panel()
     {
         var run = new GirlSceneRun(GirlFreshStart.Level);

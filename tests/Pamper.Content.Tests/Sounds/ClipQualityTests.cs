@@ -6,7 +6,7 @@ public sealed class ClipQualityTests(BankFixture fixture)
     private const int Millisecond = Synth.SampleRate / 1000;
 
     [Fact]
-    public void EveryClipIsFiniteAudibleAndWithinFullScale()
+    public void Every_clip_is_finite_audible_and_within_full_scale()
     {
         var faults = new List<string>();
         foreach (var clip in fixture.AllClips)
@@ -35,7 +35,7 @@ public sealed class ClipQualityTests(BankFixture fixture)
     }
 
     [Fact]
-    public void EveryClipStartsAndEndsNearSilence()
+    public void Every_clip_starts_and_ends_near_silence()
     {
         var faults = new List<string>();
         foreach (var clip in fixture.AllClips)
@@ -51,7 +51,7 @@ public sealed class ClipQualityTests(BankFixture fixture)
     }
 
     [Fact]
-    public void OneShotsRiseSoftly()
+    public void One_shots_rise_softly()
     {
         // No sound jumps at the player: the first millisecond stays under half the clip's peak.
         var faults = new List<string>();
@@ -72,7 +72,7 @@ public sealed class ClipQualityTests(BankFixture fixture)
     }
 
     [Fact]
-    public void LoopsJoinWithoutAClick()
+    public void Loops_join_without_a_click()
     {
         var faults = new List<string>();
         foreach (var entry in fixture.Bank.Entries.Where(e => e.Loop))
@@ -109,7 +109,7 @@ public sealed class ClipQualityTests(BankFixture fixture)
     [InlineData("spray")]
     [InlineData("ShowerWater")]
     [InlineData("foamdrops")]
-    public void SteadyLoopsKeepTheirLevelAcrossTheJoin(string id)
+    public void Steady_loops_keep_their_level_across_the_join(string id)
     {
         // A steady loop faded at its ends would dip once a turn.
         var s = fixture.Clip(id);
@@ -122,7 +122,7 @@ public sealed class ClipQualityTests(BankFixture fixture)
     }
 
     [Fact]
-    public void NothingIsHarsh()
+    public void Nothing_is_harsh()
     {
         // Soothing means little energy at the very top: under a tenth above 10 kHz for every clip.
         var faults = new List<string>();
@@ -151,7 +151,7 @@ public sealed class ClipQualityTests(BankFixture fixture)
     [InlineData("Cat Sounds", 300, 1500, 0.0, 0.05)]
     [InlineData("RemoveFaceMask", 1500, 8000, 0.3, 1.0)]
     [InlineData("TimerClock", 500, 3000, 0.0, 1.0)]
-    public void SpectraSitWhereTheSoundsShould(string id, double minCentroid, double maxCentroid, double minFlatness, double maxFlatness)
+    public void Spectra_sit_where_the_sounds_should(string id, double minCentroid, double maxCentroid, double minFlatness, double maxFlatness)
     {
         var power = SoundMeasure.Spectrum(fixture.Clip(id));
         var centroid = SoundMeasure.Centroid(power);
@@ -161,7 +161,7 @@ public sealed class ClipQualityTests(BankFixture fixture)
     }
 
     [Fact]
-    public void HoneyPoursLowerAndSlowerThanAloeAndRoseWater()
+    public void Honey_pours_lower_and_slower_than_aloe_and_rose_water()
     {
         var rose = fixture.Clip("PouringRoseWater");
         var aloe = fixture.Clip("PouringAloeVera");
@@ -174,7 +174,7 @@ public sealed class ClipQualityTests(BankFixture fixture)
     }
 
     [Fact]
-    public void TheClockTicksOnceASecond()
+    public void The_clock_ticks_once_a_second()
     {
         var s = fixture.Clip("TimerClock");
         Assert.Equal(2.0, s.Length / (double)Synth.SampleRate, 3);
@@ -182,7 +182,7 @@ public sealed class ClipQualityTests(BankFixture fixture)
     }
 
     [Fact]
-    public void TheMusicsNotesNeverNotchTheRingOfTheNoteBefore()
+    public void The_musics_notes_never_notch_the_ring_of_the_note_before()
     {
         // a note faded where it lies in the melody would zero one sample of the ring under it: a
         // one-sample notch, far sharper than anything the soft music holds
@@ -207,7 +207,7 @@ public sealed class ClipQualityTests(BankFixture fixture)
     }
 
     [Fact]
-    public void TheMusicTakesTwoMinutesToComeRoundAndItsCyclesDiffer()
+    public void The_music_takes_two_minutes_to_come_round_and_its_cycles_differ()
     {
         var music = fixture.Clip(SoundBank.MusicId);
         var cycle = SoundRecipes.MusicCycleBars * 4 * Synth.SampleRate;

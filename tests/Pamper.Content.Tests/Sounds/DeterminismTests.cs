@@ -4,7 +4,7 @@ namespace Pamper.Content.Tests.Sounds;
 public sealed class DeterminismTests(BankFixture fixture)
 {
     [Fact]
-    public void TheBankIsTheSameMadeOnOneCoreOrOnMany()
+    public void The_bank_is_the_same_made_on_one_core_or_on_many()
     {
         // Made again on the calling thread alone: any clip that hangs on timing or order differs.
         var serial = SoundBank.Build(parallel: false);
@@ -26,7 +26,7 @@ public sealed class DeterminismTests(BankFixture fixture)
     [InlineData("BGMusic")]
     [InlineData("Cat Sounds")]
     [InlineData("Nail Cleaning Machine")]
-    public void OneEntryMadeAloneMatchesTheBank(string id)
+    public void One_entry_made_alone_matches_the_bank(string id)
     {
         // The music is made in parts side by side in the bank, and whole when made alone.
         var alone = SoundBank.BuildEntry(id)!;
@@ -39,7 +39,7 @@ public sealed class DeterminismTests(BankFixture fixture)
     }
 
     [Fact]
-    public void SeedsDoNotChangeFromRunToRun()
+    public void Seeds_do_not_change_from_run_to_run()
     {
         // A pinned value (FNV-1a of the id, worked out by hand): a seed drawn from the runtime's
         // string hash would change from run to run, and with it every sound.
@@ -49,7 +49,7 @@ public sealed class DeterminismTests(BankFixture fixture)
     }
 
     [Fact]
-    public void TheSameSeedGivesTheSameNoise()
+    public void The_same_seed_gives_the_same_noise()
     {
         var a = Noise(NoiseColor.Pink, 42);
         var b = Noise(NoiseColor.Pink, 42);
@@ -62,7 +62,7 @@ public sealed class DeterminismTests(BankFixture fixture)
     [InlineData(0UL)]
     [InlineData(1UL)]
     [InlineData(ulong.MaxValue)]
-    public void AnySeedGivesAWorkingGenerator(ulong seed)
+    public void Any_seed_gives_a_working_generator(ulong seed)
     {
         var random = new SynthRandom(seed);
         var seen = new HashSet<uint>();

@@ -17,7 +17,7 @@ public sealed class SoundBankTests(BankFixture fixture)
 
     [Theory]
     [MemberData(nameof(GameSoundIds))]
-    public void EverySoundTheGameNamesIsInTheBank(string id)
+    public void Every_sound_the_game_names_is_in_the_bank(string id)
     {
         var entry = fixture.Bank.Find(id);
         Assert.NotNull(entry);
@@ -26,13 +26,24 @@ public sealed class SoundBankTests(BankFixture fixture)
         Assert.False(string.IsNullOrWhiteSpace(SoundBank.Describe(id)));
     }
 
+    [Fact]
+    public void Every_named_sound_id_has_its_entry_and_every_entry_its_name()
+    {
+        var named = typeof(Pamper.Game.SoundId).GetFields()
+            .Where(f => f.IsLiteral)
+            .Select(f => (string)f.GetRawConstantValue()!)
+            .Order(StringComparer.Ordinal);
+
+        Assert.Equal(SoundBank.Ids.Order(StringComparer.Ordinal), named);
+    }
+
     [Theory]
     [InlineData("BtnClick")]
     [InlineData("btnclick")]
     [InlineData("Cat sounds")]
     [InlineData("btnClick ")]
     [InlineData("")]
-    public void IdsAreMatchedExactly(string id)
+    public void Ids_are_matched_exactly(string id)
     {
         Assert.Null(fixture.Bank.Find(id));
         Assert.Null(SoundBank.BuildEntry(id));
@@ -40,7 +51,7 @@ public sealed class SoundBankTests(BankFixture fixture)
     }
 
     [Fact]
-    public void IdsAreUniqueAndListedInBankOrder()
+    public void Ids_are_unique_and_listed_in_bank_order()
     {
         var ids = fixture.Bank.Entries.Select(e => e.Id).ToList();
         Assert.Equal(ids.Count, ids.Distinct(StringComparer.Ordinal).Count());
@@ -48,7 +59,7 @@ public sealed class SoundBankTests(BankFixture fixture)
     }
 
     [Fact]
-    public void MusicGoesToTheMusicGroupAndEverythingElseToTheEffects()
+    public void Music_goes_to_the_music_group_and_everything_else_to_the_effects()
     {
         foreach (var entry in fixture.Bank.Entries)
         {
@@ -58,7 +69,7 @@ public sealed class SoundBankTests(BankFixture fixture)
     }
 
     [Fact]
-    public void MusicIsTheFirstEntryAndLoops()
+    public void Music_is_the_first_entry_and_loops()
     {
         // Stopping all sounds spares a registry's first entry, so the music leads the list.
         var first = fixture.Bank.Entries[0];
@@ -80,7 +91,7 @@ public sealed class SoundBankTests(BankFixture fixture)
     [InlineData("ActivityEnd", false)]
     [InlineData("PouringHoney", false)]
     [InlineData("Cat Sounds", false)]
-    public void LoopingSoundsAreMarked(string id, bool loop) => Assert.Equal(loop, fixture.Entry(id).Loop);
+    public void Looping_sounds_are_marked(string id, bool loop) => Assert.Equal(loop, fixture.Entry(id).Loop);
 
     [Theory]
     [InlineData("btnClick")]
@@ -89,7 +100,7 @@ public sealed class SoundBankTests(BankFixture fixture)
     [InlineData("FoundationDrop")]
     [InlineData("Cat Sounds")]
     [InlineData("WormOnTraySound")]
-    public void RandomClipEntriesHaveSeveralDistinctClips(string id)
+    public void Random_clip_entries_have_several_distinct_clips(string id)
     {
         var entry = fixture.Entry(id);
         Assert.True(entry.UseRandomClips);
@@ -104,7 +115,7 @@ public sealed class SoundBankTests(BankFixture fixture)
     }
 
     [Fact]
-    public void EntriesAreWellFormed()
+    public void Entries_are_well_formed()
     {
         foreach (var entry in fixture.Bank.Entries)
         {
@@ -120,7 +131,7 @@ public sealed class SoundBankTests(BankFixture fixture)
     }
 
     [Fact]
-    public void ClipsBecomeEngineClipsWithoutCopying()
+    public void Clips_become_engine_clips_without_copying()
     {
         var entry = fixture.Entry("btnClick");
         var clips = entry.ToAudioClips();

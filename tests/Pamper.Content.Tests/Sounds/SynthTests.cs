@@ -5,7 +5,7 @@ public sealed class SynthTests
     private const int Rate = Synth.SampleRate;
 
     [Fact]
-    public void FastSineFollowsTheSine()
+    public void Fast_sine_follows_the_sine()
     {
         for (var p = -2.5; p <= 2.5; p += 0.0007)
         {
@@ -17,7 +17,7 @@ public sealed class SynthTests
     [InlineData(440f, 0f, 0f)]
     [InlineData(3000f, 0.25f, 0f)]
     [InlineData(97.5f, 0.6f, 0.05f)]
-    public void SteadySinesKeepTheirPitchPhaseAndDecay(float hz, float phase, float decay)
+    public void Steady_sines_keep_their_pitch_phase_and_decay(float hz, float phase, float decay)
     {
         // Two seconds: a recursion that drifts in pitch or level shows by the end.
         var buffer = new float[2 * Rate];
@@ -35,7 +35,7 @@ public sealed class SynthTests
     [InlineData(Waveform.Triangle)]
     [InlineData(Waveform.Saw)]
     [InlineData(Waveform.Square)]
-    public void EveryWaveHasItsPitch(Waveform wave)
+    public void Every_wave_has_its_pitch(Waveform wave)
     {
         var buffer = new float[Rate];
         Synth.AddTone(buffer, new Tone(wave, 220f, 0.5f));
@@ -46,7 +46,7 @@ public sealed class SynthTests
     [Theory]
     [InlineData(Glide.Exponential)]
     [InlineData(Glide.Linear)]
-    public void GlidesArriveAndHold(Glide glide)
+    public void Glides_arrive_and_hold(Glide glide)
     {
         var buffer = new float[Rate];
         Synth.AddTone(buffer, new Tone(Waveform.Sine, 200f, 800f, 0.5f) { Glide = glide, GlideSeconds = 0.5f });
@@ -60,7 +60,7 @@ public sealed class SynthTests
     }
 
     [Fact]
-    public void PathTonesFollowTheirPoints()
+    public void Path_tones_follow_their_points()
     {
         var buffer = new float[Rate];
         Synth.AddPathTone(buffer, Waveform.Sine, [0f, 300f, 0.3f, 600f, 0.6f, 450f], 0.5f);
@@ -69,7 +69,7 @@ public sealed class SynthTests
     }
 
     [Fact]
-    public void DecayedTonesStopAddingWhenInaudible()
+    public void Decayed_tones_stop_adding_when_inaudible()
     {
         var buffer = new float[Rate];
         Synth.AddTone(buffer, new Tone(Waveform.Triangle, 500f, 0.5f) { DecaySeconds = 0.01f });
@@ -87,7 +87,7 @@ public sealed class SynthTests
     [InlineData(FilterKind.BandPass, 1000f, 1000f, -1, 0.5)]
     [InlineData(FilterKind.BandPass, 1000f, 100f, -40, -15)]
     [InlineData(FilterKind.BandPass, 1000f, 10000f, -40, -15)]
-    public void FiltersPassAndStopWhereTheyShould(FilterKind kind, float cornerHz, float testHz, double minDb, double maxDb)
+    public void Filters_pass_and_stop_where_they_should(FilterKind kind, float cornerHz, float testHz, double minDb, double maxDb)
     {
         var db = GainDb(s => Biquad.Run(s, kind, cornerHz, 0.7071f), testHz);
         Assert.InRange(db, minDb, maxDb);
@@ -98,14 +98,14 @@ public sealed class SynthTests
     [InlineData(false, 8000f, -20, -9)]
     [InlineData(true, 8000f, -1, 0.5)]
     [InlineData(true, 200f, -20, -9)]
-    public void OnePolesSlopeGently(bool highPass, float testHz, double minDb, double maxDb)
+    public void One_poles_slope_gently(bool highPass, float testHz, double minDb, double maxDb)
     {
         var db = GainDb(s => (highPass ? (Action<Span<float>>)(x => OnePole.HighPass(x, 1000f)) : x => OnePole.LowPass(x, 1000f))(s), testHz);
         Assert.InRange(db, minDb, maxDb);
     }
 
     [Fact]
-    public void SweepsMoveTheBand()
+    public void Sweeps_move_the_band()
     {
         var buffer = new float[Rate];
         var random = new SynthRandom(5);
@@ -118,7 +118,7 @@ public sealed class SynthTests
     }
 
     [Fact]
-    public void NoiseColoursFallAsTheyShouldAtAboutTheSameLoudness()
+    public void Noise_colours_fall_as_they_should_at_about_the_same_loudness()
     {
         double Slope(NoiseColor color, out double rms)
         {
@@ -139,7 +139,7 @@ public sealed class SynthTests
     }
 
     [Fact]
-    public void AdsrRisesHoldsAndFallsToSilence()
+    public void Adsr_rises_holds_and_falls_to_silence()
     {
         var env = Ones(Rate);
         Synth.ApplyAdsr(env, attack: 0.1f, decay: 0.2f, sustain: 0.5f, release: 0.3f);
@@ -159,7 +159,7 @@ public sealed class SynthTests
     }
 
     [Fact]
-    public void CurvesPassThroughTheirPoints()
+    public void Curves_pass_through_their_points()
     {
         var env = Ones(Rate);
         Synth.ApplyCurve(env, [0.1f, 0.2f, 0.5f, 1f, 0.9f, 0f]);
@@ -174,7 +174,7 @@ public sealed class SynthTests
     [InlineData(1000, 0.01f, 0.02f)]
     [InlineData(10, 0.5f, 0.5f)]
     [InlineData(1, 0.1f, 0.1f)]
-    public void FadesEndBothSidesInSilence(int length, float fadeIn, float fadeOut)
+    public void Fades_end_both_sides_in_silence(int length, float fadeIn, float fadeOut)
     {
         var s = Ones(length);
         Synth.ApplyFades(s, fadeIn, fadeOut);
@@ -188,7 +188,7 @@ public sealed class SynthTests
     [InlineData(7)]
     [InlineData(37)]
     [InlineData(1000)]
-    public void MixingScalingAndPeaksAreRightForAnyLength(int length)
+    public void Mixing_scaling_and_peaks_are_right_for_any_length(int length)
     {
         // The vector paths must not lose the last few samples.
         var a = Enumerable.Range(0, length).Select(i => MathF.Sin(i * 0.37f)).ToArray();
@@ -211,7 +211,7 @@ public sealed class SynthTests
     }
 
     [Fact]
-    public void NormalisingSilenceLeavesSilence()
+    public void Normalising_silence_leaves_silence()
     {
         var s = new float[100];
         Synth.Normalize(s, 0.8f);
@@ -219,7 +219,7 @@ public sealed class SynthTests
     }
 
     [Fact]
-    public void EchoRepeatsAtItsDelayAndDies()
+    public void Echo_repeats_at_its_delay_and_dies()
     {
         var s = new float[Rate];
         s[0] = 1f;
@@ -233,7 +233,7 @@ public sealed class SynthTests
     }
 
     [Fact]
-    public void TheRoomRingsOnAndFadesAway()
+    public void The_room_rings_on_and_fades_away()
     {
         var s = new float[3 * Rate];
         s[0] = 1f;
@@ -245,7 +245,7 @@ public sealed class SynthTests
     }
 
     [Fact]
-    public void TheRoomCanHearASoundInPieces()
+    public void The_room_can_hear_a_sound_in_pieces()
     {
         var random = new SynthRandom(3);
         var whole = new float[Rate / 2];
@@ -267,7 +267,7 @@ public sealed class SynthTests
     }
 
     [Fact]
-    public void WrappedLoopsCarryTheirTailsToTheStart()
+    public void Wrapped_loops_carry_their_tails_to_the_start()
     {
         var rendered = new float[150];
         rendered[10] = 1f;
@@ -279,7 +279,7 @@ public sealed class SynthTests
     }
 
     [Fact]
-    public void CrossfadedLoopsKeepTheirLevelAndJoinSmoothly()
+    public void Crossfaded_loops_keep_their_level_and_join_smoothly()
     {
         var random = new SynthRandom(11);
         var rendered = new float[Rate + (Rate / 5)];
@@ -298,7 +298,7 @@ public sealed class SynthTests
     }
 
     [Fact]
-    public void TurningALoopToItsQuietPointKeepsItsContent()
+    public void Turning_a_loop_to_its_quiet_point_keeps_its_content()
     {
         var loop = Enumerable.Range(0, 1000).Select(i => MathF.Sin((i * 2 * MathF.PI * 3 / 1000) + 1f)).ToArray();
         var turned = Synth.StartAtQuietPoint(loop.ToArray());
@@ -312,7 +312,7 @@ public sealed class SynthTests
     }
 
     [Fact]
-    public void ScratchBuffersComeClean()
+    public void Scratch_buffers_come_clean()
     {
         for (var round = 0; round < 3; round++)
         {

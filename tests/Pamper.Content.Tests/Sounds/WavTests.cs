@@ -7,14 +7,14 @@ namespace Pamper.Content.Tests.Sounds;
 public sealed class WavTests(BankFixture fixture)
 {
     [Fact]
-    public void TheHeaderDescribesSixteenBitMonoPcm()
+    public void The_header_describes_sixteen_bit_mono_pcm()
     {
         var bytes = WavFile.Encode(new SynthesizedSound("probe", new float[1001], 44100));
         AssertValidWav(bytes, expectedSamples: 1001, expectedRate: 44100);
     }
 
     [Fact]
-    public void SamplesAreScaledRoundedAndClamped()
+    public void Samples_are_scaled_rounded_and_clamped()
     {
         float[] samples = [0f, 1f, -1f, 0.5f, -0.5f, 1.5f, -3f, 0.00001f];
         var bytes = WavFile.Encode(new SynthesizedSound("levels", samples, 22050));
@@ -27,7 +27,7 @@ public sealed class WavTests(BankFixture fixture)
     }
 
     [Fact]
-    public void LongClipsAreWrittenWhole()
+    public void Long_clips_are_written_whole()
     {
         // Longer than the writer's chunk, and not a multiple of it.
         var samples = Enumerable.Range(0, 10_007).Select(i => (i % 200) / 200f).ToArray();
@@ -42,10 +42,10 @@ public sealed class WavTests(BankFixture fixture)
     [InlineData("Cat Sounds#1", "Cat_Sounds_1.wav")]
     [InlineData("Nail Cleaning Machine", "Nail_Cleaning_Machine.wav")]
     [InlineData("../up", "___up.wav")]
-    public void FileNamesAreSafe(string clip, string file) => Assert.Equal(file, WavFile.FileNameOf(clip));
+    public void File_names_are_safe(string clip, string file) => Assert.Equal(file, WavFile.FileNameOf(clip));
 
     [Fact]
-    public void TheWholeBankCanBeWrittenOutToListenTo()
+    public void The_whole_bank_can_be_written_out_to_listen_to()
     {
         var folder = Path.Combine(Path.GetTempPath(), "pamper-sounds-" + Guid.NewGuid().ToString("N"));
         try

@@ -16,7 +16,7 @@ public sealed class AppInfoTests
     [Fact]
     public void The_games_own_store_page_is_an_address_the_game_may_open()
     {
-        Assert.Equal("https://play.google.com/store/apps/details?id=com.pamper.game", AppInfo.StorePage);
+        Assert.Equal("https://store.example/apps/details?id=com.pamper.game", AppInfo.StorePage);
         var host = new HeadlessHost();
         var pages = host.World.Services.Get<WebPages>();
         Assert.True(pages.Open(AppInfo.StorePage));

@@ -28,7 +28,7 @@ public sealed class WebPagesTests
     [Theory]
     [InlineData("https://example.com/privacy-policy")]
     [InlineData("HTTPS://Example.COM/")]
-    [InlineData("https://play.google.com/store/apps/details?id=com.pamper.game")]
+    [InlineData("https://store.example/apps/details?id=com.pamper.game")]
     [InlineData("https://example.com:8443/a/b?c=1&d=%20#top")]
     [InlineData("https://bücher.example/")]
     public void An_absolute_https_address_is_handed_to_the_opener_as_it_is(string url)
@@ -62,7 +62,7 @@ public sealed class WebPagesTests
     [InlineData("https://example.com/\u0000")]
     [InlineData("https://example.com/\u202Egnp.exe")]
     [InlineData("https:\\\\example.com\\")]
-    [InlineData("https://play.google.com@evil.example/")]
+    [InlineData("https://store.example@evil.example/")]
     [InlineData("https://[not-an-ip/")]
     public void Anything_else_is_refused_with_a_warning_and_never_reaches_the_opener(string url)
     {

@@ -19,7 +19,7 @@ public sealed class PinchControllerTests : NeedleTest
     [InlineData(NoSqueeze.SpreadingFingers)]
     [InlineData(NoSqueeze.ThreeFingersPinching)]
     [InlineData(NoSqueeze.OneFinger)]
-    public void GesturesThatAreNotAQuickTwoFingerPinchSqueezeNothing(NoSqueeze gesture)
+    public void Gestures_that_are_not_a_quick_two_finger_pinch_squeeze_nothing(NoSqueeze gesture)
     {
         StartAtNeedle();
         PrickAndWait(0);
@@ -62,7 +62,7 @@ public sealed class PinchControllerTests : NeedleTest
     }
 
     [Fact]
-    public void APinchBeforeTheNeedleHasArmedThePinchDoesNothing()
+    public void A_pinch_before_the_needle_has_armed_the_pinch_does_nothing()
     {
         StartAtNeedle();
 
@@ -89,7 +89,7 @@ public sealed class PinchControllerTests : NeedleTest
     }
 
     [Fact]
-    public void TheKeySqueezesOncePerPress()
+    public void The_key_squeezes_once_per_press()
     {
         StartAtNeedle();
         PrickAndWait(0);
@@ -117,7 +117,7 @@ public sealed class PinchControllerTests : NeedleTest
     }
 
     [Fact]
-    public void ASecondPinchDuringTheSqueezeDoesNothing()
+    public void A_second_pinch_during_the_squeeze_does_nothing()
     {
         StartAtNeedle();
         PrickAndWait(0);

@@ -17,7 +17,7 @@ public sealed class CatEyeDropController : Behaviour, IPointerDownHandler, ITrig
     public const string EyeTag = "Right";
 
     /// <summary>The sound of a drop.</summary>
-    public const string DropSound = "EyeDropSound";
+    public const string DropSound = SoundId.EyeDropSound;
 
     /// <summary>Drops let fall per tap over the eye.</summary>
     public const int DropsPerTap = 2;

@@ -16,10 +16,10 @@ namespace Pamper.Game;
 public abstract class CatToolStep : Behaviour, ITriggerEnter2D
 {
     /// <summary>The chime of a finished step.</summary>
-    public const string ActivityEndSound = "ActivityEnd";
+    public const string ActivityEndSound = SoundId.ActivityEnd;
 
     /// <summary>The cat's own voice: a mew or a purr.</summary>
-    public const string CatSound = "Cat Sounds";
+    public const string CatSound = SoundId.CatSounds;
 
     /// <summary>Seconds of the entry glide.</summary>
     public const float EntrySeconds = 1f;

@@ -14,7 +14,7 @@ public sealed class BlushController : Behaviour
     /// <summary>The lips picture.</summary>
     public SpriteRenderer? lips;
 
-    /// <summary>Does nothing.</summary>
+    [Inert]
     public void SetSprite(int index)
     {
         _ = index;

@@ -39,7 +39,7 @@ public sealed class FacePimpleController : Behaviour
     /// <summary>The last measured pinch: how many pixels closer the two fingers came in a frame.</summary>
     public float _deltaMagnitudeDiff;
 
-    /// <summary>Not read.</summary>
+    [Inert]
     public int _counter;
 
     /// <summary>The current pimple.</summary>

@@ -9,6 +9,7 @@ namespace Pamper.Game;
 public sealed class GameManger : Behaviour
 {
     /// <summary>Which of the activities the level shows (nothing in the game changes it).</summary>
+    [ProcessWide]
     public static int CurrentIndex;
 
     /// <summary>The level's activities, one of which is shown.</summary>

@@ -32,7 +32,7 @@ public sealed class LipsCamera : Behaviour
     /// <summary>Zooms in.</summary>
     public void CameraSetting() => Zoom(OrthoSize, Position);
 
-    /// <summary>Does nothing.</summary>
+    [Inert]
     public void setDefualtPos()
     {
     }

@@ -20,7 +20,7 @@ public sealed class PimplesCutController : Behaviour, ITriggerEnter2D
     public const string PimpleTag = "Finish";
 
     /// <summary>The sound of a prick.</summary>
-    public const string HitSound = "pimpleHitSound";
+    public const string HitSound = SoundId.PimpleHitSound;
 
     /// <summary>What the needle writes when it touches a pimple.</summary>
     public const string TouchLog = "Finsih";

@@ -162,7 +162,7 @@ public sealed class FootLevelEnd : Behaviour
         var registry = AudioManagerGirlAsmr.Instance;
         if (registry != null)
         {
-            registry.PlaySoundWithID("LevelComplete");
+            registry.PlaySoundWithID(SoundId.LevelComplete);
         }
 
         if (finishPanel != null)

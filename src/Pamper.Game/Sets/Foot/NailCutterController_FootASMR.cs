@@ -142,7 +142,7 @@ public sealed class NailCutterController_FootASMR : Behaviour, IPointerDownHandl
     /// <summary>Hint: drag the cutter to a nail.</summary>
     public GameObject? CutterIndication;
 
-    /// <summary>Not read.</summary>
+    [Inert]
     public GameObject? DragIndication;
 
     /// <summary>Hint: tap the tray.</summary>
@@ -297,7 +297,7 @@ public sealed class NailCutterController_FootASMR : Behaviour, IPointerDownHandl
         LevelCalls.SetActive(nailPaintLayer, true);
     }
 
-    /// <summary>Does nothing.</summary>
+    [Inert]
     public void SkipNailsModule()
     {
     }

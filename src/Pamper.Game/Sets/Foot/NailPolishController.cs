@@ -41,7 +41,7 @@ public sealed class NailPolishController : Behaviour
     /// <summary>The done button.</summary>
     public GameObject? DoneButton;
 
-    /// <summary>Not read.</summary>
+    [Inert]
     public GameObject? cutterTray;
 
     /// <summary>A colour button: the paint of every nail takes colour <paramref name="colorNum"/>.</summary>
@@ -73,7 +73,7 @@ public sealed class NailPolishController : Behaviour
         LevelCalls.SetActive(DoneButton, true);
     }
 
-    /// <summary>Does nothing (the brush has left).</summary>
+    [Inert("the brush has left")]
     public void ExitBrush()
     {
     }

@@ -15,7 +15,7 @@ public sealed class NailsController_FootASMR : Behaviour
     /// <summary>The full-screen panel whose tween "Start" fades the level in.</summary>
     public GameObject? fadePanel;
 
-    /// <summary>Not read.</summary>
+    [Inert]
     public GameObject? NailModule;
 
     /// <summary>The object switched on when the fade has ended (the cutting).</summary>
@@ -24,7 +24,7 @@ public sealed class NailsController_FootASMR : Behaviour
     /// <summary>Switches the cutting on (the level content calls it when the fade ends).</summary>
     public void NailModuleActivationStart() => LevelCalls.SetActive(NailModuleActivation, true);
 
-    /// <summary>Does nothing.</summary>
+    [Inert]
     public void DisableAllItems()
     {
     }

@@ -72,7 +72,7 @@ public sealed class NailscrapperController_FootASMR : Behaviour, ITriggerStay2D
     /// <summary>The scraper's animation.</summary>
     public Animator? ScrapperAnimator;
 
-    /// <summary>Not read.</summary>
+    [Inert]
     public float fadeValue;
 
     /// <summary>Nails clean so far.</summary>

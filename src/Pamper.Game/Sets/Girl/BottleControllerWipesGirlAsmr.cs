@@ -12,10 +12,10 @@ namespace Pamper.Game;
 public sealed class BottleControllerWipesGirlAsmr : Behaviour, IPointerDownHandler
 {
     /// <summary>The sound of the lid.</summary>
-    public const string CapOpenSound = "SpoiledEyeLipsBottleCapOpen";
+    public const string CapOpenSound = SoundId.SpoiledEyeLipsBottleCapOpen;
 
     /// <summary>The sound of each drop.</summary>
-    public const string DropSound = "SpoiledEyeLipsDrop";
+    public const string DropSound = SoundId.SpoiledEyeLipsDrop;
 
     /// <summary>The bottle.</summary>
     public GameObject? bottle;

@@ -12,10 +12,10 @@ namespace Pamper.Game;
 public sealed class DarkCirclesPatchesControllerGirlAsmr : Behaviour
 {
     /// <summary>Placed.</summary>
-    public const string PlaceSound = "EyePatchPlace";
+    public const string PlaceSound = SoundId.EyePatchPlace;
 
     /// <summary>Peeled off.</summary>
-    public const string RemoveSound = "EyePatchRemove";
+    public const string RemoveSound = SoundId.EyePatchRemove;
 
     /// <summary>How long the patches work.</summary>
     public const float TimerSeconds = 3f;

@@ -19,7 +19,7 @@ namespace Pamper.Game;
 public abstract class EyeCornerMucus : Behaviour, ITriggerEnter2D
 {
     /// <summary>Played while the bud wipes.</summary>
-    public const string WipeSound = "EyeMucusRemove";
+    public const string WipeSound = SoundId.EyeMucusRemove;
 
     /// <summary>The tag of the mucus's target collider.</summary>
     public const string TargetTag = "Finish";

@@ -12,7 +12,7 @@ namespace Pamper.Game;
 public sealed class EyeLashControllerAsmr : Behaviour, IPointerDownHandler
 {
     /// <summary>The sound of the bottom part coming off.</summary>
-    public const string BottomPartSound = "MascaraBottomPart";
+    public const string BottomPartSound = SoundId.MascaraBottomPart;
 
     /// <summary>Local Y the bottom part is pulled down to.</summary>
     public const float BottomPartDownY = -2.741f;

@@ -21,7 +21,7 @@ namespace Pamper.Game;
 public sealed class EyeMucusRemovalGirlAsmr : Behaviour, ITriggerEnter2D
 {
     /// <summary>Played while the bud wipes.</summary>
-    public const string WipeSound = "EyeMucusRemovingWithBud";
+    public const string WipeSound = SoundId.EyeMucusRemovingWithBud;
 
     /// <summary>The tag of the mucus's collider.</summary>
     public const string TargetTag = "Mucus";

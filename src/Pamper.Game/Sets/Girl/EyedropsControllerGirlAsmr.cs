@@ -19,7 +19,7 @@ namespace Pamper.Game;
 public sealed class EyedropsControllerGirlAsmr : Behaviour, IPointerDownHandler, ITriggerEnter2D
 {
     /// <summary>Played with each drop.</summary>
-    public const string DropSound = "EyeDropSound";
+    public const string DropSound = SoundId.EyeDropSound;
 
     /// <summary>The tag of the eye's collider.</summary>
     public const string TargetTag = "Right";

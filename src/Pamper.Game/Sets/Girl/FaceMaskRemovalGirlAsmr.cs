@@ -16,7 +16,7 @@ public sealed class FaceMaskRemovalGirlAsmr : Behaviour
     public const float WorkSeconds = 3f;
 
     /// <summary>The sound of the peel.</summary>
-    public const string RemoveSound = "RemoveFaceMask";
+    public const string RemoveSound = SoundId.RemoveFaceMask;
 
     /// <summary>The module of the loaded activity; the relay's events reach it here.</summary>
     public static FaceMaskRemovalGirlAsmr? Instance;

@@ -20,7 +20,7 @@ namespace Pamper.Game;
 public sealed class FoundationControllerGirlAsmr : Behaviour, ITriggerEnter2D, IPointerDownHandler
 {
     /// <summary>The sound of a drop squeezed out.</summary>
-    public const string DropSound = "FoundationDrop";
+    public const string DropSound = SoundId.FoundationDrop;
 
     /// <summary>Tag of the right spot (spot 0).</summary>
     public const string RightTag = "Right";

@@ -3,9 +3,11 @@ using Pamper.Engine;
 namespace Pamper.Game;
 
 /// <summary>
-/// A hint made of one hint per place (a piercing, a tray slot): while it shows, only the hint of
+/// A hint made of one hint per place (a piercing, a tray slot): when it shows, only the hint of
 /// the first place still open (its collider on) is seen, so a hint never points at a place that
-/// has been used.
+/// has been used. When that place is taken while the hint still shows (the tweezers have reached
+/// the slot and are opening), its hint goes and no other place is pointed at until the hint
+/// shows again: the player is not sent on to the next place before this one is done.
 /// </summary>
 public sealed class HintPerTarget : Behaviour
 {
@@ -15,30 +17,45 @@ public sealed class HintPerTarget : Behaviour
     /// <summary>The places, in the order of <see cref="hints"/>.</summary>
     public Collider2D?[] targets = [];
 
-    /// <inheritdoc />
-    protected override void OnEnable() => Choose();
+    // The place pointed at since the hint showed; -1 once it has been taken or when none was open.
+    private int _chosen = -1;
 
     /// <inheritdoc />
-    protected override void Update() => Choose();
-
-    private void Choose()
+    protected override void OnEnable()
     {
-        var shown = false;
+        _chosen = -1;
+        for (var i = 0; i < hints.Length && _chosen < 0; i++)
+        {
+            if (hints[i] != null && IsOpen(i))
+            {
+                _chosen = i;
+            }
+        }
+
+        ShowChosen();
+    }
+
+    /// <inheritdoc />
+    protected override void Update()
+    {
+        if (_chosen >= 0 && !IsOpen(_chosen))
+        {
+            _chosen = -1;
+        }
+
+        ShowChosen();
+    }
+
+    private bool IsOpen(int i) => i < targets.Length && targets[i] is { } target && target.Enabled;
+
+    private void ShowChosen()
+    {
         for (var i = 0; i < hints.Length; i++)
         {
-            var hint = hints[i];
-            if (hint == null)
+            if (hints[i] is { } hint && hint.ActiveSelf != (i == _chosen))
             {
-                continue;
+                hint.SetActive(i == _chosen);
             }
-
-            var open = !shown && i < targets.Length && targets[i] is { } target && target.Enabled;
-            if (hint.ActiveSelf != open)
-            {
-                hint.SetActive(open);
-            }
-
-            shown |= open;
         }
     }
 }

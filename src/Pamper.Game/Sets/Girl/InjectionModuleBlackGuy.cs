@@ -22,10 +22,10 @@ namespace Pamper.Game;
 public sealed class InjectionModuleBlackGuy : Behaviour, ITriggerEnter2D
 {
     /// <summary>Played while the syringe fills.</summary>
-    public const string SuckingSound = "InjectionSucking";
+    public const string SuckingSound = SoundId.InjectionSucking;
 
     /// <summary>Played while the serum goes in.</summary>
-    public const string ApplySound = "InjectionApply";
+    public const string ApplySound = SoundId.InjectionApply;
 
     /// <summary>The tag of the mark's collider.</summary>
     public const string MarkTag = "Finish";

@@ -21,7 +21,7 @@ namespace Pamper.Game;
 public sealed class LashRemovalWithTweezer : Behaviour, ITriggerEnter2D
 {
     /// <summary>Played while the tweezers pull.</summary>
-    public const string PullSound = "EyeMucusRemove";
+    public const string PullSound = SoundId.EyeMucusRemove;
 
     /// <summary>The tag of the mucus's target collider.</summary>
     public const string TargetTag = "Finish";

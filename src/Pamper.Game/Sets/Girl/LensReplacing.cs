@@ -17,10 +17,10 @@ namespace Pamper.Game;
 public abstract class LensModule : Behaviour, IPointerDownHandler
 {
     /// <summary>Played as the cap comes off.</summary>
-    public const string CapSound = "LensCap";
+    public const string CapSound = SoundId.LensCap;
 
     /// <summary>Played as the new lens goes onto the eye.</summary>
-    public const string PlaceSound = "LensPlace";
+    public const string PlaceSound = SoundId.LensPlace;
 
     /// <summary>The cap's end turn: one full turn and 190° more, the whole way round.</summary>
     public static readonly Vector3 CapTurn = new(0f, 0f, 550f);
@@ -464,7 +464,7 @@ public sealed class LensReplacingBlackGuyLeftEye : CountedLensModule
 public sealed class EyeReplace : CountedLensModule
 {
     /// <summary>Played when the step is done.</summary>
-    public const string EndSound = "ActivityEnd";
+    public const string EndSound = SoundId.ActivityEnd;
 
     /// <summary>The next step's object, or none.</summary>
     public GameObject? NextActivity;

@@ -18,7 +18,7 @@ namespace Pamper.Game;
 public abstract class LipstickApplication : Behaviour, IPointerDownHandler
 {
     /// <summary>The sound of the cap coming off.</summary>
-    public const string CapSound = "LipstickCap";
+    public const string CapSound = SoundId.LipstickCap;
 
     /// <summary>Local Y the cap is pulled up to.</summary>
     public const float CapUpY = 2.673f;

@@ -11,7 +11,7 @@ namespace Pamper.Game;
 internal static class MakeupSteps
 {
     /// <summary>The sound of every shade choice.</summary>
-    public const string SelectionSound = "MakeupSelectionButton";
+    public const string SelectionSound = SoundId.MakeupSelectionButton;
 
     /// <summary>Tweens an object to a local position (Linear); without the object, makes no tween (a sequence goes straight on).</summary>
     public static Tween? MoveLocal(GameObject? target, Vector3 to, float seconds) =>

@@ -21,7 +21,7 @@ namespace Pamper.Game;
 public sealed class MucusRemovalOnLash : Behaviour, ITriggerEnter2D
 {
     /// <summary>Played while a stroke wipes.</summary>
-    public const string WipeSound = "LashMucusRemove";
+    public const string WipeSound = SoundId.LashMucusRemove;
 
     /// <summary>The tag of the mucus's collider.</summary>
     public const string TargetTag = "Finish";

@@ -24,7 +24,7 @@ public sealed class NeedleControllerGirlAsmr : Behaviour, ITriggerEnter2D
     public const string NeedleAnimation = "Needle Animation";
 
     /// <summary>The sound of the prick.</summary>
-    public const string HitSound = "pimpleHitSound";
+    public const string HitSound = SoundId.PimpleHitSound;
 
     /// <summary>The tag of the pimples' colliders.</summary>
     public const string PimpleTag = "Finish";

@@ -64,11 +64,11 @@ public sealed class RemedyMakingGirlAsmr : Behaviour
 
     private float _stirringTotal;
 
-    private const string ClickSound = "ClickRemedyTools";
-    private const string RoseWaterSound = "PouringRoseWater";
-    private const string HoneySound = "PouringHoney";
-    private const string AloeVeraSound = "PouringAloeVera";
-    private const string MixingSound = "Mixing";
+    private const string ClickSound = SoundId.ClickRemedyTools;
+    private const string RoseWaterSound = SoundId.PouringRoseWater;
+    private const string HoneySound = SoundId.PouringHoney;
+    private const string AloeVeraSound = SoundId.PouringAloeVera;
+    private const string MixingSound = SoundId.Mixing;
 
     private static readonly Vector2 Down = new(0f, -1f);
     private static readonly RemedyProcess[] Ingredients = [RemedyProcess.RoseWater, RemedyProcess.Honey, RemedyProcess.AloeVera];

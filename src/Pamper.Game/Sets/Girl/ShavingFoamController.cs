@@ -11,7 +11,7 @@ namespace Pamper.Game;
 public sealed class ShavingFoamController : Behaviour, ITriggerEnter2D
 {
     /// <summary>A drop of foam laid.</summary>
-    public const string DropSound = "foamdrops";
+    public const string DropSound = SoundId.Foamdrops;
 
     /// <summary>The skin's target tag.</summary>
     public const string TargetTag = "Finish";

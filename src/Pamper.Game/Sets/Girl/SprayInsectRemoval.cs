@@ -13,7 +13,7 @@ namespace Pamper.Game;
 public sealed class SprayInsectRemoval : Behaviour
 {
     /// <summary>The sound of the spray.</summary>
-    public const string SpraySound = "spray";
+    public const string SpraySound = SoundId.Spray;
 
     /// <summary>Seconds of spraying the activity lasts.</summary>
     public const float SprayingSeconds = 5f;

@@ -11,7 +11,7 @@ namespace Pamper.Game;
 public sealed class SugarStickController : Behaviour
 {
     /// <summary>The brush in the paste.</summary>
-    public const string DipSound = "BrushIntoBowlFaceMask";
+    public const string DipSound = SoundId.BrushIntoBowlFaceMask;
 
     /// <summary>How deep the brush dips (its local Y).</summary>
     public const float DipY = -1.7f;

@@ -18,7 +18,7 @@ public sealed class TattooGunPass : Behaviour, ITriggerEnter2D, ICoverageProgres
     public const string CheckpointTag = "Finish";
 
     /// <summary>The gun's buzz while it works.</summary>
-    public string soundID = "Nail Cleaning Machine";
+    public string soundID = SoundId.NailCleaningMachine;
 
     /// <summary>The gun's drag component.</summary>
     public TattooGunDraging? gun;

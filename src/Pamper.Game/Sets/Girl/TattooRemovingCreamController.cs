@@ -17,7 +17,7 @@ namespace Pamper.Game;
 public sealed class TattooRemovingCreamController : Behaviour, ITriggerEnter2D
 {
     /// <summary>The sound played at every dab.</summary>
-    public const string ApplySound = "WaxApply";
+    public const string ApplySound = SoundId.WaxApply;
 
     /// <summary>The tag of the drag target on the face.</summary>
     public const string TargetTag = "Finish";

@@ -12,13 +12,13 @@ namespace Pamper.Game;
 public sealed class WaxingScript : Behaviour
 {
     /// <summary>The stick dipped in the wax.</summary>
-    public const string DipSound = "BrushIntoBowlFaceMask";
+    public const string DipSound = SoundId.BrushIntoBowlFaceMask;
 
     /// <summary>A stroke of wax.</summary>
-    public const string WaxSound = "WaxApply";
+    public const string WaxSound = SoundId.WaxApply;
 
     /// <summary>The strip pulled off.</summary>
-    public const string PullSound = "RemoveFaceMask";
+    public const string PullSound = SoundId.RemoveFaceMask;
 
     /// <summary>How long the strip sets.</summary>
     public const float TimerSeconds = 2f;

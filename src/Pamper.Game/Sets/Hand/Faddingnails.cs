@@ -23,7 +23,7 @@ public sealed class Faddingnails : Behaviour, ITriggerStay2D
     public const float FadeSeconds = 0.1f;
 
     /// <summary>The sound of the cleaning machine, stopped when the last nail is clean.</summary>
-    public const string MachineSound = "Nail Cleaning Machine";
+    public const string MachineSound = SoundId.NailCleaningMachine;
 
     /// <summary>What is left of the nail's dirt: 1 untouched, below 0 clean.</summary>
     public float fadingValue = 1f;

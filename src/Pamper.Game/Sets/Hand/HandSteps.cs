@@ -10,7 +10,7 @@ namespace Pamper.Game;
 public sealed class HandNailCare : Behaviour
 {
     /// <summary>The sound of a nail made clean.</summary>
-    public const string CleanSound = "Sparkle";
+    public const string CleanSound = SoundId.Sparkle;
 
     /// <summary>The nail watched.</summary>
     public Faddingnails? nail;
@@ -76,7 +76,7 @@ public sealed class HandNailCare : Behaviour
 public sealed class HandFinishStep : Behaviour
 {
     /// <summary>The sound of the level's end.</summary>
-    public const string CompleteSound = "LevelComplete";
+    public const string CompleteSound = SoundId.LevelComplete;
 
     /// <summary>Seconds from the last clean nail to the after picture.</summary>
     public const float PictureDelay = 1.5f;

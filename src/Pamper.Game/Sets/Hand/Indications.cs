@@ -11,7 +11,7 @@ public sealed class Indications : Behaviour
     /// <summary>The hints to show.</summary>
     public List<GameObject?> indi = [];
 
-    /// <summary>Not read by the game.</summary>
+    [Inert]
     public int index;
 
     /// <summary>Shows every hint of the list.</summary>

@@ -23,10 +23,10 @@ public sealed class LiquadPiercing : SpotShampooBottle
     /// <summary>The bottle's animation, with its "Shampo" state; switched on at the first squeeze.</summary>
     public Animator? Anim;
 
-    /// <summary>Declared, not read.</summary>
+    [Inert]
     public SpriteRenderer? shampoSprite;
 
-    /// <summary>Declared, not read.</summary>
+    [Inert]
     public SpriteRenderer? shampoSprite2;
 
     /// <summary>The bottle's drag component.</summary>

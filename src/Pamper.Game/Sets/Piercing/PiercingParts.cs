@@ -50,7 +50,7 @@ public sealed class PaintingToolStarter : Behaviour
 public sealed class FinishCheer : Behaviour
 {
     /// <summary>The sound of a finished level.</summary>
-    public const string Sound = "LevelComplete";
+    public const string Sound = SoundId.LevelComplete;
 
     /// <summary>The confetti, played when the panel shows (optional).</summary>
     public ParticleEffect? confetti;

@@ -34,7 +34,7 @@ public sealed class InjectionTests : MechanicsTest
     private Transform Syringe => M.injection!.Transform;
 
     [Fact]
-    public void TheSyringeIsFilledDraggedAndInjectedThroughInputAndTheSecondManTakesOver()
+    public void The_syringe_is_filled_dragged_and_injected_through_input_and_the_second_man_takes_over()
     {
         // Whether the cover was fully dark when the closed eyes got the second man's skin.
         float? coverWhenSwitched = null;
@@ -108,7 +108,7 @@ public sealed class InjectionTests : MechanicsTest
     }
 
     [Fact]
-    public void TheSwipesOpenStrictlyOneAfterAnother()
+    public void The_swipes_open_strictly_one_after_another()
     {
         Build();
         Assert.True(Host.RunUntil(() => M.IsActiveAndEnabled, 2f));
@@ -151,7 +151,7 @@ public sealed class InjectionTests : MechanicsTest
     }
 
     [Fact]
-    public void AfterFillingTheSyringeCanBeDraggedOnlyOnceTheBottleHasGone()
+    public void After_filling_the_syringe_can_be_dragged_only_once_the_bottle_has_gone()
     {
         Build();
         ReachOverBottle();

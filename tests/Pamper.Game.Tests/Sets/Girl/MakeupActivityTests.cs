@@ -57,6 +57,8 @@ public sealed class MakeupActivityTests : MakeupTest
     public void Each_makeup_activity_copy_prepares_paints_and_hands_over_to_the_next_through_the_level_controller()
     {
         ActivityControllerGirlAsmr controller = null!;
+        GameFlags.ResetForTests();
+        var toController = GirlSetLinks.EndActivity;
         BuildScene(() =>
         {
             var entry = new Activities { activityName = "Makeup" };
@@ -65,7 +67,7 @@ public sealed class MakeupActivityTests : MakeupTest
             controller = new GameObject("Activity controller").AddComponent<ActivityControllerGirlAsmr>();
             controller.activitiesList.Add(entry);
         });
-        GirlSetLinks.Reset(); // the painting reports to the level controller, as in the game
+        GirlSetLinks.EndActivity = toController; // the painting reports to the level controller, as in the game
 
         Host.Advance(1.1f);
         var contour = controller._currentActivity!;

@@ -8,7 +8,7 @@ public sealed class NeedleTests : NeedleTest
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void TwoPimplesArePrickedAndSqueezedThroughInputAndTheActivityEndsOnce(bool canFade)
+    public void Two_pimples_are_pricked_and_squeezed_through_input_and_the_activity_ends_once(bool canFade)
     {
         StartAtNeedle((_, pinch) => pinch.canFade = canFade);
         Near(Xy(HolderHome), Needle.Transform.LocalPosition);
@@ -66,7 +66,7 @@ public sealed class NeedleTests : NeedleTest
     }
 
     [Fact]
-    public void ThePinchHintIsMadeForTheFirstPimpleOnlyAndHiddenByTheSqueeze()
+    public void The_pinch_hint_is_made_for_the_first_pimple_only_and_hidden_by_the_squeeze()
     {
         StartAtNeedle();
         PrickAndWait(0);
@@ -84,7 +84,7 @@ public sealed class NeedleTests : NeedleTest
     }
 
     [Fact]
-    public void APimpleTheNeedlePassesWhileItStepsBackIsNotPricked()
+    public void A_pimple_the_needle_passes_while_it_steps_back_is_not_pricked()
     {
         // The second pimple lies on the needle's way off the screen: the needle's trigger is
         // still on as it passes, but the drag tool is off, so the pimple is left alone.
@@ -106,7 +106,7 @@ public sealed class NeedleTests : NeedleTest
     }
 
     [Fact]
-    public void WithTheCloseUpTheNeedleCanBeDraggedOnlyOnceTheCharacterAndTheHolderHaveSettled()
+    public void With_the_close_up_the_needle_can_be_dragged_only_once_the_character_and_the_holder_have_settled()
     {
         BuildLevel((needle, _) => needle.delayStart = true);
         Assert.True(Host.RunUntil(() => Playing != null, 2f));
@@ -128,7 +128,7 @@ public sealed class NeedleTests : NeedleTest
     }
 
     [Fact]
-    public void WithoutTheCloseUpTheCharacterStaysInHerNormalFraming()
+    public void Without_the_close_up_the_character_stays_in_her_normal_framing()
     {
         StartAtNeedle();
         Near(Xy(Framer.defaultCharacterPosition), Character.Transform.LocalPosition);

@@ -14,7 +14,8 @@ namespace Pamper.Desktop;
 /// a capture of the face shown as a picture straight from its target and as a copy read
 /// back into a texture; and a title and a button over the world. The heavy version adds
 /// <see cref="HeavyStickers"/> stickers, a long trail already painted and denser particles.
-/// Its art is written into the art folder by <see cref="WriteArt"/>.
+/// Its art is written into the art folder by <see cref="WriteArt"/>. It is no part of the
+/// game: the desktop tests and the benchmarks compile it in.
 /// </summary>
 public static class WorldShowcase
 {
