@@ -11,8 +11,9 @@ namespace Pamper.Content;
 /// its lather spot by spot; the spray is carried over each flea, which drops off the coat; the
 /// razor shaves the matted patch on the shoulder down to short fur under its strokes; as the
 /// dryer comes in the lather is rinsed off and the coat lies wet, and brought to the bib the
-/// dryer blows it fluffy, leaving a little damp that the tissue wipes off under its strokes;
-/// then
+/// dryer blows it fluffy, leaving a little damp that the tissue wipes off under its strokes; a
+/// cream patch is left to set on the forehead under its ticking clock, and another tissue
+/// wipes it off; then
 /// the after picture is taken and the finish panel shows both pictures.
 /// </summary>
 public static class CatSpaScene
@@ -33,6 +34,7 @@ public static class CatSpaScene
         RazorSound,
         DryerSound,
         TissueSound,
+        SoundId.TimerClock,
         CatScene.SparkleSound,
     ];
 
@@ -97,7 +99,8 @@ public static class CatSpaScene
 
         // Built last step first, each handing its first object to the step before it.
         var lather = new List<SpriteRenderer>();
-        var tissue = CatSpaSteps.Tissue(wet, canvas, finishNode);
+        var patch = CatSpaSteps.Patch(cat.Body, canvas, finishNode);
+        var tissue = CatSpaSteps.Tissue(wet, canvas, patch);
         var dryer = CatSpaSteps.Dryer(lather, wet, fluffy, tissue);
         var razor = CatSpaSteps.Razor(mat, canvas, dryer);
         var spray = CatSpaSteps.Spray(razor);

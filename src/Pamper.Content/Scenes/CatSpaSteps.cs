@@ -159,13 +159,16 @@ internal static class CatSpaSteps
     }
 
     /// <summary>The tissue: it comes in and wipes the last of the damp off the dried coat under its strokes, with its bar.</summary>
-    public static GameObject Tissue(SpriteRenderer damp, Transform canvas, GameObject next)
+    public static GameObject Tissue(SpriteRenderer damp, Transform canvas, GameObject next) => Tissue("Tissue", damp, DampBox, canvas, next);
+
+    /// <summary>A tissue called <paramref name="name"/> that wipes <paramref name="layer"/> off under its strokes over <paramref name="box"/>, with its bar.</summary>
+    private static GameObject Tissue(string name, SpriteRenderer layer, Vector4 box, Transform canvas, GameObject next)
     {
-        var painting = Painting<MaskingControllerGirlAsmr, MaskingCompletionCheckGirlAsmr>("Tissue", ArtIds.CatTools.Tissue, 0.5f, TissueRest, 14f, DampBox, CatSpaScene.TissueSound, canvas);
+        var painting = Painting<MaskingControllerGirlAsmr, MaskingCompletionCheckGirlAsmr>(name, ArtIds.CatTools.Tissue, 0.5f, TissueRest, 14f, box, CatSpaScene.TissueSound, canvas);
         var check = painting.Check;
         check.maskingControllerGirlAsmr = painting.Painter;
         check.applyingMask = false;
-        check.maskingSprite = damp;
+        check.maskingSprite = layer;
         check.sugarApplying = true;
         check.sugarRemoving = next;
 
@@ -291,5 +294,48 @@ internal static class CatSpaSteps
         };
         blow.Once = true;
         return tool;
+    }
+
+    /// <summary>The cream patch on the forehead, in the frame: left, top, right, bottom.</summary>
+    public static readonly Vector4 PatchBox = new(440f, 420f, 650f, 560f);
+
+    /// <summary>
+    /// The patch left to set: the white cream patch is on the forehead as the step starts and the
+    /// clock shows, ticking; as it runs out the cream's white fades to its set colour, then the
+    /// patch takes a wipe and a tissue comes in to wipe it off under its strokes.
+    /// </summary>
+    public static GameObject Patch(Transform body, Transform canvas, GameObject next)
+    {
+        var root = LevelParts.Node("PatchStep", null, active: false);
+        var patch = CatRig.OnBody("CreamPatch", body, ArtIds.Cat.CreamPatch, 45);
+        patch.Color = Color.FromHex("#F3DEC4");
+        patch.GameObject.SetActive(false);
+        var cream = CatRig.OnBody("WhiteCream", body, ArtIds.Cat.CreamPatch, 46);
+        cream.GameObject.SetActive(false);
+        var show = root.AddComponent<FaceWatch>();
+        show.When = () => true;
+        show.Changed = _ =>
+        {
+            patch.GameObject.SetActive(true);
+            cream.GameObject.SetActive(true);
+        };
+        show.Once = true;
+
+        var (clock, disc) = GirlSkinCare.Clock(canvas, "PatchClock");
+        var centre = CatScene.Frame(new Vector2((PatchBox.X + PatchBox.Z) / 2f, (PatchBox.Y + PatchBox.W) / 2f));
+        var target = CatSteps.Target("PatchTarget", "patch", centre, new Vector2(PatchBox.Z - PatchBox.X, PatchBox.W - PatchBox.Y), enabled: false);
+        target.GameObject.Transform.SetParent(root.Transform, true);
+
+        // The wipe comes on as the patch has set: the tissue's step is the hint the timer shows.
+        var wipe = Tissue("PatchTissue", patch, PatchBox, canvas, next);
+        var timer = root.AddComponent<CatTimerRemoePatcher>();
+        timer.whiteCreamPatch = cream;
+        timer.patches = [patch, cream];
+        timer.timer = clock;
+        timer.timerImage = disc;
+        timer.sound = SoundId.TimerClock;
+        timer.collider = target;
+        timer.indication = wipe;
+        return root;
     }
 }

@@ -16,6 +16,8 @@ public sealed class CatSpaLevelTests : ShellSceneTest
     private readonly HashSet<string> _hintsSeen = [];
     private int _adCooldown;
     private bool _adBreakSeen;
+    private int _clockFrames;
+    private int _silentClockFrames;
     private readonly List<int> _latherOrder = [];
 
     public CatSpaLevelTests(ITestOutputHelper output)
@@ -28,7 +30,7 @@ public sealed class CatSpaLevelTests : ShellSceneTest
     }
 
     /// <summary>The hint of each waiting state.</summary>
-    private static string[] Hints => ["ShampooHint", .. Enumerable.Range(1, CatSpaScene.Pests.Length).Select(i => "FleaRing " + i), "RazorDragHint", "DryerHint", "TissueDragHint"];
+    private static string[] Hints => ["ShampooHint", .. Enumerable.Range(1, CatSpaScene.Pests.Length).Select(i => "FleaRing " + i), "RazorDragHint", "DryerHint", "TissueDragHint", "PatchClock", "PatchTissueDragHint"];
 
     private GameObject FinishPanel => World.FindObjectOfType<HandFinishStep>(includeInactive: true)!.finishPanel!;
 
@@ -60,6 +62,13 @@ public sealed class CatSpaLevelTests : ShellSceneTest
                 }
             }
 
+            // The setting clock ticks whenever it shows.
+            if (World.Find("PatchClock") is { ActiveInHierarchy: true })
+            {
+                _clockFrames++;
+                _silentClockFrames += AudioManagerGirlAsmr.Instance!.CheckIfPlaying(SoundId.TimerClock) ? 0 : 1;
+            }
+
             _adBreakSeen |= World.Find("AdBreak") != null;
             _hintsSeen.UnionWith(Hints.Where(h => World.Find(h) != null));
         }
@@ -86,7 +95,11 @@ public sealed class CatSpaLevelTests : ShellSceneTest
 
         // The matted patch is shaved off; the spray and the razor reported their ends to the chainer.
         var razor = World.FindObjectsOfType<MaskingController>(includeInactive: true).Single();
-        Assert.True(World.FindObjectsOfType<MaskingCompletionCheckGirlAsmr>(includeInactive: true).Single()._isActivityCompleted, "the damp was not wiped");
+        Assert.All(World.FindObjectsOfType<MaskingCompletionCheckGirlAsmr>(includeInactive: true), wipe => Assert.True(wipe._isActivityCompleted, "the damp or the patch was not wiped"));
+        Assert.True(World.FindObjectOfType<CatTimerRemoePatcher>(includeInactive: true)!.IsSet, "the patch never set under its clock");
+        Assert.True(_clockFrames > 60, "the clock hardly showed");
+        Assert.Equal(0, _silentClockFrames);
+        Assert.False(AudioManagerGirlAsmr.Instance!.CheckIfPlaying(SoundId.TimerClock), "the clock still ticks");
         Assert.True(razor._isActivityCompleted, "the mat was not shaved");
         Assert.True(World.FindObjectOfType<HairDry>(includeInactive: true)!.IsLocked, "the dryer never blew on the coat");
 
