@@ -205,6 +205,32 @@ public abstract class EyeDropBottle : Behaviour, IPointerDownHandler, ITriggerEn
     }
 
     /// <summary>
+    /// Lets one drop go: the drop hint and the cap go, no drop tap is awaited, <paramref name="sound"/>
+    /// and a medium pulse play, and a copy of <see cref="drop"/> falls from the bottle to
+    /// <see cref="dropPosition"/>, growing to full size (1 s each). Gives the copy, or null
+    /// when there is no drop to copy.
+    /// </summary>
+    protected GameObject? LetDropGo(string sound)
+    {
+        Hint(2, false);
+        LevelCalls.SetActive(tap, false);
+        _canDrop = false;
+        LevelCalls.Play(sound);
+        LevelCalls.Medium();
+        if (drop == null)
+        {
+            return null;
+        }
+
+        var copy = Instantiate(drop, Transform);
+        copy.Transform.Position = Transform.Position;
+        copy.SetActive(true);
+        copy.Transform.LocalMoveTo(dropPosition, MoveSeconds).SetEase(Ease.Linear);
+        copy.Transform.ScaleTo(Vector3.One, MoveSeconds).SetEase(Ease.Linear);
+        return copy;
+    }
+
+    /// <summary>
     /// After the last drop: the eye's look changes, the drag collider goes off, the drop count
     /// starts again, the bottle turns back and returns (0.5 s), slides off (1 s) and then <paramref name="left"/> runs.
     /// </summary>

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Pamper.Engine;
 
 namespace Pamper.Game;
@@ -77,21 +76,12 @@ public sealed class CatEyeDropController : EyeDropBottle
     private void Drop()
     {
         World.Log.Debug("Drop");
-        Hint(2, false);
-        LevelCalls.SetActive(tap, false);
-        _canDrop = false;
-        LevelCalls.Play(DropSound);
-        LevelCalls.Medium();
-        if (drop == null)
+        var copy = LetDropGo(DropSound);
+        if (copy == null)
         {
             return;
         }
 
-        var copy = Instantiate(drop, Transform);
-        copy.Transform.Position = Transform.Position;
-        copy.SetActive(true);
-        copy.Transform.LocalMoveTo(dropPosition, 1f).SetEase(Ease.Linear);
-        copy.Transform.ScaleTo(Vector3.One, 1f).SetEase(Ease.Linear);
         var sprite = copy.GetComponent<SpriteRenderer>() ?? copy.GetComponentInChildren<SpriteRenderer>();
         if (sprite == null)
         {

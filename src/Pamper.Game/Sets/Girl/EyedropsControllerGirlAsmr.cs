@@ -1,4 +1,3 @@
-using System.Numerics;
 using Pamper.Engine;
 
 namespace Pamper.Game;
@@ -45,7 +44,6 @@ public sealed class EyedropsControllerGirlAsmr : EyeDropBottle
     /// <summary>Seconds after the second drop has faded before the eye turns clear.</summary>
     public const float EyeChangeDelay = EyeChangeWait;
 
-    private const float DropFallSeconds = 1f;
     private const float DropFadeDelay = 1f;
     private const float DropFadeSeconds = 0.5f;
 
@@ -77,22 +75,13 @@ public sealed class EyedropsControllerGirlAsmr : EyeDropBottle
     private void Drop()
     {
         World.Log.Debug(DropLog);
-        Hint(2, false);
-        LevelCalls.SetActive(tap, false);
-        _canDrop = false;
-        LevelCalls.Play(DropSound);
-        LevelCalls.Medium();
-        if (drop == null)
+        var copy = LetDropGo(DropSound);
+        if (copy == null)
         {
             Dropped();
             return;
         }
 
-        var copy = Instantiate(drop, Transform);
-        copy.Transform.Position = Transform.Position;
-        copy.SetActive(true);
-        copy.Transform.LocalMoveTo(dropPosition, DropFallSeconds).SetEase(Ease.Linear);
-        copy.Transform.ScaleTo(Vector3.One, DropFallSeconds).SetEase(Ease.Linear);
         if (copy.GetComponent<SpriteRenderer>() is not { } picture)
         {
             Dropped();
