@@ -1,4 +1,3 @@
-using System.Numerics;
 using Pamper.Engine;
 
 namespace Pamper.Game;
@@ -12,7 +11,7 @@ namespace Pamper.Game;
 /// the bowl slides away (local X 50) while the brush turns to <see cref="_brushRotation"/>
 /// (1 s each), and then the character closes her eyes and painting is switched on.
 /// </summary>
-public sealed class BowlMaskingControllerGirlAsmr : Behaviour
+public sealed class BowlMaskingControllerGirlAsmr : BowlBrushTool
 {
     /// <summary>The sound of the brush in the bowl.</summary>
     public const string DipSound = SoundId.BrushIntoBowlFaceMask;
@@ -22,42 +21,6 @@ public sealed class BowlMaskingControllerGirlAsmr : Behaviour
     private const float BrushUpY = 1.2f;
     private const float BowlAwayX = 50f;
     private const float WaitInBowl = 1f;
-
-    /// <summary>The bowl of mask paste.</summary>
-    public GameObject? bowl;
-
-    /// <summary>The brush holder that slides in.</summary>
-    public GameObject? mainBrush;
-
-    /// <summary>The brush that dips and turns.</summary>
-    public GameObject? brush;
-
-    /// <summary>The mask paste on the brush, shown once it has dipped.</summary>
-    public GameObject? brushMaskLayer;
-
-    /// <summary>The painting tool switched on at the end.</summary>
-    public MaskingControllerGirlAsmr? maskingControllerGirlAsmr;
-
-    /// <summary>The painting tool's collider.</summary>
-    public Collider2D? maskingCollider;
-
-    /// <summary>The completion check's object.</summary>
-    public GameObject? maskingCompletion;
-
-    /// <summary>Where the bowl comes to rest (local).</summary>
-    public Vector3 _bowlDefaultPosition = new(0f, -3f, 0f);
-
-    /// <summary>Where the brush holder comes to rest (local).</summary>
-    public Vector3 _brushDefaultPosition = Vector3.Zero;
-
-    /// <summary>The brush's turn once it has dipped (local Euler angles).</summary>
-    public Vector3 _brushRotation = new(0f, 0f, -160f);
-
-    /// <summary>A downward swipe is awaited.</summary>
-    public bool _canSwipeDown;
-
-    /// <summary>The hint that asks for the downward swipe.</summary>
-    public GameObject? swipeDownIndication;
 
     /// <inheritdoc />
     protected override void Start()
@@ -82,20 +45,14 @@ public sealed class BowlMaskingControllerGirlAsmr : Behaviour
             return;
         }
 
-        LevelCalls.Medium();
-
-        _canSwipeDown = false;
-        if (swipeDownIndication != null)
-        {
-            swipeDownIndication.SetActive(false);
-        }
+        TakeSwipe();
 
         // Down into the bowl, up again after a moment in it, a turn towards her face; then painting.
         new TweenSequence()
             .Then(() => brush != null ? brush.Transform.LocalMoveYTo(BrushDownY, MoveSeconds).SetEase(Ease.Linear) : null)
             .Then(BrushDown)
             .Then(BrushUp)
-            .Then(BrushTurned)
+            .Then(HandOver)
             .Start();
     }
 
@@ -105,15 +62,6 @@ public sealed class BowlMaskingControllerGirlAsmr : Behaviour
             .Then(() => mainBrush != null ? mainBrush.Transform.LocalMoveTo(_brushDefaultPosition, MoveSeconds).SetEase(Ease.Linear) : null)
             .Then(AskForSwipe)
             .Start();
-
-    private void AskForSwipe()
-    {
-        _canSwipeDown = true;
-        if (swipeDownIndication != null)
-        {
-            swipeDownIndication.SetActive(true);
-        }
-    }
 
     private Tween? BrushDown()
     {
@@ -137,13 +85,5 @@ public sealed class BowlMaskingControllerGirlAsmr : Behaviour
         }
 
         return brush != null ? brush.Transform.LocalRotateTo(_brushRotation, MoveSeconds).SetEase(Ease.Linear) : null;
-    }
-
-    private void BrushTurned()
-    {
-        LevelCalls.EyesClosed();
-
-        MaskPainting.SwitchOn(maskingControllerGirlAsmr, maskingCollider, maskingCompletion);
-        Enabled = false;
     }
 }

@@ -4,12 +4,62 @@ using Pamper.Engine;
 namespace Pamper.Game;
 
 /// <summary>
+/// What the cat's stroking steps share: a tool (a bud or a blade) that glides in to
+/// <see cref="defualt"/>, is dragged onto what it takes away (<see cref="botomMuscus"/>), and
+/// then strokes by itself (<see cref="Stroke"/>) with its animation on.
+/// </summary>
+public abstract class CatStrokeStep : CatToolStep
+{
+    /// <summary>What the tool takes away; it leaves with the tool.</summary>
+    public GameObject? botomMuscus;
+
+    /// <summary>The tool's animation.</summary>
+    public Animator? Anim;
+
+    /// <summary>Not read by the game.</summary>
+    public GameObject? CottonVerb;
+
+    /// <summary>The tool's drag component.</summary>
+    public DragingObjectCatAsmr? drag;
+
+    /// <summary>Hint shown while the tool waits.</summary>
+    public GameObject? Indication;
+
+    /// <summary>The tool's entry local position.</summary>
+    public Vector3 defualt = new(0f, 2.44f, 0f);
+
+    /// <summary>The stroke's sound.</summary>
+    public string sound = "";
+
+    /// <inheritdoc />
+    protected override DragingObjectCatAsmr? Drag => drag;
+
+    /// <inheritdoc />
+    protected override Vector3 EntryPosition => defualt;
+
+    /// <inheritdoc />
+    protected override void ShowHints(bool show) => LevelCalls.SetActive(Indication, show);
+
+    /// <summary>
+    /// Moves the tool to <paramref name="start"/> (Linear), then turns its animation on, runs
+    /// <paramref name="atStart"/> and moves it along to <paramref name="end"/> (Linear).
+    /// </summary>
+    protected void Stroke(Vector3 start, float approachSeconds, Vector3 end, float alongSeconds, Action? atStart = null) =>
+        Transform.LocalMoveTo(start, approachSeconds).SetEase(Ease.Linear).OnComplete(() =>
+        {
+            Animate(Anim, true);
+            Transform.LocalMoveTo(end, alongSeconds).SetEase(Ease.Linear);
+            atStart?.Invoke();
+        });
+}
+
+/// <summary>
 /// Wipes the mucus from below the eye with a bud. On contact with the mucus ("muscusbottom")
 /// the bud's sound plays and it strokes by itself: to (1.91, 2.72), then along to (1.22, 2.72)
 /// with its animation on; 1.25 s in, the mucus and the bud leave to the left, and when the bud
 /// is gone the step is reported and switched off.
 /// </summary>
-public sealed class MucusRemover : CatToolStep
+public sealed class MucusRemover : CatStrokeStep
 {
     /// <summary>The tag of the mucus below the eye.</summary>
     public const string MucusTag = "muscusbottom";
@@ -29,38 +79,11 @@ public sealed class MucusRemover : CatToolStep
     /// <summary>The next step.</summary>
     public GameObject? NextActivity;
 
-    /// <summary>The mucus; it leaves with the bud.</summary>
-    public GameObject? botomMuscus;
-
-    /// <summary>The bud's animation.</summary>
-    public Animator? Anim;
-
-    /// <summary>Not read by the game.</summary>
-    public GameObject? CottonVerb;
-
-    /// <summary>The bud's drag component.</summary>
-    public DragingObjectCatAsmr? drag;
-
-    /// <summary>Hint shown while the bud waits.</summary>
-    public GameObject? Indication;
-
     /// <summary>Second hint shown while the bud waits.</summary>
     public GameObject? Indication2;
 
-    /// <summary>The bud's entry local position.</summary>
-    public Vector3 defualt = new(0f, 2.44f, 0f);
-
-    /// <summary>The wiping sound.</summary>
-    public string sound = "";
-
-    /// <inheritdoc />
-    protected override DragingObjectCatAsmr? Drag => drag;
-
     /// <inheritdoc />
     protected override string ContactTag => MucusTag;
-
-    /// <inheritdoc />
-    protected override Vector3 EntryPosition => defualt;
 
     /// <inheritdoc />
     protected override GameObject? Next => NextActivity;
@@ -78,11 +101,7 @@ public sealed class MucusRemover : CatToolStep
     /// <inheritdoc />
     protected override IEnumerator<Wait> RemoveMuscus(Collider2D touched)
     {
-        Transform.LocalMoveTo(StrokeStart, MoveSeconds).SetEase(Ease.Linear).OnComplete(() =>
-        {
-            Animate(Anim, true);
-            Transform.LocalMoveTo(StrokeEnd, MoveSeconds).SetEase(Ease.Linear);
-        });
+        Stroke(StrokeStart, MoveSeconds, StrokeEnd, MoveSeconds);
 
         yield return Wait.Seconds(StrokeSeconds);
         World.Log.Debug($"{drag?.canDrag}");
@@ -110,7 +129,7 @@ public sealed class MucusRemover : CatToolStep
 /// through it, and when the bud has gone the sparkles play and the step is reported. When the
 /// step is switched off its sound and the step's chime play and the next step comes on.
 /// </summary>
-public sealed class MucusRemoverTop : CatToolStep
+public sealed class MucusRemoverTop : CatStrokeStep
 {
     /// <summary>The tag of the mucus above the eye.</summary>
     public const string MucusTag = "muscustop";
@@ -127,41 +146,17 @@ public sealed class MucusRemoverTop : CatToolStep
     /// <summary>The next step.</summary>
     public GameObject? NextAcitvity;
 
-    /// <summary>The mucus; it leaves with the bud.</summary>
-    public GameObject? botomMuscus;
-
-    /// <summary>The bud's animation.</summary>
-    public Animator? Anim;
-
-    /// <summary>Not read by the game.</summary>
-    public GameObject? CottonVerb;
-
-    /// <summary>The bud's drag component.</summary>
-    public DragingObjectCatAsmr? drag;
-
-    /// <summary>Hint shown while the bud waits.</summary>
-    public GameObject? Indication;
-
     /// <summary>Strokes done.</summary>
     public int i;
-
-    /// <summary>The bud's entry local position.</summary>
-    public Vector3 defualt = new(0f, 2.75f, 0f);
-
-    /// <summary>The wiping sound.</summary>
-    public string sound = "";
 
     /// <summary>Played when the step object is switched off.</summary>
     public string soundName = "";
 
-    /// <inheritdoc />
-    protected override DragingObjectCatAsmr? Drag => drag;
+    /// <summary>The bud above the eye comes in a little higher.</summary>
+    public MucusRemoverTop() => defualt = new Vector3(0f, 2.75f, 0f);
 
     /// <inheritdoc />
     protected override string ContactTag => MucusTag;
-
-    /// <inheritdoc />
-    protected override Vector3 EntryPosition => defualt;
 
     /// <inheritdoc />
     protected override GameObject? Next => NextAcitvity;
@@ -170,20 +165,12 @@ public sealed class MucusRemoverTop : CatToolStep
     protected override bool ReleasesDragCollider => false;
 
     /// <inheritdoc />
-    protected override void ShowHints(bool show) => LevelCalls.SetActive(Indication, show);
-
-    /// <inheritdoc />
     protected override void OnContact(Collider2D touched) => LevelCalls.Play(sound);
 
     /// <inheritdoc />
     protected override IEnumerator<Wait> RemoveMuscus(Collider2D touched)
     {
-        Transform.LocalMoveTo(StrokeStart, MucusRemover.MoveSeconds).SetEase(Ease.Linear).OnComplete(() =>
-        {
-            Animate(Anim, true);
-            Transform.LocalMoveTo(StrokeEnd, MucusRemover.MoveSeconds).SetEase(Ease.Linear);
-            i++;
-        });
+        Stroke(StrokeStart, MucusRemover.MoveSeconds, StrokeEnd, MucusRemover.MoveSeconds, () => i++);
 
         yield return Wait.Seconds(MucusRemover.StrokeSeconds);
         Animate(Anim, false);
@@ -218,7 +205,7 @@ public sealed class MucusRemoverTop : CatToolStep
 /// the left and the wound below fades down out of sight; when the blade is gone the step is
 /// reported and switched off.
 /// </summary>
-public sealed class BladeController : CatToolStep
+public sealed class BladeController : CatStrokeStep
 {
     /// <summary>The tag of the crust.</summary>
     public const string CrustTag = "Player";
@@ -256,47 +243,17 @@ public sealed class BladeController : CatToolStep
     /// <summary>The next step.</summary>
     public GameObject? NextActivity;
 
-    /// <summary>The crust; it leaves with the blade.</summary>
-    public GameObject? botomMuscus;
-
-    /// <summary>The blade's animation.</summary>
-    public Animator? Anim;
-
-    /// <summary>Not read by the game.</summary>
-    public GameObject? CottonVerb;
-
-    /// <summary>The blade's drag component.</summary>
-    public DragingObjectCatAsmr? drag;
-
-    /// <summary>Hint shown while the blade waits.</summary>
-    public GameObject? Indication;
-
     /// <summary>Not read by the game.</summary>
     public GameObject? Indication2;
-
-    /// <summary>The blade's entry local position.</summary>
-    public Vector3 defualt = new(0f, 2.44f, 0f);
-
-    /// <summary>The scraping sound.</summary>
-    public string sound = "";
 
     /// <summary>Played as the crust comes off.</summary>
     public string soundName = "";
 
     /// <inheritdoc />
-    protected override DragingObjectCatAsmr? Drag => drag;
-
-    /// <inheritdoc />
     protected override string ContactTag => CrustTag;
 
     /// <inheritdoc />
-    protected override Vector3 EntryPosition => defualt;
-
-    /// <inheritdoc />
     protected override GameObject? Next => NextActivity;
-
-    /// <inheritdoc />
-    protected override void ShowHints(bool show) => LevelCalls.SetActive(Indication, show);
 
     /// <inheritdoc />
     protected override IEnumerator<Wait> RemoveMuscus(Collider2D touched)
@@ -309,11 +266,7 @@ public sealed class BladeController : CatToolStep
             crust.SortingOrder = CrustSortingOrder;
         }
 
-        Transform.LocalMoveTo(StrokeStart, ApproachSeconds).SetEase(Ease.Linear).OnComplete(() =>
-        {
-            Animate(Anim, true);
-            Transform.LocalMoveTo(StrokeEnd, ScrapeSeconds).SetEase(Ease.Linear);
-        });
+        Stroke(StrokeStart, ApproachSeconds, StrokeEnd, ScrapeSeconds);
 
         yield return Wait.RealSeconds(StrokeSeconds);
         World.Log.Debug($"{drag?.canDrag}");

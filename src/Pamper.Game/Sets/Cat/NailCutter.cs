@@ -13,7 +13,7 @@ namespace Pamper.Game;
 /// the right and the step is reported and switched off, or, with <see cref="endActivityDog"/>,
 /// the level ends on its after picture and finish panel.
 /// </summary>
-public sealed class NailCutter : CatToolStep
+public sealed class NailCutter : CatClawStep
 {
     /// <summary>The tag of a claw's target collider.</summary>
     public const string ClawTag = "nailCutter";
@@ -57,50 +57,14 @@ public sealed class NailCutter : CatToolStep
     /// <summary>Seconds from the cutter's exit to the after picture, and from the finish panel to the step's end, when the step ends the level.</summary>
     public const float LevelEndSeconds = 2f;
 
-    /// <summary>One hint ring per claw.</summary>
-    public List<GameObject?> circleIndication = [];
-
-    /// <summary>One target collider per claw, on one at a time.</summary>
-    public List<BoxCollider2D?> colliders = [];
-
-    /// <summary>Played when the last claw is done.</summary>
-    public ParticleEffect? partical;
-
-    /// <summary>The next step, switched on when this one is switched off.</summary>
-    public GameObject? NextActivity;
-
     /// <summary>The cutter's own animation.</summary>
     public Animator? anim;
-
-    /// <summary>The claw being cut (0 to 8).</summary>
-    public int i;
-
-    /// <summary>The cutter's local position at each claw.</summary>
-    public List<Vector3> Positions = [];
 
     /// <summary>Not read by the game.</summary>
     public List<Vector3> AnimAfterPositions = [];
 
-    /// <summary>The paw being treated; moved (and mirrored) between the halves.</summary>
-    public GameObject? botomMuscus;
-
     /// <summary>The claw tips that fall off, one per claw.</summary>
     public List<GameObject?> Anim = [];
-
-    /// <summary>Not read by the game.</summary>
-    public GameObject? CottonVerb;
-
-    /// <summary>The cutter's drag component.</summary>
-    public DragingObjectCatAsmr? drag;
-
-    /// <summary>The cutter's entry local position; also the paw's world position at the end.</summary>
-    public Vector3 pos;
-
-    /// <summary>Not read by the game.</summary>
-    public bool isNailCutter;
-
-    /// <summary>Shown while the cutter waits to be dragged.</summary>
-    public GameObject? Indication;
 
     /// <summary>Plays <see cref="BigCutterState"/> instead of <see cref="CutterState"/>.</summary>
     public bool isDog;
@@ -117,9 +81,6 @@ public sealed class NailCutter : CatToolStep
     /// <summary>Optional; switched on again at the half-way point.</summary>
     public Collider2D? collider;
 
-    /// <summary>The cutting sound.</summary>
-    public string sound = "";
-
     /// <summary>Played at the half-way point.</summary>
     public string soundName = "";
 
@@ -127,19 +88,7 @@ public sealed class NailCutter : CatToolStep
     public bool CatNail;
 
     /// <inheritdoc />
-    protected override DragingObjectCatAsmr? Drag => drag;
-
-    /// <inheritdoc />
     protected override string ContactTag => ClawTag;
-
-    /// <inheritdoc />
-    protected override Vector3 EntryPosition => pos;
-
-    /// <inheritdoc />
-    protected override GameObject? Next => NextActivity;
-
-    /// <inheritdoc />
-    protected override void ShowHints(bool show) => LevelCalls.SetActive(Indication, show);
 
     /// <inheritdoc />
     protected override void Start()

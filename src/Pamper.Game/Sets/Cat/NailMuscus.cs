@@ -11,7 +11,7 @@ namespace Pamper.Game;
 /// bud to the fifth claw. After the eighth the bud leaves to the left, the step is reported and
 /// switched off.
 /// </summary>
-public sealed class NailMuscus : CatToolStep
+public sealed class NailMuscus : CatClawStep
 {
     /// <summary>The tag of a claw's target collider.</summary>
     public const string ClawTag = "nailmuscus";
@@ -34,65 +34,14 @@ public sealed class NailMuscus : CatToolStep
     /// <summary>Seconds of the paw's move for the second half.</summary>
     public const float PawSeconds = 1f;
 
-    /// <summary>One hint ring per claw.</summary>
-    public List<GameObject?> circleIndication = [];
-
-    /// <summary>One target collider per claw, on one at a time.</summary>
-    public List<BoxCollider2D?> colliders = [];
-
-    /// <summary>The claw being cleaned (0 to 8).</summary>
-    public int i;
-
-    /// <summary>The bud's local position on arrival at each claw.</summary>
-    public List<Vector3> Positions = [];
-
     /// <summary>The bud's local position at the end of the wiping stroke at each claw.</summary>
     public List<Vector3> AnimPositions = [];
-
-    /// <summary>The paw being treated; moved to <see cref="pos"/> for the second half.</summary>
-    public GameObject? botomMuscus;
 
     /// <summary>The dirt under each claw, with its wiping animation.</summary>
     public List<Animator?> Anim = [];
 
-    /// <summary>Not read by the game.</summary>
-    public GameObject? CottonVerb;
-
-    /// <summary>The bud's drag component.</summary>
-    public DragingObjectCatAsmr? drag;
-
-    /// <summary>The bud's entry local position, and the paw's world position for the second half.</summary>
-    public Vector3 pos;
-
-    /// <summary>Not read by the game.</summary>
-    public bool isNailCutter;
-
-    /// <summary>Shown while the bud waits to be dragged.</summary>
-    public GameObject? Indication;
-
-    /// <summary>The next step, switched on when this one is switched off.</summary>
-    public GameObject? NextActivity;
-
-    /// <summary>Played when the last claw is clean.</summary>
-    public ParticleEffect? partical;
-
-    /// <summary>The wiping sound.</summary>
-    public string sound = "";
-
-    /// <inheritdoc />
-    protected override DragingObjectCatAsmr? Drag => drag;
-
     /// <inheritdoc />
     protected override string ContactTag => ClawTag;
-
-    /// <inheritdoc />
-    protected override Vector3 EntryPosition => pos;
-
-    /// <inheritdoc />
-    protected override GameObject? Next => NextActivity;
-
-    /// <inheritdoc />
-    protected override void ShowHints(bool show) => LevelCalls.SetActive(Indication, show);
 
     /// <inheritdoc />
     protected override void Start()

@@ -35,8 +35,23 @@ public abstract class LensModule : Behaviour, IPointerDownHandler
     private const float CrossFadeSeconds = 0.5f;
     private const float LeaveSeconds = 1f;
 
-    /// <summary>The group of the box, cap and lens.</summary>
-    protected abstract GameObject? Group { get; }
+    /// <summary>The group of the box, cap and lens; it slides in at start and off at the end.</summary>
+    public GameObject? mainParent;
+
+    /// <summary>The tap area, on only while a tap is awaited.</summary>
+    public Collider2D? lensCollider;
+
+    /// <summary>The first tap is awaited.</summary>
+    public bool _canOpenCap;
+
+    /// <summary>The second tap is awaited.</summary>
+    public bool _canPlaceLens;
+
+    /// <summary>Where the group slides in to (local).</summary>
+    public Vector3 _defaultPos = new(0f, -1f, 0f);
+
+    /// <summary>The tap hint.</summary>
+    public GameObject? lensIndication;
 
     /// <summary>The box's cap.</summary>
     protected abstract GameObject? BoxCap { get; }
@@ -50,26 +65,11 @@ public abstract class LensModule : Behaviour, IPointerDownHandler
     /// <summary>The eye with the new lens (starts transparent).</summary>
     protected abstract SpriteRenderer? PlacedLens { get; }
 
-    /// <summary>The tap area.</summary>
-    protected abstract Collider2D? TapArea { get; }
-
-    /// <summary>The tap hint.</summary>
-    protected abstract GameObject? TapHint { get; }
-
-    /// <summary>Where the group slides in to (local).</summary>
-    protected abstract Vector3 GroupPlace { get; }
-
     /// <summary>Where the new lens is put on the eye (local).</summary>
     protected abstract Vector3 LensPlace { get; }
 
     /// <summary>The scale of the placed lens.</summary>
     protected abstract float PlacedScale { get; }
-
-    /// <summary>The first tap is awaited.</summary>
-    protected abstract bool CanOpenCap { get; set; }
-
-    /// <summary>The second tap is awaited.</summary>
-    protected abstract bool CanPlaceLens { get; set; }
 
     /// <summary>True when the step opens the character's eyes as it starts.</summary>
     protected virtual bool OpensEyes => true;
@@ -89,11 +89,11 @@ public abstract class LensModule : Behaviour, IPointerDownHandler
             return;
         }
 
-        if (CanOpenCap)
+        if (_canOpenCap)
         {
             OpenCap();
         }
-        else if (CanPlaceLens)
+        else if (_canPlaceLens)
         {
             PlaceLens();
         }
@@ -104,7 +104,7 @@ public abstract class LensModule : Behaviour, IPointerDownHandler
 
     /// <summary>Slides the group off to the right (1 s), then runs <paramref name="then"/>.</summary>
     protected void SlideOff(Action then) =>
-        LevelCalls.Then(Group != null ? Group.Transform.LocalMoveXTo(OffScreenX, LeaveSeconds).SetEase(Ease.Linear) : null, then);
+        LevelCalls.Then(mainParent != null ? mainParent.Transform.LocalMoveXTo(OffScreenX, LeaveSeconds).SetEase(Ease.Linear) : null, then);
 
     /// <summary>Adds a placed lens to the process-wide count and gives the count.</summary>
     protected static int CountLens() => ++StaticScript.LensCounter;
@@ -117,7 +117,7 @@ public abstract class LensModule : Behaviour, IPointerDownHandler
             LevelCalls.EyesOpen();
         }
 
-        LevelCalls.Then(Group != null ? Group.Transform.LocalMoveTo(GroupPlace, ArriveSeconds).SetEase(Ease.Linear) : null, () =>
+        LevelCalls.Then(mainParent != null ? mainParent.Transform.LocalMoveTo(_defaultPos, ArriveSeconds).SetEase(Ease.Linear) : null, () =>
         {
             if (this == null)
             {
@@ -125,26 +125,26 @@ public abstract class LensModule : Behaviour, IPointerDownHandler
             }
 
             Await();
-            CanOpenCap = true;
+            _canOpenCap = true;
         });
     }
 
     private void Await()
     {
-        LevelCalls.SetActive(TapHint, true);
-        LevelCalls.Enable(TapArea, true);
+        LevelCalls.SetActive(lensIndication, true);
+        LevelCalls.Enable(lensCollider, true);
     }
 
     private void StopAwaiting()
     {
-        LevelCalls.SetActive(TapHint, false);
-        LevelCalls.Enable(TapArea, false);
+        LevelCalls.SetActive(lensIndication, false);
+        LevelCalls.Enable(lensCollider, false);
     }
 
     private void OpenCap()
     {
         StopAwaiting();
-        CanOpenCap = false;
+        _canOpenCap = false;
         LevelCalls.Play(CapSound);
         LevelCalls.Medium();
         var cap = BoxCap;
@@ -172,13 +172,13 @@ public abstract class LensModule : Behaviour, IPointerDownHandler
         }
 
         Await();
-        CanPlaceLens = true;
+        _canPlaceLens = true;
     }
 
     private void PlaceLens()
     {
         StopAwaiting();
-        CanPlaceLens = false;
+        _canPlaceLens = false;
         LevelCalls.Play(PlaceSound);
         LevelCalls.Medium();
         var lens = LensInBox;
@@ -222,9 +222,6 @@ public abstract class LensModule : Behaviour, IPointerDownHandler
 /// <summary>The girl set's lens steps, with their field names; each ends the activity behind a dark screen.</summary>
 public abstract class GirlLensModule : LensModule
 {
-    /// <summary>The group of the box, cap and lens; it slides in at start and off at the end.</summary>
-    public GameObject? mainParent;
-
     /// <summary>The box's cap.</summary>
     public GameObject? rightCap;
 
@@ -237,26 +234,8 @@ public abstract class GirlLensModule : LensModule
     /// <summary>The eye with the new lens; starts transparent.</summary>
     public SpriteRenderer? correctedLens;
 
-    /// <summary>The tap area, on only while a tap is awaited.</summary>
-    public Collider2D? lensCollider;
-
-    /// <summary>The first tap is awaited.</summary>
-    public bool _canOpenCap;
-
-    /// <summary>The second tap is awaited.</summary>
-    public bool _canPlaceLens;
-
-    /// <summary>Where the group slides in to (local).</summary>
-    public Vector3 _defaultPos = new(0f, -1f, 0f);
-
     /// <summary>Where the new lens is put on the eye (local).</summary>
     public Vector3 _lensPlacePos;
-
-    /// <summary>The tap hint.</summary>
-    public GameObject? lensIndication;
-
-    /// <inheritdoc />
-    protected override GameObject? Group => mainParent;
 
     /// <inheritdoc />
     protected override GameObject? BoxCap => rightCap;
@@ -271,22 +250,7 @@ public abstract class GirlLensModule : LensModule
     protected override SpriteRenderer? PlacedLens => correctedLens;
 
     /// <inheritdoc />
-    protected override Collider2D? TapArea => lensCollider;
-
-    /// <inheritdoc />
-    protected override GameObject? TapHint => lensIndication;
-
-    /// <inheritdoc />
-    protected override Vector3 GroupPlace => _defaultPos;
-
-    /// <inheritdoc />
     protected override Vector3 LensPlace => _lensPlacePos;
-
-    /// <inheritdoc />
-    protected override bool CanOpenCap { get => _canOpenCap; set => _canOpenCap = value; }
-
-    /// <inheritdoc />
-    protected override bool CanPlaceLens { get => _canPlaceLens; set => _canPlaceLens = value; }
 
     /// <summary>The group slides off, the screen darkens, and the activity ends.</summary>
     protected override void LensPlaced() => SlideOff(() =>
@@ -325,9 +289,6 @@ public sealed class LensReplacingEyeActivity : GirlLensModule
 /// <summary>The lens steps of the other sets, with their field names; each placed lens is counted in <see cref="StaticScript.LensCounter"/>.</summary>
 public abstract class CountedLensModule : LensModule
 {
-    /// <summary>The group of the box, cap and lens; it slides in at start and off at the end.</summary>
-    public GameObject? mainParent;
-
     /// <summary>The box's cap.</summary>
     public GameObject? cap;
 
@@ -340,26 +301,8 @@ public abstract class CountedLensModule : LensModule
     /// <summary>The eye with the new lens; starts transparent.</summary>
     public SpriteRenderer? newLens;
 
-    /// <summary>The tap area, on only while a tap is awaited.</summary>
-    public Collider2D? lensCollider;
-
-    /// <summary>The first tap is awaited.</summary>
-    public bool _canOpenCap;
-
-    /// <summary>The second tap is awaited.</summary>
-    public bool _canPlaceLens;
-
-    /// <summary>Where the group slides in to (local).</summary>
-    public Vector3 _defaultPos = new(0f, -1f, 0f);
-
     /// <summary>Where the new lens is put on the eye (local).</summary>
     public Vector3 lensPlacePos;
-
-    /// <summary>The tap hint.</summary>
-    public GameObject? lensIndication;
-
-    /// <inheritdoc />
-    protected override GameObject? Group => mainParent;
 
     /// <inheritdoc />
     protected override GameObject? BoxCap => cap;
@@ -374,22 +317,7 @@ public abstract class CountedLensModule : LensModule
     protected override SpriteRenderer? PlacedLens => newLens;
 
     /// <inheritdoc />
-    protected override Collider2D? TapArea => lensCollider;
-
-    /// <inheritdoc />
-    protected override GameObject? TapHint => lensIndication;
-
-    /// <inheritdoc />
-    protected override Vector3 GroupPlace => _defaultPos;
-
-    /// <inheritdoc />
     protected override Vector3 LensPlace => lensPlacePos;
-
-    /// <inheritdoc />
-    protected override bool CanOpenCap { get => _canOpenCap; set => _canOpenCap = value; }
-
-    /// <inheritdoc />
-    protected override bool CanPlaceLens { get => _canPlaceLens; set => _canPlaceLens = value; }
 }
 
 /// <summary>

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Pamper.Engine;
 
 namespace Pamper.Game;
@@ -8,7 +7,7 @@ namespace Pamper.Game;
 /// brush (1 s down, 1 s in the paste, 1 s up), the bowl leaves, the brush turns to the skin
 /// and painting the paste takes over.
 /// </summary>
-public sealed class SugarStickController : Behaviour
+public sealed class SugarStickController : BowlBrushTool
 {
     /// <summary>The brush in the paste.</summary>
     public const string DipSound = SoundId.BrushIntoBowlFaceMask;
@@ -18,49 +17,9 @@ public sealed class SugarStickController : Behaviour
 
     private const float StepSeconds = 1f;
 
-    /// <summary>The sugar bowl.</summary>
-    public GameObject? bowl;
-
-    /// <summary>The brush group.</summary>
-    public GameObject? mainBrush;
-
-    /// <summary>The brush itself.</summary>
-    public GameObject? brush;
-
-    /// <summary>The paste on the brush, shown after the dip.</summary>
-    public GameObject? brushMaskLayer;
-
-    /// <summary>The painting tool, off until the hand-over.</summary>
-    public MaskingControllerGirlAsmr? maskingControllerGirlAsmr;
-
-    /// <summary>The painting tool's collider, off until then.</summary>
-    public Collider2D? maskingCollider;
-
-    /// <summary>The completion check's object, inactive until then.</summary>
-    public GameObject? maskingCompletion;
-
-    /// <summary>Where the bowl comes to.</summary>
-    public Vector3 _bowlDefaultPosition = new(0f, -3f, 0f);
-
-    /// <summary>Where the brush group comes to.</summary>
-    public Vector3 _brushDefaultPosition = Vector3.Zero;
-
-    /// <summary>The brush's angle while painting.</summary>
-    public Vector3 _brushRotation = new(0f, 0f, -160f);
-
-    /// <summary>The swipe down is awaited.</summary>
-    public bool _canSwipeDown;
-
-    /// <summary>Swipe down to dip.</summary>
-    public GameObject? swipeDownIndication;
-
     /// <inheritdoc />
     protected override void Start() =>
-        ToolStarter.ArriveWithBowl(bowl, _bowlDefaultPosition, mainBrush, _brushDefaultPosition, () =>
-        {
-            _canSwipeDown = true;
-            LevelCalls.SetActive(swipeDownIndication, true);
-        });
+        ToolStarter.ArriveWithBowl(bowl, _bowlDefaultPosition, mainBrush, _brushDefaultPosition, AskForSwipe);
 
     /// <inheritdoc />
     protected override void Update()
@@ -71,9 +30,7 @@ public sealed class SugarStickController : Behaviour
             return;
         }
 
-        LevelCalls.Medium();
-        _canSwipeDown = false;
-        LevelCalls.SetActive(swipeDownIndication, false);
+        TakeSwipe();
         new TweenSequence()
             .Then(() => MakeupSteps.MoveLocalY(brush, DipY, StepSeconds))
             .Then(() =>
@@ -85,12 +42,5 @@ public sealed class SugarStickController : Behaviour
             .Then(() => MakeupSteps.MoveLocalY(brush, 0f, StepSeconds))
             .Then(() => ToolStarter.LeaveBowlAndTurn(bowl, brush, _brushRotation, DipSound, HandOver))
             .Start();
-    }
-
-    private void HandOver()
-    {
-        LevelCalls.EyesClosed();
-        MaskPainting.SwitchOn(maskingControllerGirlAsmr, maskingCollider, maskingCompletion);
-        Enabled = false;
     }
 }
