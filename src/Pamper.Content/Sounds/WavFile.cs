@@ -14,19 +14,7 @@ public static class WavFile
     {
         var dataBytes = samples.Length * 2;
         Span<byte> header = stackalloc byte[HeaderSize];
-        Encoding.ASCII.GetBytes("RIFF", header);
-        BinaryPrimitives.WriteInt32LittleEndian(header[4..], 36 + dataBytes);
-        Encoding.ASCII.GetBytes("WAVE", header[8..]);
-        Encoding.ASCII.GetBytes("fmt ", header[12..]);
-        BinaryPrimitives.WriteInt32LittleEndian(header[16..], 16);
-        BinaryPrimitives.WriteInt16LittleEndian(header[20..], 1);
-        BinaryPrimitives.WriteInt16LittleEndian(header[22..], 1);
-        BinaryPrimitives.WriteInt32LittleEndian(header[24..], sampleRate);
-        BinaryPrimitives.WriteInt32LittleEndian(header[28..], sampleRate * 2);
-        BinaryPrimitives.WriteInt16LittleEndian(header[32..], 2);
-        BinaryPrimitives.WriteInt16LittleEndian(header[34..], 16);
-        Encoding.ASCII.GetBytes("data", header[36..]);
-        BinaryPrimitives.WriteInt32LittleEndian(header[40..], dataBytes);
+        WriteHeader(header, 1, sampleRate, dataBytes);
         stream.Write(header);
 
         Span<byte> chunk = stackalloc byte[4096];
@@ -43,6 +31,28 @@ public static class WavFile
             stream.Write(chunk[..(count * 2)]);
             at += count;
         }
+    }
+
+    /// <summary>
+    /// Fills a 44-byte header of 16-bit PCM with the given channels and length of the samples in
+    /// bytes (sizes past what the format holds are written as its largest).
+    /// </summary>
+    public static void WriteHeader(Span<byte> header, int channels, int sampleRate, long dataBytes)
+    {
+        var blockAlign = channels * 2;
+        Encoding.ASCII.GetBytes("RIFF", header);
+        BinaryPrimitives.WriteInt32LittleEndian(header[4..], (int)Math.Min(int.MaxValue, 36 + dataBytes));
+        Encoding.ASCII.GetBytes("WAVE", header[8..]);
+        Encoding.ASCII.GetBytes("fmt ", header[12..]);
+        BinaryPrimitives.WriteInt32LittleEndian(header[16..], 16);
+        BinaryPrimitives.WriteInt16LittleEndian(header[20..], 1);
+        BinaryPrimitives.WriteInt16LittleEndian(header[22..], (short)channels);
+        BinaryPrimitives.WriteInt32LittleEndian(header[24..], sampleRate);
+        BinaryPrimitives.WriteInt32LittleEndian(header[28..], sampleRate * blockAlign);
+        BinaryPrimitives.WriteInt16LittleEndian(header[32..], (short)blockAlign);
+        BinaryPrimitives.WriteInt16LittleEndian(header[34..], 16);
+        Encoding.ASCII.GetBytes("data", header[36..]);
+        BinaryPrimitives.WriteInt32LittleEndian(header[40..], (int)Math.Min(int.MaxValue - 36, dataBytes));
     }
 
     /// <summary>The whole WAV file of a clip in memory.</summary>

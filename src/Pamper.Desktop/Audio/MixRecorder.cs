@@ -1,5 +1,4 @@
 using System.Buffers.Binary;
-using System.Text;
 using Pamper.Engine;
 
 namespace Pamper.Desktop;
@@ -14,7 +13,7 @@ public sealed class MixRecorder : IDisposable
     /// <summary>The recording's sample rate.</summary>
     public const int SampleRate = 44100;
 
-    private const int HeaderSize = 44;
+    private const int HeaderSize = Pamper.Content.WavFile.HeaderSize;
 
     private static readonly AudioSource[] Nothing = [];
 
@@ -98,19 +97,7 @@ public sealed class MixRecorder : IDisposable
         _closed = true;
         var dataBytes = _frames * 4;
         Span<byte> header = stackalloc byte[HeaderSize];
-        Encoding.ASCII.GetBytes("RIFF", header);
-        BinaryPrimitives.WriteInt32LittleEndian(header[4..], (int)Math.Min(int.MaxValue, 36 + dataBytes));
-        Encoding.ASCII.GetBytes("WAVE", header[8..]);
-        Encoding.ASCII.GetBytes("fmt ", header[12..]);
-        BinaryPrimitives.WriteInt32LittleEndian(header[16..], 16);
-        BinaryPrimitives.WriteInt16LittleEndian(header[20..], 1);
-        BinaryPrimitives.WriteInt16LittleEndian(header[22..], 2);
-        BinaryPrimitives.WriteInt32LittleEndian(header[24..], SampleRate);
-        BinaryPrimitives.WriteInt32LittleEndian(header[28..], SampleRate * 4);
-        BinaryPrimitives.WriteInt16LittleEndian(header[32..], 4);
-        BinaryPrimitives.WriteInt16LittleEndian(header[34..], 16);
-        Encoding.ASCII.GetBytes("data", header[36..]);
-        BinaryPrimitives.WriteInt32LittleEndian(header[40..], (int)Math.Min(int.MaxValue - 36, dataBytes));
+        Pamper.Content.WavFile.WriteHeader(header, 2, SampleRate, dataBytes);
         _file.Position = 0;
         _file.Write(header);
         _file.Dispose();
