@@ -275,9 +275,11 @@ internal sealed class MainMenuAutoplay : ISceneAutoplay
 }
 
 /// <summary>
-/// The salon's reception: once the list has settled, the look in front (the one after the look
-/// finished last, or the next in turn once all are finished) is tapped, the list pushed by a
-/// finger first when that card is out of view; back from a finished look, Home to the menu.
+/// The salon's reception: once the list has settled, the look in front (in the list the
+/// reception opened on, the one after the look finished last; once that list is done, the next
+/// look in turn of every character's) is tapped, its character's tab first when another's list
+/// shows, and the list pushed by a finger first when that card is out of view; back from a
+/// finished look, Home to the menu.
 /// </summary>
 internal sealed class ReceptionAutoplay : ISceneAutoplay
 {
@@ -328,7 +330,20 @@ internal sealed class ReceptionAutoplay : ISceneAutoplay
             return;
         }
 
-        var card = Card(world, NextLook(world, tour));
+        var next = NextLook(world, tour);
+        if (next is null)
+        {
+            return;
+        }
+
+        var tab = Tab(world, next.Level.Character!.Place);
+        if (tab is not null && !tab.IsLit)
+        {
+            world.Input.Click(UIRect.Of(tab.GameObject).ScreenCenter);
+            return;
+        }
+
+        var card = Card(world, next);
         var window = world.Find(ReceptionScene.ListPath);
         if (card is null || window is null)
         {
@@ -348,19 +363,41 @@ internal sealed class ReceptionAutoplay : ISceneAutoplay
         }
     }
 
-    /// <summary>The look in front of the player: the one after the look finished last, or, once all are finished, the next in turn.</summary>
-    private static int NextLook(World world, AutoplayTour tour)
+    /// <summary>
+    /// The look in front of the player: in the list the reception opened on, the one after the
+    /// look finished last; once that list has none after it, the next in turn of all the looks.
+    /// </summary>
+    private static ListedLook? NextLook(World world, AutoplayTour tour)
     {
-        var looks = GameLevels.Looks;
+        var all = GameLevels.Looks;
+        if (all.Count == 0)
+        {
+            return null;
+        }
+
+        var opened = GameLevels.Groups[ReceptionScene.OpeningTab(GameLevels.Groups, world.Preferences)].Looks;
         var after = world.Preferences.GetInt(PrefKeys.CurrentLevelUnlock);
-        return looks[after >= 0 && after < looks.Count ? after : tour.LooksPlayed % looks.Count].Look.Entry;
+        return after >= 0 && after < opened.Count ? opened[after] : all[tour.LooksPlayed % all.Count];
     }
 
-    private static SalonLookCard? Card(World world, int entry)
+    private static SalonCharacterTab? Tab(World world, int character)
+    {
+        foreach (var tab in world.FindObjectsOfType<SalonCharacterTab>())
+        {
+            if (tab.character == character)
+            {
+                return tab;
+            }
+        }
+
+        return null;
+    }
+
+    private static SalonLookCard? Card(World world, ListedLook look)
     {
         foreach (var card in world.FindObjectsOfType<SalonLookCard>())
         {
-            if (card.entry == entry)
+            if (card.entry == look.Look.Entry && card.scene == look.Scene)
             {
                 return card;
             }
