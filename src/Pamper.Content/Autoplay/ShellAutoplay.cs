@@ -330,80 +330,59 @@ internal sealed class ReceptionAutoplay : ISceneAutoplay
             return;
         }
 
-        var next = NextLook(world, tour);
-        if (next is null)
+        var (tab, button) = NextLook(world, tour);
+        if (tab is null || button is null)
         {
             return;
         }
 
-        var tab = Tab(world, next.Level.Character!.Place);
-        if (tab is not null && !tab.IsLit)
+        if (!tab.IsLit)
         {
             world.Input.Click(UIRect.Of(tab.GameObject).ScreenCenter);
             return;
         }
 
-        var card = Card(world, next);
+        var card = button.GameObject;
         var window = world.Find(ReceptionScene.ListPath);
-        if (card is null || window is null)
+        if (window is null)
         {
             return;
         }
 
-        var button = card.GetComponent<Button>();
         if (button != null && button.IsInteractable() && FinishPanelStep.Reachable(world, button))
         {
-            world.Input.Click(UIRect.Of(card.GameObject).ScreenCenter);
+            world.Input.Click(UIRect.Of(card).ScreenCenter);
             return;
         }
 
         if (button != null && button.IsInteractable())
         {
-            Push(UIRect.Of(window).ScreenRect, UIRect.Of(window).ScreenCenter.Y - UIRect.Of(card.GameObject).ScreenCenter.Y);
+            Push(UIRect.Of(window).ScreenRect, UIRect.Of(window).ScreenCenter.Y - UIRect.Of(card).ScreenCenter.Y);
         }
     }
 
     /// <summary>
-    /// The look in front of the player: in the list the reception opened on, the one after the
-    /// look finished last; once that list has none after it, the next in turn of all the looks.
+    /// The look in front of the player, with the tab that lists it: in the list the reception
+    /// opened on, the one after the look finished last; once that list has none after it, the
+    /// next in turn of every tab's looks.
     /// </summary>
-    private static ListedLook? NextLook(World world, AutoplayTour tour)
+    private static (SalonCharacterTab? Tab, Button? Card) NextLook(World world, AutoplayTour tour)
     {
-        var all = GameLevels.Looks;
-        if (all.Count == 0)
+        var picker = world.FindObjectOfType<SalonCharacterPicker>();
+        if (picker is null || picker.opened < 0 || picker.opened >= picker.tabs.Length)
         {
-            return null;
+            return (null, null);
         }
 
-        var opened = GameLevels.Groups[ReceptionScene.OpeningTab(GameLevels.Groups, world.Preferences)].Looks;
+        var opened = picker.tabs[picker.opened];
         var after = world.Preferences.GetInt(PrefKeys.CurrentLevelUnlock);
-        return after >= 0 && after < opened.Count ? opened[after] : all[tour.LooksPlayed % all.Count];
-    }
-
-    private static SalonCharacterTab? Tab(World world, int character)
-    {
-        foreach (var tab in world.FindObjectsOfType<SalonCharacterTab>())
+        if (after >= 0 && after < opened.cards.Length)
         {
-            if (tab.character == character)
-            {
-                return tab;
-            }
+            return (opened, opened.cards[after]);
         }
 
-        return null;
-    }
-
-    private static SalonLookCard? Card(World world, ListedLook look)
-    {
-        foreach (var card in world.FindObjectsOfType<SalonLookCard>())
-        {
-            if (card.entry == look.Look.Entry && card.scene == look.Scene)
-            {
-                return card;
-            }
-        }
-
-        return null;
+        var all = picker.tabs.SelectMany(t => t.cards.Select(card => (Tab: t, Card: card))).ToList();
+        return all.Count == 0 ? (null, null) : all[tour.LooksPlayed % all.Count];
     }
 
     /// <summary>A finger down on the list's right side (clear of the cards' tiles), moved by <paramref name="rise"/> pixels, and lifted.</summary>

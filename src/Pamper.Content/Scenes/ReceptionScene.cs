@@ -289,6 +289,7 @@ internal static class ReceptionScene
 
         picker.tabs = tabs;
         var opening = OpeningTab(groups, world.Preferences);
+        picker.opened = opening;
         picker.Show(opening);
 
         // On entry the list shown scrolls to the look after the one finished last.

@@ -134,6 +134,9 @@ public sealed class SalonCharacterPicker : Behaviour
     /// <summary>The index in <see cref="tabs"/> of the tab shown.</summary>
     public int selected;
 
+    /// <summary>The index in <see cref="tabs"/> of the tab the reception opened on (its list scrolled to the look after the one finished last).</summary>
+    public int opened;
+
     /// <summary>The tab shown.</summary>
     public SalonCharacterTab? Selected => selected >= 0 && selected < tabs.Length ? tabs[selected] : null;
 

@@ -244,6 +244,33 @@ public sealed class ReceptionCharacterTests : ShellSceneTest
         Assert.Equal(pulses + 1, Pulses.Count);
     }
 
+    public static TheoryData<int, int, string, int> AutoplayedLooks => new()
+    {
+        // the character played last, looks finished last, the look the autoplayer opens (scene and entry)
+        { 1, 1, LadyA, 1 }, // the next look of the lady's list
+        { 1, 2, GirlA, 0 }, // her list done: the first look in turn, the girl's tab tapped first
+        { 0, 3, GirlB, 0 }, // the girl's look of her second scene, pushed into view first
+    };
+
+    [Theory]
+    [MemberData(nameof(AutoplayedLooks))]
+    public void The_autoplayer_taps_the_tab_and_the_card_of_the_look_in_front_as_a_player_would(int character, int finished, string scene, int entry)
+    {
+        Prefs.SetInt(PrefKeys.SalonCharacter, character);
+        Prefs.SetInt(PrefKeys.CurrentLevelUnlock, finished);
+        Visit();
+        var autoplayer = new ReceptionAutoplay();
+        for (var i = 0; i < 600 && Active == ReceptionScene.Name; i++)
+        {
+            autoplayer.Step(World);
+            Host.Frame();
+        }
+
+        Assert.Equal(scene, Loading.SceneName);
+        Assert.Equal(entry, Prefs.GetInt(PrefKeys.GirlLevelNumber));
+        Host.AssertNoExceptions();
+    }
+
     private void PressBack()
     {
         World.Input.SetKey(Key.Escape, true);
