@@ -158,6 +158,15 @@ internal static class GirlSpaNight
             Vector2.Zero,
             SoundId.TissueWipe));
         wiping.Check.applyingMask = false;
+
+        // Wiped, the close-up slides away and her face comes back, so the after picture shows
+        // the same view as the before picture.
+        var back = LevelParts.Node("BackToFace", root.Transform, default, active: false);
+        var away = back.AddComponent<ViewMove>();
+        (away.view, away.to) = (view, new Vector3(-9f, 0f, 0f));
+        back.AddComponent<ActivityEndAfter>().seconds = away.seconds + 0.2f;
+        wiping.Check.sugarApplying = true;
+        wiping.Check.sugarRemoving = back;
         GirlParts.ToolPicture("TissuePicture", wiping.Tool.Transform, ArtIds.SkinCare.Tissue, 10);
         var bringIn = tissue.AddComponent<FoundationBlenderGirlAsmr>();
         bringIn.maskingControllerGirlAsmr = wiping.Painter;
