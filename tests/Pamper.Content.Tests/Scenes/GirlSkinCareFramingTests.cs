@@ -5,9 +5,10 @@ using Pamper.Game;
 namespace Pamper.Content.Tests.Scenes;
 
 /// <summary>
-/// How the skin-care looks frame her: what the razors shave lies well above an ad banner
-/// along the bottom of the screen with the finger on the razor's handle, and each look's
-/// before and after pictures show the same view of her.
+/// How the skin-care looks frame her and handle their tools: what the razors shave lies well
+/// above an ad banner along the bottom of the screen with the finger on the razor's handle,
+/// each look's before and after pictures show the same view of her, and the underarm's
+/// cream tube is opened to paint and closed before it leaves.
 /// </summary>
 [Collection(GameStateCollection.Name)]
 public sealed class GirlSkinCareFramingTests
@@ -74,6 +75,38 @@ public sealed class GirlSkinCareFramingTests
         Assert.True(run.Finished, "the look did not reach its finish panel");
         Assert.NotNull(before);
         Assert.Equal(before, after);
+    }
+
+    [Fact]
+    public void The_underarm_cream_tube_paints_with_its_cap_off_and_leaves_closed_and_upright()
+    {
+        var run = new GirlSceneRun(GirlSpaNight.Entry);
+        var paintedOpen = 0;
+        var paintedClosed = 0;
+        (float Apart, float Turn)? lastSeen = null;
+        run.PlayToFinish(TimeLimit, () =>
+        {
+            var tube = Find<SpriteRenderer>(run, "CreamTubePicture");
+            var cap = Find<SpriteRenderer>(run, "CreamTubeLid");
+            if (tube == null || cap == null)
+            {
+                return;
+            }
+
+            var apart = Vector3.Distance(tube.Transform.Position, cap.Transform.Position);
+            lastSeen = (apart, tube.Transform.EulerAngles.Z);
+            if (Find<MaskingControllerGirlAsmr>(run, "UnderarmCreamLayingTool") is { IsHeld: true })
+            {
+                _ = apart > 0.5f ? paintedOpen++ : paintedClosed++;
+            }
+        });
+
+        Assert.True(run.Finished, "the look did not reach its finish panel");
+        Assert.True(paintedOpen > 0, "the tube never laid cream");
+        Assert.Equal(0, paintedClosed);
+        Assert.NotNull(lastSeen);
+        Assert.InRange(lastSeen.Value.Apart, 0f, 0.01f);
+        Assert.InRange(MathF.Abs(MathF.IEEERemainder(lastSeen.Value.Turn, 360f)), 0f, 1f);
     }
 
     /// <summary>The close-up on screen and where it lies ("face" with none).</summary>
