@@ -385,7 +385,7 @@ internal static class LadyAreas
     ];
 
     /// <summary>Her closed lids, where the eyeshadow goes.</summary>
-    public static readonly RectangleF[] ClosedLids = [GirlLayout.FrameRect(230f, 700f, 496f, 860f), GirlLayout.FrameRect(584f, 700f, 850f, 860f)];
+    public static readonly RectangleF[] ClosedLids = [GirlLayout.FrameRect(230f, 670f, 496f, 860f), GirlLayout.FrameRect(584f, 670f, 850f, 860f)];
 
     /// <summary>Her lips.</summary>
     public static readonly RectangleF[] Lips = [GirlLayout.FrameRect(456f, 1070f, 624f, 1150f)];
