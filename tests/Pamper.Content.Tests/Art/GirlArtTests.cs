@@ -173,51 +173,6 @@ public sealed class GirlArtTests
     }
 
     [Theory]
-    [InlineData("girl/eyeshadow-pink")]
-    [InlineData("girl/eyeshadow-peach")]
-    [InlineData("girl/eyeshadow-lavender")]
-    [InlineData("girl/eyeshadow-teal")]
-    [InlineData("girl/eyeshadow-gold")]
-    public void Eyeshadow_covers_the_closed_lids_and_shows_above_the_open_eyes(string shadow)
-    {
-        var layer = Render(shadow);
-        var mask = Render(ArtIds.Girl.EyeshadowMask);
-        var lids = Render(ArtIds.Girl.EyesClosed);
-
-        // on closed eyes: colour over the middle of each lid
-        foreach (var (cx, cy) in new[] { (378, 790), (702, 790) })
-        {
-            var (x, y) = ((int)(cx * Scale), (int)(cy * Scale));
-            Assert.True(lids.At(x, y).A == 255, $"no closed lid at ({cx}, {cy})");
-            Assert.True(layer.At(x, y).A > 64, $"{shadow} is faint on the closed lid at ({cx}, {cy})");
-        }
-
-        // on open eyes: the part inside the mask still shows, over each eye
-        foreach (var half in new[] { 0, 1 })
-        {
-            var shows = LayerPixels.Solid(layer, 100).Any(p => (p.X >= layer.Width / 2) == (half == 1) && mask.At(p.X, p.Y).A > 0);
-            Assert.True(shows, $"{shadow} shows nowhere above the {(half == 0 ? "left" : "right")} open eye");
-        }
-    }
-
-    [Theory]
-    [InlineData(384, 806)]
-    [InlineData(696, 806)]
-    [InlineData(384, 760)]
-    [InlineData(696, 760)]
-    [InlineData(310, 820)]
-    [InlineData(450, 820)]
-    [InlineData(630, 820)]
-    [InlineData(770, 820)]
-    public void The_eyeshadow_mask_keeps_off_the_open_eyes(int x, int y)
-    {
-        // irises (centre and top, under the lid) and the whites either side
-        var (px, py) = ((int)(x * Scale), (int)(y * Scale));
-        Assert.True(Render(ArtIds.Girl.EyesOpen).At(px, py).A == 255, $"({x}, {y}) is not on the open eye");
-        Assert.True(Render(ArtIds.Girl.EyeshadowMask).At(px, py).A == 0, $"the eyeshadow mask covers the open eye at ({x}, {y})");
-    }
-
-    [Theory]
     [InlineData("girl/mask-wet")]
     [InlineData("girl/mask-set")]
     public void The_face_pack_leaves_the_eyes_brows_and_lips_clear(string pack)

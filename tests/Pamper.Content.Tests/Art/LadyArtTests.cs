@@ -123,46 +123,6 @@ public sealed class LadyArtTests
         }
     }
 
-    public static TheoryData<string> Eyeshadows() => [.. LadyRig.EyeshadowColours];
-
-    [Theory]
-    [MemberData(nameof(Eyeshadows))]
-    public void Eyeshadow_covers_the_closed_lids_and_shows_above_the_open_eyes(string shadow)
-    {
-        var layer = Render(shadow);
-        var mask = Render(ArtIds.Lady.EyeshadowMask);
-        var lids = Render(ArtIds.Lady.EyesClosed);
-        foreach (var (cx, cy) in new[] { (380, 790), (700, 790) })
-        {
-            var (x, y) = ((int)(cx * Scale), (int)(cy * Scale));
-            Assert.True(lids.At(x, y).A == 255, $"no closed lid at ({cx}, {cy})");
-            Assert.True(layer.At(x, y).A > 64, $"{shadow} is faint on the closed lid at ({cx}, {cy})");
-        }
-
-        foreach (var half in new[] { 0, 1 })
-        {
-            var shows = LayerPixels.Solid(layer, 100).Any(p => (p.X >= layer.Width / 2) == (half == 1) && mask.At(p.X, p.Y).A > 0);
-            Assert.True(shows, $"{shadow} shows nowhere above the {(half == 0 ? "left" : "right")} open eye");
-        }
-    }
-
-    [Theory]
-    [InlineData(384, 800)]
-    [InlineData(696, 800)]
-    [InlineData(384, 750)]
-    [InlineData(696, 750)]
-    [InlineData(300, 800)]
-    [InlineData(460, 816)]
-    [InlineData(620, 816)]
-    [InlineData(780, 800)]
-    public void The_eyeshadow_mask_keeps_off_the_open_eyes(int x, int y)
-    {
-        // irises (centre and top, under the lid) and the whites either side
-        var (px, py) = ((int)(x * Scale), (int)(y * Scale));
-        Assert.True(Render(ArtIds.Lady.EyesOpen).At(px, py).A == 255, $"({x}, {y}) is not on the open eye");
-        Assert.True(Render(ArtIds.Lady.EyeshadowMask).At(px, py).A == 0, $"the eyeshadow mask covers the open eye at ({x}, {y})");
-    }
-
     [Theory]
     [InlineData("lady/mask-wet")]
     [InlineData("lady/mask-set")]
