@@ -113,6 +113,7 @@ public sealed class CatSpaLevelTests : ShellSceneTest
         Assert.True(World.FindObjectOfType<CatPiercingMarksRemoving>(includeInactive: true)!.IsFaded, "the piercing marks never faded");
         Assert.Equal(0f, body.Find("PiercingMarks")!.GetComponent<SpriteRenderer>()!.Alpha, 2);
         Assert.Equal(CatSpaCare.CreamPoints.Length, World.FindObjectOfType<CatTattooRemovingCreamController>(includeInactive: true)!._dropPointCounter);
+        Assert.All(World.FindObjectsOfType<SpriteRenderer>(includeInactive: true).Where(r => r.GameObject.Name is "PawTattoo" or "TattooCream" || r.Transform.Parent?.GameObject.Name.StartsWith("CreamPoint", StringComparison.Ordinal) == true), r => Assert.True(r.Alpha < 0.01f || !r.GameObject.ActiveInHierarchy, $"{r.GameObject.Name} is still on the paw"));
         Assert.True(World.FindObjectOfType<HairDry>(includeInactive: true)!.IsLocked, "the dryer never blew on the coat");
 
         // The coat ends dry and fluffy: the lather is rinsed off, the damp wiped away.
