@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Reflection;
+using Pamper.Engine;
 
 namespace Pamper.Content.Tests.Art;
 
@@ -244,6 +245,54 @@ public sealed class ManArtTests
         var under = Render(index == 3 ? ArtIds.Man.SecondEars : ArtIds.Man.SecondSkin);
         Assert.True(under.At((int)(hole.X * Scale), (int)(hole.Y * Scale)).A == 255, $"the hole of {ManRig.PiercingHoles[index]} at {hole} is off him");
         Assert.Contains(ArtAnchors.Grab, Library.Anchors(ManRig.PiercingArt[index]).Keys);
+    }
+
+    public static TheoryData<string, string> PaintedPlaces() => new()
+    {
+        // the places a painting's checkpoints lie on, and the layer the painting shows there
+        { nameof(ManRig.FirstBeardAreas), ArtIds.Man.FirstBeard },
+        { nameof(ManRig.FirstBeardAreas), ArtIds.Man.FirstBeardLather },
+        { nameof(ManRig.FirstMaskAreas), ArtIds.Man.FirstMaskWhite },
+        { nameof(ManRig.FirstCheeks), ArtIds.Man.FirstBlush },
+        { nameof(ManRig.FirstBrowLines), ArtIds.Man.FirstBrowsGroomed },
+        { nameof(ManRig.FirstLipsArea), ArtIds.Man.FirstLips },
+    };
+
+    [Theory]
+    [MemberData(nameof(PaintedPlaces))]
+    public void The_places_a_painting_covers_lie_on_what_it_paints(string places, string layer)
+    {
+        var areas = (RectangleF[])typeof(ManRig).GetField(places, BindingFlags.Public | BindingFlags.Static)!.GetValue(null)!;
+        var image = Render(layer);
+        foreach (var area in areas)
+        {
+            // back from the world to the frame: the rig stands at the middle of the world at the girl's scale
+            var (left, right) = ((area.X * 100f / GirlLayout.RigScale) + 540f, ((area.X + area.Width) * 100f / GirlLayout.RigScale) + 540f);
+            var (top, bottom) = (960f - ((area.Y + area.Height) * 100f / GirlLayout.RigScale), 960f - (area.Y * 100f / GirlLayout.RigScale));
+            var samples = 0;
+            var on = 0;
+            for (var fy = 0.1f; fy < 1f; fy += 0.2f)
+            {
+                for (var fx = 0.1f; fx < 1f; fx += 0.2f)
+                {
+                    samples++;
+                    on += image.At((int)((left + ((right - left) * fx)) * Scale), (int)((top + ((bottom - top) * fy)) * Scale)).A > 32 ? 1 : 0;
+                }
+            }
+
+            Assert.True(on * 4 >= samples * 3, $"{places}: ({left:0}, {top:0})-({right:0}, {bottom:0}) is mostly off {layer} ({on} of {samples} points on it)");
+        }
+    }
+
+    [Fact]
+    public void The_lash_lines_run_along_the_open_eyes()
+    {
+        var eyes = Render(ArtIds.Man.FirstEyesOpen);
+        foreach (var area in ManRig.FirstLashLines)
+        {
+            var centre = new Vector2(((area.X + (area.Width / 2f)) * 100f / GirlLayout.RigScale) + 540f, 960f - ((area.Y + (area.Height / 2f)) * 100f / GirlLayout.RigScale));
+            Assert.True(Near(eyes, (int)(centre.X * Scale), (int)(centre.Y * Scale), (int)(20 * Scale)), $"the lash line at {centre} is not on an upper lid");
+        }
     }
 
     private static bool Near(RasterImage image, int x, int y, int radius)
