@@ -46,6 +46,9 @@ internal sealed partial class ManRig
     /// <summary>The mascara's places: along each upper lid.</summary>
     public static readonly RectangleF[] FirstLashLines = [GirlLayout.FrameRect(300f, 744f, 470f, 784f), GirlLayout.FrameRect(610f, 744f, 780f, 784f)];
 
+    /// <summary>The middle of his lips in the world (the rig at the middle of the world), where the balm starts.</summary>
+    public static readonly Vector2 FirstLipsCentre = GirlLayout.Frame(540f, 1138f);
+
     /// <summary>The balm's place: across his lips.</summary>
     public static readonly RectangleF[] FirstLipsArea = [GirlLayout.FrameRect(476f, 1112f, 604f, 1162f)];
 
