@@ -86,7 +86,7 @@ internal sealed partial class ManRig
     public SpriteRenderer Balm { get; private set; } = null!;
 
     /// <summary>The nose the nose change takes away (the corrected one lies under it).</summary>
-    public SpriteRenderer BumpyNose { get; private set; } = null!;
+    public GameObject BumpyNose { get; private set; } = null!;
 
     /// <summary>The mask once it has set (the picture to put on <see cref="FaceMask"/> when its time is up).</summary>
     public static string FaceMaskSet => ArtIds.Man.FirstMaskWhiteSet;
@@ -116,7 +116,7 @@ internal sealed partial class ManRig
         Lather = Layer("Lather", ArtIds.Man.FirstBeardLather, GirlLayout.Makeup, 3, active: false);
         Blush = Layer("Blush", ArtIds.Man.FirstBlush, GirlLayout.Makeup, 4, active: false);
         Layer("Nose", ArtIds.Man.FirstNoseAfter, GirlLayout.Makeup, 5);
-        BumpyNose = Layer("BumpyNose", ArtIds.Man.FirstNoseBumpy, GirlLayout.Makeup, 6);
+        BumpyNose = Layer("BumpyNose", ArtIds.Man.FirstNoseBumpy, GirlLayout.Makeup, 6).GameObject;
         FaceMask = Layer("FaceMask", ArtIds.Man.FirstMaskWhite, GirlLayout.Makeup, 7, active: false);
 
         Layer("EyesOpen", ArtIds.Man.FirstEyesOpen, GirlLayout.Features, 0);
