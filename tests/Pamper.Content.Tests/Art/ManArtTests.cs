@@ -43,6 +43,9 @@ public sealed class ManArtTests
     {
         { ArtIds.Man.SecondSkin, ArtIds.Man.SecondSkinRough },
         { ArtIds.Man.FirstSkin, ArtIds.Man.FirstSkinDry },
+        { ArtIds.Man.FirstMaskWhite, ArtIds.Man.FirstMaskWhiteSet },
+        { ArtIds.Man.FirstBrowsGroomed, ArtIds.Man.FirstBrowsGroomedDark },
+        { ArtIds.Man.FirstBrowsGroomed, ArtIds.Man.FirstBrowsGroomedTaupe },
     };
 
     [Theory]
@@ -64,6 +67,7 @@ public sealed class ManArtTests
         // the beard over its stubble, the nose the change takes away over the corrected one,
         // and the groomed brows over the untidy ones they replace
         { ArtIds.Man.FirstBeard, ArtIds.Man.FirstStubble },
+        { ArtIds.Man.FirstBeardLather, ArtIds.Man.FirstBeard },
         { ArtIds.Man.FirstNoseBumpy, ArtIds.Man.FirstNoseAfter },
         { ArtIds.Man.FirstBrowsGroomed, ArtIds.Man.FirstBrowsBushy },
     };
@@ -163,18 +167,32 @@ public sealed class ManArtTests
         }
     }
 
-    public static TheoryData<string> OnTheFirstMansFace() =>
-    [
-        ArtIds.Man.FirstDarkCircles, ArtIds.Man.FirstBlush, ArtIds.Man.FirstStubble, ArtIds.Man.FirstNoseAfter, ArtIds.Man.FirstNoseBumpy,
-        ArtIds.Man.FirstLips, ArtIds.Man.FirstLipsBalm, ArtIds.Man.FirstBrowsBushy, ArtIds.Man.FirstBrowsGroomed, ArtIds.Man.FirstEyesOpen,
-        ArtIds.Man.FirstMaskWhite, ArtIds.Man.FirstMaskWhitePeel,
-    ];
+    public static TheoryData<string, string> OnTheFace()
+    {
+        var data = new TheoryData<string, string>();
+        foreach (var id in new[]
+        {
+            ArtIds.Man.FirstDarkCircles, ArtIds.Man.FirstBlush, ArtIds.Man.FirstStubble, ArtIds.Man.FirstNoseAfter, ArtIds.Man.FirstNoseBumpy,
+            ArtIds.Man.FirstLips, ArtIds.Man.FirstLipsBalm, ArtIds.Man.FirstBrowsBushy, ArtIds.Man.FirstBrowsGroomed, ArtIds.Man.FirstBrowsGroomedDark,
+            ArtIds.Man.FirstBrowsGroomedTaupe, ArtIds.Man.FirstEyesOpen, ArtIds.Man.FirstMaskWhite, ArtIds.Man.FirstMaskWhiteSet, ArtIds.Man.FirstMaskWhitePeel,
+        })
+        {
+            data.Add(id, ArtIds.Man.FirstSkin);
+        }
+
+        foreach (var id in new[] { ArtIds.Man.SecondNose, ArtIds.Man.SecondLips, ArtIds.Man.SecondBrows, ArtIds.Man.SecondEyesOpen })
+        {
+            data.Add(id, ArtIds.Man.SecondSkin);
+        }
+
+        return data;
+    }
 
     [Theory]
-    [MemberData(nameof(OnTheFirstMansFace))]
-    public void What_is_painted_on_the_first_man_lies_on_his_face(string id)
+    [MemberData(nameof(OnTheFace))]
+    public void What_is_painted_on_a_man_lies_on_his_face(string id, string skin)
     {
-        var face = Render(ArtIds.Man.FirstSkin);
+        var face = Render(skin);
         foreach (var (x, y) in Solid(Render(id), 96).Where(p => face.At(p.X, p.Y).A == 0).Take(1))
         {
             Assert.Fail($"{id} shows off his face at ({x / Scale}, {y / Scale})");
@@ -183,6 +201,7 @@ public sealed class ManArtTests
 
     [Theory]
     [InlineData("man/first-mask-white")]
+    [InlineData("man/first-mask-white-set")]
     [InlineData("man/first-mask-white-peel")]
     public void The_face_mask_leaves_his_eyes_brows_and_lips_clear(string mask)
     {
