@@ -112,7 +112,7 @@ internal static class GirlEyeCare
     }
 
     /// <summary>Hangs the eye care's layers on her, switched off until the entry switches them on.</summary>
-    public static Layers OnGirl(GirlRig rig)
+    public static Layers OnGirl(ISalonRig rig)
     {
         var root = rig.Root.Transform;
         var layers = new Layers
@@ -137,7 +137,7 @@ internal static class GirlEyeCare
     }
 
     /// <summary>The activity templates of the eye care, in playing order.</summary>
-    public static List<GameObject> Build(GirlScene scene, Layers layers) =>
+    public static List<GameObject> Build(ISalonStage scene, Layers layers) =>
     [
         CornerRight(),
         CornerLeft(),
@@ -418,7 +418,7 @@ internal static class GirlEyeCare
     }
 
     /// <summary>The left eye's lens: the screen clears from the last step, the case comes in from the left, and the level ends behind a dark screen that the finish panel lifts.</summary>
-    private static GameObject LensLeft(GirlScene scene, Layers layers)
+    private static GameObject LensLeft(ISalonStage scene, Layers layers)
     {
         var root = GirlMakeup.Template("LensLeftActivity");
         root.AddComponent<UiManagerGirlAsmr>().fadeImage = scene.Fader;

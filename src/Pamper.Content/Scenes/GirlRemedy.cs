@@ -73,13 +73,13 @@ internal static class GirlRemedy
     ];
 
     /// <summary>The activity templates of the home remedy, in playing order.</summary>
-    public static List<GameObject> Build(GirlScene scene) => [RemedyTable(scene), FacePack(scene), FacePackOff(scene)];
+    public static List<GameObject> Build(ISalonStage scene) => [RemedyTable(scene), FacePack(scene), FacePackOff(scene)];
 
     /// <summary>
     /// The remedy table: each ingredient comes in, is tapped up over the bowl and swiped to pour;
     /// then the spoon is tapped into the bowl and the player stirs until the bar is full.
     /// </summary>
-    private static GameObject RemedyTable(GirlScene scene)
+    private static GameObject RemedyTable(ISalonStage scene)
     {
         var root = GirlMakeup.Template("RemedyActivity");
         var canvas = GirlMakeup.ActivityCanvas(root);
@@ -185,7 +185,7 @@ internal static class GirlRemedy
     /// The face pack: the cover the remedy left is lifted, the brush comes in, then the bowl of
     /// pack, and the player brushes the pack over her face.
     /// </summary>
-    private static GameObject FacePack(GirlScene scene)
+    private static GameObject FacePack(ISalonStage scene)
     {
         var root = GirlMakeup.Template("FacePackActivity");
 
@@ -229,7 +229,7 @@ internal static class GirlRemedy
     /// clears beneath it, then a swipe to the left peels it away (it sets, lifts and slides off
     /// to the left as it fades), and her fresh face is what the after picture shows.
     /// </summary>
-    private static GameObject FacePackOff(GirlScene scene)
+    private static GameObject FacePackOff(ISalonStage scene)
     {
         var root = GirlMakeup.Template("FacePackOffActivity");
         var canvas = GirlMakeup.ActivityCanvas(root);

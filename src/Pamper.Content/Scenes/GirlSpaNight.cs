@@ -33,7 +33,7 @@ internal static class GirlSpaNight
     private static readonly RectangleF[] UnderarmArea = [GirlLayout.FrameRect(486f, 1012f, 744f, 1214f)];
 
     /// <summary>The entry with its activities, its items switched on at its start.</summary>
-    public static Activities Build(GirlScene scene, out SpriteRenderer darkCircles)
+    public static Activities Build(ISalonStage scene, out SpriteRenderer darkCircles)
     {
         darkCircles = GirlSkinCare.OnFace("DarkCircles", scene.Rig.Root.Transform, ArtIds.SkinCare.DarkCircles, 6, active: false);
         var entry = GirlSkinCare.Entry("Spa night", [EyePatches(scene, darkCircles), FaceMask(), Underarm(scene)]);
@@ -41,7 +41,7 @@ internal static class GirlSpaNight
         return entry;
     }
 
-    private static GameObject EyePatches(GirlScene scene, SpriteRenderer darkCircles)
+    private static GameObject EyePatches(ISalonStage scene, SpriteRenderer darkCircles)
     {
         var root = GirlMakeup.Template("EyePatchesActivity");
         var canvas = GirlMakeup.ActivityCanvas(root);
@@ -109,7 +109,7 @@ internal static class GirlSpaNight
         return root;
     }
 
-    private static GameObject Underarm(GirlScene scene)
+    private static GameObject Underarm(ISalonStage scene)
     {
         var root = GirlMakeup.Template("UnderarmCreamActivity");
         var canvas = GirlMakeup.ActivityCanvas(root);
