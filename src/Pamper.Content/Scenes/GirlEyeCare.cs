@@ -218,7 +218,7 @@ internal static class GirlEyeCare
     /// it away; the dropper comes, its cap is tapped off, it is dragged over the eye and
     /// squeezed; then a bud strokes the crust off the lashes, one downward stroke at a time.
     /// </summary>
-    private static GameObject OnEyeAndDrops(Layers layers)
+    internal static GameObject OnEyeAndDrops(Layers layers, bool blackLady = false)
     {
         var root = GirlMakeup.Template("EyeDropsActivity");
         var eyeAt = At(EyeFraming.RightEye, RightEye);
@@ -245,7 +245,9 @@ internal static class GirlEyeCare
         wipe.swipeLeftIndication = LevelParts.SwipeHint("SwipeEyeBudHint", root.Transform, ArtIds.Hints.SwipeLeft, onEyeAt + new Vector2(0f, -1.6f), new Vector2(-0.6f, 0f)).Anywhere();
 
         var lash = LashBud(root, layers);
-        wipe.eyeDropper = Dropper(root, layers, eyeAt, wipe.bud, lash.GameObject).GameObject;
+        var dropper = Dropper(root, layers, eyeAt, wipe.bud, lash.GameObject);
+        dropper.blackLady = blackLady;
+        wipe.eyeDropper = dropper.GameObject;
         Framed(root, EyeFraming.RightEye, move: true);
         return root;
     }
@@ -407,7 +409,7 @@ internal static class GirlEyeCare
     }
 
     /// <summary>The right eye's lens, in the normal framing: the case comes in from the right, its cap is tapped off, and a second tap puts the new lens on.</summary>
-    private static GameObject LensRight(Layers layers)
+    internal static GameObject LensRight(Layers layers)
     {
         var root = GirlMakeup.Template("LensRightActivity");
         var step = LensCase<LensReplacingGirlAsmr>(root, new Vector2(8f, -2.7f), new Vector2(1.1f, -2.7f), At(EyeFraming.Normal, new Vector2(696f, 806f)));

@@ -116,7 +116,7 @@ internal static class GirlMakeup
     /// left cheek, forehead) and taps it to squeeze a drop there; after the third the blender
     /// comes in and the player blends the foundation over her face.
     /// </summary>
-    private static GameObject Foundation(ISalonStage scene)
+    internal static GameObject Foundation(ISalonStage scene)
     {
         var root = Template("FoundationActivity");
         var anchor = LevelParts.NodeAt("FoundationBottlePlace", root.Transform, BottleRest, LevelLayout.ToolDepth);
@@ -196,7 +196,7 @@ internal static class GirlMakeup
     }
 
     /// <summary>Contour: the kit comes in, the brush stands in it and dips, the kit leaves, the player shades under her cheekbones.</summary>
-    private static GameObject Contour(ISalonStage scene)
+    internal static GameObject Contour(ISalonStage scene)
     {
         var root = Template("ContourActivity");
         var kit = Kit(root, "ContourKit", ContourPan, ArtIds.GirlTools.ContourKit);
@@ -223,7 +223,10 @@ internal static class GirlMakeup
     }
 
     /// <summary>Blush: the compact comes in, the player picks one of three colours, the brush dips into the compact, the kit leaves, the player paints her cheeks.</summary>
-    private static GameObject Blush(ISalonStage scene)
+    private static GameObject Blush(ISalonStage scene) => Blush(scene, [ArtIds.Girl.BlushPink, ArtIds.Girl.BlushPeach, ArtIds.Girl.BlushBerry]);
+
+    /// <summary>Blush in her own colours (pink, peach, berry, as the buttons show them).</summary>
+    internal static GameObject Blush(ISalonStage scene, string[] colours)
     {
         var root = Template("BlushActivity");
         var canvas = ActivityCanvas(root);
@@ -250,7 +253,7 @@ internal static class GirlMakeup
         var module = holder.AddComponent<BlushControllerGirlAsmr>();
         module.kit = kit;
         module.blush = scene.Rig.Blush;
-        module.blushes = LevelParts.Sprites(ArtIds.Girl.BlushPink, ArtIds.Girl.BlushPeach, ArtIds.Girl.BlushBerry);
+        module.blushes = LevelParts.Sprites(colours);
         module.blushesIcons = LevelParts.Sprites(ArtIds.GirlTools.SwatchBlushPink, ArtIds.GirlTools.SwatchBlushPeach, ArtIds.GirlTools.SwatchBlushBerry);
         module.blushSelection = LevelParts.ShadeRow("BlushColours", canvas, [ArtIds.GirlTools.SwatchBlushPink, ArtIds.GirlTools.SwatchBlushPeach, ArtIds.GirlTools.SwatchBlushBerry]);
         module._defaultPosition = module0;
@@ -378,7 +381,14 @@ internal static class GirlMakeup
     }
 
     /// <summary>Lipstick: the lipstick comes in, a tap pulls its cap off, the player picks one of five shades and paints her lips.</summary>
-    private static GameObject Lipstick(ISalonStage scene)
+    private static GameObject Lipstick(ISalonStage scene) =>
+        Lipstick(scene, [ArtIds.Girl.LipsRose, ArtIds.Girl.LipsCoral, ArtIds.Girl.LipsBerry, ArtIds.Girl.LipsNude, ArtIds.Girl.LipsRed], null);
+
+    /// <summary>
+    /// Lipstick in her own shades (rose, coral, berry, nude, red); with <paramref name="damagedShades"/>
+    /// her lips can be damaged, and until they are put right the stick takes those shades.
+    /// </summary>
+    internal static GameObject Lipstick(ISalonStage scene, string[] shades, string[]? damagedShades)
     {
         var root = Template("LipstickActivity");
         var canvas = ActivityCanvas(root);
@@ -401,10 +411,16 @@ internal static class GirlMakeup
         var cap = LevelParts.Node("LipstickCap", GirlParts.ToolMount("LipstickCapMount", holder.Transform).Transform);
         LevelParts.Picture("LipstickCapPicture", cap.Transform, ArtIds.GirlTools.LipstickCap, LevelLayout.Tools, 12, 1f);
 
-        string[] shades = [ArtIds.Girl.LipsRose, ArtIds.Girl.LipsCoral, ArtIds.Girl.LipsBerry, ArtIds.Girl.LipsNude, ArtIds.Girl.LipsRed];
         string[] bullets = [ArtIds.GirlTools.LipstickBulletRose, ArtIds.GirlTools.LipstickBulletCoral, ArtIds.GirlTools.LipstickBulletBerry, ArtIds.GirlTools.LipstickBulletNude, ArtIds.GirlTools.LipstickBulletRed];
         string[] swatches = [ArtIds.GirlTools.SwatchLipsRose, ArtIds.GirlTools.SwatchLipsCoral, ArtIds.GirlTools.SwatchLipsBerry, ArtIds.GirlTools.SwatchLipsNude, ArtIds.GirlTools.SwatchLipsRed];
-        var module = holder.AddComponent<LipstickControllerGirlAsmr>();
+        LipstickApplication module = damagedShades is null ? holder.AddComponent<LipstickControllerGirlAsmr>() : holder.AddComponent<BlushControllerASMR>();
+        if (damagedShades is not null)
+        {
+            module.blackLadyLips = true;
+            module.lipsSpritesBlackLadyDamaged = LevelParts.Sprites(damagedShades);
+            module.lipsSticksDamagedIcons = LevelParts.Sprites(swatches);
+        }
+
         module.lips = scene.Rig.Lipstick;
         module.mainLipstick = bullet;
         module.lipstickCap = cap;

@@ -196,7 +196,7 @@ internal static class GirlRemedy
         var brush = LevelParts.Node("MaskBrush", brushPlace.Transform, new Vector3(6f, 0f, 0f));
         var painting = GirlPainting.Make(root, brush.Transform, new PaintingPlan(
             "FacePack",
-            scene.Rig.FacePack,
+            ((GirlRig)scene.Rig).FacePack,
             PackAreas,
             0.5f,
             GirlLayout.OnTool(ArtIds.GirlTools.MaskBrushClean, ArtAnchors.Tip),
@@ -242,7 +242,7 @@ internal static class GirlRemedy
         timer.AddComponent<TimerSoundActivation>();
         timer.SetActive(false);
 
-        var pack = scene.Rig.FacePack;
+        var pack = ((GirlRig)scene.Rig).FacePack;
         var peel = new AnimationClip(PeelState, PeelSeconds)
             .Sprites<SpriteRenderer>(string.Empty, nameof(SpriteRenderer.Sprite), (0f, LevelParts.Sprite(ArtIds.Girl.MaskSet)))
             .LocalPosition(string.Empty, (0f, pack.Transform.LocalPosition), (0.25f, pack.Transform.LocalPosition + new Vector3(0.1f, 0.15f, 0f)), (PeelSeconds, pack.Transform.LocalPosition + new Vector3(-6f, 0.4f, 0f)))
@@ -264,7 +264,7 @@ internal static class GirlRemedy
         module.swipeLeftIndication = swipe;
         module.timerClock = timer;
         module.timerClockInner = drain;
-        module.drySkin = scene.Rig.DullSkin;
+        module.drySkin = ((GirlRig)scene.Rig).DullSkin;
         return root;
     }
 

@@ -17,9 +17,6 @@ internal interface ISalonRig
     /// <summary>Her eyes, lids, lashes and eye makeup.</summary>
     EyeBlinkingGirlAsmr Eyes { get; }
 
-    /// <summary>The dull skin a remedy starts from.</summary>
-    SpriteRenderer DullSkin { get; }
-
     /// <summary>The foundation dots of the right, left and upper spot, transparent until a drop lands.</summary>
     SpriteRenderer[] FoundationDots { get; }
 
@@ -46,9 +43,6 @@ internal interface ISalonRig
 
     /// <summary>The lip balm's gloss.</summary>
     SpriteRenderer Balm { get; }
-
-    /// <summary>The remedy face pack.</summary>
-    SpriteRenderer FacePack { get; }
 }
 
 /// <summary>What a salon scene gives the builders of its activities: its main camera, its character and the screen fader.</summary>
