@@ -55,6 +55,9 @@ internal static class LadyScene
         }
 
         var controller = stage.Controller;
+        var kept = rig.Root.AddComponent<KeepsSwappedFeatures>();
+        kept.nose = rig.Nose.GameObject;
+        kept.damagedLips = rig.DamagedLips;
         var lips = LipsSwap(rig);
         var lipstick = rig.Lipstick.GameObject.AddComponent<LipstickFollowsLipsSwap>();
         lipstick.lips = rig.Lipstick;
