@@ -51,7 +51,9 @@ internal static class LadyScene
         // brings them.
         if (AdsManager.Instance == null)
         {
-            new GameObject("AdsManager").AddComponent<AdsManager>().accountName = SplashScene.StoreAccount;
+            var ads = new GameObject("AdsManager").AddComponent<AdsManager>();
+            ads.accountName = SplashScene.StoreAccount;
+            ads.enableMediationAppOpenAD = false; // no start-up ad in the middle of a level
         }
 
         var controller = stage.Controller;
