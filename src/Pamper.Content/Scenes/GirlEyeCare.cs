@@ -500,7 +500,7 @@ internal static class GirlEyeCare
     }
 
     /// <summary>Puts the framing of an activity on its root.</summary>
-    private static void Framed(GameObject root, EyeFraming framing, bool move, params GameObject[] shown)
+    internal static void Framed(GameObject root, EyeFraming framing, bool move, params GameObject[] shown)
     {
         var closeUp = root.AddComponent<EyeCloseUp>();
         closeUp.framing = framing;

@@ -90,10 +90,10 @@ internal static class LadyScene
     private static List<GameObject> EyeSpa(SalonStage stage, LadyRig rig) =>
     [
         GirlEyeCare.OnEyeAndDrops(stage.EyeCare, blackLady: true),
-        GirlSpaNight.EyePatches(stage, rig.DarkCircles, blackLady: true),
+        InHerPlace(GirlSpaNight.EyePatches(stage, rig.DarkCircles, blackLady: true)),
         GirlSpaNight.FaceMask(ArtIds.Lady.MaskSet, ArtIds.Lady.MaskWet),
         GirlEyeCare.LensRight(stage.EyeCare),
-        FinalLips(rig),
+        FinalLips(stage, rig),
     ];
 
     /// <summary>A hairstyle chosen from a row of them, swapped at once.</summary>
@@ -200,10 +200,18 @@ internal static class LadyScene
         return root;
     }
 
-    /// <summary>The end of the eye spa: her lips get their gloss as she moves back into place.</summary>
-    private static GameObject FinalLips(LadyRig rig)
+    /// <summary>An activity played with her back in her normal place, out of the eye's close-up.</summary>
+    private static GameObject InHerPlace(GameObject root)
+    {
+        GirlEyeCare.Framed(root, EyeFraming.Normal, move: true);
+        return root;
+    }
+
+    /// <summary>The end of the eye spa: the screen clears after the lens, and her lips get their gloss as she moves back into place.</summary>
+    private static GameObject FinalLips(ISalonStage stage, LadyRig rig)
     {
         var root = GirlMakeup.Template("FinalLipsActivity");
+        root.AddComponent<UiManagerGirlAsmr>().fadeImage = stage.Fader;
         var final = root.AddComponent<ReplaceGirlLipsEyeTreatment>();
         final.lips = rig.Balm;
         final.finalLips = LevelParts.Sprite(ArtIds.Lady.LipsBalm);
