@@ -163,6 +163,7 @@ internal static class GirlEyeCare
         Tweezers(layers),
         LensRight(layers),
         LensLeft(scene, layers),
+        FinalLips(scene, ArtIds.Girl.LipsBalm),
     ];
 
     /// <summary>A point of her frame (pixels) in the world, in a framing.</summary>
@@ -446,6 +447,23 @@ internal static class GirlEyeCare
         step.redLens = layers.OldLensLeft;
         step.correctedLens = layers.NewLensLeft;
         Framed(root, EyeFraming.Normal, move: false);
+        return root;
+    }
+
+    /// <summary>
+    /// The close of an eye treatment: the screen clears after the last lens, her lips take their
+    /// final gloss (<paramref name="finalLips"/> on her balm layer) and she moves back into her place.
+    /// </summary>
+    internal static GameObject FinalLips(ISalonStage scene, string finalLips)
+    {
+        var root = GirlMakeup.Template("FinalLipsActivity");
+        root.AddComponent<UiManagerGirlAsmr>().fadeImage = scene.Fader;
+        var gloss = root.AddComponent<DisableEnableSpecificObjects>();
+        gloss.objects = [scene.Rig.Balm.GameObject];
+        gloss.enable = true;
+        var final = root.AddComponent<ReplaceGirlLipsEyeTreatment>();
+        final.lips = scene.Rig.Balm;
+        final.finalLips = LevelParts.Sprite(finalLips);
         return root;
     }
 

@@ -93,7 +93,7 @@ internal static class LadyScene
         InHerPlace(GirlSpaNight.EyePatches(stage, rig.DarkCircles, blackLady: true)),
         GirlSpaNight.FaceMask(ArtIds.Lady.MaskSet, ArtIds.Lady.MaskWet),
         GirlEyeCare.LensRight(stage.EyeCare),
-        FinalLips(stage, rig),
+        GirlEyeCare.FinalLips(stage, ArtIds.Lady.LipsBalm),
     ];
 
     /// <summary>A hairstyle chosen from a row of them, swapped at once.</summary>
@@ -204,18 +204,6 @@ internal static class LadyScene
     private static GameObject InHerPlace(GameObject root)
     {
         GirlEyeCare.Framed(root, EyeFraming.Normal, move: true);
-        return root;
-    }
-
-    /// <summary>The end of the eye spa: the screen clears after the lens, and her lips get their gloss as she moves back into place.</summary>
-    private static GameObject FinalLips(ISalonStage stage, LadyRig rig)
-    {
-        var root = GirlMakeup.Template("FinalLipsActivity");
-        root.AddComponent<UiManagerGirlAsmr>().fadeImage = stage.Fader;
-        var final = root.AddComponent<ReplaceGirlLipsEyeTreatment>();
-        final.lips = rig.Balm;
-        final.finalLips = LevelParts.Sprite(ArtIds.Lady.LipsBalm);
-        rig.Balm.GameObject.SetActive(true);
         return root;
     }
 

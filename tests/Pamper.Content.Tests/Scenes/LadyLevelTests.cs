@@ -83,8 +83,15 @@ public sealed class LadyLevelTests
         }
         else
         {
+            // The eye spa: her red eye taken away, the new lens in, the shadows gone, her lips glossed.
             Assert.Empty(offers);
+            Assert.False(Layer(run, "RedEye").GameObject.ActiveSelf);
+            Assert.Equal(1f, Layer(run, "NewLensRight").Alpha, 0.01f);
+            Assert.Equal(0f, Layer(run, "OldLensRight").Alpha, 0.01f);
+            Assert.Equal(0f, Layer(run, "DarkCircles").Alpha, 0.01f);
         }
+
+        Assert.Equal(level == LadyScene.EyeSpaLevel, Layer(run, "Balm").GameObject.ActiveSelf);
 
         run.Host.AssertNoExceptions();
     }
