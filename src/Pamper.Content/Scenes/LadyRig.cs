@@ -100,6 +100,19 @@ internal sealed class LadyRig : ISalonRig
         return GirlLayout.Frame(p.X, p.Y);
     }
 
+    /// <summary>
+    /// Where to put the frame the under-eye patches move in (a frame drawn at
+    /// <paramref name="frameScale"/>) so that the patches' resting points in it,
+    /// <paramref name="rightInFrame"/> and <paramref name="leftInFrame"/>, land on her patch places:
+    /// the middle of the two offsets the places ask for.
+    /// </summary>
+    public static Vector2 PatchesOrigin(Vector3 rightInFrame, Vector3 leftInFrame, float frameScale)
+    {
+        var right = PlaceInWorld(LadyPlaces.PatchRight) - (new Vector2(rightInFrame.X, rightInFrame.Y) * frameScale);
+        var left = PlaceInWorld(LadyPlaces.PatchLeft) - (new Vector2(leftInFrame.X, leftInFrame.Y) * frameScale);
+        return (right + left) / 2f;
+    }
+
     /// <summary>Builds her at the middle of the world (call inside the scene's build).</summary>
     public static LadyRig Build()
     {
@@ -328,4 +341,52 @@ internal static class LadyEars
 
     /// <summary>The lobe on the right of the screen.</summary>
     public const string LobeRight = "lobe-right";
+}
+
+/// <summary>
+/// Where the lady's painted layers lie, as world rectangles (her drawn at the middle of the world
+/// at her normal scale) that follow each layer's shape, so a painting's checkpoints laid over
+/// them lie on the layer everywhere: her face is longer and narrower at the chin than the girl's,
+/// her brows arch higher and her lips are fuller.
+/// </summary>
+internal static class LadyAreas
+{
+    /// <summary>Her face where the foundation goes, as bands that follow its shape down to the tapered chin.</summary>
+    public static readonly RectangleF[] Face =
+    [
+        GirlLayout.FrameRect(330f, 428f, 750f, 490f),
+        GirlLayout.FrameRect(250f, 490f, 830f, 560f),
+        GirlLayout.FrameRect(200f, 560f, 880f, 640f),
+        GirlLayout.FrameRect(182f, 640f, 898f, 980f),
+        GirlLayout.FrameRect(205f, 980f, 875f, 1060f),
+        GirlLayout.FrameRect(250f, 1060f, 830f, 1140f),
+        GirlLayout.FrameRect(320f, 1140f, 760f, 1210f),
+        GirlLayout.FrameRect(420f, 1210f, 660f, 1262f),
+    ];
+
+    /// <summary>Under her cheekbones, where the contour goes.</summary>
+    public static readonly RectangleF[] Cheekbones = [GirlLayout.FrameRect(190f, 920f, 330f, 1030f), GirlLayout.FrameRect(750f, 920f, 890f, 1030f)];
+
+    /// <summary>Her cheeks, where the blush goes.</summary>
+    public static readonly RectangleF[] Cheeks = [GirlLayout.FrameRect(250f, 930f, 390f, 1006f), GirlLayout.FrameRect(690f, 930f, 830f, 1006f)];
+
+    /// <summary>Along her brows, inner end to tail.</summary>
+    public static readonly RectangleF[] BrowLines =
+    [
+        GirlLayout.FrameRect(234f, 620f, 290f, 670f), GirlLayout.FrameRect(290f, 610f, 410f, 660f), GirlLayout.FrameRect(410f, 626f, 492f, 704f),
+        GirlLayout.FrameRect(588f, 626f, 670f, 704f), GirlLayout.FrameRect(670f, 610f, 790f, 660f), GirlLayout.FrameRect(790f, 620f, 846f, 670f),
+    ];
+
+    /// <summary>Along her open upper lids, where the mascara goes.</summary>
+    public static readonly RectangleF[] LashLines =
+    [
+        GirlLayout.FrameRect(220f, 700f, 300f, 790f), GirlLayout.FrameRect(300f, 690f, 420f, 750f), GirlLayout.FrameRect(420f, 706f, 470f, 780f), GirlLayout.FrameRect(470f, 760f, 494f, 818f),
+        GirlLayout.FrameRect(586f, 760f, 610f, 818f), GirlLayout.FrameRect(610f, 706f, 660f, 780f), GirlLayout.FrameRect(660f, 690f, 780f, 750f), GirlLayout.FrameRect(780f, 700f, 860f, 790f),
+    ];
+
+    /// <summary>Her closed lids, where the eyeshadow goes.</summary>
+    public static readonly RectangleF[] ClosedLids = [GirlLayout.FrameRect(230f, 670f, 496f, 860f), GirlLayout.FrameRect(584f, 670f, 850f, 860f)];
+
+    /// <summary>Her lips.</summary>
+    public static readonly RectangleF[] Lips = [GirlLayout.FrameRect(456f, 1070f, 624f, 1150f)];
 }
