@@ -375,4 +375,25 @@ public sealed class FeatureSwapTests : MakeupTest
         after.OnLipstickSelect(0);
         Assert.Same(normal[0], lipstickLayer.Sprite);
     }
+
+    [Fact]
+    public void A_lipstick_painted_on_damaged_lips_takes_its_healthy_shade_when_the_lips_are_put_right_later()
+    {
+        Build(Swap.Lips);
+        var normal = Sprites("lips", 3);
+        var damaged = Sprites("lips-damaged", 3);
+        var layer = new GameObject("Lipstick").AddComponent<SpriteRenderer>();
+        layer.Sprite = damaged[2];
+        var follows = layer.GameObject.AddComponent<LipstickFollowsLipsSwap>();
+        follows.lips = layer;
+        follows.damagedShades = damaged;
+        follows.shades = normal;
+        Host.Frames(3);
+        Assert.Same(damaged[2], layer.Sprite); // still damaged: nothing changes before the swap
+
+        WatchFilm(Swap.Lips, toTheEnd: true);
+        Host.Advance(1.6f);
+        Assert.True(StaticScript.LipsChanged);
+        Assert.Same(normal[2], layer.Sprite);
+    }
 }
