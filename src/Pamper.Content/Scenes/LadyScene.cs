@@ -32,11 +32,22 @@ internal static class LadyScene
     /// <summary>The sounds of the scene: the girl's salon's, the music first.</summary>
     public static readonly string[] SoundIds = GirlScene.SoundIds;
 
-    /// <summary>Where the lips tray waits with the corrected lips, so that the swap's move lays them on her mouth.</summary>
-    private static readonly Vector2 TrayAt = LadyRig.PlaceInWorld(LadyPlaces.Lips) - Xy(LipsChangingBlackLady.OnMouth);
+    /// <summary>Where the lips tray waits, low on the screen, clear of the offer's buttons.</summary>
+    private static readonly Vector2 TrayAt = new(0.9f, -3.75f);
+
+    /// <summary>
+    /// Where the corrected lips' seat is, the point they are moved from: the swap lays them at a
+    /// fixed step from it, so from here that step ends on her mouth.
+    /// </summary>
+    private static readonly Vector2 SeatAt = LadyRig.PlaceInWorld(LadyPlaces.Lips) - Xy(LipsChangingBlackLady.OnMouth);
+
+    private const float TrayScale = 0.45f;
 
     /// <summary>The offer panel's centre on the canvas (reference units), over her chest, clear of her face.</summary>
     private static readonly Vector2 OfferAt = new(540f, 470f);
+
+    /// <summary>The lips offer sits higher, leaving room under it for the tray.</summary>
+    private static readonly Vector2 LipsOfferAt = new(540f, 600f);
 
     private static readonly Color Ink = Color.FromHex("#7A4560");
 
@@ -138,7 +149,7 @@ internal static class LadyScene
         var canvas = GirlMakeup.ActivityCanvas(root);
         var module = LevelParts.Node("NoseSwap", root.Transform).AddComponent<NoseChanging>();
         module.nose = rig.Nose.GameObject;
-        module.noseSelection = Offer(canvas, "NoseOffer", NoseOfferText, ArtIds.LadyExtras.IconNose, out var get, out var skip, out var film);
+        module.noseSelection = Offer(canvas, "NoseOffer", NoseOfferText, ArtIds.LadyExtras.IconNose, OfferAt, out var get, out var skip, out var film);
         module.changeNoseButton = get;
         module.getButton = get.GameObject;
         module.skipNoseJob = skip;
@@ -157,18 +168,20 @@ internal static class LadyScene
     {
         var holder = LevelParts.NodeAt("LipsSwap", null, TrayAt - Xy(LipsChangingBlackLady.DefaultTrayPosition), LevelLayout.ToolDepth);
         var tray = LevelParts.Node("LipsTray", holder.Transform, new Vector3(8f, LipsChangingBlackLady.DefaultTrayPosition.Y, 0f));
-        LevelParts.Picture("TrayPicture", tray.Transform, ArtIds.LadyExtras.LipsTray, LevelLayout.Tools, 0, GirlLayout.ToolScale);
+        LevelParts.Picture("TrayPicture", tray.Transform, ArtIds.LadyExtras.LipsTray, LevelLayout.Tools, 0, TrayScale);
+        var seat = LevelParts.Node("LipsSeat", tray.Transform, new Vector3(SeatAt - TrayAt, 0f));
 
         // The corrected lips, at her size, their object on their middle (the picture's pivot),
         // so that the swap's move lays them exactly over her mouth.
         var size = ArtLibrary.Shared.Size(ArtIds.LadyExtras.LipsCorrected);
         var middle = ArtLibrary.Shared.Anchor(ArtIds.LadyExtras.LipsCorrected, ArtAnchors.Pivot);
         var pivot = new Vector2(middle.X / size.X, (size.Y - middle.Y) / size.Y);
-        var corrected = LevelParts.Picture("CorrectedLips", tray.Transform, ArtIds.LadyExtras.LipsCorrected, LevelLayout.Tools, 1, GirlLayout.RigScale, new Vector3(0f, 0.12f, 0f), pivot: pivot);
+        var onTray = TrayAt - SeatAt + new Vector2(0f, 0.1f);
+        var corrected = LevelParts.Picture("CorrectedLips", seat.Transform, ArtIds.LadyExtras.LipsCorrected, LevelLayout.Tools, 1, GirlLayout.RigScale, new Vector3(onTray, 0f), pivot: pivot);
         LevelParts.Box(corrected.GameObject, GirlLayout.ToolSize(190f, 90f));
 
         var canvas = LevelParts.Canvas("LipsOfferCanvas", holder.Transform, 10).Transform;
-        var offer = Offer(canvas, "LipsOffer", LipsOfferText, ArtIds.LadyExtras.IconLips, out var get, out var skip, out _);
+        var offer = Offer(canvas, "LipsOffer", LipsOfferText, ArtIds.LadyExtras.IconLips, LipsOfferAt, out var get, out var skip, out _);
         var swap = corrected.GameObject.AddComponent<LipsChangingBlackLady>();
         swap.tray = tray;
         swap.correctedLips = corrected;
@@ -212,9 +225,9 @@ internal static class LadyScene
     /// the swap shows it) side by side under it. Returns the panel; <paramref name="film"/> is the
     /// film's badge over the button.
     /// </summary>
-    private static GameObject Offer(Transform canvas, string name, string line, string picture, out Button get, out Button skip, out GameObject film)
+    private static GameObject Offer(Transform canvas, string name, string line, string picture, Vector2 at, out Button get, out Button skip, out GameObject film)
     {
-        var panel = LevelParts.Element(name, canvas, OfferAt, new Vector2(760f, 420f));
+        var panel = LevelParts.Element(name, canvas, at, new Vector2(760f, 420f));
         LevelParts.Image(name + "Bubble", panel.Transform, new Vector2(380f, 310f), new Vector2(760f, 220f), ArtIds.Ui.Message);
         LevelParts.Image(name + "Picture", panel.Transform, new Vector2(110f, 320f), new Vector2(150f, 150f), picture);
         LevelParts.Label(name + "Line", panel.Transform, new Vector2(440f, 320f), new Vector2(520f, 120f), 40f, Ink, line);

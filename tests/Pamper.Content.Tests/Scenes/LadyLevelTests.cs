@@ -132,4 +132,24 @@ public sealed class LadyLevelTests
         Assert.Empty(offers);
         Assert.True(StaticScript.NoseChanged && StaticScript.LipsChanged);
     }
+
+    [Fact]
+    public void The_lips_tray_waits_on_the_screen_and_the_swap_lays_the_corrected_lips_on_her_mouth()
+    {
+        var run = Run(LadyScene.GlamLevel, takesFilms: true);
+        var swap = run.World.Roots.First(r => r.Name == "LipsSwap").GetComponentInChildren<LipsChangingBlackLady>(includeInactive: true)!;
+        var tray = swap.tray!.Transform;
+        var trayParent = tray.Parent!.Position;
+        var trayAt = new System.Numerics.Vector2(trayParent.X + swap._defaultPosition.X, trayParent.Y + swap._defaultPosition.Y);
+        var halfWidth = run.MainCamera.OrthographicSize * run.World.Screen.Width / run.World.Screen.Height;
+        var trayHalf = ArtLibrary.Shared.Size(ArtIds.LadyExtras.LipsTray).X * 0.45f / 200f;
+        Assert.InRange(trayAt.X - trayHalf, -halfWidth, halfWidth);
+        Assert.InRange(trayAt.X + trayHalf, -halfWidth, halfWidth);
+
+        // The tray moves the seat with it: once the tray is in, the swap's step from the seat ends on her mouth.
+        var seatOffset = swap.correctedLips!.Transform.Parent!.LocalPosition;
+        var onMouth = trayAt + new System.Numerics.Vector2(seatOffset.X + LipsChangingBlackLady.OnMouth.X, seatOffset.Y + LipsChangingBlackLady.OnMouth.Y);
+        var mouth = LadyRig.PlaceInWorld(LadyPlaces.Lips);
+        Assert.True(System.Numerics.Vector2.Distance(mouth, onMouth) < 0.02f, $"the corrected lips end at {onMouth}, her mouth is at {mouth}");
+    }
 }
