@@ -441,7 +441,7 @@ internal static class GirlMakeup
     /// parent, the balm riding on the module's object: turned half round, that parent puts the
     /// balm's waiting place below her chin and its painting place on her lips, one step higher.
     /// </summary>
-    private static GameObject Balm(ISalonStage scene)
+    internal static GameObject Balm(ISalonStage scene)
     {
         var root = Template("BalmActivity");
         var tip = GirlLayout.OnTool(ArtIds.GirlTools.LipBalm, ArtAnchors.Tip);

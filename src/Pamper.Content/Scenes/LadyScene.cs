@@ -7,9 +7,10 @@ namespace Pamper.Content;
 /// <summary>
 /// "LadyAsmr", the lady's close-up salon: the salon's stage around her (<see cref="SalonStage"/>)
 /// and two looks chosen by "levelNumber". "Glam" (entry 0): a hairstyle and earrings chosen, the
-/// nose put right for a rewarded film (or skipped), foundation, contour and blush, the lips put
-/// right for a film (or skipped), the lipstick (on her damaged lips unless they were put right)
-/// and the lips offered once more. "Eye Spa" (entry 1): the eye drops, the under-eye patches,
+/// nose put right for a rewarded film (or skipped), foundation, contour and blush, the lipstick
+/// (on her damaged lips unless they were put right earlier in the run), the lips put right for a
+/// film (or skipped; the lipstick takes its shade on the healthy lips), the lip balm, and the
+/// lips offered once more. "Eye Spa" (entry 1): the eye drops, the under-eye patches,
 /// a clay mask peeled, a lens changed, and her final lips as she moves back into place.
 /// </summary>
 internal static class LadyScene
@@ -93,8 +94,9 @@ internal static class LadyScene
         GirlMakeup.Foundation(stage),
         GirlMakeup.Contour(stage),
         GirlMakeup.Blush(stage, LadyRig.BlushColours),
-        FirstLipsOffer(lipsSwap),
         GirlMakeup.Lipstick(stage, LadyRig.LipShades, LadyRig.DamagedLipShades, LadyRig.DamagedLipSwatches),
+        FirstLipsOffer(lipsSwap),
+        GirlMakeup.Balm(stage),
         LipsOfferAgain(),
     ];
 
@@ -205,7 +207,7 @@ internal static class LadyScene
         return root;
     }
 
-    /// <summary>The lips offered again after the lipstick: to a player who skipped them the first time.</summary>
+    /// <summary>The lips offered again after the balm: to a player who skipped them the first time.</summary>
     private static GameObject LipsOfferAgain()
     {
         var root = GirlMakeup.Template("LipsOfferAgainActivity");

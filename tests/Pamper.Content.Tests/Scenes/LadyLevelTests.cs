@@ -75,7 +75,7 @@ public sealed class LadyLevelTests
             Assert.Equal(swapped ? 0f : 1f, Layer(run, "LipsDamaged").Alpha, 0.01f);
             Assert.Equal(1, offers.GetValueOrDefault("NoseOffer"));
 
-            // Skipped, the lips are offered again after the lipstick; taken, only once.
+            // Skipped, the lips are offered again after the balm; taken, only once.
             Assert.Equal(swapped ? 1 : 2, offers.GetValueOrDefault("LipsOffer"));
             var lipstick = Layer(run, "Lipstick").Sprite;
             var shades = swapped ? LadyRig.LipShades : LadyRig.DamagedLipShades;
@@ -91,7 +91,7 @@ public sealed class LadyLevelTests
             Assert.Equal(0f, Layer(run, "DarkCircles").Alpha, 0.01f);
         }
 
-        Assert.Equal(level == LadyScene.EyeSpaLevel, Layer(run, "Balm").GameObject.ActiveSelf);
+        Assert.True(Layer(run, "Balm").GameObject.ActiveSelf); // the glam's balm, the eye spa's final gloss
 
         run.Host.AssertNoExceptions();
     }
@@ -131,6 +131,7 @@ public sealed class LadyLevelTests
         Assert.True(run.Finished);
         Assert.Empty(offers);
         Assert.True(StaticScript.NoseChanged && StaticScript.LipsChanged);
+        Assert.Contains(Layer(run, "Lipstick").Sprite, LevelParts.Sprites(LadyRig.LipShades)); // painted on healthy lips from the start
     }
 
     [Fact]
