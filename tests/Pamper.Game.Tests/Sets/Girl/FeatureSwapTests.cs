@@ -131,6 +131,16 @@ public sealed class FeatureSwapTests : MakeupTest
         Assert.Null(_network.ShowingCard);
     }
 
+    /// <summary>Waits for the skip button, taps it and lets the tray leave: one activity ended, the feature unchanged.</summary>
+    private void SkipEndsTheActivity(Swap swap)
+    {
+        Host.Advance(SkipSeconds(swap));
+        Click(SkipButton(swap));
+        Host.Advance(1.1f);
+        Assert.Equal(1, _ended);
+        Assert.False(Changed(swap));
+    }
+
     [Theory]
     [InlineData(Swap.Nose)]
     [InlineData(Swap.Lips)]
@@ -213,11 +223,7 @@ public sealed class FeatureSwapTests : MakeupTest
         WatchFilm(swap, toTheEnd: false);
         Assert.False(Changed(swap));
         Assert.Equal(0, _ended);
-        Host.Advance(SkipSeconds(swap));
-        Click(SkipButton(swap));
-        Host.Advance(1.1f);
-        Assert.Equal(1, _ended);
-        Assert.False(Changed(swap));
+        SkipEndsTheActivity(swap);
     }
 
     [Theory]
@@ -239,11 +245,7 @@ public sealed class FeatureSwapTests : MakeupTest
         Host.Advance(0.6f);
         Assert.False(_noReward.ActiveSelf);
 
-        Host.Advance(SkipSeconds(swap));
-        Click(SkipButton(swap));
-        Host.Advance(1.1f);
-        Assert.Equal(1, _ended);
-        Assert.False(Changed(swap));
+        SkipEndsTheActivity(swap);
         Host.AssertNoExceptions();
     }
 
