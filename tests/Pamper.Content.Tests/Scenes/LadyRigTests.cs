@@ -99,17 +99,5 @@ public sealed class LadyRigTests
         }
     }
 
-    private static IEnumerable<Vector2> Solid(RasterImage image, int alpha)
-    {
-        for (var y = 0; y < image.Height; y++)
-        {
-            for (var x = 0; x < image.Width; x++)
-            {
-                if (image.At(x, y).A >= alpha)
-                {
-                    yield return new Vector2(x, y);
-                }
-            }
-        }
-    }
+    private static IEnumerable<Vector2> Solid(RasterImage image, int alpha) => LayerPixels.Solid(image, alpha).Select(p => new Vector2(p.X, p.Y));
 }
