@@ -34,7 +34,7 @@ internal static class LadyScene
     public static readonly string[] SoundIds = GirlScene.SoundIds;
 
     /// <summary>Where the lips tray waits, low on the screen, clear of the offer's buttons.</summary>
-    private static readonly Vector2 TrayAt = new(0.9f, -3.75f);
+    private static readonly Vector2 TrayAt = new(0.9f, -3.55f);
 
     /// <summary>
     /// Where the corrected lips' seat is, the point they are moved from: the swap lays them at a
@@ -42,7 +42,7 @@ internal static class LadyScene
     /// </summary>
     private static readonly Vector2 SeatAt = LadyRig.PlaceInWorld(LadyPlaces.Lips) - Xy(LipsChangingBlackLady.OnMouth);
 
-    private const float TrayScale = 0.45f;
+    internal const float TrayScale = 0.38f;
 
     /// <summary>The offer panel's centre on the canvas (reference units), over her chest, clear of her face.</summary>
     private static readonly Vector2 OfferAt = new(540f, 470f);

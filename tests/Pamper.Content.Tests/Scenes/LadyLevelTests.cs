@@ -143,7 +143,7 @@ public sealed class LadyLevelTests
         var trayParent = tray.Parent!.Position;
         var trayAt = new System.Numerics.Vector2(trayParent.X + swap._defaultPosition.X, trayParent.Y + swap._defaultPosition.Y);
         var halfWidth = run.MainCamera.OrthographicSize * run.World.Screen.Width / run.World.Screen.Height;
-        var trayHalf = ArtLibrary.Shared.Size(ArtIds.LadyExtras.LipsTray).X * 0.45f / 200f;
+        var trayHalf = ArtLibrary.Shared.Size(ArtIds.LadyExtras.LipsTray).X * LadyScene.TrayScale / 200f;
         Assert.InRange(trayAt.X - trayHalf, -halfWidth, halfWidth);
         Assert.InRange(trayAt.X + trayHalf, -halfWidth, halfWidth);
 
