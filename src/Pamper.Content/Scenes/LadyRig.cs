@@ -11,7 +11,7 @@ namespace Pamper.Content;
 /// layers the activities paint or swap wait switched off (or transparent) until their step
 /// starts; the places on her face the steps aim at are anchors of her skin's picture.
 /// </summary>
-internal sealed class LadyRig
+internal sealed class LadyRig : ISalonRig
 {
     private LadyRig(GameObject root) => Root = root;
 
