@@ -111,6 +111,12 @@ public static partial class ArtIds
         /// <summary>cat/coat-fluffy</summary>
         public const string CoatFluffy = "cat/coat-fluffy";
 
+        /// <summary>cat/lather-1</summary>
+        public const string Lather1 = "cat/lather-1";
+
+        /// <summary>cat/lather-2</summary>
+        public const string Lather2 = "cat/lather-2";
+
         /// <summary>cat/coat-lather</summary>
         public const string CoatLather = "cat/coat-lather";
 
@@ -192,6 +198,12 @@ public static partial class ArtIds
 
         /// <summary>cat-tools/cream-tube-lid</summary>
         public const string CreamTubeLid = "cat-tools/cream-tube-lid";
+
+        /// <summary>cat-tools/shampoo-bottle</summary>
+        public const string ShampooBottle = "cat-tools/shampoo-bottle";
+
+        /// <summary>cat-tools/shampoo-pump</summary>
+        public const string ShampooPump = "cat-tools/shampoo-pump";
 
         /// <summary>cat-tools/dryer</summary>
         public const string Dryer = "cat-tools/dryer";

@@ -31,11 +31,11 @@ internal static class CatSpaSteps
 
         // The bottle hangs upside down; its origin is the pump's spout when the pump is up.
         var bottle = LevelParts.Node("ShampooBottle", group.Transform, rest with { X = 16f });
-        var spout = ArtLibrary.Shared.AnchorPivot(ArtIds.FaceTools.ShampooPump, ArtAnchors.Tip);
+        var spout = ArtLibrary.Shared.AnchorPivot(ArtIds.CatTools.ShampooPump, ArtAnchors.Tip);
         var pump = LevelParts.Node("Pump", bottle.Transform, new Vector3(0f, -0.57f, 0f));
-        var pumpPicture = LevelParts.Picture("Picture", pump.Transform, ArtIds.FaceTools.ShampooPump, LevelLayout.Tools, 0, BottleScale, pivot: spout);
+        var pumpPicture = LevelParts.Picture("Picture", pump.Transform, ArtIds.CatTools.ShampooPump, LevelLayout.Tools, 0, BottleScale, pivot: spout);
         pumpPicture.Transform.LocalPosition = new Vector3(0f, 0.57f, 0f);
-        LevelParts.Picture("Picture", bottle.Transform, ArtIds.FaceTools.ShampooBottle, LevelLayout.Tools, 1, BottleScale, pivot: spout);
+        LevelParts.Picture("Picture", bottle.Transform, ArtIds.CatTools.ShampooBottle, LevelLayout.Tools, 1, BottleScale, pivot: spout);
         var box = LevelParts.Box(bottle, new Vector2(2.2f, 3.2f), new Vector2(0f, 2.6f), enabled: false);
         var drag = CatSteps.Drag<DragingObjectCatAsmr>(bottle, rest, null);
         drag.dragObjectCollider = box;
@@ -51,8 +51,8 @@ internal static class CatSpaSteps
         for (var p = 0; p < CatSpaScene.LatherSpots.Length; p++)
         {
             var at = CatSpaScene.LatherSpots[p];
-            var art = p % 2 == 0 ? ArtIds.Face.LatherSpot1 : ArtIds.Face.LatherSpot2;
-            var spot = LevelParts.Picture("Lather " + (p + 1), group.Transform, art, "Character", 50, CatScene.LayerScale * 1.4f, new Vector3(CatScene.Frame(at), 0f));
+            var art = p % 2 == 0 ? ArtIds.Cat.Lather1 : ArtIds.Cat.Lather2;
+            var spot = LevelParts.Picture("Lather " + (p + 1), group.Transform, art, "Character", 50, CatScene.LayerScale * 1.3f, new Vector3(CatScene.Frame(at), 0f));
             spot.GameObject.Layer = CatScene.CharacterLayer;
             spot.Alpha = 0f;
             soap.ShampoSpotPos.Add(spot);

@@ -20,14 +20,7 @@ public sealed class CatSpaLevelTests : ShellSceneTest
     private int _silentClockFrames;
     private readonly List<int> _latherOrder = [];
 
-    public CatSpaLevelTests(ITestOutputHelper output)
-    {
-        _output = output;
-        if (!World.Scenes.Scenes.Any(s => s.Name == CatSpaScene.SceneName))
-        {
-            World.Scenes.Register(CatSpaScene.SceneName, CatSpaScene.Build);
-        }
-    }
+    public CatSpaLevelTests(ITestOutputHelper output) => _output = output;
 
     /// <summary>The hint of each waiting state.</summary>
     private static string[] Hints => ["ShampooHint", .. Enumerable.Range(1, CatSpaScene.Pests.Length).Select(i => "FleaRing " + i), "RazorDragHint", "DryerHint", "TissueDragHint", "PatchClock", "PatchTissueDragHint"];
