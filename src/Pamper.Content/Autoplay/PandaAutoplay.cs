@@ -26,7 +26,7 @@ public sealed class PandaAutoplay : ISceneAutoplay
     private const int PointFrames = 90;
 
     /// <summary>Screen pixels the finger keeps from the screen's edges.</summary>
-    private const float EdgeMargin = 24f;
+    private const float EdgeMargin = 12f;
 
     /// <summary>Where the left and the right part of the panda's coat meet for the painting route, in world X (the follows turn at 4).</summary>
     private const float Split = 3.8f;

@@ -58,6 +58,12 @@ public static class GameLevels
             ArtSets = ["cat", "cat-tools"],
             Catalogue = new(5, "Cat Spa", OpenFromStart: true),
         },
+        new(PandaScene.SceneName, PandaScene.Build, static () => new PandaAutoplay())
+        {
+            Sounds = PandaScene.SoundIds,
+            ArtSets = ["panda", "panda-tools"],
+            Catalogue = new(6, "Panda Spa", OpenFromStart: true),
+        },
     ];
 
     /// <summary>The levels of the menu's catalogue, in entry order (entry 3 is open from the start; random and sequential play never reach it).</summary>

@@ -54,7 +54,7 @@ internal static class PandaSteps
 
     /// <summary>
     /// The tweezers and the tray: the tweezers pick each ringed worm out of the fur and lay it on
-    /// the next free place of the tray, whose ring shows while a worm is carried.
+    /// a free place of the tray, whose ring shows while a worm is carried.
     /// </summary>
     public static GameObject Tweezers(Transform panda, GameObject next)
     {
@@ -126,14 +126,16 @@ internal static class PandaSteps
             trayRings.Add(LevelParts.TapHint("TrayRing " + (s + 1), slots[s].Transform, CatSteps.Xy(slots[s].Transform.Position), 0.35f).Leads(slots[s]));
         }
 
+        // The ring goes on the free place nearest the tweezers as they lift the worm, so the way there crosses no other.
         var watch = root.AddComponent<FaceWatch>();
         watch.When = () => !tweezers._canTrigger && drag.canDrag;
         watch.Changed = carrying =>
         {
-            var free = slots.FindIndex(s => s.Enabled);
+            var from = CatSteps.Xy(tool.Transform.Position);
+            var free = slots.Where(s => s.Enabled).MinBy(s => Vector2.DistanceSquared(s.Bounds.Center, from));
             for (var s = 0; s < trayRings.Count; s++)
             {
-                trayRings[s].SetActive(carrying && s == free);
+                trayRings[s].SetActive(carrying && slots[s] == free);
             }
         };
         _ = panda;
@@ -287,7 +289,7 @@ internal static class PandaSteps
         painting.Check.maskingSprite = wet;
         painting.Check.sugarRemoving = next;
         painting.Starter._defaultRazorPosition = new Vector3(2f, -10f, 0f);
-        var air = LevelParts.Picture("WarmAir", painting.Tool.Transform, ArtIds.PandaTools.WarmAir, LevelLayout.Effects, 0, DryerScale, active: false, pivot: new Vector2(1f, 0.5f));
+        var air = LevelParts.Picture("WarmAir", painting.Tool.Transform, ArtIds.PandaTools.WarmAir, LevelLayout.Effects, 0, DryerScale, active: false, pivot: new Vector2(0f, 0.5f));
         painting.Painter.effect = air.GameObject;
         OnStart(painting.Root, () => fluffed.Alpha = 1f);
         return painting.Root;
