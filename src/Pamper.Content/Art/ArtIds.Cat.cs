@@ -205,6 +205,12 @@ public static partial class ArtIds
         /// <summary>cat-tools/shampoo-pump</summary>
         public const string ShampooPump = "cat-tools/shampoo-pump";
 
+        /// <summary>cat-tools/tweezers-closed</summary>
+        public const string TweezersClosed = "cat-tools/tweezers-closed";
+
+        /// <summary>cat-tools/tweezers-open</summary>
+        public const string TweezersOpen = "cat-tools/tweezers-open";
+
         /// <summary>cat-tools/dryer</summary>
         public const string Dryer = "cat-tools/dryer";
 

@@ -36,7 +36,14 @@ public static class CatSpaScene
         TissueSound,
         SoundId.TimerClock,
         CatScene.SparkleSound,
+        TrayTweezers.LiftSound,
+        TrayTweezers.TraySound,
+        CatTattooRemovingCreamController.ApplySound,
+        CreamSound,
     ];
+
+    /// <summary>The fish bits stuck in the fur after a snack, in the frame.</summary>
+    public static readonly Vector2[] FishBits = [new(640f, 1180f), new(420f, 1330f), new(760f, 1060f)];
 
     /// <summary>The lather spots on the coat, in the order the bottle visits them, in the frame.</summary>
     public static readonly Vector2[] LatherSpots =
@@ -55,11 +62,12 @@ public static class CatSpaScene
     internal const string RazorSound = "RazorShave";
     internal const string DryerSound = "HairDryer";
     internal const string TissueSound = "TissueWipe";
+    internal const string CreamSound = SoundId.CreamSqueeze;
 
     private const string Background = "Background";
     private const string Character = "Character";
 
-    private static readonly string[] SortingLayers = [Background, Character, LevelLayout.Tools, LevelLayout.Hints, LevelLayout.Effects];
+    private static readonly string[] SortingLayers = [Background, Character, LevelLayout.Tools, PiercingCat.CatToolsLayer, LevelLayout.Hints, LevelLayout.Effects];
 
     /// <summary>Builds the scene.</summary>
     internal static void Build(World world)
@@ -99,7 +107,11 @@ public static class CatSpaScene
 
         // Built last step first, each handing its first object to the step before it.
         var lather = new List<SpriteRenderer>();
-        var patch = CatSpaSteps.Patch(cat.Body, canvas, finishNode);
+        var tattoo = CatSpaCare.Tattoo(cat.Body, canvas, finishNode);
+        var marks = CatSpaCare.Marks(cat.Body, tattoo);
+        var rings = CatSpaPicking.Tweezers("Rings", "Ring", [.. CatSpaCare.Piercings.Select(p => new CatSpaPicking.Thing(ArtIds.Cat.PiercingRing, null, p, 0.7f))], fish: false, PiercingCat.CatToolsLayer, marks);
+        var fish = CatSpaPicking.Tweezers("Fish", "Fish", [.. FishBits.Select(p => new CatSpaPicking.Thing(ArtIds.Cat.FishBit, ArtIds.Cat.FishShine, p, 1f))], fish: true, PiercingCat.CatToolsLayer, rings);
+        var patch = CatSpaSteps.Patch(cat.Body, canvas, fish);
         var tissue = CatSpaSteps.Tissue(wet, canvas, patch);
         var dryer = CatSpaSteps.Dryer(lather, wet, fluffy, tissue);
         var razor = CatSpaSteps.Razor(mat, canvas, dryer);

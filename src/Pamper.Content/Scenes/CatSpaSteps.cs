@@ -181,6 +181,26 @@ internal static class CatSpaSteps
         return painting.Root;
     }
 
+    /// <summary>The tissue that wipes the tattoo cream off the paw, and the tattoo with it, under its strokes over <paramref name="box"/>, with its bar.</summary>
+    public static GameObject CreamWipe(string name, SpriteRenderer[] layers, Vector4 box, Transform canvas, GameObject next)
+    {
+        var painting = Painting<MaskingControllerPiercing, MaskingController>(name, ArtIds.CatTools.Tissue, 0.5f, TissueRest, 14f, box, CatSpaScene.TissueSound, canvas);
+        var check = painting.Check;
+        check.maskingControllerGirlAsmr = painting.Painter;
+        check.applyingMask = false;
+        check.maskingSprite.AddRange(layers);
+        check.sugarApplying = true;
+        check.sugarRemoving = next;
+        check.particals = CatSteps.Sparkles(name + "Sparkles", new Vector2((box.X + box.Z) / 2f, (box.Y + box.W) / 2f), 3f);
+
+        var wipe = painting.Tool.AddComponent<CatTattoCreamRemovng>();
+        wipe.maskingControllerGirlAsmr = painting.Painter;
+        wipe.defualtPos = Vector3.Zero;
+        wipe.maskingCompletion = painting.Check.GameObject;
+        wipe.maskingCollider = painting.Grip;
+        return painting.Root;
+    }
+
     /// <summary>The pieces of one painting step, as <see cref="Painting"/> gives them back.</summary>
     private sealed record PaintingPieces<TPainter, TCheck>(GameObject Root, GameObject Tool, BoxCollider2D Grip, TPainter Painter, TCheck Check);
 

@@ -23,7 +23,7 @@ public sealed class CatSpaLevelTests : ShellSceneTest
     public CatSpaLevelTests(ITestOutputHelper output) => _output = output;
 
     /// <summary>The hint of each waiting state.</summary>
-    private static string[] Hints => ["ShampooHint", .. Enumerable.Range(1, CatSpaScene.Pests.Length).Select(i => "FleaRing " + i), "RazorDragHint", "DryerHint", "TissueDragHint", "PatchClock", "PatchTissueDragHint"];
+    private static string[] Hints => ["ShampooHint", .. Enumerable.Range(1, CatSpaScene.Pests.Length).Select(i => "FleaRing " + i), "RazorDragHint", "DryerHint", "TissueDragHint", "PatchClock", "PatchTissueDragHint", "FishToThingHint", "FishToTrayHint", "RingsToThingHint", "RingsToTrayHint", "TubeToPawHint", "CreamTissueDragHint"];
 
     private GameObject FinishPanel => World.FindObjectOfType<HandFinishStep>(includeInactive: true)!.finishPanel!;
 
@@ -80,6 +80,7 @@ public sealed class CatSpaLevelTests : ShellSceneTest
             Assert.Equal(0f, World.Find("Shampoo/Lather " + p)!.GetComponent<SpriteRenderer>()!.Alpha, 2);
         }
 
+        var body = World.Find("Cat/Body")!.Transform;
         Assert.Equal(0f, World.Find("Cat/Body/CoatDirty")!.GetComponent<SpriteRenderer>()!.Alpha, 2);
         for (var p = 1; p <= CatSpaScene.Pests.Length; p++)
         {
@@ -87,20 +88,39 @@ public sealed class CatSpaLevelTests : ShellSceneTest
         }
 
         // The matted patch is shaved off; the spray and the razor reported their ends to the chainer.
-        var razor = World.FindObjectsOfType<MaskingController>(includeInactive: true).Single();
         Assert.All(World.FindObjectsOfType<MaskingCompletionCheckGirlAsmr>(includeInactive: true), wipe => Assert.True(wipe._isActivityCompleted, "the damp or the patch was not wiped"));
         Assert.True(World.FindObjectOfType<CatTimerRemoePatcher>(includeInactive: true)!.IsSet, "the patch never set under its clock");
         Assert.True(_clockFrames > 60, "the clock hardly showed");
         Assert.Equal(0, _silentClockFrames);
         Assert.False(AudioManagerGirlAsmr.Instance!.CheckIfPlaying(SoundId.TimerClock), "the clock still ticks");
-        Assert.True(razor._isActivityCompleted, "the mat was not shaved");
+        Assert.All(World.FindObjectsOfType<MaskingController>(includeInactive: true), shave => Assert.True(shave._isActivityCompleted, "the mat was not shaved or the tattoo cream not wiped"));
+
+        // Every fish bit and ring lies on its own tray spot, and the trays have left the screen with them: nothing is left floating.
+        foreach (var (step, thing, count) in new[] { ("Fish", "Fish", CatSpaScene.FishBits.Length), ("Rings", "Ring", CatSpaCare.Piercings.Length) })
+        {
+            var (things, slots) = CatSpaPicking.Places(step, thing, count);
+            var spots = new HashSet<Transform>();
+            foreach (var name in things)
+            {
+                var item = World.FindObjectsOfType<SpriteRenderer>(includeInactive: true).Single(r => r.GameObject.Name == name).Transform;
+                Assert.Contains(item.Parent!.GameObject.Name, slots);
+                Assert.True(spots.Add(item.Parent!), $"{name} shares its tray spot");
+                Assert.True(item.Position.X > 20f, $"{name} did not leave with the tray");
+            }
+        }
+
+        // The marks faded, the tattoo and its cream are wiped off the paw.
+        Assert.True(World.FindObjectOfType<CatPiercingMarksRemoving>(includeInactive: true)!.IsFaded, "the piercing marks never faded");
+        Assert.Equal(0f, body.Find("PiercingMarks")!.GetComponent<SpriteRenderer>()!.Alpha, 2);
+        Assert.Equal(CatSpaCare.CreamPoints.Length, World.FindObjectOfType<CatTattooRemovingCreamController>(includeInactive: true)!._dropPointCounter);
         Assert.True(World.FindObjectOfType<HairDry>(includeInactive: true)!.IsLocked, "the dryer never blew on the coat");
 
         // The coat ends dry and fluffy: the lather is rinsed off, the damp wiped away.
-        var body = World.Find("Cat/Body")!.Transform;
         Assert.Equal(1f, body.Find("CoatFluffy")!.GetComponent<SpriteRenderer>()!.Alpha, 2);
         Assert.Equal(0f, body.Find("CoatWet")!.GetComponent<SpriteRenderer>()!.Alpha, 2);
-        Assert.Equal(3, One<StartActivity>().AdCounter);
+
+        // Steps reported to the chainer: the spray, the razor, the dryer, both tweezer steps, the marks, the cream tube and its wipe.
+        Assert.Equal(8, One<StartActivity>().AdCounter);
         _output.WriteLine($"ad break seen: {_adBreakSeen}");
 
         Assert.NotNull(pictures.screenShotTextureAfter);
