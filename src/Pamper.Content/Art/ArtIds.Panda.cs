@@ -3,7 +3,7 @@ namespace Pamper.Content;
 /// <content>The art of the panda set.</content>
 public static partial class ArtIds
 {
-    /// <summary>The panda, lying across a wide frame (1600 x 1920, every layer in that one frame, a hundred pixels to the unit): the body on its cushion and the coat's states (muddy, tangled, lathered, wet, fluffed). The small pieces (lather spots, worms and their slime, burrs) have frames of their own.</summary>
+    /// <summary>The panda, lying across a wide frame (1600 x 1920, every layer in that one frame, a hundred pixels to the unit): the body on its cushion and the coat's states (muddy, tangled, lathered, wet, fluffed). The small pieces (lather spots, worms, burrs) have frames of their own.</summary>
     public static class Panda
     {
         /// <summary>panda/body</summary>
@@ -35,12 +35,9 @@ public static partial class ArtIds
 
         /// <summary>panda/worm</summary>
         public const string Worm = "panda/worm";
-
-        /// <summary>panda/worm-slime</summary>
-        public const string WormSlime = "panda/worm-slime";
     }
 
-    /// <summary>The panda level's tools, each in its own frame with its anchors: tweezers (open and closed), the detangling spray, the shampoo bottle and its pump, the trimmer, the shower and its spray, the dryer and its warm air, the bow of the finishing touch, and the picture of the level's catalogue tile.</summary>
+    /// <summary>The panda level's tools, each in its own frame with its anchors: tweezers (open and closed), the detangling spray, the shampoo bottle and its pump, the trimmer, the shower and its spray, the dryer and its warm air, and the bow of the finishing touch.</summary>
     public static class PandaTools
     {
         /// <summary>panda-tools/bow</summary>
@@ -60,9 +57,6 @@ public static partial class ArtIds
 
         /// <summary>panda-tools/spray</summary>
         public const string Spray = "panda-tools/spray";
-
-        /// <summary>panda-tools/tile-face</summary>
-        public const string TileFace = "panda-tools/tile-face";
 
         /// <summary>panda-tools/trimmer</summary>
         public const string Trimmer = "panda-tools/trimmer";

@@ -78,7 +78,7 @@ internal static class PandaSteps
         var tool = CatSteps.Tool("PandaTweezers", holder.Transform, new Vector3(9f, 2f, 0f), 0.45f);
         tool.SetActive(true);
         var rig = LevelParts.Node("TweezersRig", tool.Transform);
-        var picture = CatSteps.ToolPicture(rig, ArtIds.PandaTools.TweezersOpen, ArtAnchors.Tip, TweezersScale);
+        var picture = CatSteps.ToolPicture(rig, ArtIds.PandaTools.TweezersOpen, null, TweezersScale, pivotOf: ArtIds.PandaTools.TweezersClosed);
         var open = picture.Sprite!;
         var closed = ArtLibrary.Shared.Sprite(ArtIds.PandaTools.TweezersClosed, ArtLibrary.Shared.AnchorPivot(ArtIds.PandaTools.TweezersClosed, ArtAnchors.Tip));
         var close = new AnimationClip("Close", 0.35f).Sprites(picture.GameObject.Name, typeof(SpriteRenderer), nameof(SpriteRenderer.Sprite), (0f, open), (0.2f, closed)).Event(0.3f, nameof(AnimationCatASMR.PiercingCollectEvent));
