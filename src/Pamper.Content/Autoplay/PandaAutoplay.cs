@@ -28,13 +28,13 @@ public sealed class PandaAutoplay : ISceneAutoplay
     /// <summary>Screen pixels the finger keeps from the screen's edges.</summary>
     private const float EdgeMargin = 12f;
 
-    /// <summary>Where the left and the right part of the panda's coat meet for the painting route, in world X (the follows turn at 4).</summary>
-    private const float Split = 3.8f;
+    /// <summary>The tool's local X at which the panda tools' follows turn to the rump.</summary>
+    private const float Turn = 4f;
 
     /// <summary>What the hints ask for, in the level's order: the hint, the tool, and the target.</summary>
     private static readonly (string Hint, string Tool, string Target)[] Drags =
     [
-        .. Enumerable.Range(1, PandaScene.Worms.Length).Select(i => ("TrayRing " + i, "PandaTweezers", "Slot " + i)),
+        .. Enumerable.Range(1, LevelLayout.TraySlots.Length).Select(i => ("TrayRing " + i, "PandaTweezers", "Slot " + i)),
         .. Enumerable.Range(1, PandaScene.Worms.Length).Select(i => ("WormRing " + i, "PandaTweezers", "Worm " + i)),
         .. Enumerable.Range(1, PandaScene.Burrs.Length).Select(i => ("BurrRing " + i, "PandaSpray", "Burr " + i)),
         ("ShampooHint", "ShampooBottle", "CoatTarget"),
@@ -87,7 +87,8 @@ public sealed class PandaAutoplay : ISceneAutoplay
                 continue;
             }
 
-            var route = Route(targets, tool.startWidth * 0.8f, camera.Transform.Position.X > 2.5f);
+            var turn = (tool.Transform.Parent?.Position.X ?? 0f) + Turn - 0.2f;
+            var route = Route(targets, tool.startWidth * 0.8f, turn, camera.Transform.Position.X > 2.5f);
             var steer = new Steering(world, tool, targets, route, world.Screen.Width, world.Screen.Height);
             _gesture.Play([ToolGestures.PressPoint(tool, camera)], hold: steer.Next);
             return true;
@@ -100,10 +101,10 @@ public sealed class PandaAutoplay : ISceneAutoplay
     /// The tip's route over the checkpoints: back and forth over the part of the coat in view
     /// first, then over the other part, so the camera pans across once each way.
     /// </summary>
-    private static List<Vector2> Route(List<Collider2D> targets, float rows, bool rightFirst)
+    private static List<Vector2> Route(List<Collider2D> targets, float rows, float turn, bool rightFirst)
     {
-        var left = targets.Where(t => t.Bounds.Center.X < Split).ToList();
-        var right = targets.Where(t => t.Bounds.Center.X >= Split).ToList();
+        var left = targets.Where(t => t.Bounds.Center.X < turn).ToList();
+        var right = targets.Where(t => t.Bounds.Center.X >= turn).ToList();
         var parts = rightFirst ? new[] { right, left } : new[] { left, right };
         var route = new List<Vector2>();
         foreach (var part in parts)

@@ -81,6 +81,12 @@ public static class PandaScene
     /// <summary>Where the bow is clipped: the top of the panda's left ear (on the right of the head), in the frame.</summary>
     public static readonly Vector2 BowPlace = new(610f, 575f);
 
+    /// <summary>The panda's head and body as ellipses of the frame (centre x, centre y, half width, half height): where its coat is.</summary>
+    public static readonly Vector4[] CoatShape = [new(380f, 850f, 280f, 255f), new(930f, 1010f, 610f, 300f)];
+
+    /// <summary>The tangled clumps on the back as ellipses of the frame (centre x, centre y, half width, half height), a little larger than drawn.</summary>
+    public static readonly Vector4[] TangleShape = [new(830f, 790f, 95f, 72f), new(975f, 790f, 95f, 72f), new(860f, 960f, 95f, 72f), new(990f, 990f, 95f, 72f)];
+
     private static readonly string[] SortingLayers = ["Background", PandaLayer, PiercingCat.PandaToolsLayer, LevelLayout.Tools, LevelLayout.Hints, LevelLayout.Effects];
 
     /// <summary>A point of the panda's frame (pixels from its top left) in the world.</summary>
@@ -92,6 +98,22 @@ public static class PandaScene
         var topLeft = Frame(new Vector2(box.X, box.Y));
         var bottomRight = Frame(new Vector2(box.Z, box.W));
         return new RectangleF(topLeft.X, bottomRight.Y, bottomRight.X - topLeft.X, topLeft.Y - bottomRight.Y);
+    }
+
+    /// <summary>True when a world point lies in one of the ellipses of the frame.</summary>
+    public static bool Within(Vector4[] shape, Vector2 world)
+    {
+        var px = new Vector2((world.X * 100f) + 540f, 960f - (world.Y * 100f));
+        foreach (var e in shape)
+        {
+            var d = (px - new Vector2(e.X, e.Y)) / new Vector2(e.Z, e.W);
+            if (d.LengthSquared() <= 1f)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>Builds the scene.</summary>

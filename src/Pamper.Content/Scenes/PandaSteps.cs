@@ -12,7 +12,7 @@ namespace Pamper.Content;
 internal static class PandaSteps
 {
     /// <summary>Where the tray's holder stands, in the world; the tray comes to its default place (1.48, 0) in it.</summary>
-    public static readonly Vector2 TrayHolder = new(-1.48f, -6f);
+    public static readonly Vector2 TrayHolder = new(-1.48f, -5.45f);
 
     /// <summary>Where the tweezers' holder stands, in the world; the tweezers rest at their default place (4, 1) in it.</summary>
     public static readonly Vector2 TweezersHolder = new(0.3f, -4.9f);
@@ -26,16 +26,16 @@ internal static class PandaSteps
     /// <summary>The trimmer's holder, in the world: the trimmer rests at (0, -4.2) in it and goes home to the switzer's place (-6.12, -4.11) when let go.</summary>
     public static readonly Vector2 TrimmerHolder = new(3f, -0.6f);
 
-    /// <summary>The shower's holder, in the world, at X 0 so that the shower's local X is where it is over the panda: it rests and goes home at (0, -4.2) in it.</summary>
-    public static readonly Vector2 ShowerHolder = new(0f, -0.5f);
+    /// <summary>The shower's holder, in the world: it rests and goes home at (0, -4.2) in it, a little right of the middle so that it stays in view with the camera at the rump; the camera turns to the rump once the shower is past world X 5.</summary>
+    public static readonly Vector2 ShowerHolder = new(1f, -0.5f);
 
-    /// <summary>The dryer's holder, in the world, at X 0 like the shower's: it rests and goes home at the dryers' place (2, -10) in it.</summary>
+    /// <summary>The dryer's holder, in the world, at X 0 so that the dryer's local X is its world X (the camera turns to the rump past 4): it rests and goes home at the dryers' place (2, -10) in it.</summary>
     public static readonly Vector2 DryerHolder = new(0f, 4f);
 
     /// <summary>Where the bow waits, in the world.</summary>
     public static readonly Vector2 BowRest = new(4.4f, -6.2f);
 
-    private const float TweezersScale = 0.7f;
+    private const float TweezersScale = 0.5f;
     private const float SprayScale = 0.6f;
     private const float BottleScale = 0.7f;
     private const float TrimmerScale = 0.55f;
@@ -62,10 +62,11 @@ internal static class PandaSteps
 
         var trayHolder = LevelParts.NodeAt("TrayHolder", root.Transform, TrayHolder, ToolZ + 0.2f);
         var tray = LevelParts.Node("Tray", trayHolder.Transform, new Vector3(14f, 0f, 0f));
-        LevelParts.Picture("TrayPicture", tray.Transform, ArtIds.Props.Tray, LevelLayout.Tools, 0, TrayScale);
+        // The tray lies under what it takes: the worms are drawn on the panda's tool layer, just under the tools.
+        LevelParts.Picture("TrayPicture", tray.Transform, ArtIds.Props.Tray, PiercingCat.PandaToolsLayer, 0, TrayScale);
         var slots = new List<BoxCollider2D>();
         var trayRings = new List<GameObject>();
-        for (var s = 0; s < PandaScene.Worms.Length; s++)
+        for (var s = 0; s < LevelLayout.TraySlots.Length; s++)
         {
             var at = LevelLayout.OnPicture(ArtIds.Props.Tray, ArtAnchors.Slot(s + 1)) * TrayScale;
             var slot = LevelParts.Node("Slot " + (s + 1), tray.Transform, new Vector3(at, 0f));
@@ -251,7 +252,7 @@ internal static class PandaSteps
     /// <summary>The trimmer: it comes in and takes the tangles off the back under its strokes, with its bar; let go, it waits at the switzer's place.</summary>
     public static GameObject Trimmer(SpriteRenderer tangled, Transform canvas, GameObject next)
     {
-        var painting = Painting("Trimmer", ArtIds.PandaTools.Trimmer, TrimmerScale, TrimmerHolder, new Vector3(-12f, -4.2f, 0f), PandaScene.TangleBox, TrimStroke, PandaScene.TrimmerSound, canvas);
+        var painting = Painting("Trimmer", ArtIds.PandaTools.Trimmer, TrimmerScale, TrimmerHolder, new Vector3(-12f, -4.2f, 0f), PandaScene.TangleBox, PandaScene.TangleShape, TrimStroke, PandaScene.TrimmerSound, canvas);
         painting.Painter.switzer = true;
         painting.Check.maskingSprite = tangled;
         painting.Check.sugarRemoving = next;
@@ -265,7 +266,7 @@ internal static class PandaSteps
     /// </summary>
     public static GameObject Shower(SpriteRenderer lathered, SpriteRenderer wet, Transform canvas, GameObject next)
     {
-        var painting = Painting("Shower", ArtIds.PandaTools.Shower, ShowerScale, ShowerHolder, new Vector3(-12f, -4.2f, 0f), PandaScene.CoatBox, BroadStroke, PandaScene.ShowerSound, canvas);
+        var painting = Painting("Shower", ArtIds.PandaTools.Shower, ShowerScale, ShowerHolder, new Vector3(-12f, -4.2f, 0f), PandaScene.CoatBox, PandaScene.CoatShape, BroadStroke, PandaScene.ShowerSound, canvas);
         painting.Painter.ShowerPanda = true;
         var check = painting.Check;
         check.maskingSprite = lathered;
@@ -284,7 +285,7 @@ internal static class PandaSteps
     /// </summary>
     public static GameObject Dryer(SpriteRenderer wet, SpriteRenderer fluffed, Transform canvas, GameObject next)
     {
-        var painting = Painting("Dryer", ArtIds.PandaTools.Dryer, DryerScale, DryerHolder, new Vector3(14f, -10f, 0f), PandaScene.CoatBox, BroadStroke, PandaScene.DryerSound, canvas);
+        var painting = Painting("Dryer", ArtIds.PandaTools.Dryer, DryerScale, DryerHolder, new Vector3(14f, -10f, 0f), PandaScene.CoatBox, PandaScene.CoatShape, BroadStroke, PandaScene.DryerSound, canvas);
         painting.Painter.PandaDryer = true;
         painting.Check.maskingSprite = wet;
         painting.Check.sugarRemoving = next;
@@ -340,10 +341,11 @@ internal static class PandaSteps
     /// <summary>
     /// One painting step of the panda's painting tool: the tool (its tip on its object) comes in
     /// from <paramref name="from"/> in its holder to its rest; it carries the completion check,
-    /// which takes its layer away under the strokes; the checkpoints cover <paramref name="box"/>,
-    /// with the drag hint over them and the progress bar on the canvas.
+    /// which takes its layer away under the strokes; the checkpoints cover what of <paramref name="box"/>
+    /// lies in <paramref name="shape"/> (the coat, not the air around it), with the drag hint over
+    /// them and the progress bar on the canvas.
     /// </summary>
-    private static PaintingPieces Painting(string name, string art, float scale, Vector2 holderAt, Vector3 from, Vector4 box, float stroke, string sound, Transform canvas)
+    private static PaintingPieces Painting(string name, string art, float scale, Vector2 holderAt, Vector3 from, Vector4 box, Vector4[] shape, float stroke, string sound, Transform canvas)
     {
         var root = LevelParts.Node(name + "Step", null, active: false);
         var holder = LevelParts.NodeAt(name + "Holder", root.Transform, holderAt, ToolZ);
@@ -372,7 +374,7 @@ internal static class PandaSteps
 
         var region = PandaScene.Frame(box);
         var checkpoints = LevelParts.Node(name + "Checkpoints", root.Transform);
-        var total = CheckpointGrid.Cover(checkpoints, region, stroke, CheckpointRadius);
+        var total = CheckpointGrid.Cover(checkpoints, region, stroke, CheckpointRadius, at => PandaScene.Within(shape, at));
         var hint = LevelParts.PaintHint(name + "DragHint", root.Transform, checkpoints, region);
 
         painter.line = line;

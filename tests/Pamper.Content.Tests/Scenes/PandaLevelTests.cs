@@ -23,7 +23,6 @@ public sealed class PandaLevelTests : ShellSceneTest
     [
         "TweezersHint",
         .. Enumerable.Range(1, PandaScene.Worms.Length).Select(i => "WormRing " + i),
-        .. Enumerable.Range(1, PandaScene.Worms.Length).Select(i => "TrayRing " + i),
         .. Enumerable.Range(1, PandaScene.Burrs.Length).Select(i => "BurrRing " + i),
         "ShampooHint", "TrimmerDragHint", "ShowerDragHint", "DryerDragHint", "BowHint",
     ];
@@ -43,6 +42,7 @@ public sealed class PandaLevelTests : ShellSceneTest
         Assert.NotNull(pictures.screenShotTextureBefore);
 
         var hintsSeen = new List<string>();
+        var trayRings = new HashSet<string>();
         var adCooldown = 0;
         var autoplayer = Autoplay.For(PandaScene.SceneName)!;
         var camera = World.Find("Main Camera")!.Transform;
@@ -65,6 +65,7 @@ public sealed class PandaLevelTests : ShellSceneTest
 
             Host.Frame();
             hintsSeen.AddRange(Hints.Where(h => !hintsSeen.Contains(h) && World.Find(h) != null));
+            trayRings.UnionWith(Enumerable.Range(1, 5).Select(i => "TrayRing " + i).Where(h => World.Find(h) != null));
             lathered |= Coat("CoatLathered").Alpha > 0.99f;
             foreach (var (layer, alpha) in looks)
             {
@@ -92,6 +93,7 @@ public sealed class PandaLevelTests : ShellSceneTest
         Assert.Empty(Warnings.Select(w => w.Message));
         Assert.Empty(Errors.Select(e => e.Message));
         Assert.Equal(Hints.Order(), hintsSeen.Order());
+        Assert.Equal(PandaScene.Worms.Length, trayRings.Count); // a place of the tray rang for each worm
 
         // Every step ran: each worm lies on a place of the tray, each burr has dropped out of the
         // fur and the spray's kit is put away, the lather went on spot by spot, the bow is on the ear.
