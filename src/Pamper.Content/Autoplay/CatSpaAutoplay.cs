@@ -4,8 +4,9 @@ namespace Pamper.Content;
 /// Plays the cat's spa day by itself through the input layer, as the cat-care level's
 /// autoplayer does: it waits for a hint to show and its tool to stand still, then carries the
 /// tool onto what the hint leads to: the bottle to the coat, the spray onto each ringed flea, the dryer to the bib, the tweezers'
-/// tips onto each fish bit and ring and then onto a tray spot, the cream tube onto the paw; the
-/// painting steps are rubbed over as their hints show.
+/// tips onto each fish bit and ring and then onto a tray spot, the cream tube onto the paw, the bud onto
+/// the sleep under the eye; it swipes where a swipe hint shows, and the painting steps are
+/// rubbed over as their hints show.
 /// </summary>
 public static class CatSpaAutoplay
 {
@@ -18,6 +19,7 @@ public static class CatSpaAutoplay
         .. Picks("Fish", "Fish", CatSpaScene.FishBits.Length),
         .. Picks("Rings", "Ring", CatSpaCare.Piercings.Length),
         ("TubeToPawHint", "CreamTube", "CreamDrops"),
+        ("EyeBudHint", "EyeBud", "SleepTarget"),
     ];
 
     /// <summary>A tweezer step's drags: the tips onto the thing each hint points at, then onto the tray spot the next hint points at.</summary>
@@ -32,5 +34,5 @@ public static class CatSpaAutoplay
     }
 
     /// <summary>A new autoplayer of the level.</summary>
-    public static ISceneAutoplay Create() => new CatAutoplay(Drags, []);
+    public static ISceneAutoplay Create() => new CatAutoplay(Drags, [], ["SwipeEyeBudHint", "SwipeMaskHint"]);
 }

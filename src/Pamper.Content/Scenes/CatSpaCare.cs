@@ -85,6 +85,7 @@ internal static class CatSpaCare
         var paw = LevelParts.Box(drops, new Vector2(TattooBox.Z - TattooBox.X, TattooBox.W - TattooBox.Y) * CatScene.RigScale, centre - CatSteps.Xy(rest), enabled: false);
         paw.GameObject.Tag = CatTattooRemovingCreamController.TargetTag;
         var points = new Transform[CreamPoints.Length];
+        var dabs = new SpriteRenderer[CreamPoints.Length];
         for (var i = 0; i < CreamPoints.Length; i++)
         {
             var point = LevelParts.Node("CreamPoint" + (i + 1), drops.Transform, new Vector3(CatScene.Frame(CreamPoints[i]) - CatSteps.Xy(rest), 0f));
@@ -93,10 +94,11 @@ internal static class CatSpaCare
             dab.GameObject.Layer = CatScene.CharacterLayer;
             dab.Transform.LocalEulerAngles = new Vector3(0f, 0f, -point.Transform.LocalEulerAngles.Z);
             dab.Alpha = 0f;
+            dabs[i] = dab;
             points[i] = point.Transform;
         }
 
-        // The dabs become the spread cream as the tube leaves.
+        // The dabs spread into one layer of cream over the tattoo as the tube leaves.
         var module = tube.AddComponent<CatTattooRemovingCreamController>();
         module.dragingObjectGirlAsmr = drag;
         module.tubeMain = tubeMain;
@@ -112,7 +114,14 @@ internal static class CatSpaCare
         module.hand = spread;
         var show = spread.AddComponent<FaceWatch>();
         show.When = () => true;
-        show.Changed = _ => cream.FadeTo(1f, 1f);
+        show.Changed = _ =>
+        {
+            cream.FadeTo(1f, 1f);
+            foreach (var dab in dabs)
+            {
+                dab.FadeTo(0f, 1f);
+            }
+        };
         show.Once = true;
         module.dragIndication = LevelParts.HandHintFromTool("TubeToPawHint", root.Transform, nozzle, centre).Leads(paw);
         module.dragIndication.SetActive(false);

@@ -40,6 +40,8 @@ public static class CatSpaScene
         TrayTweezers.TraySound,
         CatTattooRemovingCreamController.ApplySound,
         CreamSound,
+        EyeMucusRemovalGirlAsmr.WipeSound,
+        FaceMaskRemovalGirlAsmr.RemoveSound,
     ];
 
     /// <summary>The fish bits stuck in the fur after a snack, in the frame.</summary>
@@ -107,7 +109,9 @@ public static class CatSpaScene
 
         // Built last step first, each handing its first object to the step before it.
         var lather = new List<SpriteRenderer>();
-        var tattoo = CatSpaCare.Tattoo(cat.Body, canvas, finishNode);
+        var mask = CatSpaBorrowed.FaceMask(cat.Body, canvas, finishNode);
+        var bud = CatSpaBorrowed.EyeBud(cat, mask);
+        var tattoo = CatSpaCare.Tattoo(cat.Body, canvas, bud);
         var marks = CatSpaCare.Marks(cat.Body, tattoo);
         var rings = CatSpaPicking.Tweezers("Rings", "Ring", [.. CatSpaCare.Piercings.Select(p => new CatSpaPicking.Thing(ArtIds.Cat.PiercingRing, null, p, 0.7f))], fish: false, PiercingCat.CatToolsLayer, marks);
         var fish = CatSpaPicking.Tweezers("Fish", "Fish", [.. FishBits.Select(p => new CatSpaPicking.Thing(ArtIds.Cat.FishBit, ArtIds.Cat.FishShine, p, 1f))], fish: true, PiercingCat.CatToolsLayer, rings);

@@ -23,7 +23,7 @@ public sealed class CatSpaLevelTests : ShellSceneTest
     public CatSpaLevelTests(ITestOutputHelper output) => _output = output;
 
     /// <summary>The hint of each waiting state.</summary>
-    private static string[] Hints => ["ShampooHint", .. Enumerable.Range(1, CatSpaScene.Pests.Length).Select(i => "FleaRing " + i), "RazorDragHint", "DryerHint", "TissueDragHint", "PatchClock", "PatchTissueDragHint", "FishToThingHint", "FishToTrayHint", "RingsToThingHint", "RingsToTrayHint", "TubeToPawHint", "CreamTissueDragHint"];
+    private static string[] Hints => ["ShampooHint", .. Enumerable.Range(1, CatSpaScene.Pests.Length).Select(i => "FleaRing " + i), "RazorDragHint", "DryerHint", "TissueDragHint", "PatchClock", "PatchTissueDragHint", "FishToThingHint", "FishToTrayHint", "RingsToThingHint", "RingsToTrayHint", "TubeToPawHint", "CreamTissueDragHint", "EyeBudHint", "SwipeEyeBudHint", "MaskClock", "SwipeMaskHint"];
 
     private GameObject FinishPanel => World.FindObjectOfType<HandFinishStep>(includeInactive: true)!.finishPanel!;
 
@@ -56,7 +56,7 @@ public sealed class CatSpaLevelTests : ShellSceneTest
             }
 
             // The setting clock ticks whenever it shows.
-            if (World.Find("PatchClock") is { ActiveInHierarchy: true })
+            if (World.Find("PatchClock") is { ActiveInHierarchy: true } || World.Find("MaskClock") is { ActiveInHierarchy: true })
             {
                 _clockFrames++;
                 _silentClockFrames += AudioManagerGirlAsmr.Instance!.CheckIfPlaying(SoundId.TimerClock) ? 0 : 1;
@@ -113,14 +113,21 @@ public sealed class CatSpaLevelTests : ShellSceneTest
         Assert.True(World.FindObjectOfType<CatPiercingMarksRemoving>(includeInactive: true)!.IsFaded, "the piercing marks never faded");
         Assert.Equal(0f, body.Find("PiercingMarks")!.GetComponent<SpriteRenderer>()!.Alpha, 2);
         Assert.Equal(CatSpaCare.CreamPoints.Length, World.FindObjectOfType<CatTattooRemovingCreamController>(includeInactive: true)!._dropPointCounter);
+        Assert.All(World.FindObjectsOfType<SpriteRenderer>(includeInactive: true).Where(r => r.GameObject.Name is "PawTattoo" or "TattooCream" || r.Transform.Parent?.GameObject.Name.StartsWith("CreamPoint", StringComparison.Ordinal) == true), r => Assert.True(r.Alpha < 0.01f || !r.GameObject.ActiveInHierarchy, $"{r.GameObject.Name} is still on the paw"));
         Assert.True(World.FindObjectOfType<HairDry>(includeInactive: true)!.IsLocked, "the dryer never blew on the coat");
 
         // The coat ends dry and fluffy: the lather is rinsed off, the damp wiped away.
         Assert.Equal(1f, body.Find("CoatFluffy")!.GetComponent<SpriteRenderer>()!.Alpha, 2);
         Assert.Equal(0f, body.Find("CoatWet")!.GetComponent<SpriteRenderer>()!.Alpha, 2);
 
-        // Steps reported to the chainer: the spray, the razor, the dryer, both tweezer steps, the marks, the cream tube and its wipe.
-        Assert.Equal(8, One<StartActivity>().AdCounter);
+        // The bud took the sleep from under the eye away with it, and the mask is peeled off.
+        Assert.False(World.FindObjectsOfType<SpriteRenderer>(includeInactive: true).Single(r => r.GameObject.Name == "MucusBelow").GameObject.ActiveSelf, "the sleep is still under the eye");
+        Assert.True(World.Find("EyeBudStep/EyeBud")!.Transform.Position.X > 20f, "the bud never left with the sleep");
+        Assert.Same(World.Find("EyeBudStep/EyeBud")!.Transform, World.Find("SleepCopy")!.Transform.Parent);
+        Assert.False(World.FindObjectOfType<FaceMaskRemovalGirlAsmr>(includeInactive: true)!.faceMask!.GameObject.ActiveSelf, "the mask is still on");
+
+        // Steps reported to the chainer: the spray, the razor, the dryer, both tweezer steps, the marks, the cream tube and its wipe, the mask.
+        Assert.Equal(9, One<StartActivity>().AdCounter);
         _output.WriteLine($"ad break seen: {_adBreakSeen}");
 
         Assert.NotNull(pictures.screenShotTextureAfter);
