@@ -105,7 +105,7 @@ internal static class SoundCatalogue
 
         // Voices.
         new(SoundId.CatSounds, "soft synthesised cat: a mi-aow, a purr, a mew settling into a purr", 3, false, 0.7f, Sfx, SoundRecipes.CatSounds),
-        new(SoundId.PandaSounds, "panda's low happy hum, or two small squeaks", 2, false, 0.6f, Sfx, SoundRecipes.PandaSounds) { OnDemand = true },
+        new(SoundId.PandaSounds, "panda's low happy hum, or two small squeaks", 2, false, 0.6f, Sfx, SoundRecipes.PandaSounds),
 
         // Machines.
         new(SoundId.NailCleaningMachine, "buzzing nail machine: motor hum with soft chatter", 1, true, 0.5f, Sfx, SoundRecipes.NailCleaningMachine) { FollowsFinger = true, RestLevel = 0.45f, LevelDecibels = -21f },
