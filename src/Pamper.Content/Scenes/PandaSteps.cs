@@ -327,9 +327,13 @@ internal static class PandaSteps
         LevelParts.Loop(glow.GameObject, TweenAnimationKind.Scale, new Vector3(2f, 2f, 1f), 0.7f, relative: false);
         bow.DiamondPos = place;
         bow.Parent = spot;
-        var ear = LevelParts.NodeAt("EarTarget", null, at);
+        // The ear's target shares its tag with the paintings' checkpoints: it comes on only with
+        // its own step, so that the dryer going over the head cannot count it and put it out.
+        var targets = LevelParts.Node("BowTargets", null, active: false);
+        var ear = LevelParts.NodeAt("EarTarget", targets.Transform, at);
         ear.Tag = DiamongModule.TargetTag;
         var target = LevelParts.Box(ear, new Vector2(1.8f, 1.6f));
+        OnStart(tool, () => targets.SetActive(true));
         bow.indication = LevelParts.HandHintTo("BowHint", LevelParts.Node("BowHints", null).Transform, CatSteps.Xy(rest), at, 0.8f).Leads(target);
         _ = panda;
         return tool;

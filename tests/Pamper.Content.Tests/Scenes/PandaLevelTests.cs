@@ -43,6 +43,7 @@ public sealed class PandaLevelTests : ShellSceneTest
 
         var hintsSeen = new List<string>();
         var trayRings = new HashSet<string>();
+        var strays = new HashSet<string>();
         var adCooldown = 0;
         var autoplayer = Autoplay.For(PandaScene.SceneName)!;
         var camera = World.Find("Main Camera")!.Transform;
@@ -77,12 +78,22 @@ public sealed class PandaLevelTests : ShellSceneTest
                 }
             }
 
+            // While a painting step is on, the only targets of its tag are its own checkpoints:
+            // anything else so tagged would be counted by the tip and put out.
+            if (World.FindObjectsOfType<MaskingCompletionCheckGirlAsmr>().FirstOrDefault() is { } painting)
+            {
+                var step = TopOf(painting.GameObject);
+                strays.UnionWith(World.FindObjectsOfType<Collider2D>()
+                    .Where(c => c.IsActiveAndEnabled && c.GameObject.Tag == PaintCompletionCheck.CheckpointTag && TopOf(c.GameObject) != step)
+                    .Select(c => c.GameObject.Name));
+            }
+
             // The camera moves a little each frame, never in a jump; where it goes, step by step.
             var x = camera.LocalPosition.X;
             biggestJump = Math.Max(biggestJump, Math.Abs(x - lastX));
             lastX = x;
-            var step = new[] { "TrimmerStep", "ShowerStep", "DryerStep", "CameraHome", "Bow" }.LastOrDefault(s => World.Find(s) is { ActiveInHierarchy: true }) ?? "carried tools";
-            farthest[step] = Math.Max(farthest.GetValueOrDefault(step), Math.Abs(x));
+            var stepNow = new[] { "TrimmerStep", "ShowerStep", "DryerStep", "CameraHome", "Bow" }.LastOrDefault(s => World.Find(s) is { ActiveInHierarchy: true }) ?? "carried tools";
+            farthest[stepNow] = Math.Max(farthest.GetValueOrDefault(stepNow), Math.Abs(x));
         }
 
         _output.WriteLine($"finish panel after {World.Clock.UnscaledTime:F2} s; hints seen: {string.Join(", ", hintsSeen)}");
@@ -94,6 +105,7 @@ public sealed class PandaLevelTests : ShellSceneTest
         Assert.Empty(Errors.Select(e => e.Message));
         Assert.Equal(Hints.Order(), hintsSeen.Order());
         Assert.Equal(PandaScene.Worms.Length, trayRings.Count); // a place of the tray rang for each worm
+        Assert.Empty(strays);
 
         // Every step ran: each worm lies on a place of the tray, each burr has dropped out of the
         // fur and the spray's kit is put away, the lather went on spot by spot, the bow is on the ear.
@@ -138,5 +150,16 @@ public sealed class PandaLevelTests : ShellSceneTest
         Assert.NotNull(pictures.screenShotTextureAfter);
         Assert.NotSame(pictures.screenShotTextureBefore, pictures.screenShotTextureAfter);
         Assert.Same(pictures.screenShotTextureAfter, pictures.finishPanelImageAfter!.Sprite!.Texture);
+    }
+
+    private static GameObject TopOf(GameObject go)
+    {
+        var t = go.Transform;
+        while (t.Parent != null)
+        {
+            t = t.Parent;
+        }
+
+        return t.GameObject;
     }
 }
