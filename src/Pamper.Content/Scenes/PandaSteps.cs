@@ -53,6 +53,13 @@ internal static class PandaSteps
     private const float CheckpointRadius = 0.1f;
 
     /// <summary>
+    /// The share of their checkpoints the shower and the dryer need: they go over the whole long
+    /// panda with the view panning after them, and a last few spots that no longer show (the coat
+    /// looks done, the bar all but full) would be a hunt; the rest of the layer goes at completion.
+    /// </summary>
+    private const float BroadShare = 0.9f;
+
+    /// <summary>
     /// The tweezers and the tray: the tweezers pick each ringed worm out of the fur and lay it on
     /// a free place of the tray, whose ring shows while a worm is carried.
     /// </summary>
@@ -252,7 +259,7 @@ internal static class PandaSteps
     /// <summary>The trimmer: it comes in and takes the tangles off the back under its strokes, with its bar; let go, it waits at the switzer's place.</summary>
     public static GameObject Trimmer(SpriteRenderer tangled, Transform canvas, GameObject next)
     {
-        var painting = Painting("Trimmer", ArtIds.PandaTools.Trimmer, TrimmerScale, TrimmerHolder, new Vector3(-12f, -4.2f, 0f), PandaScene.TangleBox, PandaScene.TangleShape, TrimStroke, PandaScene.TrimmerSound, canvas);
+        var painting = Painting("Trimmer", ArtIds.PandaTools.Trimmer, TrimmerScale, TrimmerHolder, new Vector3(-12f, -4.2f, 0f), PandaScene.TangleBox, PandaScene.TangleShape, TrimStroke, 1f, PandaScene.TrimmerSound, canvas);
         painting.Painter.switzer = true;
         painting.Check.maskingSprite = tangled;
         painting.Check.sugarRemoving = next;
@@ -266,7 +273,7 @@ internal static class PandaSteps
     /// </summary>
     public static GameObject Shower(SpriteRenderer lathered, SpriteRenderer wet, Transform canvas, GameObject next)
     {
-        var painting = Painting("Shower", ArtIds.PandaTools.Shower, ShowerScale, ShowerHolder, new Vector3(-12f, -4.2f, 0f), PandaScene.CoatBox, PandaScene.CoatShape, BroadStroke, PandaScene.ShowerSound, canvas);
+        var painting = Painting("Shower", ArtIds.PandaTools.Shower, ShowerScale, ShowerHolder, new Vector3(-12f, -4.2f, 0f), PandaScene.CoatBox, PandaScene.CoatShape, BroadStroke, BroadShare, PandaScene.ShowerSound, canvas);
         painting.Painter.ShowerPanda = true;
         var check = painting.Check;
         check.maskingSprite = lathered;
@@ -285,7 +292,7 @@ internal static class PandaSteps
     /// </summary>
     public static GameObject Dryer(SpriteRenderer wet, SpriteRenderer fluffed, Transform canvas, GameObject next)
     {
-        var painting = Painting("Dryer", ArtIds.PandaTools.Dryer, DryerScale, DryerHolder, new Vector3(14f, -10f, 0f), PandaScene.CoatBox, PandaScene.CoatShape, BroadStroke, PandaScene.DryerSound, canvas);
+        var painting = Painting("Dryer", ArtIds.PandaTools.Dryer, DryerScale, DryerHolder, new Vector3(14f, -10f, 0f), PandaScene.CoatBox, PandaScene.CoatShape, BroadStroke, BroadShare, PandaScene.DryerSound, canvas);
         painting.Painter.PandaDryer = true;
         painting.Check.maskingSprite = wet;
         painting.Check.sugarRemoving = next;
@@ -346,10 +353,10 @@ internal static class PandaSteps
     /// One painting step of the panda's painting tool: the tool (its tip on its object) comes in
     /// from <paramref name="from"/> in its holder to its rest; it carries the completion check,
     /// which takes its layer away under the strokes; the checkpoints cover what of <paramref name="box"/>
-    /// lies in <paramref name="shape"/> (the coat, not the air around it), with the drag hint over
-    /// them and the progress bar on the canvas.
+    /// lies in <paramref name="shape"/> (the coat, not the air around it), <paramref name="share"/>
+    /// of them needed, with the drag hint over them and the progress bar on the canvas.
     /// </summary>
-    private static PaintingPieces Painting(string name, string art, float scale, Vector2 holderAt, Vector3 from, Vector4 box, Vector4[] shape, float stroke, string sound, Transform canvas)
+    private static PaintingPieces Painting(string name, string art, float scale, Vector2 holderAt, Vector3 from, Vector4 box, Vector4[] shape, float stroke, float share, string sound, Transform canvas)
     {
         var root = LevelParts.Node(name + "Step", null, active: false);
         var holder = LevelParts.NodeAt(name + "Holder", root.Transform, holderAt, ToolZ);
@@ -389,8 +396,14 @@ internal static class PandaSteps
         painter.soundID = sound;
         painter.dragIndicationInfinity = hint;
         check.lineParent = lines;
-        check.counterTotal = total;
+        check.counterTotal = MathF.Ceiling(total * share);
         LevelParts.CoverageBar(name + "Progress", canvas, check, GirlLayout.ProgressBarCentre, GirlLayout.ProgressBarSize);
+
+        // What the tool did not need to pass goes with the layer, so no later tool counts it.
+        var done = root.AddComponent<FaceWatch>();
+        done.When = () => check._isActivityCompleted;
+        done.Changed = _ => checkpoints.SetActive(false);
+        done.Once = true;
 
         var starter = root.AddComponent<SwizerController>();
         starter.razor = tool;
