@@ -33,7 +33,7 @@ internal static class PandaSteps
     public static readonly Vector2 DryerHolder = new(0f, 4f);
 
     /// <summary>Where the bow waits, in the world.</summary>
-    public static readonly Vector2 BowRest = new(4.4f, -6.2f);
+    public static readonly Vector2 BowRest = new(4.4f, -5.8f);
 
     private const float TweezersScale = 0.5f;
     private const float SprayScale = 0.6f;
