@@ -434,3 +434,30 @@ public sealed class EyeReplace : CountedLensModule
         });
     }
 }
+
+/// <summary>
+/// Keeps the male character's two lens steps in the order that finishes them: the count of
+/// placed lenses starts again at 0 when the pair comes on (a replayed level would otherwise
+/// finish after one lens), and the right eye's step, which moves the level on when its lens is
+/// the second, is switched on only once the left eye's lens is in.
+/// </summary>
+public sealed class LensPairInOrder : Behaviour
+{
+    /// <summary>The right eye's step (<see cref="LensReplacingBlackGuy"/>), off until the left eye's lens is in.</summary>
+    public GameObject? rightEye;
+
+    /// <inheritdoc />
+    protected override void OnEnable() => StaticScript.LensCounter = 0;
+
+    /// <inheritdoc />
+    protected override void Update()
+    {
+        if (StaticScript.LensCounter < 1)
+        {
+            return;
+        }
+
+        LevelCalls.SetActive(rightEye, true);
+        Enabled = false;
+    }
+}
