@@ -22,6 +22,11 @@ public static class GameLevels
             ArtSets = ["girl", "girl-tools", "girl-eyes", "girl-care", "foot-tools"],
             Looks = [new(GirlScene.MakeupLevel, "Makeover"), new(GirlScene.RemedyLevel, "Home Remedy"), new(GirlScene.EyeCareLevel, "Eye Care"), new(GirlSpaNight.Entry, "Spa Night"), new(GirlSmoothSkin.Entry, "Smooth Skin"), new(GirlFreshStart.Level, "Fresh Start")],
         },
+        new(ManScene.SceneName, ManScene.Build, static () => new ManAutoplay())
+        {
+            Sounds = ManScene.SoundIds,
+            ArtSets = ["girl", "girl-tools", "girl-eyes", "girl-care", "foot-tools", "syringe"],
+        },
         new(HandScene.SceneName, HandScene.Build, static () => new HandAutoplay())
         {
             Sounds = HandScene.SoundIds,

@@ -80,17 +80,42 @@ public sealed class GirlScene
 
     private void Make(World world)
     {
-        world.Services.Get<SortingLayers>().Define(GirlLayout.SortingLayers);
-
-        // The pictures see the girl and what is painted on her, nothing else.
-        MainCamera = LevelParts.LevelCameras(5f, GirlLayout.CharacterLayer, out var capture);
-
-        LevelParts.Picture("Room", null, ArtIds.Rooms.GirlSalon, GirlLayout.Background, 0, GirlLayout.RoomScale, new Vector3(0f, 0f, 5f));
+        var controller = Salon(world, SoundIds, out var camera, out var fader);
+        MainCamera = camera;
+        Fader = fader;
         Rig = GirlRig.Build();
         var eyeCare = GirlEyeCare.OnGirl(Rig);
         GirlEyeCare.Frame(new GameObject("CharacterController").AddComponent<CharacterControllerEyeActivity>(), Rig.Root);
 
-        Sounds(world);
+        controller.activitiesList.Add(Entry("Full makeup", GirlMakeup.Build(this)));
+        var remedy = Entry("Home remedy", GirlRemedy.Build(this));
+        remedy.Items.Add(Rig.DullSkin.GameObject);
+        controller.activitiesList.Add(remedy);
+        var eyes = Entry("Eye care", GirlEyeCare.Build(this, eyeCare));
+        eyes.Items.AddRange(eyeCare.All);
+        controller.activitiesList.Add(eyes);
+        GirlSkinCare.PutEntry(controller.activitiesList, GirlSpaNight.Entry, GirlSpaNight.Build(this, out _));
+        GirlSkinCare.PutEntry(controller.activitiesList, GirlSmoothSkin.Entry, GirlSmoothSkin.Build(this));
+        GirlFreshStart.Add(this, controller);
+    }
+
+    /// <summary>
+    /// What every salon scene of the girl set has around its character: the sorting layers, the
+    /// main camera and the camera of the pictures, the room, the sound registry, settings and
+    /// haptics, the coins, the screen fader, the finish panel with its pictures and buttons, and
+    /// the level controller with its particles and reward items; its level entries are the
+    /// caller's to add.
+    /// </summary>
+    internal static ActivityControllerGirlAsmr Salon(World world, string[] soundIds, out Camera mainCamera, out Image fader)
+    {
+        world.Services.Get<SortingLayers>().Define(GirlLayout.SortingLayers);
+
+        // The pictures see the character and what is painted on them, nothing else.
+        mainCamera = LevelParts.LevelCameras(5f, GirlLayout.CharacterLayer, out var capture);
+
+        LevelParts.Picture("Room", null, ArtIds.Rooms.GirlSalon, GirlLayout.Background, 0, GirlLayout.RoomScale, new Vector3(0f, 0f, 5f));
+
+        Sounds(world, soundIds);
         SettingsPanel.InLevel(world, SettingsPanel.TopRight);
         new GameObject("VibrationManager").AddComponent<VibrationManager>()._isVibrate = true;
 
@@ -102,12 +127,12 @@ public sealed class GirlScene
         coins.GameObject.AddComponent<CoinCountUp>().amount = coins;
 
         var faderCanvas = LevelParts.Canvas("FaderCanvas", null, 100).Transform;
-        Fader = LevelParts.Cover("Fader", faderCanvas).AddComponent<Image>();
-        // The fader starts clear: the level opens on her picture, straight from the loading
+        fader = LevelParts.Cover("Fader", faderCanvas).AddComponent<Image>();
+        // The fader starts clear: the level opens on the character, straight from the loading
         // screen, and the dusk only comes when an activity darkens the screen around a change.
-        Fader.Color = Dusk.WithAlpha(0f);
-        Fader.RaycastTarget = true;
-        new GameObject("UIManager").AddComponent<UiManagerGirlAsmr>().fadeImage = Fader;
+        fader.Color = Dusk.WithAlpha(0f);
+        fader.RaycastTarget = true;
+        new GameObject("UIManager").AddComponent<UiManagerGirlAsmr>().fadeImage = fader;
 
         var finish = FinishPanel(out var before, out var after, out var sessionCoins, out var home, out var replay, out var next);
 
@@ -136,20 +161,10 @@ public sealed class GirlScene
         ];
 
         controller.itemsList = RewardItems();
-        controller.activitiesList.Add(Entry("Full makeup", GirlMakeup.Build(this)));
-        var remedy = Entry("Home remedy", GirlRemedy.Build(this));
-        remedy.Items.Add(Rig.DullSkin.GameObject);
-        controller.activitiesList.Add(remedy);
-        var eyes = Entry("Eye care", GirlEyeCare.Build(this, eyeCare));
-        eyes.Items.AddRange(eyeCare.All);
-        controller.activitiesList.Add(eyes);
-        GirlSkinCare.PutEntry(controller.activitiesList, GirlSpaNight.Entry, GirlSpaNight.Build(this, out _));
-        GirlSkinCare.PutEntry(controller.activitiesList, GirlSmoothSkin.Entry, GirlSmoothSkin.Build(this));
-        GirlFreshStart.Add(this, controller);
-
         home.OnClick.AddListener(controller.HomeButton);
         replay.OnClick.AddListener(controller.ReplayButtonPressed);
         next.OnClick.AddListener(controller.NextButtonPressed);
+        return controller;
     }
 
     /// <summary>
@@ -179,12 +194,12 @@ public sealed class GirlScene
     }
 
     /// <summary>The registry of the scene's sounds, made from the game's sound bank.</summary>
-    private static void Sounds(World world)
+    private static void Sounds(World world, string[] soundIds)
     {
         var mixer = SceneSounds.Mixer(world);
         var bank = SoundBank.Shared;
-        var sounds = new List<AudioSystem>(SoundIds.Length);
-        foreach (var id in SoundIds)
+        var sounds = new List<AudioSystem>(soundIds.Length);
+        foreach (var id in soundIds)
         {
             var entry = bank.Find(id);
             if (entry is null)

@@ -1,0 +1,100 @@
+using System.Numerics;
+using Pamper.Engine;
+using Pamper.Game;
+
+namespace Pamper.Content;
+
+/// <summary>
+/// "ManAsmr", the men's chair of the salon: the same room, cameras, coins, fader and finish
+/// panel as the girl's, two men, and a game manager holding the fourteen module objects of
+/// their treatments, each waiting switched off in the scene. Every activity template carries
+/// only a <see cref="ModulesManagementGirlAsmr"/> naming the module it switches on; the module
+/// plays by itself and its last object ends the activity. Entry 0 is the first man's groom,
+/// entry 1 the second man's fresh look (see <see cref="ManFreshLook"/>).
+/// </summary>
+internal sealed class ManScene
+{
+    /// <summary>The scene's name.</summary>
+    public const string SceneName = "ManAsmr";
+
+    /// <summary>The level entry of the first man's groom.</summary>
+    public const int GroomLevel = 0;
+
+    /// <summary>The level entry of the second man's fresh look.</summary>
+    public const int FreshLookLevel = 1;
+
+    /// <summary>How many level entries the scene has.</summary>
+    public const int LevelCount = 2;
+
+    /// <summary>The sounds of the scene, the music first (stopping every sound spares it).</summary>
+    public static readonly string[] SoundIds =
+    [
+        SoundBank.MusicId,
+        SoundId.BtnClick,
+        SoundId.ActivityEnd,
+        SoundId.LevelComplete,
+        LensModule.CapSound,
+        LensModule.PlaceSound,
+        TrayTweezers.LiftSound,
+        TrayTweezers.TraySound,
+        InjectionModuleBlackGuy.SuckingSound,
+        InjectionModuleBlackGuy.ApplySound,
+    ];
+
+    private ManScene(World world, ActivityControllerGirlAsmr controller, Camera camera, Image fader)
+    {
+        World = world;
+        Controller = controller;
+        MainCamera = camera;
+        Fader = fader;
+    }
+
+    internal World World { get; }
+
+    internal ActivityControllerGirlAsmr Controller { get; }
+
+    internal Camera MainCamera { get; }
+
+    /// <summary>The full-screen fader image.</summary>
+    internal Image Fader { get; }
+
+    /// <summary>The game manager whose module objects the activities switch on.</summary>
+    internal GameManagerGirlAsmr Modules { get; private set; } = null!;
+
+    /// <summary>Builds the scene.</summary>
+    internal static void Build(World world)
+    {
+        var controller = GirlScene.Salon(world, SoundIds, out var camera, out var fader);
+        new ManScene(world, controller, camera, fader).Make();
+    }
+
+    /// <summary>An activity template that switches one module on.</summary>
+    internal static GameObject Switch(string name, Modules module)
+    {
+        var template = GirlMakeup.Template(name);
+        template.AddComponent<ModulesManagementGirlAsmr>().modules = module;
+        return template;
+    }
+
+    /// <summary>A module object of the manager, switched off until its activity switches it on.</summary>
+    internal GameObject Module(string name) => LevelParts.Node(name, Modules.Transform, default, active: false);
+
+    /// <summary>An object that ends the activity shortly after it is switched on (a module's last object).</summary>
+    internal static GameObject Ender(string name, Transform parent, float seconds = 0.3f)
+    {
+        var end = LevelParts.Node(name, parent, default, active: false);
+        end.AddComponent<ActivityEndAfter>().seconds = seconds;
+        return end;
+    }
+
+    private void Make()
+    {
+        Modules = new GameObject("GameManager").AddComponent<GameManagerGirlAsmr>();
+        var men = ManFigures.Build();
+        var placer = new GameObject("EyesExceptionPosition").AddComponent<EyesExceptionPosition>();
+        placer.eyesClosed = men.ClosedEyes;
+
+        GirlSkinCare.PutEntry(Controller.activitiesList, GroomLevel, new Activities { activityName = "Groom" });
+        GirlSkinCare.PutEntry(Controller.activitiesList, FreshLookLevel, ManFreshLook.Build(this, men));
+    }
+}
