@@ -65,7 +65,7 @@ internal static class GirlMakeup
     private static readonly Vector2 LipstickRest = new(1.85f, -2.25f);
 
     /// <summary>The middle of her lips.</summary>
-    private static readonly Vector2 Lips = GirlLayout.Frame(540f, 1108f);
+    internal static readonly Vector2 Lips = GirlLayout.Frame(540f, 1108f);
 
     // Where each layer lies, in pixels of her frame: a few rectangles that follow its shape
     // (an oval face, arched brows, lashes along the lids), so checkpoints lie on it everywhere.
@@ -80,15 +80,15 @@ internal static class GirlMakeup
 
     private static readonly RectangleF[] Cheekbones = [GirlLayout.FrameRect(186f, 940f, 296f, 990f), GirlLayout.FrameRect(784f, 940f, 894f, 990f)];
 
-    private static readonly RectangleF[] Cheeks = [GirlLayout.FrameRect(248f, 958f, 384f, 1018f), GirlLayout.FrameRect(696f, 958f, 832f, 1018f)];
+    internal static readonly RectangleF[] Cheeks = [GirlLayout.FrameRect(248f, 958f, 384f, 1018f), GirlLayout.FrameRect(696f, 958f, 832f, 1018f)];
 
-    private static readonly RectangleF[] BrowLines =
+    internal static readonly RectangleF[] BrowLines =
     [
         GirlLayout.FrameRect(244f, 644f, 300f, 680f), GirlLayout.FrameRect(300f, 630f, 420f, 680f), GirlLayout.FrameRect(420f, 646f, 500f, 712f),
         GirlLayout.FrameRect(580f, 646f, 660f, 712f), GirlLayout.FrameRect(660f, 630f, 780f, 680f), GirlLayout.FrameRect(780f, 644f, 836f, 680f),
     ];
 
-    private static readonly RectangleF[] LashLines =
+    internal static readonly RectangleF[] LashLines =
     [
         GirlLayout.FrameRect(240f, 704f, 300f, 800f), GirlLayout.FrameRect(300f, 684f, 420f, 740f), GirlLayout.FrameRect(420f, 716f, 450f, 760f), GirlLayout.FrameRect(450f, 750f, 480f, 808f),
         GirlLayout.FrameRect(600f, 750f, 630f, 808f), GirlLayout.FrameRect(630f, 716f, 660f, 760f), GirlLayout.FrameRect(660f, 684f, 780f, 740f), GirlLayout.FrameRect(780f, 704f, 840f, 800f),
@@ -96,20 +96,27 @@ internal static class GirlMakeup
 
     private static readonly RectangleF[] ClosedLids = [GirlLayout.FrameRect(270f, 700f, 480f, 852f), GirlLayout.FrameRect(600f, 700f, 810f, 852f)];
 
-    private static readonly RectangleF[] LipsArea = [GirlLayout.FrameRect(470f, 1080f, 610f, 1138f)];
+    internal static readonly RectangleF[] LipsArea = [GirlLayout.FrameRect(470f, 1080f, 610f, 1138f)];
 
     /// <summary>The activity templates of the full makeup, in playing order.</summary>
     public static List<GameObject> Build(GirlScene scene) =>
     [
         Foundation(scene),
         Contour(scene),
-        Blush(scene),
-        Eyebrows(scene),
-        Mascara(scene),
+        Blush(new(scene.Rig.Blush, Cheeks, [ArtIds.Girl.BlushPink, ArtIds.Girl.BlushPeach, ArtIds.Girl.BlushBerry], [ArtIds.GirlTools.SwatchBlushPink, ArtIds.GirlTools.SwatchBlushPeach, ArtIds.GirlTools.SwatchBlushBerry])),
+        Eyebrows(new(scene.Rig.Brows, BrowLines, [ArtIds.Girl.BrowsDefinedBrown, ArtIds.Girl.BrowsDefinedTaupe, ArtIds.Girl.BrowsDefinedDark], [ArtIds.GirlTools.SwatchBrowsBrown, ArtIds.GirlTools.SwatchBrowsTaupe, ArtIds.GirlTools.SwatchBrowsDark])),
+        Mascara(new(scene.Rig.Lashes, LashLines, GirlRig.LashStylesOpen, [ArtIds.GirlTools.SwatchLashesNatural, ArtIds.GirlTools.SwatchLashesLong, ArtIds.GirlTools.SwatchLashesDramatic])),
         Eyeshadow(scene),
         Lipstick(scene),
-        Balm(scene),
+        Balm(scene.Rig.Balm, Lips, LipsArea),
     ];
+
+    /// <summary>
+    /// A layer a makeup activity paints on a face: the layer, the areas of the face the tool must
+    /// cover (world rectangles of the face's frame), and the shades the layer can take with the
+    /// buttons that choose them, in the same order.
+    /// </summary>
+    internal sealed record FaceLayer(SpriteRenderer Layer, RectangleF[] Areas, string[] Shades, string[] Swatches);
 
     /// <summary>
     /// Foundation: the bottle comes in, the player drags it onto each of three spots (right and
@@ -223,7 +230,7 @@ internal static class GirlMakeup
     }
 
     /// <summary>Blush: the compact comes in, the player picks one of three colours, the brush dips into the compact, the kit leaves, the player paints her cheeks.</summary>
-    private static GameObject Blush(GirlScene scene)
+    internal static GameObject Blush(FaceLayer blush)
     {
         var root = Template("BlushActivity");
         var canvas = ActivityCanvas(root);
@@ -237,8 +244,8 @@ internal static class GirlMakeup
         var holder = Holder(root, "BlushBrush", BlushPan - tip, module0);
         var painting = GirlPainting.Make(root, holder.Transform, new PaintingPlan(
             "Blush",
-            scene.Rig.Blush,
-            Cheeks,
+            blush.Layer,
+            blush.Areas,
             0.35f,
             tip,
             BrushLean.Box(GirlLayout.ToolSize(147f, 507f)),
@@ -249,10 +256,10 @@ internal static class GirlMakeup
 
         var module = holder.AddComponent<BlushControllerGirlAsmr>();
         module.kit = kit;
-        module.blush = scene.Rig.Blush;
-        module.blushes = LevelParts.Sprites(ArtIds.Girl.BlushPink, ArtIds.Girl.BlushPeach, ArtIds.Girl.BlushBerry);
-        module.blushesIcons = LevelParts.Sprites(ArtIds.GirlTools.SwatchBlushPink, ArtIds.GirlTools.SwatchBlushPeach, ArtIds.GirlTools.SwatchBlushBerry);
-        module.blushSelection = LevelParts.ShadeRow("BlushColours", canvas, [ArtIds.GirlTools.SwatchBlushPink, ArtIds.GirlTools.SwatchBlushPeach, ArtIds.GirlTools.SwatchBlushBerry]);
+        module.blush = blush.Layer;
+        module.blushes = LevelParts.Sprites(blush.Shades);
+        module.blushesIcons = LevelParts.Sprites(blush.Swatches);
+        module.blushSelection = LevelParts.ShadeRow("BlushColours", canvas, blush.Swatches);
         module._defaultPosition = module0;
         SwitchesOn(painting, out module.maskingControllerGirlAsmr, out module.maskingCollider, out module.maskingCompletion);
         TakesShade(loads, module.blushSelection, module.blush, module.blushes);
@@ -260,7 +267,7 @@ internal static class GirlMakeup
     }
 
     /// <summary>Brows: the pencil comes in, the player picks one of three shades and draws along her brows.</summary>
-    private static GameObject Eyebrows(GirlScene scene)
+    internal static GameObject Eyebrows(FaceLayer brows)
     {
         var root = Template("EyebrowActivity");
         var canvas = ActivityCanvas(root);
@@ -268,8 +275,8 @@ internal static class GirlMakeup
         var holder = Holder(root, "BrowPencil", PencilRest, module0);
         var painting = GirlPainting.Make(root, holder.Transform, new PaintingPlan(
             "Eyebrow",
-            scene.Rig.Brows,
-            BrowLines,
+            brows.Layer,
+            brows.Areas,
             0.2f,
             GirlLayout.OnTool(ArtIds.GirlTools.BrowPencil, ArtAnchors.Tip),
             new Vector2(0.4f, GirlLayout.ToolSize(39f, 509f).Y),
@@ -277,13 +284,11 @@ internal static class GirlMakeup
             SoundId.NailScraping));
         GirlParts.ToolPicture("BrowPencilPicture", painting.Tool.Transform, ArtIds.GirlTools.BrowPencil, 10);
 
-        string[] shades = [ArtIds.Girl.BrowsDefinedBrown, ArtIds.Girl.BrowsDefinedTaupe, ArtIds.Girl.BrowsDefinedDark];
-        string[] swatches = [ArtIds.GirlTools.SwatchBrowsBrown, ArtIds.GirlTools.SwatchBrowsTaupe, ArtIds.GirlTools.SwatchBrowsDark];
         var module = holder.AddComponent<EyeBrowPencilController>();
-        module.eyeBrow = scene.Rig.Brows;
-        module.eyeBrows = LevelParts.Sprites(shades);
-        module.eyeBrowsIcons = LevelParts.Sprites(swatches);
-        module.eyeBrowSelection = LevelParts.ShadeRow("BrowShades", canvas, swatches);
+        module.eyeBrow = brows.Layer;
+        module.eyeBrows = LevelParts.Sprites(brows.Shades);
+        module.eyeBrowsIcons = LevelParts.Sprites(brows.Swatches);
+        module.eyeBrowSelection = LevelParts.ShadeRow("BrowShades", canvas, brows.Swatches);
         module._defaultPosition = module0;
         SwitchesOn(painting, out module.maskingControllerGirlAsmr, out module.maskingCollider, out module.maskingCompletion);
         return root;
@@ -294,7 +299,7 @@ internal static class GirlMakeup
     /// the player picks a lash style, the wand turns over towards her lashes and she is made up
     /// along them.
     /// </summary>
-    private static GameObject Mascara(GirlScene scene)
+    internal static GameObject Mascara(FaceLayer lashes)
     {
         var root = Template("MascaraActivity");
         var canvas = ActivityCanvas(root);
@@ -305,8 +310,8 @@ internal static class GirlMakeup
         // The wand's brush is at the bottom of the picture; turned over, it points up at her lashes.
         var painting = GirlPainting.Make(root, holder.Transform, new PaintingPlan(
             "Mascara",
-            scene.Rig.Lashes,
-            LashLines,
+            lashes.Layer,
+            lashes.Areas,
             0.22f,
             GirlLayout.OnTool(ArtIds.GirlTools.MascaraWand, ArtAnchors.Tip),
             new Vector2(0.6f, GirlLayout.ToolSize(83f, 483f).Y),
@@ -316,12 +321,11 @@ internal static class GirlMakeup
         var tube = LevelParts.Node("MascaraTube", GirlParts.ToolMount("MascaraTubeMount", holder.Transform).Transform);
         LevelParts.Picture("MascaraTubePicture", tube.Transform, ArtIds.GirlTools.MascaraTube, LevelLayout.Tools, 11, 1f);
 
-        string[] swatches = [ArtIds.GirlTools.SwatchLashesNatural, ArtIds.GirlTools.SwatchLashesLong, ArtIds.GirlTools.SwatchLashesDramatic];
         var module = holder.AddComponent<EyeLashControllerAsmr>();
-        module.eyeLash = scene.Rig.Lashes;
-        module.eyeLashes = LevelParts.Sprites(GirlRig.LashStylesOpen);
-        module.eyeLashesIcons = LevelParts.Sprites(swatches);
-        module.mascaraSelection = LevelParts.ShadeRow("LashStyles", canvas, swatches);
+        module.eyeLash = lashes.Layer;
+        module.eyeLashes = LevelParts.Sprites(lashes.Shades);
+        module.eyeLashesIcons = LevelParts.Sprites(lashes.Swatches);
+        module.mascaraSelection = LevelParts.ShadeRow("LashStyles", canvas, lashes.Swatches);
         module.mascaraDownPart = tube;
         module.mascaraOpenIndication = LevelParts.TapHint("TapMascara", root.Transform, MascaraRest).Leads(holder.GetComponent<BoxCollider2D>());
         module._defaultPosition = module0;
@@ -424,11 +428,11 @@ internal static class GirlMakeup
     /// parent, the balm riding on the module's object: turned half round, that parent puts the
     /// balm's waiting place below her chin and its painting place on her lips, one step higher.
     /// </summary>
-    private static GameObject Balm(GirlScene scene)
+    internal static GameObject Balm(SpriteRenderer balm, Vector2 lips, RectangleF[] lipsArea)
     {
         var root = Template("BalmActivity");
         var tip = GirlLayout.OnTool(ArtIds.GirlTools.LipBalm, ArtAnchors.Tip);
-        var atLips = Lips - tip;
+        var atLips = lips - tip;
         var step = -Xy(BalmController.LipsPosition); // the parent's step, turned half round
         var rest = atLips - step;
         var place = LevelParts.NodeAt("BalmPlace", root.Transform, rest - step, LevelLayout.ToolDepth);
@@ -438,8 +442,8 @@ internal static class GirlMakeup
         // In the balm's own (turned) frame up is down: the tip and the grip are turned too.
         var painting = GirlPainting.Make(root, lead.Transform, new PaintingPlan(
             "Balm",
-            scene.Rig.Balm,
-            LipsArea,
+            balm,
+            lipsArea,
             0.18f,
             -tip,
             new Vector2(0.6f, GirlLayout.ToolSize(83f, 363f).Y),

@@ -36,17 +36,17 @@ internal static class GirlSpaNight
     public static Activities Build(GirlScene scene, out SpriteRenderer darkCircles)
     {
         darkCircles = GirlSkinCare.OnFace("DarkCircles", scene.Rig.Root.Transform, ArtIds.SkinCare.DarkCircles, 6, active: false);
-        var entry = GirlSkinCare.Entry("Spa night", [EyePatches(scene, darkCircles), FaceMask(), Underarm(scene)]);
+        var entry = GirlSkinCare.Entry("Spa night", [EyePatches(scene.MainCamera, darkCircles), FaceMask(), Underarm(scene)]);
         entry.Items.Add(darkCircles.GameObject);
         return entry;
     }
 
-    private static GameObject EyePatches(GirlScene scene, SpriteRenderer darkCircles)
+    internal static GameObject EyePatches(Camera mainCamera, SpriteRenderer darkCircles)
     {
         var root = GirlMakeup.Template("EyePatchesActivity");
         var canvas = GirlMakeup.ActivityCanvas(root);
         var module = root.AddComponent<DarkCirclesPatchesControllerGirlAsmr>();
-        module.mainCamera = scene.MainCamera;
+        module.mainCamera = mainCamera;
         module.darkCircles = darkCircles;
 
         var frame = LevelParts.NodeAt("PatchesFrame", root.Transform, PatchesOrigin, LevelLayout.ToolDepth);

@@ -50,6 +50,9 @@ internal sealed class ManFigures
     /// <summary>His clean shirt, off until the fresh look is done.</summary>
     public SpriteRenderer NeatShirt { get; private set; } = null!;
 
+    /// <summary>The first man's layers the groom treats and paints.</summary>
+    public GroomLayers Groom { get; private set; } = null!;
+
     /// <summary>His piercings: name, place in the frame and picture.</summary>
     public (string Name, Vector2 At, string Art)[] Piercings { get; } =
     [
@@ -80,6 +83,30 @@ internal sealed class ManFigures
         // The first man, over the second, off until an entry that starts with him switches him on.
         men.RoughFace = Layer(on, "RoughFace", ArtIds.Girl.SkinDull, GirlLayout.Character, 5, active: false);
         men.FirstMan.Add(men.RoughFace.GameObject);
+
+        var darkCircles = GirlSkinCare.OnFace("DarkCircles", on, ArtIds.SkinCare.DarkCircles, 6, active: false);
+        var beard = GirlSkinCare.OnFace("Beard", on, ArtIds.SkinCare.LegHairShave, 7, active: false);
+        men.Groom = new GroomLayers
+        {
+            Beard = beard,
+            LatherArt = ArtIds.SkinCare.LegLather,
+            BeardAreas = [GirlLayout.FrameRect(360f, 968f, 740f, 1250f)],
+            Mask = rig.FacePack,
+            MaskAreas = GirlRemedy.PackAreas,
+            MaskSetArt = ArtIds.Girl.MaskSet,
+            DarkCircles = darkCircles,
+            Balm = rig.Balm,
+            Lips = GirlMakeup.Lips,
+            LipsArea = GirlMakeup.LipsArea,
+            Hair = on.Find("HairFront")!.GameObject.GetComponent<SpriteRenderer>()!,
+            Hairstyles = [ArtIds.Girl.HairFront, ArtIds.Girl.HairBack, ArtIds.Girl.HairFront],
+            HairstyleIcons = [ArtIds.GirlTools.SwatchBrowsBrown, ArtIds.GirlTools.SwatchBrowsTaupe, ArtIds.GirlTools.SwatchBrowsDark],
+            Nose = on.Find("Nose")!.GameObject.GetComponent<SpriteRenderer>()!,
+            Brows = new(rig.Brows, GirlMakeup.BrowLines, [ArtIds.Girl.BrowsDefinedBrown, ArtIds.Girl.BrowsDefinedTaupe, ArtIds.Girl.BrowsDefinedDark], [ArtIds.GirlTools.SwatchBrowsBrown, ArtIds.GirlTools.SwatchBrowsTaupe, ArtIds.GirlTools.SwatchBrowsDark]),
+            Lashes = new(rig.Lashes, GirlMakeup.LashLines, GirlRig.LashStylesOpen, [ArtIds.GirlTools.SwatchLashesNatural, ArtIds.GirlTools.SwatchLashesLong, ArtIds.GirlTools.SwatchLashesDramatic]),
+            Blush = new(rig.Blush, GirlMakeup.Cheeks, [ArtIds.Girl.BlushPink, ArtIds.Girl.BlushPeach, ArtIds.Girl.BlushBerry], [ArtIds.GirlTools.SwatchBlushPink, ArtIds.GirlTools.SwatchBlushPeach, ArtIds.GirlTools.SwatchBlushBerry]),
+            Items = [beard.GameObject, darkCircles.GameObject],
+        };
         return men;
     }
 
@@ -89,5 +116,46 @@ internal sealed class ManFigures
         var layer = LevelParts.Picture(name, on, art, sortingLayer, order, 1f, local, active);
         layer.GameObject.Layer = GirlLayout.CharacterLayer;
         return layer;
+    }
+
+    /// <summary>What the groom works on: each layer with the places its tool must cover and the pictures it can take.</summary>
+    internal sealed class GroomLayers
+    {
+        public required SpriteRenderer Beard { get; init; }
+
+        public required string LatherArt { get; init; }
+
+        public required RectangleF[] BeardAreas { get; init; }
+
+        public required SpriteRenderer Mask { get; init; }
+
+        public required RectangleF[] MaskAreas { get; init; }
+
+        public required string MaskSetArt { get; init; }
+
+        public required SpriteRenderer DarkCircles { get; init; }
+
+        public required SpriteRenderer Balm { get; init; }
+
+        public required Vector2 Lips { get; init; }
+
+        public required RectangleF[] LipsArea { get; init; }
+
+        public required SpriteRenderer Hair { get; init; }
+
+        public required string[] Hairstyles { get; init; }
+
+        public required string[] HairstyleIcons { get; init; }
+
+        public required SpriteRenderer Nose { get; init; }
+
+        public required GirlMakeup.FaceLayer Brows { get; init; }
+
+        public required GirlMakeup.FaceLayer Lashes { get; init; }
+
+        public required GirlMakeup.FaceLayer Blush { get; init; }
+
+        /// <summary>The layers the entry switches on.</summary>
+        public required List<GameObject> Items { get; init; }
     }
 }

@@ -39,6 +39,16 @@ internal sealed class ManScene
         TrayTweezers.TraySound,
         InjectionModuleBlackGuy.SuckingSound,
         InjectionModuleBlackGuy.ApplySound,
+        SoundId.MakeupSelectionButton,
+        SoundId.MascaraBottomPart,
+        SoundId.NailBuffing,
+        SoundId.NailScraping,
+        SoundId.LashMucusRemove,
+        SoundId.NailPolish,
+        SoundId.BrushIntoBowlFaceMask,
+        SoundId.TimerClock,
+        SoundId.RemoveFaceMask,
+        .. GirlSkinCare.SoundIds,
     ];
 
     private ManScene(World world, ActivityControllerGirlAsmr controller, Camera camera, Image fader)
@@ -94,7 +104,7 @@ internal sealed class ManScene
         var placer = new GameObject("EyesExceptionPosition").AddComponent<EyesExceptionPosition>();
         placer.eyesClosed = men.ClosedEyes;
 
-        GirlSkinCare.PutEntry(Controller.activitiesList, GroomLevel, new Activities { activityName = "Groom" });
+        GirlSkinCare.PutEntry(Controller.activitiesList, GroomLevel, ManGroom.Build(this, men));
         GirlSkinCare.PutEntry(Controller.activitiesList, FreshLookLevel, ManFreshLook.Build(this, men));
     }
 }
