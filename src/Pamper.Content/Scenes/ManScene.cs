@@ -23,6 +23,17 @@ internal sealed class ManScene
     /// <summary>The level entry of the second man's fresh look.</summary>
     public const int FreshLookLevel = 1;
 
+    /// <summary>The modules the groom switches on, in the order of their values.</summary>
+    public static readonly Modules[] GroomModules =
+    [
+        Game.Modules.BeardRemovingBlackMale, Game.Modules.WhiteFaceMaskApplyingBlackMale, Game.Modules.WhiteFaceMaskRemovingBlackMale, Game.Modules.DarkCircleRemovingBlackMale,
+        Game.Modules.BlushApplyingBlackMale, Game.Modules.EyeBrowBlackMale, Game.Modules.EyeLashBlackMale, Game.Modules.BalmCoatingBlackMale, Game.Modules.HairChangeBlackMale, Game.Modules.NoseChangeBlackMale,
+    ];
+
+    /// <summary>The modules the fresh look switches on, in the order of their values.</summary>
+    public static readonly Modules[] FreshLookModules =
+        [Game.Modules.PiercingModuleBlackMale, Game.Modules.PiercingMarksRemovingModuleBlackMale, Game.Modules.InjectionModuleBlackGuy, Game.Modules.LensReplacingBlackMale];
+
     /// <summary>How many level entries the scene has.</summary>
     public const int LevelCount = 2;
 

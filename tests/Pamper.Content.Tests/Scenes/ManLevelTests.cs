@@ -21,11 +21,18 @@ public sealed class ManLevelTests(ITestOutputHelper output)
     {
         var run = new GirlSceneRun(level, scene: ManScene.SceneName);
         var coinsBefore = run.World.Preferences.GetInt(PrefKeys.TotalCoins);
-        run.PlayToFinish(TimeLimit);
+        var manager = run.Find<GameManagerGirlAsmr>("GameManager");
+        var modules = Enum.GetValues<Modules>().ToDictionary(m => m, m => manager.ModuleFor(m)!);
+        var ran = new HashSet<Modules>();
+        run.PlayToFinish(TimeLimit, () => ran.UnionWith(modules.Where(m => m.Value.ActiveInHierarchy).Select(m => m.Key)));
         output.WriteLine($"finish panel after {run.FinishedAt:F2} s; activities {string.Join(", ", run.Started.Select(s => $"{s.Name} {s.Time:F2}"))}");
         run.Host.AssertNoExceptions();
         Assert.True(run.Finished, "the finish panel never showed; the look was at " + string.Join(", ", run.Started.Select(s => s.Name)));
         Assert.Equal(activities, run.Started.Select(s => s.Name.Replace("(Clone)", string.Empty, StringComparison.Ordinal)));
+
+        // Each activity switched on its own module, and only the entry's modules ran.
+        Assert.Equal(activities.Length, ran.Count);
+        Assert.Equal(level == ManScene.GroomLevel ? ManScene.GroomModules : ManScene.FreshLookModules, ran.Order());
 
         var prefs = run.World.Preferences;
         Assert.Equal(1, prefs.GetInt(ManScene.SceneName + (level + 1)));
@@ -33,5 +40,26 @@ public sealed class ManLevelTests(ITestOutputHelper output)
         Assert.Equal(1, prefs.GetInt(PrefKeys.CurrentItemUnlocked));
         Assert.InRange(prefs.GetInt(PrefKeys.TotalCoins) - coinsBefore, ActivityControllerGirlAsmr.MinCoins, ActivityControllerGirlAsmr.MaxCoins);
         Assert.Empty(run.PressesOffScreen);
+        Assert.Empty(run.Host.LogLines.Where(l => l.Level >= LogLevel.Warning).Select(l => l.Message));
+    }
+
+    [Fact]
+    public void Between_them_the_two_entries_switch_on_all_fourteen_modules_once()
+    {
+        Assert.Equal(Enum.GetValues<Modules>(), ManScene.GroomModules.Concat(ManScene.FreshLookModules).Order());
+    }
+
+    [Fact]
+    public void With_no_film_to_watch_the_nose_offer_is_skipped_and_his_nose_stays()
+    {
+        var run = new GirlSceneRun(ManScene.GroomLevel, scene: ManScene.SceneName);
+        var offer = run.World.Roots.First(r => r.Name == "GameManager").GetComponentInChildren<NoseChanging>(includeInactive: true)!;
+        var sawNoFilm = false;
+        Assert.True(run.PlayUntil(() => { sawNoFilm |= offer.noReward!.ActiveInHierarchy; return run.Controller._currentActivity?.Name.StartsWith("EyebrowActivity", StringComparison.Ordinal) == true; }, TimeLimit), "the groom never got past the nose offer");
+        Assert.True(sawNoFilm, "asking for the film without one showed no message");
+        Assert.False(StaticScript.NoseChanged);
+        Assert.True(offer.nose!.ActiveSelf, "his nose was changed without a film");
+        Assert.False(offer.noseSelection!.ActiveInHierarchy);
+        run.Host.AssertNoExceptions();
     }
 }
