@@ -27,8 +27,6 @@ public static class GameLevels
         {
             Sounds = ManScene.SoundIds,
             ArtSets = ["girl", "girl-tools", "girl-eyes", "girl-care", "foot-tools", "syringe"],
-            Character = SalonCharacter.Man,
-            Looks = [new(ManScene.GroomLevel, "Groom"), new(ManScene.FreshLookLevel, "Fresh Look")],
         },
         new(HandScene.SceneName, HandScene.Build, static () => new HandAutoplay())
         {
