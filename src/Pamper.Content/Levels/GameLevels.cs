@@ -28,6 +28,13 @@ public static class GameLevels
             Sounds = ManScene.SoundIds,
             ArtSets = ["girl", "girl-tools", "girl-eyes", "girl-care", "foot-tools", "syringe"],
         },
+        new(LadyScene.SceneName, LadyScene.Build, static () => new LadyAutoplay())
+        {
+            Sounds = LadyScene.SoundIds,
+            ArtSets = ["lady", "girl-tools", "girl-eyes", "girl-care", "foot-tools"],
+            Character = SalonCharacter.Lady,
+            Looks = [new(LadyScene.GlamLevel, "Glam"), new(LadyScene.EyeSpaLevel, "Eye Spa")],
+        },
         new(HandScene.SceneName, HandScene.Build, static () => new HandAutoplay())
         {
             Sounds = HandScene.SoundIds,

@@ -112,7 +112,7 @@ internal static class GirlEyeCare
     }
 
     /// <summary>Hangs the eye care's layers on her, switched off until the entry switches them on.</summary>
-    public static Layers OnGirl(GirlRig rig)
+    public static Layers OnGirl(ISalonRig rig)
     {
         var root = rig.Root.Transform;
         var layers = new Layers
@@ -137,7 +137,7 @@ internal static class GirlEyeCare
     }
 
     /// <summary>The activity templates of the eye care, in playing order.</summary>
-    public static List<GameObject> Build(GirlScene scene, Layers layers) =>
+    public static List<GameObject> Build(ISalonStage scene, Layers layers) =>
     [
         CornerRight(),
         CornerLeft(),
@@ -218,7 +218,7 @@ internal static class GirlEyeCare
     /// it away; the dropper comes, its cap is tapped off, it is dragged over the eye and
     /// squeezed; then a bud strokes the crust off the lashes, one downward stroke at a time.
     /// </summary>
-    private static GameObject OnEyeAndDrops(Layers layers)
+    internal static GameObject OnEyeAndDrops(Layers layers, bool blackLady = false)
     {
         var root = GirlMakeup.Template("EyeDropsActivity");
         var eyeAt = At(EyeFraming.RightEye, RightEye);
@@ -245,7 +245,9 @@ internal static class GirlEyeCare
         wipe.swipeLeftIndication = LevelParts.SwipeHint("SwipeEyeBudHint", root.Transform, ArtIds.Hints.SwipeLeft, onEyeAt + new Vector2(0f, -1.6f), new Vector2(-0.6f, 0f)).Anywhere();
 
         var lash = LashBud(root, layers);
-        wipe.eyeDropper = Dropper(root, layers, eyeAt, wipe.bud, lash.GameObject).GameObject;
+        var dropper = Dropper(root, layers, eyeAt, wipe.bud, lash.GameObject);
+        dropper.blackLady = blackLady;
+        wipe.eyeDropper = dropper.GameObject;
         Framed(root, EyeFraming.RightEye, move: true);
         return root;
     }
@@ -407,7 +409,7 @@ internal static class GirlEyeCare
     }
 
     /// <summary>The right eye's lens, in the normal framing: the case comes in from the right, its cap is tapped off, and a second tap puts the new lens on.</summary>
-    private static GameObject LensRight(Layers layers)
+    internal static GameObject LensRight(Layers layers)
     {
         var root = GirlMakeup.Template("LensRightActivity");
         var step = LensCase<LensReplacingGirlAsmr>(root, new Vector2(8f, -2.7f), new Vector2(1.1f, -2.7f), At(EyeFraming.Normal, new Vector2(696f, 806f)));
@@ -418,7 +420,7 @@ internal static class GirlEyeCare
     }
 
     /// <summary>The left eye's lens: the screen clears from the last step, the case comes in from the left, and the level ends behind a dark screen that the finish panel lifts.</summary>
-    private static GameObject LensLeft(GirlScene scene, Layers layers)
+    private static GameObject LensLeft(ISalonStage scene, Layers layers)
     {
         var root = GirlMakeup.Template("LensLeftActivity");
         root.AddComponent<UiManagerGirlAsmr>().fadeImage = scene.Fader;

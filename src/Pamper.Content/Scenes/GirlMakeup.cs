@@ -99,7 +99,7 @@ internal static class GirlMakeup
     internal static readonly RectangleF[] LipsArea = [GirlLayout.FrameRect(470f, 1080f, 610f, 1138f)];
 
     /// <summary>The activity templates of the full makeup, in playing order.</summary>
-    public static List<GameObject> Build(GirlScene scene) =>
+    public static List<GameObject> Build(ISalonStage scene) =>
     [
         Foundation(scene),
         Contour(scene),
@@ -123,7 +123,7 @@ internal static class GirlMakeup
     /// left cheek, forehead) and taps it to squeeze a drop there; after the third the blender
     /// comes in and the player blends the foundation over her face.
     /// </summary>
-    private static GameObject Foundation(GirlScene scene)
+    internal static GameObject Foundation(ISalonStage scene)
     {
         var root = Template("FoundationActivity");
         var anchor = LevelParts.NodeAt("FoundationBottlePlace", root.Transform, BottleRest, LevelLayout.ToolDepth);
@@ -203,7 +203,7 @@ internal static class GirlMakeup
     }
 
     /// <summary>Contour: the kit comes in, the brush stands in it and dips, the kit leaves, the player shades under her cheekbones.</summary>
-    private static GameObject Contour(GirlScene scene)
+    internal static GameObject Contour(ISalonStage scene)
     {
         var root = Template("ContourActivity");
         var kit = Kit(root, "ContourKit", ContourPan, ArtIds.GirlTools.ContourKit);
@@ -230,6 +230,10 @@ internal static class GirlMakeup
     }
 
     /// <summary>Blush: the compact comes in, the player picks one of three colours, the brush dips into the compact, the kit leaves, the player paints her cheeks.</summary>
+    internal static GameObject Blush(ISalonStage scene, string[] colours) =>
+        Blush(new(scene.Rig.Blush, Cheeks, colours, [ArtIds.GirlTools.SwatchBlushPink, ArtIds.GirlTools.SwatchBlushPeach, ArtIds.GirlTools.SwatchBlushBerry]));
+
+    /// <summary>Blush on a face's layer, in the layer's own colours (as the buttons show them).</summary>
     internal static GameObject Blush(FaceLayer blush)
     {
         var root = Template("BlushActivity");
@@ -338,7 +342,7 @@ internal static class GirlMakeup
     /// the player picks one of five colours, the applicator dips into the pan, the palette
     /// leaves and the player shades her lids.
     /// </summary>
-    private static GameObject Eyeshadow(GirlScene scene)
+    private static GameObject Eyeshadow(ISalonStage scene)
     {
         var root = Template("EyeMakeupActivity");
         var canvas = ActivityCanvas(root);
@@ -382,7 +386,14 @@ internal static class GirlMakeup
     }
 
     /// <summary>Lipstick: the lipstick comes in, a tap pulls its cap off, the player picks one of five shades and paints her lips.</summary>
-    private static GameObject Lipstick(GirlScene scene)
+    private static GameObject Lipstick(ISalonStage scene) =>
+        Lipstick(scene, [ArtIds.Girl.LipsRose, ArtIds.Girl.LipsCoral, ArtIds.Girl.LipsBerry, ArtIds.Girl.LipsNude, ArtIds.Girl.LipsRed], null);
+
+    /// <summary>
+    /// Lipstick in her own shades (rose, coral, berry, nude, red); with <paramref name="damagedShades"/>
+    /// her lips can be damaged, and until they are put right the stick takes those shades.
+    /// </summary>
+    internal static GameObject Lipstick(ISalonStage scene, string[] shades, string[]? damagedShades)
     {
         var root = Template("LipstickActivity");
         var canvas = ActivityCanvas(root);
@@ -405,10 +416,16 @@ internal static class GirlMakeup
         var cap = LevelParts.Node("LipstickCap", GirlParts.ToolMount("LipstickCapMount", holder.Transform).Transform);
         LevelParts.Picture("LipstickCapPicture", cap.Transform, ArtIds.GirlTools.LipstickCap, LevelLayout.Tools, 12, 1f);
 
-        string[] shades = [ArtIds.Girl.LipsRose, ArtIds.Girl.LipsCoral, ArtIds.Girl.LipsBerry, ArtIds.Girl.LipsNude, ArtIds.Girl.LipsRed];
         string[] bullets = [ArtIds.GirlTools.LipstickBulletRose, ArtIds.GirlTools.LipstickBulletCoral, ArtIds.GirlTools.LipstickBulletBerry, ArtIds.GirlTools.LipstickBulletNude, ArtIds.GirlTools.LipstickBulletRed];
         string[] swatches = [ArtIds.GirlTools.SwatchLipsRose, ArtIds.GirlTools.SwatchLipsCoral, ArtIds.GirlTools.SwatchLipsBerry, ArtIds.GirlTools.SwatchLipsNude, ArtIds.GirlTools.SwatchLipsRed];
-        var module = holder.AddComponent<LipstickControllerGirlAsmr>();
+        LipstickApplication module = damagedShades is null ? holder.AddComponent<LipstickControllerGirlAsmr>() : holder.AddComponent<BlushControllerASMR>();
+        if (damagedShades is not null)
+        {
+            module.blackLadyLips = true;
+            module.lipsSpritesBlackLadyDamaged = LevelParts.Sprites(damagedShades);
+            module.lipsSticksDamagedIcons = LevelParts.Sprites(swatches);
+        }
+
         module.lips = scene.Rig.Lipstick;
         module.mainLipstick = bullet;
         module.lipstickCap = cap;

@@ -73,13 +73,13 @@ internal static class GirlRemedy
     ];
 
     /// <summary>The activity templates of the home remedy, in playing order.</summary>
-    public static List<GameObject> Build(GirlScene scene) => [RemedyTable(scene), FacePack(scene.Rig.FacePack, PackAreas, scene.Fader), FacePackOff(scene.Rig.FacePack, ArtIds.Girl.MaskSet, scene.Rig.DullSkin)];
+    public static List<GameObject> Build(ISalonStage scene) => [RemedyTable(scene), FacePack(((GirlRig)scene.Rig).FacePack, PackAreas, scene.Fader), FacePackOff(((GirlRig)scene.Rig).FacePack, ArtIds.Girl.MaskSet, ((GirlRig)scene.Rig).DullSkin)];
 
     /// <summary>
     /// The remedy table: each ingredient comes in, is tapped up over the bowl and swiped to pour;
     /// then the spoon is tapped into the bowl and the player stirs until the bar is full.
     /// </summary>
-    private static GameObject RemedyTable(GirlScene scene)
+    private static GameObject RemedyTable(ISalonStage scene)
     {
         var root = GirlMakeup.Template("RemedyActivity");
         var canvas = GirlMakeup.ActivityCanvas(root);

@@ -12,7 +12,7 @@ namespace Pamper.Content;
 /// Her eyes blink through <see cref="EyeBlinkingGirlAsmr"/>, which also keeps the lashes and
 /// the eyeshadow in step with open and closed eyes.
 /// </summary>
-internal sealed class GirlRig
+internal sealed class GirlRig : ISalonRig
 {
     private GirlRig(GameObject root) => Root = root;
 

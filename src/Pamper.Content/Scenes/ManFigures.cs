@@ -21,10 +21,13 @@ internal sealed class ManFigures
     /// <summary>Where the serum goes in: high on his right cheek, in pixels of the frame.</summary>
     public static readonly Vector2 InjectionSite = new(730f, 1010f);
 
-    private ManFigures(GameObject root) => Root = root;
+    private ManFigures(GirlRig rig) => Rig = rig;
+
+    /// <summary>The men's rig, as the salon's builders paint on it.</summary>
+    public ISalonRig Rig { get; }
 
     /// <summary>The object every layer of the men hangs from.</summary>
-    public GameObject Root { get; }
+    public GameObject Root => Rig.Root;
 
     /// <summary>The eyes and lids of the man on screen.</summary>
     public EyeBlinkingGirlAsmr Eyes { get; private set; } = null!;
@@ -67,7 +70,7 @@ internal sealed class ManFigures
     {
         var rig = GirlRig.Build();
         rig.Root.Name = "Man";
-        var men = new ManFigures(rig.Root)
+        var men = new ManFigures(rig)
         {
             Eyes = rig.Eyes,
             ClosedEyes = rig.Eyes.closedEye!.GameObject,

@@ -28,7 +28,7 @@ internal static class ManGroom
             Adopt(scene, m => m.beardRemovingBlackMale = Shave(look), Modules.BeardRemovingBlackMale),
             Adopt(scene, m => m.whiteFaceMaskApplyingBlackMale = GirlRemedy.FacePack(look.Mask, look.MaskAreas, null), Modules.WhiteFaceMaskApplyingBlackMale),
             Adopt(scene, m => m.whiteFaceMaskRemovingBlackMale = GirlRemedy.FacePackOff(look.Mask, look.MaskSetArt, null), Modules.WhiteFaceMaskRemovingBlackMale),
-            Adopt(scene, m => m.darkCircleRemovingBlackMale = GirlSpaNight.EyePatches(scene.MainCamera, look.DarkCircles), Modules.DarkCircleRemovingBlackMale),
+            Adopt(scene, m => m.darkCircleRemovingBlackMale = GirlSpaNight.EyePatches(scene.Stage, look.DarkCircles), Modules.DarkCircleRemovingBlackMale),
             Adopt(scene, m => m.balmCoatingBlackMale = GirlMakeup.Balm(look.Balm, look.Lips, look.LipsArea), Modules.BalmCoatingBlackMale),
             Adopt(scene, m => m.hairChangeBlackMale = HairChange(look), Modules.HairChangeBlackMale),
             Adopt(scene, m => m.noseChangeBlackMale = NoseChange(look), Modules.NoseChangeBlackMale),

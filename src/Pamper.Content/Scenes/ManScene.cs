@@ -62,22 +62,14 @@ internal sealed class ManScene
         .. GirlSkinCare.SoundIds,
     ];
 
-    private ManScene(World world, ActivityControllerGirlAsmr controller, Camera camera, Image fader)
-    {
-        World = world;
-        Controller = controller;
-        MainCamera = camera;
-        Fader = fader;
-    }
+    private ManScene(SalonStage stage) => Stage = stage;
 
-    internal World World { get; }
+    /// <summary>What the salon's scenes share around their character: cameras, fader, controller.</summary>
+    internal SalonStage Stage { get; }
 
-    internal ActivityControllerGirlAsmr Controller { get; }
+    internal ActivityControllerGirlAsmr Controller => Stage.Controller;
 
-    internal Camera MainCamera { get; }
-
-    /// <summary>The full-screen fader image.</summary>
-    internal Image Fader { get; }
+    internal Camera MainCamera => Stage.MainCamera;
 
     /// <summary>The game manager whose module objects the activities switch on.</summary>
     internal GameManagerGirlAsmr Modules { get; private set; } = null!;
@@ -85,8 +77,9 @@ internal sealed class ManScene
     /// <summary>Builds the scene.</summary>
     internal static void Build(World world)
     {
-        var controller = GirlScene.Salon(world, SoundIds, out var camera, out var fader);
-        new ManScene(world, controller, camera, fader).Make();
+        ManFigures? men = null;
+        var stage = SalonStage.Make(world, () => (men = ManFigures.Build()).Rig, SoundIds);
+        new ManScene(stage).Make(men!);
     }
 
     /// <summary>An activity template that switches one module on.</summary>
@@ -108,10 +101,9 @@ internal sealed class ManScene
         return end;
     }
 
-    private void Make()
+    private void Make(ManFigures men)
     {
         Modules = new GameObject("GameManager").AddComponent<GameManagerGirlAsmr>();
-        var men = ManFigures.Build();
         var placer = new GameObject("EyesExceptionPosition").AddComponent<EyesExceptionPosition>();
         placer.eyesClosed = men.ClosedEyes;
 

@@ -23,6 +23,9 @@ public sealed class LipsChangingBlackLady : Behaviour, IPointerDownHandler
     /// <summary>Where the corrected lips go on her mouth (local to the tray).</summary>
     public static readonly Vector3 OnMouth = new(-2.023f, 2.861f, 0f);
 
+    /// <summary>Where the tray slides in to (local), unless the scene says otherwise.</summary>
+    public static readonly Vector3 DefaultTrayPosition = new(2f, -4.38f, 0f);
+
     /// <summary>Local X the tray leaves to.</summary>
     public const float LeaveX = 50f;
 
@@ -57,7 +60,7 @@ public sealed class LipsChangingBlackLady : Behaviour, IPointerDownHandler
     public bool lipsReward = true;
 
     /// <summary>Where the tray slides in to (local).</summary>
-    public Vector3 _defaultPosition = new(2f, -4.38f, 0f);
+    public Vector3 _defaultPosition = DefaultTrayPosition;
 
     /// <summary>Set when the tray has arrived, cleared by the reward.</summary>
     public bool _canGetReward;
@@ -87,6 +90,10 @@ public sealed class LipsChangingBlackLady : Behaviour, IPointerDownHandler
 
         _offerOpen = true;
         LevelCalls.SetActive(tray, true);
+
+        // The offer's button and panel stand on the screen, not on the tray: they come and go with each offer.
+        LevelCalls.SetActive(rewardedVideoPanel, true);
+        LevelCalls.SetActive(getButton, true);
         MakeupSteps.MoveLocal(tray, _defaultPosition, MoveSeconds, () => _canGetReward = !_rewarded);
         StopRoutine(_skipTimer);
         _skipTimer = StartRoutine(ShowSkipLater());
@@ -148,6 +155,8 @@ public sealed class LipsChangingBlackLady : Behaviour, IPointerDownHandler
         StopRoutine(_skipTimer);
         LevelCalls.SetActive(skipButton, false);
         LevelCalls.SetActive(noReward, false);
+        LevelCalls.SetActive(rewardedVideoPanel, false);
+        LevelCalls.SetActive(getButton, false);
         LevelCalls.Then(MakeupSteps.MoveLocalX(tray, LeaveX, MoveSeconds), () => GirlSetLinks.EndActivity?.Invoke());
     }
 
@@ -210,5 +219,37 @@ public sealed class CheckLipsAgainForChange : Behaviour
         }
 
         swap.OfferLips();
+    }
+}
+
+/// <summary>
+/// Keeps a lipstick painted on damaged lips true to the lips under it: once the lips have been
+/// put right (<see cref="StaticScript.LipsChanged"/>), a layer showing a damaged-lips shade takes
+/// the same shade on healthy lips.
+/// </summary>
+public sealed class LipstickFollowsLipsSwap : Behaviour
+{
+    /// <summary>The lipstick layer.</summary>
+    public SpriteRenderer? lips;
+
+    /// <summary>Each shade on damaged lips.</summary>
+    public Sprite?[] damagedShades = [];
+
+    /// <summary>The same shades on healthy lips, in the same order.</summary>
+    public Sprite?[] shades = [];
+
+    /// <inheritdoc />
+    protected override void Update()
+    {
+        if (!StaticScript.LipsChanged || lips == null || lips.Sprite is not { } shown)
+        {
+            return;
+        }
+
+        var i = Array.IndexOf(damagedShades, shown);
+        if (i >= 0 && i < shades.Length)
+        {
+            lips.Sprite = shades[i];
+        }
     }
 }
