@@ -1,0 +1,89 @@
+namespace Pamper.Content;
+
+/// <content>The art of the two men of the salon.</content>
+public static partial class ArtIds
+{
+    /// <summary>
+    /// The two men: their layers, every one in the shared 1080 x 1920 frame so they stack without
+    /// offsets (the <c>first-</c> and the <c>second-</c> man; order and anchors in docs/art.md and
+    /// <c>ManRig</c>), and the small pieces laid on them (piercings, marks, the injection spot) and
+    /// the hairstyle buttons, each in a frame of its own.
+    /// </summary>
+    public static class Man
+    {
+        /// <summary>man/injection-mark</summary>
+        public const string InjectionMark = "man/injection-mark";
+
+        /// <summary>man/injection-patch</summary>
+        public const string InjectionPatch = "man/injection-patch";
+
+        /// <summary>man/piercing-brow-bar</summary>
+        public const string PiercingBrowBar = "man/piercing-brow-bar";
+
+        /// <summary>man/piercing-ear-stud</summary>
+        public const string PiercingEarStud = "man/piercing-ear-stud";
+
+        /// <summary>man/piercing-lip-ring</summary>
+        public const string PiercingLipRing = "man/piercing-lip-ring";
+
+        /// <summary>man/piercing-mark</summary>
+        public const string PiercingMark = "man/piercing-mark";
+
+        /// <summary>man/piercing-nose-ring</summary>
+        public const string PiercingNoseRing = "man/piercing-nose-ring";
+
+        /// <summary>man/second-body</summary>
+        public const string SecondBody = "man/second-body";
+
+        /// <summary>man/second-brows</summary>
+        public const string SecondBrows = "man/second-brows";
+
+        /// <summary>man/second-clothes-neat</summary>
+        public const string SecondClothesNeat = "man/second-clothes-neat";
+
+        /// <summary>man/second-clothes-scruffy</summary>
+        public const string SecondClothesScruffy = "man/second-clothes-scruffy";
+
+        /// <summary>man/second-done</summary>
+        public const string SecondDone = "man/second-done";
+
+        /// <summary>man/second-ears</summary>
+        public const string SecondEars = "man/second-ears";
+
+        /// <summary>man/second-eyes-closed</summary>
+        public const string SecondEyesClosed = "man/second-eyes-closed";
+
+        /// <summary>man/second-eyes-closed-dull</summary>
+        public const string SecondEyesClosedDull = "man/second-eyes-closed-dull";
+
+        /// <summary>man/second-eyes-open</summary>
+        public const string SecondEyesOpen = "man/second-eyes-open";
+
+        /// <summary>man/second-hair</summary>
+        public const string SecondHair = "man/second-hair";
+
+        /// <summary>man/second-lens-new-left</summary>
+        public const string SecondLensNewLeft = "man/second-lens-new-left";
+
+        /// <summary>man/second-lens-new-right</summary>
+        public const string SecondLensNewRight = "man/second-lens-new-right";
+
+        /// <summary>man/second-lens-old-left</summary>
+        public const string SecondLensOldLeft = "man/second-lens-old-left";
+
+        /// <summary>man/second-lens-old-right</summary>
+        public const string SecondLensOldRight = "man/second-lens-old-right";
+
+        /// <summary>man/second-lips</summary>
+        public const string SecondLips = "man/second-lips";
+
+        /// <summary>man/second-nose</summary>
+        public const string SecondNose = "man/second-nose";
+
+        /// <summary>man/second-skin</summary>
+        public const string SecondSkin = "man/second-skin";
+
+        /// <summary>man/second-skin-rough</summary>
+        public const string SecondSkinRough = "man/second-skin-rough";
+    }
+}

@@ -1,0 +1,177 @@
+using System.Numerics;
+using System.Reflection;
+
+namespace Pamper.Content.Tests.Art;
+
+/// <summary>
+/// Checks on the two men's layers: one frame for all of them, one silhouette for two states of a
+/// thing, a change that covers what it replaces, closed eyes that land on the open eyes where the
+/// rig stands them, and pieces that stand on the holes and spots they belong to.
+/// </summary>
+public sealed class ManArtTests
+{
+    // the layers are compared at a quarter of their size: 270 x 480
+    private const float Scale = 0.25f;
+
+    private static readonly ArtLibrary Library = new();
+
+    private static readonly Dictionary<string, RasterImage> Rendered = [];
+
+    public static TheoryData<string> Layers() =>
+        [.. Library.Ids("man").Where(id => id.StartsWith("man/first-", StringComparison.Ordinal) || id.StartsWith("man/second-", StringComparison.Ordinal))];
+
+    [Theory]
+    [MemberData(nameof(Layers))]
+    public void Every_layer_of_a_man_is_drawn_in_the_shared_frame(string id)
+    {
+        var t = Library.Texture(id);
+        Assert.True((t.Width, t.Height) == (1080, 1920), $"{id} is {t.Width} x {t.Height}, not the men's 1080 x 1920 frame");
+    }
+
+    [Fact]
+    public void Every_man_file_has_a_name_and_every_name_a_file()
+    {
+        var named = typeof(ArtIds.Man).GetFields(BindingFlags.Public | BindingFlags.Static)
+            .Select(f => (string)f.GetRawConstantValue()!)
+            .Order(StringComparer.Ordinal)
+            .ToList();
+        Assert.Equal(Library.Ids("man").Order(StringComparer.Ordinal).ToList(), named);
+    }
+
+    public static TheoryData<string, string> SameSilhouette() => new()
+    {
+        { ArtIds.Man.SecondSkin, ArtIds.Man.SecondSkinRough },
+    };
+
+    [Theory]
+    [MemberData(nameof(SameSilhouette))]
+    public void Two_states_of_one_thing_have_one_silhouette(string a, string b)
+    {
+        var (x, y) = (Render(a), Render(b));
+        foreach (var (px, py) in Solid(x).Where(p => y.At(p.X, p.Y).A < 8).Concat(Solid(y).Where(p => x.At(p.X, p.Y).A < 8)).Take(1))
+        {
+            Assert.Fail($"{a} and {b} differ in outline at ({px / Scale}, {py / Scale}): one is solid there and the other clear");
+        }
+    }
+
+    public static TheoryData<string, string> Covers() => new()
+    {
+        // the clean clothes are switched on over the scruffy ones, which stay on
+        { ArtIds.Man.SecondClothesNeat, ArtIds.Man.SecondClothesScruffy },
+    };
+
+    [Theory]
+    [MemberData(nameof(Covers))]
+    public void A_change_laid_over_a_layer_hides_it(string over, string under)
+    {
+        var (top, bottom) = (Render(over), Render(under));
+        // along an antialiased edge the cover only needs to be as solid as what it covers
+        foreach (var (x, y) in Solid(bottom, 16).Where(p => top.At(p.X, p.Y).A < Math.Min(250, (int)bottom.At(p.X, p.Y).A)).Take(1))
+        {
+            Assert.Fail($"{under} shows past {over} at ({x / Scale}, {y / Scale})");
+        }
+    }
+
+    public static TheoryData<string, string, float, float> ClosedEyes() => new()
+    {
+        // closed eyes, the open eyes they close, and where the rig (and the placer) stands them
+        { ArtIds.Man.SecondEyesClosedDull, ArtIds.Man.SecondEyesOpen, ManRig.FirstClosedEyes.X, ManRig.FirstClosedEyes.Y },
+        { ArtIds.Man.SecondEyesClosed, ArtIds.Man.SecondEyesOpen, ManRig.SecondClosedEyes.X, ManRig.SecondClosedEyes.Y },
+    };
+
+    [Theory]
+    [MemberData(nameof(ClosedEyes))]
+    public void Closed_eyes_stood_where_the_placer_puts_them_hide_the_open_eyes(string closed, string open, float x, float y)
+    {
+        // the placer's offset is in the rig's units, a hundred pixels of the frame to the unit, y up
+        var (dx, dy) = ((int)MathF.Round(x * 100f * Scale), (int)MathF.Round(-y * 100f * Scale));
+        var (lids, eyes) = (Render(closed), Render(open));
+        foreach (var (px, py) in Solid(eyes, 1).Where(p => At(lids, p.X - dx, p.Y - dy) < 250).Take(1))
+        {
+            Assert.Fail($"the open eye shows through {closed} at ({px / Scale}, {py / Scale})");
+        }
+    }
+
+    public static TheoryData<string, string> OnTheEyes() => new()
+    {
+        { ArtIds.Man.SecondLensOldRight, ArtIds.Man.SecondEyesOpen },
+        { ArtIds.Man.SecondLensOldLeft, ArtIds.Man.SecondEyesOpen },
+        { ArtIds.Man.SecondLensNewRight, ArtIds.Man.SecondEyesOpen },
+        { ArtIds.Man.SecondLensNewLeft, ArtIds.Man.SecondEyesOpen },
+    };
+
+    [Theory]
+    [MemberData(nameof(OnTheEyes))]
+    public void Lenses_lie_on_the_eyes_over_the_irises(string lens, string eyes)
+    {
+        var (layer, open) = (Render(lens), Render(eyes));
+        foreach (var (x, y) in Solid(layer, 32).Where(p => open.At(p.X, p.Y).A < 8).Take(1))
+        {
+            Assert.Fail($"{lens} shows off the eye at ({x / Scale}, {y / Scale})");
+        }
+
+        // each lens lies on its own eye: the one on the right of the screen over the right iris
+        var side = lens.EndsWith("-right", StringComparison.Ordinal) ? "eye-right" : "eye-left";
+        var iris = Library.Anchor(eyes, side) * Scale;
+        Assert.True(layer.At((int)iris.X, (int)iris.Y).A > 16, $"{lens} is not over the iris at {iris / Scale}");
+    }
+
+    [Fact]
+    public void The_second_mans_hair_leaves_his_eyes_and_brows_clear()
+    {
+        var hair = Render(ArtIds.Man.SecondHair);
+        foreach (var feature in new[] { ArtIds.Man.SecondEyesOpen, ArtIds.Man.SecondBrows })
+        {
+            var f = Render(feature);
+            foreach (var (x, y) in Solid(f, 96).Where(p => hair.At(p.X, p.Y).A > 96).Take(1))
+            {
+                Assert.Fail($"the hair covers {feature} at ({x / Scale}, {y / Scale})");
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Each_piercing_hangs_from_its_hole_on_him(int index)
+    {
+        // the hole is on his drawn skin or ear, and the piercing's grab point sits on the piercing
+        var hole = ManRig.PiercingHole(index);
+        var under = Render(index == 3 ? ArtIds.Man.SecondEars : ArtIds.Man.SecondSkin);
+        Assert.True(under.At((int)(hole.X * Scale), (int)(hole.Y * Scale)).A == 255, $"the hole of {ManRig.PiercingHoles[index]} at {hole} is off him");
+        Assert.Contains(ArtAnchors.Grab, Library.Anchors(ManRig.PiercingArt[index]).Keys);
+    }
+
+    private static int At(RasterImage image, int x, int y) =>
+        x < 0 || y < 0 || x >= image.Width || y >= image.Height ? 0 : image.At(x, y).A;
+
+    private static RasterImage Render(string id)
+    {
+        lock (Rendered)
+        {
+            if (!Rendered.TryGetValue(id, out var image))
+            {
+                image = ArtRasterizer.Render(File.ReadAllBytes(Library.PathOf(id)), Scale, id);
+                Rendered[id] = image;
+            }
+
+            return image;
+        }
+    }
+
+    private static IEnumerable<(int X, int Y)> Solid(RasterImage image, int alpha = 200)
+    {
+        for (var y = 0; y < image.Height; y++)
+        {
+            for (var x = 0; x < image.Width; x++)
+            {
+                if (image.At(x, y).A >= alpha)
+                {
+                    yield return (x, y);
+                }
+            }
+        }
+    }
+}
