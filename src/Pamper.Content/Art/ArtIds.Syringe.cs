@@ -3,7 +3,7 @@ namespace Pamper.Content;
 /// <content>The art of the syringe set.</content>
 public static partial class ArtIds
 {
-    /// <summary>The serum injection's tools: the syringe's barrel, plunger and serum (all three in the barrel's 160 x 600 frame, needle up), the vial, the plaster and the mark on the skin.</summary>
+    /// <summary>The serum injection's tools: the syringe's barrel, plunger and serum (all three in the barrel's 160 x 600 frame, needle up), and the vial.</summary>
     public static class Syringe
     {
         /// <summary>syringe/syringe</summary>
@@ -17,11 +17,5 @@ public static partial class ArtIds
 
         /// <summary>syringe/serum-vial</summary>
         public const string Vial = "syringe/serum-vial";
-
-        /// <summary>syringe/plaster</summary>
-        public const string Plaster = "syringe/plaster";
-
-        /// <summary>syringe/injection-mark</summary>
-        public const string Mark = "syringe/injection-mark";
     }
 }

@@ -26,7 +26,7 @@ public static class GameLevels
         new(ManScene.SceneName, ManScene.Build, static () => new ManAutoplay())
         {
             Sounds = ManScene.SoundIds,
-            ArtSets = ["girl", "girl-tools", "girl-eyes", "girl-care", "foot-tools", "syringe"],
+            ArtSets = ["man", "syringe", "girl", "girl-tools", "girl-eyes", "girl-care", "foot-tools"],
         },
         new(LadyScene.SceneName, LadyScene.Build, static () => new LadyAutoplay())
         {

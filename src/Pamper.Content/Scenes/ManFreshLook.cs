@@ -34,19 +34,17 @@ internal static class ManFreshLook
     private static readonly Vector2 CaseWell = ArtLibrary.Shared.AnchorFromCentre(ArtIds.GirlTools.LensCase, ArtAnchors.Grab) / 100f;
 
     /// <summary>The activity templates and items of the entry.</summary>
-    public static Activities Build(ManScene scene, ManFigures men)
+    public static Activities Build(ManScene scene, ManRig man)
     {
-        var piercings = Piercings(men);
+        var piercings = Piercings(man);
         var entry = GirlSkinCare.Entry("Fresh look",
         [
-            Injection(scene, men),
+            Injection(scene, man),
             PiercingsOut(scene, piercings),
-            PiercingMarks(scene, men, piercings),
-            Lenses(scene, men),
+            PiercingMarks(scene, man),
+            Lenses(scene, man),
         ]);
-        entry.Items.AddRange(men.FirstMan);
-        entry.Items.AddRange(piercings.Items);
-        entry.Items.AddRange([men.LensLeft.Old.GameObject, men.LensLeft.New.GameObject, men.LensRight.Old.GameObject, men.LensRight.New.GameObject]);
+        entry.Items.Add(man.Root);
         return entry;
     }
 
@@ -55,11 +53,11 @@ internal static class ManFreshLook
     /// turns over the vial, needle down, and waits for the swipes. Its frame is placed so that, at
     /// the module's own "needle in the skin" position, the needle's tip is on the site.
     /// </summary>
-    private static GameObject Injection(ManScene scene, ManFigures men)
+    private static GameObject Injection(ManScene scene, ManRig man)
     {
         var module = scene.Module("InjectionModule");
         scene.Modules.injectionModuleBlackGuy = module;
-        var site = GirlLayout.Frame(ManFigures.InjectionSite.X, ManFigures.InjectionSite.Y);
+        var site = ManRig.World(ManRig.InjectionSpot);
         var frame = LevelParts.NodeAt("InjectionFrame", module.Transform, Vector2.Zero, LevelLayout.ToolDepth);
         frame.Transform.LocalScale = new Vector3(InjectionFrame, InjectionFrame, 1f);
         var syringe = LevelParts.Picture("Syringe", frame.Transform, ArtIds.Syringe.Barrel, LevelLayout.Tools, 6, 1f, new Vector3(10f, 0f, 0f));
@@ -86,13 +84,12 @@ internal static class ManFreshLook
         drag.defaultPos = new Vector3(0f, InjectionModuleBlackGuy.LiftedSyringeY, 0f);
 
         // The mark on his cheek, and the hand that leads the needle to it while it shows.
-        var mark = LevelParts.Picture("InjectionMark", module.Transform, ArtIds.Syringe.Mark, LevelLayout.Tools, 2, 0.6f, active: false);
-        mark.Transform.Position = new Vector3(site, LevelLayout.ToolDepth + 0.1f);
-        var markBox = LevelParts.Box(mark.GameObject, new Vector2(1f, 1f));
+        var mark = man.InjectionMark;
+        var markBox = LevelParts.Box(mark.GameObject, new Vector2(1f, 1f) / GirlLayout.RigScale);
         mark.GameObject.Tag = InjectionModuleBlackGuy.MarkTag;
-        LevelParts.HandHintFromTool("SyringeToMarkHint", mark.Transform, tip, site).Leads(markBox).SetActive(true);
-        var plaster = LevelParts.Picture("Plaster", module.Transform, ArtIds.Syringe.Plaster, LevelLayout.Tools, 3, 0.5f, active: false);
-        plaster.Transform.Position = new Vector3(site + new Vector2(0.05f, -0.08f), LevelLayout.ToolDepth + 0.05f);
+        var follows = module.AddComponent<ShowsWhile>();
+        follows.watched = mark.GameObject;
+        follows.shown = LevelParts.HandHintFromTool("SyringeToMarkHint", module.Transform, tip, site).Leads(markBox);
 
         injection.dragingObjectGirlAsmr = drag;
         injection.injection = syringe;
@@ -100,61 +97,55 @@ internal static class ManFreshLook
         injection.injectionInner = plunger;
         injection.serum = serum;
         injection.injectionMark = mark;
-        injection.patch = plaster;
-        injection.roughGuy = men.RoughFace;
+        injection.patch = man.InjectionPatch;
+        injection.roughGuy = man.RoughSkin;
         var vialAt = frameAt + (InjectionFrame * new Vector2(0f, vialY));
         injection.moveDown = LevelParts.SwipeHint("SwipeDownHint", module.Transform, ArtIds.Hints.SwipeDown, vialAt + new Vector2(-1.5f, 0.4f), new Vector2(0f, -0.6f)).Anywhere();
         injection.moveUp = LevelParts.SwipeHint("SwipeUpHint", module.Transform, ArtIds.Hints.SwipeUp, vialAt + new Vector2(-1.5f, -0.2f), new Vector2(0f, 0.6f)).Anywhere();
 
-        // Behind the dark screen the first man leaves the chair for good; the activity ends.
-        var done = ManScene.Ender("SecondManIn", module.Transform);
-        done.AddComponent<DisableEnableSpecificObjects>().objects = [.. men.FirstMan];
-        injection.NextActivity = done;
+        // His skin is fresh and his lids clean: the activity ends.
+        injection.NextActivity = ManScene.Ender("InjectionDone", module.Transform);
         return ManScene.Switch("InjectionActivity", global::Pamper.Game.Modules.InjectionModuleBlackGuy);
     }
 
-    /// <summary>His piercings with their grips and the marks under them, layers of his own switched on by the entry.</summary>
-    private static PiercingLayers Piercings(ManFigures men)
+    /// <summary>His piercings with their grips, at their holes.</summary>
+    private static List<(Vector2 At, BoxCollider2D Grip)> Piercings(ManRig man)
     {
-        var layers = new PiercingLayers();
-        var on = men.Root.Transform;
-        const float Scale = 0.5f;
-        foreach (var (name, at, art) in men.Piercings)
+        var placed = new List<(Vector2 At, BoxCollider2D Grip)>();
+        for (var i = 0; i < man.Piercings.Length; i++)
         {
-            var local = new Vector3((at.X - 540f) / 100f, (960f - at.Y) / 100f, 0f);
-            var mark = LevelParts.Picture(name + "Mark", on, ArtIds.GirlCare.PiercingMark, GirlLayout.Features, 19, Scale, local, active: false);
-            mark.GameObject.Layer = GirlLayout.CharacterLayer;
-            var piercing = LevelParts.Picture(name, on, art, LevelLayout.Tools, 6, Scale, local, active: false, ArtLibrary.Shared.AnchorPivot(art, ArtAnchors.Grab));
-            piercing.GameObject.Layer = GirlLayout.CharacterLayer;
-            piercing.GameObject.Tag = PiercingRemovingController.PiercingTag;
-            layers.Placed.Add((at, LevelParts.Box(piercing.GameObject, new Vector2(0.6f, 0.6f) / Scale)));
-            layers.Marks.Add(mark);
-            layers.Items.Add(mark.GameObject);
-            layers.Items.Add(piercing.GameObject);
+            var piercing = man.Piercings[i].GameObject;
+            piercing.Tag = PiercingRemovingController.PiercingTag;
+            placed.Add((ManRig.PiercingHole(i), LevelParts.Box(piercing, new Vector2(0.6f, 0.6f) / GirlLayout.RigScale)));
         }
 
-        return layers;
+        return placed;
     }
 
     /// <summary>The tweezers and the tray; when the last piercing lies in the tray and they have gone, the activity ends.</summary>
-    private static GameObject PiercingsOut(ManScene scene, PiercingLayers piercings)
+    private static GameObject PiercingsOut(ManScene scene, List<(Vector2 At, BoxCollider2D Grip)> piercings)
     {
         var module = scene.Module("PiercingModule");
         scene.Modules.piercingModuleBlackMale = module;
-        var tweezers = GirlFreshStart.PiercingTweezers(module, piercings.Placed);
+        var tweezers = GirlFreshStart.PiercingTweezers(module, piercings);
         tweezers.NextActivity = ManScene.Ender("PiercingsOut", module.Transform);
         return ManScene.Switch("PiercingActivity", global::Pamper.Game.Modules.PiercingModuleBlackMale);
     }
 
     /// <summary>The marks the piercings left fade under dabs of soothing cream; the activity ends as they go.</summary>
-    private static GameObject PiercingMarks(ManScene scene, ManFigures men, PiercingLayers piercings)
+    private static GameObject PiercingMarks(ManScene scene, ManRig man)
     {
         var module = scene.Module("PiercingMarksModule");
         scene.Modules.piercingMarksRemovingModuleBlackMale = module;
         module.Transform.LocalPosition = new Vector3(0f, 0f, LevelLayout.ToolDepth + 0.4f);
         var fading = module.AddComponent<PiercingMarksRemoving>();
-        var dabs = Array.ConvertAll(men.Piercings, p => LevelParts.Picture(p.Name + "Cream", module.Transform, ArtIds.GirlCare.HealingDab, GirlLayout.Features, 21, GirlLayout.RigScale * 0.5f, new Vector3(GirlLayout.Frame(p.At.X, p.At.Y), 0f)));
-        var marks = piercings.Marks;
+        var dabs = new SpriteRenderer[man.PiercingMarks.Length];
+        for (var i = 0; i < dabs.Length; i++)
+        {
+            dabs[i] = LevelParts.Picture("Cream" + (i + 1), module.Transform, ArtIds.GirlCare.HealingDab, GirlLayout.Features, 21, GirlLayout.RigScale * 0.5f, new Vector3(ManRig.World(ManRig.PiercingHole(i)), 0f));
+        }
+
+        var marks = man.PiercingMarks;
         (fading.mark1, fading.mark2, fading.mark3, fading.mark4) = (marks[0], marks[1], marks[2], marks[3]);
         (fading.tube1, fading.tube2, fading.tube3, fading.tube4) = (dabs[0], dabs[1], dabs[2], dabs[3]);
         fading.isblackguy = true;
@@ -167,27 +158,26 @@ internal static class ManFreshLook
     /// right eye's case comes in from the right, and its lens, the second, finishes the look: the
     /// clean shirt replaces the scruffy one and the done sparkle ends the activity.
     /// </summary>
-    private static GameObject Lenses(ManScene scene, ManFigures men)
+    private static GameObject Lenses(ManScene scene, ManRig man)
     {
         var module = scene.Module("LensModule");
         scene.Modules.lensReplacingBlackMale = module;
-        var left = LensCase<LensReplacingBlackGuyLeftEye>(module, "LeftLensCase", new Vector2(-8f, -2.7f), new Vector2(-1.1f, -2.7f), ManFigures.LeftEye, men.LensLeft);
-        var right = LensCase<LensReplacingBlackGuy>(module, "RightLensCase", new Vector2(8f, -2.7f), new Vector2(1.1f, -2.7f), ManFigures.RightEye, men.LensRight);
-        var order = module.AddComponent<LensPairInOrder>();
-        order.rightEye = right.GameObject;
+        LensCase<LensReplacingBlackGuyLeftEye>(module, "LeftLensCase", new Vector2(-8f, -2.7f), new Vector2(-1.1f, -2.7f), ManRig.SecondEye(1), (man.OldLenses[1], man.NewLenses[1]));
+        var right = LensCase<LensReplacingBlackGuy>(module, "RightLensCase", new Vector2(8f, -2.7f), new Vector2(1.1f, -2.7f), ManRig.SecondEye(0), (man.OldLenses[0], man.NewLenses[0]));
+        module.AddComponent<LensPairInOrder>().rightEye = right.GameObject;
         right.GameObject.SetActive(false);
-        _ = left;
 
-        right.Neatclothes = men.NeatShirt.GameObject;
-        right.NextActivity = men.OldShirt.GameObject;
+        // The pair done: the clean clothes go on over the scruffy ones, which go, and his
+        // finished look sparkles over him while the activity ends.
+        right.Neatclothes = man.NeatClothes;
+        right.NextActivity = man.ScruffyClothes.GameObject;
         var templates = LevelParts.Node("DoneTemplates", module.Transform, default, active: false);
         var look = LevelParts.Node("FreshLookDone", templates.Transform);
-        look.Transform.Position = new Vector3(GirlLayout.Frame(540f, 1200f), LevelLayout.ToolDepth - 1f);
-        var sparkle = LevelParts.Burst(
-            "FreshLookSparkle", ArtIds.Fx.Sparkle, GirlLayout.Frame(540f, 1200f), EmitterShape.Box(4f, 2f), 40,
-            new FloatRange(0.3f, 1.2f), new FloatRange(0.2f, 0.45f), new ColorRange(Color.FromHex("#FFF4C8"), Color.FromHex("#E2F1FC")), 0f, 1.4f);
-        sparkle.Transform.SetParent(look.Transform, true);
-        sparkle.SetActive(true);
+        look.Layer = GirlLayout.CharacterLayer;
+        look.Transform.LocalScale = new Vector3(GirlLayout.RigScale, GirlLayout.RigScale, 1f);
+        var shine = LevelParts.Picture("FreshLookShine", look.Transform, ArtIds.Man.SecondDone, GirlLayout.CharacterFront, 5, 1f);
+        shine.GameObject.Layer = GirlLayout.CharacterLayer;
+        LevelParts.Loop(shine.GameObject, TweenAnimationKind.Scale, new Vector3(1.02f, 1.02f, 1f), 0.9f, relative: false);
         look.AddComponent<ActivityEndAfter>().seconds = 1.5f;
         right.doneTemplate = look;
         return ManScene.Switch("LensActivity", global::Pamper.Game.Modules.LensReplacingBlackMale);
@@ -211,7 +201,7 @@ internal static class ManFreshLook
         step.newLens = lenses.New;
         step.lensCollider = tap;
         step._defaultPos = new Vector3(place, LevelLayout.ToolDepth);
-        var iris = GirlLayout.Frame(eye.X, eye.Y);
+        var iris = ManRig.World(eye);
         step.lensPlacePos = new Vector3(((iris - place) / CaseScale) - CaseWell, 0f);
         step.lensIndication = LevelParts.TapHint(name + "Hint", module.Transform, place + (CaseWell * CaseScale)).Leads(tap);
         return step;
@@ -221,15 +211,5 @@ internal static class ManFreshLook
     {
         var (s, c) = MathF.SinCos(degrees * MathF.PI / 180f);
         return new Vector2((v.X * c) - (v.Y * s), (v.X * s) + (v.Y * c));
-    }
-
-    /// <summary>His piercings for the look: their grips at their places, their marks, and the objects the entry switches on.</summary>
-    private sealed class PiercingLayers
-    {
-        public List<(Vector2 At, BoxCollider2D Grip)> Placed { get; } = [];
-
-        public List<SpriteRenderer> Marks { get; } = [];
-
-        public List<GameObject> Items { get; } = [];
     }
 }

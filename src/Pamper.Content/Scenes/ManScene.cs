@@ -78,7 +78,7 @@ internal sealed class ManScene
     internal static void Build(World world)
     {
         ManFigures? men = null;
-        var stage = SalonStage.Make(world, () => (men = ManFigures.Build()).Rig, SoundIds);
+        var stage = SalonStage.Make(world, () => (men = ManFigures.Build()).First, SoundIds);
         new ManScene(stage).Make(men!);
     }
 
@@ -104,10 +104,8 @@ internal sealed class ManScene
     private void Make(ManFigures men)
     {
         Modules = new GameObject("GameManager").AddComponent<GameManagerGirlAsmr>();
-        var placer = new GameObject("EyesExceptionPosition").AddComponent<EyesExceptionPosition>();
-        placer.eyesClosed = men.ClosedEyes;
 
         GirlSkinCare.PutEntry(Controller.activitiesList, GroomLevel, ManGroom.Build(this, men));
-        GirlSkinCare.PutEntry(Controller.activitiesList, FreshLookLevel, ManFreshLook.Build(this, men));
+        GirlSkinCare.PutEntry(Controller.activitiesList, FreshLookLevel, ManFreshLook.Build(this, men.Second));
     }
 }
