@@ -16,7 +16,7 @@ namespace Pamper.Content;
 internal static class ManFreshLook
 {
     /// <summary>The scale of the injection's frame: its module's positions are in units of this.</summary>
-    private const float InjectionFrame = 0.5f;
+    private const float InjectionFrame = 0.42f;
 
     /// <summary>The syringe's needle tip, from the middle of its picture, in its own units.</summary>
     private static readonly Vector2 NeedleTip = ArtLibrary.Shared.AnchorFromCentre(ArtIds.Syringe.Barrel, ArtAnchors.Tip) / 100f;
@@ -162,9 +162,11 @@ internal static class ManFreshLook
     {
         var module = scene.Module("LensModule");
         scene.Modules.lensReplacingBlackMale = module;
-        LensCase<LensReplacingBlackGuyLeftEye>(module, "LeftLensCase", new Vector2(-8f, -2.7f), new Vector2(-1.1f, -2.7f), ManRig.SecondEye(1), (man.OldLenses[1], man.NewLenses[1]));
+        var left = LensCase<LensReplacingBlackGuyLeftEye>(module, "LeftLensCase", new Vector2(-8f, -2.7f), new Vector2(-1.1f, -2.7f), ManRig.SecondEye(1), (man.OldLenses[1], man.NewLenses[1]));
         var right = LensCase<LensReplacingBlackGuy>(module, "RightLensCase", new Vector2(8f, -2.7f), new Vector2(1.1f, -2.7f), ManRig.SecondEye(0), (man.OldLenses[0], man.NewLenses[0]));
-        module.AddComponent<LensPairInOrder>().rightEye = right.GameObject;
+        var order = module.AddComponent<LensPairInOrder>();
+        order.leftEye = left;
+        order.rightEye = right.GameObject;
         right.GameObject.SetActive(false);
 
         // The pair done: the clean clothes go on over the scruffy ones, which go, and his

@@ -87,6 +87,7 @@ internal sealed class ManScene
     {
         var template = GirlMakeup.Template(name);
         template.AddComponent<ModulesManagementGirlAsmr>().modules = module;
+        template.AddComponent<ModuleOffWithActivity>();
         return template;
     }
 

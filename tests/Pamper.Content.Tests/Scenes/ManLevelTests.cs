@@ -34,6 +34,31 @@ public sealed class ManLevelTests(ITestOutputHelper output)
         Assert.Equal(activities.Length, ran.Count);
         Assert.Equal(level == ManScene.GroomLevel ? ManScene.GroomModules : ManScene.FreshLookModules, ran.Order());
 
+        // No tool is left on the screen.
+        var camera = run.MainCamera;
+        var view = new System.Drawing.RectangleF(-camera.OrthographicSize * camera.Aspect, -camera.OrthographicSize, 2f * camera.OrthographicSize * camera.Aspect, 2f * camera.OrthographicSize);
+        foreach (var sprite in run.World.Roots.Where(r => r.ActiveInHierarchy).SelectMany(r => r.GetComponentsInChildren<SpriteRenderer>()))
+        {
+            var at = sprite.Transform.Position;
+            var tool = sprite.SortingLayerName == LevelLayout.Tools && !sprite.CompareTag(PiercingRemovingController.PiercingTag) && sprite.Transform.Parent?.GameObject.CompareTag(TrayTweezers.SlotTag) != true;
+            Assert.False(tool && sprite.IsActiveAndEnabled && sprite.Alpha > 0.01f && view.Contains(at.X, at.Y), $"{sprite.GameObject.Path} is left on the screen at ({at.X:F2}, {at.Y:F2})");
+        }
+
+        if (level == ManScene.FreshLookLevel)
+        {
+            // The serum took, the piercings lie in the tray, their marks have gone, both new
+            // lenses are in and he wears his clean clothes.
+            var man = run.World.Roots.First(r => r.Name == "SecondMan");
+            SpriteRenderer Of(string name) => man.Transform.Find(name)!.GameObject.GetComponent<SpriteRenderer>()!;
+            Assert.Equal(0f, Of("RoughSkin").Alpha, 3);
+            Assert.All(Enumerable.Range(1, 4), i => Assert.Equal(0f, Of("PiercingMark" + i).Alpha, 3));
+            Assert.Equal(1f, Of("NewLensRight").Alpha, 3);
+            Assert.Equal(1f, Of("NewLensLeft").Alpha, 3);
+            Assert.True(man.Transform.Find("NeatClothes")!.GameObject.ActiveSelf);
+            Assert.False(man.Transform.Find("ScruffyClothes")!.GameObject.ActiveSelf);
+            Assert.Equal(2, StaticScript.LensCounter);
+        }
+
         var prefs = run.World.Preferences;
         Assert.Equal(1, prefs.GetInt(ManScene.SceneName + (level + 1)));
         Assert.Equal(level + 1, prefs.GetInt(PrefKeys.CurrentLevelUnlock));

@@ -191,7 +191,9 @@ public sealed class EyeDropsAndLensTests : EyeCareTest
             right.GameObject.SetActive(false);
             right.Neatclothes = Child("Neat clothes", root.Transform, active: false);
             left.lensPlacePos = right.lensPlacePos = new Vector3(0.5f, 1f, 0f);
-            pair.AddComponent<LensPairInOrder>().rightEye = right.GameObject;
+            var order = pair.AddComponent<LensPairInOrder>();
+            order.leftEye = left;
+            order.rightEye = right.GameObject;
             pair.SetActive(true);
         });
 
@@ -206,6 +208,7 @@ public sealed class EyeDropsAndLensTests : EyeCareTest
         Host.Frame();
         Assert.True(right.ActiveSelf, "the right eye's step did not come on after the left lens");
         Assert.False(clothes.ActiveSelf);
+        Assert.True(Host.RunUntil(() => left.mainParent!.Transform.LocalPosition.X <= -LensModule.OffScreenX, 2f), "the left eye's case was left on the screen");
 
         var step = right.GetComponent<LensReplacingBlackGuy>()!;
         Assert.True(Host.RunUntil(() => step._canOpenCap, 3f));
