@@ -142,6 +142,12 @@ public static partial class ArtIds
         /// <summary>ui/ribbon-title</summary>
         public const string RibbonTitle = "ui/ribbon-title";
 
+        /// <summary>ui/tab-character</summary>
+        public const string TabCharacter = "ui/tab-character";
+
+        /// <summary>ui/tab-character-selected</summary>
+        public const string TabCharacterSelected = "ui/tab-character-selected";
+
         /// <summary>ui/timer-back</summary>
         public const string TimerBack = "ui/timer-back";
 
