@@ -75,6 +75,15 @@ public static partial class ArtIds
         /// <summary>lady/foundation-dot-up</summary>
         public const string FoundationDotUp = "lady/foundation-dot-up";
 
+        /// <summary>lady/hair-braids</summary>
+        public const string HairBraids = "lady/hair-braids";
+
+        /// <summary>lady/hair-curls</summary>
+        public const string HairCurls = "lady/hair-curls";
+
+        /// <summary>lady/hair-puffs</summary>
+        public const string HairPuffs = "lady/hair-puffs";
+
         /// <summary>lady/hair-wrap</summary>
         public const string HairWrap = "lady/hair-wrap";
 
@@ -149,5 +158,78 @@ public static partial class ArtIds
 
         /// <summary>lady/skin</summary>
         public const string Skin = "lady/skin";
+    }
+
+    /// <summary>The lady's small pieces, each in a frame of its own: earrings, the buttons of her choices, the corrected lips and their tray, and the cuts of her frame the eye care lays on her eyes (anchors in the files).</summary>
+    public static class LadyExtras
+    {
+        /// <summary>lady-extras/earring-hoops</summary>
+        public const string EarringHoops = "lady-extras/earring-hoops";
+
+        /// <summary>lady-extras/earring-pearls</summary>
+        public const string EarringPearls = "lady-extras/earring-pearls";
+
+        /// <summary>lady-extras/earring-stars</summary>
+        public const string EarringStars = "lady-extras/earring-stars";
+
+        /// <summary>lady-extras/eye-red-right</summary>
+        public const string EyeRedRight = "lady-extras/eye-red-right";
+
+        /// <summary>lady-extras/icon-earrings-hoops</summary>
+        public const string IconEarringsHoops = "lady-extras/icon-earrings-hoops";
+
+        /// <summary>lady-extras/icon-earrings-pearls</summary>
+        public const string IconEarringsPearls = "lady-extras/icon-earrings-pearls";
+
+        /// <summary>lady-extras/icon-earrings-stars</summary>
+        public const string IconEarringsStars = "lady-extras/icon-earrings-stars";
+
+        /// <summary>lady-extras/icon-hair-braids</summary>
+        public const string IconHairBraids = "lady-extras/icon-hair-braids";
+
+        /// <summary>lady-extras/icon-hair-curls</summary>
+        public const string IconHairCurls = "lady-extras/icon-hair-curls";
+
+        /// <summary>lady-extras/icon-hair-puffs</summary>
+        public const string IconHairPuffs = "lady-extras/icon-hair-puffs";
+
+        /// <summary>lady-extras/icon-lips</summary>
+        public const string IconLips = "lady-extras/icon-lips";
+
+        /// <summary>lady-extras/icon-nose</summary>
+        public const string IconNose = "lady-extras/icon-nose";
+
+        /// <summary>lady-extras/lens-new-left</summary>
+        public const string LensNewLeft = "lady-extras/lens-new-left";
+
+        /// <summary>lady-extras/lens-new-right</summary>
+        public const string LensNewRight = "lady-extras/lens-new-right";
+
+        /// <summary>lady-extras/lens-old-left</summary>
+        public const string LensOldLeft = "lady-extras/lens-old-left";
+
+        /// <summary>lady-extras/lens-old-right</summary>
+        public const string LensOldRight = "lady-extras/lens-old-right";
+
+        /// <summary>lady-extras/lips-corrected</summary>
+        public const string LipsCorrected = "lady-extras/lips-corrected";
+
+        /// <summary>lady-extras/lips-tray</summary>
+        public const string LipsTray = "lady-extras/lips-tray";
+
+        /// <summary>lady-extras/swatch-lips-damaged-berry</summary>
+        public const string SwatchLipsDamagedBerry = "lady-extras/swatch-lips-damaged-berry";
+
+        /// <summary>lady-extras/swatch-lips-damaged-coral</summary>
+        public const string SwatchLipsDamagedCoral = "lady-extras/swatch-lips-damaged-coral";
+
+        /// <summary>lady-extras/swatch-lips-damaged-nude</summary>
+        public const string SwatchLipsDamagedNude = "lady-extras/swatch-lips-damaged-nude";
+
+        /// <summary>lady-extras/swatch-lips-damaged-red</summary>
+        public const string SwatchLipsDamagedRed = "lady-extras/swatch-lips-damaged-red";
+
+        /// <summary>lady-extras/swatch-lips-damaged-rose</summary>
+        public const string SwatchLipsDamagedRose = "lady-extras/swatch-lips-damaged-rose";
     }
 }

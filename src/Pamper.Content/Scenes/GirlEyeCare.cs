@@ -115,13 +115,31 @@ internal static class GirlEyeCare
     public static Layers OnGirl(ISalonRig rig)
     {
         var root = rig.Root.Transform;
+        return OnCharacter(
+            rig,
+            Piece(root, "RedEye", ArtIds.GirlEyes.EyeRedRight, RightEyeWhiteAt, OnEyes, 1),
+            [Piece(root, "OldLensRight", ArtIds.GirlEyes.LensOldRight, RightEyeWhiteAt, OnEyes, 2), Piece(root, "OldLensLeft", ArtIds.GirlEyes.LensOldLeft, LeftEyeWhiteAt, OnEyes, 2)],
+            [Piece(root, "NewLensRight", ArtIds.GirlEyes.LensNewRight, RightEyeWhiteAt, OnEyes, 3), Piece(root, "NewLensLeft", ArtIds.GirlEyes.LensNewLeft, LeftEyeWhiteAt, OnEyes, 3)]);
+    }
+
+    /// <summary>
+    /// Hangs the eye care's layers on a character who brings her own red eye and lenses (right,
+    /// left), switched off until the entry switches them on; the mucus and the lash pieces are the
+    /// salon's own.
+    /// </summary>
+    public static Layers OnCharacter(ISalonRig rig, SpriteRenderer redEye, SpriteRenderer[] oldLenses, SpriteRenderer[] newLenses)
+    {
+        ArgumentNullException.ThrowIfNull(rig);
+        ArgumentNullException.ThrowIfNull(oldLenses);
+        ArgumentNullException.ThrowIfNull(newLenses);
+        var root = rig.Root.Transform;
         var layers = new Layers
         {
-            RedEye = Piece(root, "RedEye", ArtIds.GirlEyes.EyeRedRight, RightEyeWhiteAt, OnEyes, 1),
-            OldLensRight = Piece(root, "OldLensRight", ArtIds.GirlEyes.LensOldRight, RightEyeWhiteAt, OnEyes, 2),
-            OldLensLeft = Piece(root, "OldLensLeft", ArtIds.GirlEyes.LensOldLeft, LeftEyeWhiteAt, OnEyes, 2),
-            NewLensRight = Piece(root, "NewLensRight", ArtIds.GirlEyes.LensNewRight, RightEyeWhiteAt, OnEyes, 3),
-            NewLensLeft = Piece(root, "NewLensLeft", ArtIds.GirlEyes.LensNewLeft, LeftEyeWhiteAt, OnEyes, 3),
+            RedEye = redEye,
+            OldLensRight = oldLenses[0],
+            OldLensLeft = oldLenses[1],
+            NewLensRight = newLenses[0],
+            NewLensLeft = newLenses[1],
             OnEyeMucus = Piece(root, "OnEyeMucus", ArtIds.GirlEyes.MucusOnEye, OnEyeAt, OnEyes, 4),
             LashMucus = Piece(root, "LashMucus", ArtIds.GirlEyes.LashMucus1, LashMucusAt, OnLashes, 1),
             Lump = Piece(root, "LashLump", ArtIds.GirlEyes.LashLump, LumpAt, OnLashes, 2),

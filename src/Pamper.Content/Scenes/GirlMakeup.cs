@@ -387,13 +387,14 @@ internal static class GirlMakeup
 
     /// <summary>Lipstick: the lipstick comes in, a tap pulls its cap off, the player picks one of five shades and paints her lips.</summary>
     private static GameObject Lipstick(ISalonStage scene) =>
-        Lipstick(scene, [ArtIds.Girl.LipsRose, ArtIds.Girl.LipsCoral, ArtIds.Girl.LipsBerry, ArtIds.Girl.LipsNude, ArtIds.Girl.LipsRed], null);
+        Lipstick(scene, [ArtIds.Girl.LipsRose, ArtIds.Girl.LipsCoral, ArtIds.Girl.LipsBerry, ArtIds.Girl.LipsNude, ArtIds.Girl.LipsRed], null, null);
 
     /// <summary>
     /// Lipstick in her own shades (rose, coral, berry, nude, red); with <paramref name="damagedShades"/>
-    /// her lips can be damaged, and until they are put right the stick takes those shades.
+    /// her lips can be damaged, and until they are put right the stick takes those shades, its
+    /// buttons showing <paramref name="damagedSwatches"/>.
     /// </summary>
-    internal static GameObject Lipstick(ISalonStage scene, string[] shades, string[]? damagedShades)
+    internal static GameObject Lipstick(ISalonStage scene, string[] shades, string[]? damagedShades, string[]? damagedSwatches)
     {
         var root = Template("LipstickActivity");
         var canvas = ActivityCanvas(root);
@@ -423,7 +424,7 @@ internal static class GirlMakeup
         {
             module.blackLadyLips = true;
             module.lipsSpritesBlackLadyDamaged = LevelParts.Sprites(damagedShades);
-            module.lipsSticksDamagedIcons = LevelParts.Sprites(swatches);
+            module.lipsSticksDamagedIcons = LevelParts.Sprites(damagedSwatches ?? swatches);
         }
 
         module.lips = scene.Rig.Lipstick;

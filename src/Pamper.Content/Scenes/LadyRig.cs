@@ -72,6 +72,21 @@ internal sealed class LadyRig : ISalonRig
     /// <summary>The lipstick (its shade is chosen).</summary>
     public SpriteRenderer Lipstick { get; private set; } = null!;
 
+    /// <summary>The earring on the left of the screen, hanging from her lobe; off until a pair is chosen.</summary>
+    public SpriteRenderer EarringLeft { get; private set; } = null!;
+
+    /// <summary>The earring on the right of the screen.</summary>
+    public SpriteRenderer EarringRight { get; private set; } = null!;
+
+    /// <summary>The sore white of her right eye over her clear eye, taken away when the drops have worked (off until a level shows it).</summary>
+    public SpriteRenderer RedEye { get; private set; } = null!;
+
+    /// <summary>The old contact lenses over her irises, right and left (off until a level shows them).</summary>
+    public SpriteRenderer[] OldLenses { get; private set; } = [];
+
+    /// <summary>The new contact lenses, right and left, laid in place of the old (off until a lens is changed).</summary>
+    public SpriteRenderer[] NewLenses { get; private set; } = [];
+
     /// <summary>Her lids, shown to close her eyes.</summary>
     public SpriteRenderer Lids { get; private set; } = null!;
 
@@ -127,6 +142,13 @@ internal sealed class LadyRig : ISalonRig
         rig.Balm = Layer(rig, "Balm", ArtIds.Lady.LipsBalm, GirlLayout.Features, 9, active: false);
 
         rig.Hair = Layer(rig, "Hair", ArtIds.Lady.HairWrap, GirlLayout.CharacterFront, 0);
+        rig.EarringLeft = Earring(rig, "EarringLeft", LadyEars.LobeLeft);
+        rig.EarringRight = Earring(rig, "EarringRight", LadyEars.LobeRight);
+
+        // The eye care's pieces are small cuts of her frame, each laid where its cut lies.
+        rig.RedEye = Cut(rig, "RedEye", ArtIds.LadyExtras.EyeRedRight, RightEyeCut, 2);
+        rig.OldLenses = [Cut(rig, "OldLensRight", ArtIds.LadyExtras.LensOldRight, RightEyeCut, 3), Cut(rig, "OldLensLeft", ArtIds.LadyExtras.LensOldLeft, LeftEyeCut, 3)];
+        rig.NewLenses = [Cut(rig, "NewLensRight", ArtIds.LadyExtras.LensNewRight, RightEyeCut, 3), Cut(rig, "NewLensLeft", ArtIds.LadyExtras.LensNewLeft, LeftEyeCut, 3)];
 
         var mask = LevelParts.Node("EyeshadowMask", root.Transform, default, active: false);
         mask.Layer = GirlLayout.CharacterLayer;
@@ -162,6 +184,32 @@ internal sealed class LadyRig : ISalonRig
         return rig;
     }
 
+    /// <summary>The top left corner in her frame of the cut that holds her right eye's pieces (the red eye, its lenses).</summary>
+    public static readonly Vector2 RightEyeCut = new(590f, 680f);
+
+    /// <summary>The top left corner in her frame of the cut that holds her left eye's lenses.</summary>
+    public static readonly Vector2 LeftEyeCut = new(260f, 680f);
+
+    /// <summary>Her hairstyles to choose from, in the order of their buttons: curls, braids, puffs.</summary>
+    public static readonly string[] Hairstyles = [ArtIds.Lady.HairCurls, ArtIds.Lady.HairBraids, ArtIds.Lady.HairPuffs];
+
+    /// <summary>The buttons of the hairstyles, in the same order.</summary>
+    public static readonly string[] HairstyleIcons = [ArtIds.LadyExtras.IconHairCurls, ArtIds.LadyExtras.IconHairBraids, ArtIds.LadyExtras.IconHairPuffs];
+
+    /// <summary>The earring pairs to choose from, in the order of their buttons: hoops, pearls, stars (one picture for both ears).</summary>
+    public static readonly string[] Earrings = [ArtIds.LadyExtras.EarringHoops, ArtIds.LadyExtras.EarringPearls, ArtIds.LadyExtras.EarringStars];
+
+    /// <summary>The earrings' sprites to swap in, each hanging from its grab point like the rig's own (a sprite of the plain id would hang from its middle).</summary>
+    public static Sprite[] EarringSprites() => Array.ConvertAll(Earrings, id => ArtLibrary.Shared.Sprite(id, EarringPivot));
+
+    private static Vector2 EarringPivot => ArtLibrary.Shared.AnchorPivot(ArtIds.LadyExtras.EarringHoops, ArtAnchors.Grab);
+
+    /// <summary>The buttons of the earring pairs, in the same order.</summary>
+    public static readonly string[] EarringIcons = [ArtIds.LadyExtras.IconEarringsHoops, ArtIds.LadyExtras.IconEarringsPearls, ArtIds.LadyExtras.IconEarringsStars];
+
+    /// <summary>The lipstick buttons for her damaged lips, in the order of the shades.</summary>
+    public static readonly string[] DamagedLipSwatches = [ArtIds.LadyExtras.SwatchLipsDamagedRose, ArtIds.LadyExtras.SwatchLipsDamagedCoral, ArtIds.LadyExtras.SwatchLipsDamagedBerry, ArtIds.LadyExtras.SwatchLipsDamagedNude, ArtIds.LadyExtras.SwatchLipsDamagedRed];
+
     /// <summary>The lash styles of the mascara, natural to dramatic, open eyes.</summary>
     public static readonly string[] LashStylesOpen = [ArtIds.Lady.LashesNaturalOpen, ArtIds.Lady.LashesLongOpen, ArtIds.Lady.LashesDramaticOpen];
 
@@ -192,6 +240,30 @@ internal sealed class LadyRig : ISalonRig
         dot.GameObject.Layer = GirlLayout.CharacterLayer;
         dot.Alpha = 0f;
         return dot;
+    }
+
+    /// <summary>
+    /// An earring hanging from a lobe: its object stands on the lobe and the picture hangs from
+    /// its grab point (every earring shares one frame and one grab point, so a swap keeps it hung).
+    /// </summary>
+    private static SpriteRenderer Earring(LadyRig rig, string name, string lobe)
+    {
+        var at = ArtLibrary.Shared.Anchor(ArtIds.Lady.Ears, lobe);
+        var local = new Vector3((at.X - 540f) / 100f, (960f - at.Y) / 100f, 0f);
+        var earring = LevelParts.Picture(name, rig.Root.Transform, ArtIds.LadyExtras.EarringHoops, GirlLayout.CharacterFront, 1, 1f, local, active: false, EarringPivot);
+        earring.GameObject.Layer = GirlLayout.CharacterLayer;
+        return earring;
+    }
+
+    /// <summary>A small cut of her frame laid where it lies in the frame (its top left corner at <paramref name="corner"/>), off until a level shows it.</summary>
+    private static SpriteRenderer Cut(LadyRig rig, string name, string art, Vector2 corner, int order)
+    {
+        var size = ArtLibrary.Shared.Size(art);
+        var centre = corner + (size / 2f);
+        var local = new Vector3((centre.X - 540f) / 100f, (960f - centre.Y) / 100f, 0f);
+        var piece = LevelParts.Picture(name, rig.Root.Transform, art, GirlLayout.Features, order, 1f, local, active: false);
+        piece.GameObject.Layer = GirlLayout.CharacterLayer;
+        return piece;
     }
 
     private static SpriteRenderer Layer(LadyRig rig, string name, string art, string sortingLayer, int order, bool active = true)
@@ -246,4 +318,14 @@ internal static class LadyPlaces
 
     /// <summary>The arch of her left brow.</summary>
     public const string BrowLeft = "brow-left";
+}
+
+/// <summary>The names of the lobes on the lady's ears, anchors of <see cref="ArtIds.Lady.Ears"/> where the earrings hang.</summary>
+internal static class LadyEars
+{
+    /// <summary>The lobe on the left of the screen.</summary>
+    public const string LobeLeft = "lobe-left";
+
+    /// <summary>The lobe on the right of the screen.</summary>
+    public const string LobeRight = "lobe-right";
 }

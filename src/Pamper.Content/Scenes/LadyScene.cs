@@ -43,7 +43,7 @@ internal static class LadyScene
     /// <summary>Builds the scene.</summary>
     internal static void Build(World world)
     {
-        var stage = SalonStage.Make(world, LadyRig.Build, SoundIds);
+        var stage = SalonStage.Make(world, LadyRig.Build, HerEyePieces, SoundIds);
         var rig = (LadyRig)stage.Rig;
 
         // The swaps' films come through the game's ads. Opened from the salon the splash's ads
@@ -55,6 +55,9 @@ internal static class LadyScene
         }
 
         var controller = stage.Controller;
+        var kept = rig.Root.AddComponent<KeepsSwappedFeatures>();
+        kept.nose = rig.Nose.GameObject;
+        kept.damagedLips = rig.DamagedLips;
         var lips = LipsSwap(rig);
         var lipstick = rig.Lipstick.GameObject.AddComponent<LipstickFollowsLipsSwap>();
         lipstick.lips = rig.Lipstick;
@@ -72,12 +75,13 @@ internal static class LadyScene
     private static List<GameObject> Glam(ISalonStage stage, LadyRig rig, GameObject lipsSwap) =>
     [
         Hairstyle(rig),
+        Earrings(rig),
         Nose(rig),
         GirlMakeup.Foundation(stage),
         GirlMakeup.Contour(stage),
         GirlMakeup.Blush(stage, LadyRig.BlushColours),
         FirstLipsOffer(lipsSwap),
-        GirlMakeup.Lipstick(stage, LadyRig.LipShades, LadyRig.DamagedLipShades),
+        GirlMakeup.Lipstick(stage, LadyRig.LipShades, LadyRig.DamagedLipShades, LadyRig.DamagedLipSwatches),
         LipsOfferAgain(),
     ];
 
@@ -98,10 +102,31 @@ internal static class LadyScene
         var module = root.AddComponent<HairChangeGirlAsmr>();
         module.directHairChange = false;
         module.hairs = rig.Hair;
-        module.hairsSprites = LevelParts.Sprites(LadyLooks.Hairstyles);
-        module.hairsSpritesIcons = LevelParts.Sprites(LadyLooks.Hairstyles);
-        module.hairSelection = LevelParts.ShadeRow("Hairstyles", canvas, LadyLooks.Hairstyles);
+        module.hairsSprites = LevelParts.Sprites(LadyRig.Hairstyles);
+        module.hairsSpritesIcons = LevelParts.Sprites(LadyRig.HairstyleIcons);
+        module.hairSelection = LevelParts.ShadeRow("Hairstyles", canvas, LadyRig.HairstyleIcons);
         return root;
+    }
+
+    /// <summary>Earrings chosen from a row of pairs, hung from both lobes at once.</summary>
+    private static GameObject Earrings(LadyRig rig)
+    {
+        var root = GirlMakeup.Template("EarringsActivity");
+        var canvas = GirlMakeup.ActivityCanvas(root);
+        var module = root.AddComponent<EarringsModule>();
+        module.earringLeft = rig.EarringLeft;
+        module.earringRight = rig.EarringRight;
+        module.sprites = LevelParts.Sprites(LadyRig.Earrings);
+        module.spritesIcons = LevelParts.Sprites(LadyRig.EarringIcons);
+        module.earringsSelection = LevelParts.ShadeRow("Earrings", canvas, LadyRig.EarringIcons);
+        return root;
+    }
+
+    /// <summary>The eye care's layers on her: her own red eye and lenses, the salon's mucus and lash pieces.</summary>
+    private static GirlEyeCare.Layers HerEyePieces(ISalonRig character)
+    {
+        var rig = (LadyRig)character;
+        return GirlEyeCare.OnCharacter(rig, rig.RedEye, rig.OldLenses, rig.NewLenses);
     }
 
     /// <summary>The nose offer: a panel with the film's button, the skip button 3 s later, and the message when no film is ready.</summary>
@@ -111,7 +136,7 @@ internal static class LadyScene
         var canvas = GirlMakeup.ActivityCanvas(root);
         var module = LevelParts.Node("NoseSwap", root.Transform).AddComponent<NoseChanging>();
         module.nose = rig.Nose.GameObject;
-        module.noseSelection = Offer(canvas, "NoseOffer", NoseOfferText, out var get, out var skip, out var film);
+        module.noseSelection = Offer(canvas, "NoseOffer", NoseOfferText, ArtIds.LadyExtras.IconNose, out var get, out var skip, out var film);
         module.changeNoseButton = get;
         module.getButton = get.GameObject;
         module.skipNoseJob = skip;
@@ -130,17 +155,18 @@ internal static class LadyScene
     {
         var holder = LevelParts.NodeAt("LipsSwap", null, TrayAt - Xy(LipsChangingBlackLady.DefaultTrayPosition), LevelLayout.ToolDepth);
         var tray = LevelParts.Node("LipsTray", holder.Transform, new Vector3(8f, LipsChangingBlackLady.DefaultTrayPosition.Y, 0f));
-        LevelParts.Picture("TrayPicture", tray.Transform, ArtIds.Props.Tray, LevelLayout.Tools, 0, 0.32f);
+        LevelParts.Picture("TrayPicture", tray.Transform, ArtIds.LadyExtras.LipsTray, LevelLayout.Tools, 0, GirlLayout.ToolScale);
 
-        // The corrected lips: her own lips' picture, its object on their middle, so that the
-        // swap's move lays them exactly over her mouth.
-        var lipsAt = LadyRig.Place(LadyPlaces.Lips);
-        var pivot = new Vector2(lipsAt.X / 1080f, (1920f - lipsAt.Y) / 1920f);
-        var corrected = LevelParts.Picture("CorrectedLips", tray.Transform, ArtIds.Lady.LipsNatural, LevelLayout.Tools, 1, GirlLayout.RigScale, new Vector3(0f, 0.12f, 0f), pivot: pivot);
+        // The corrected lips, at her size, their object on their middle (the picture's pivot),
+        // so that the swap's move lays them exactly over her mouth.
+        var size = ArtLibrary.Shared.Size(ArtIds.LadyExtras.LipsCorrected);
+        var middle = ArtLibrary.Shared.Anchor(ArtIds.LadyExtras.LipsCorrected, ArtAnchors.Pivot);
+        var pivot = new Vector2(middle.X / size.X, (size.Y - middle.Y) / size.Y);
+        var corrected = LevelParts.Picture("CorrectedLips", tray.Transform, ArtIds.LadyExtras.LipsCorrected, LevelLayout.Tools, 1, GirlLayout.RigScale, new Vector3(0f, 0.12f, 0f), pivot: pivot);
         LevelParts.Box(corrected.GameObject, GirlLayout.ToolSize(190f, 90f));
 
         var canvas = LevelParts.Canvas("LipsOfferCanvas", holder.Transform, 10).Transform;
-        var offer = Offer(canvas, "LipsOffer", LipsOfferText, out var get, out var skip, out _);
+        var offer = Offer(canvas, "LipsOffer", LipsOfferText, ArtIds.LadyExtras.IconLips, out var get, out var skip, out _);
         var swap = corrected.GameObject.AddComponent<LipsChangingBlackLady>();
         swap.tray = tray;
         swap.correctedLips = corrected;
@@ -184,15 +210,16 @@ internal static class LadyScene
     }
 
     /// <summary>
-    /// An offer panel on a canvas: its line, the film's button and the skip button (hidden until
+    /// An offer panel on a canvas: its picture and line, the film's button and the skip button (hidden until
     /// the swap shows it) side by side under it. Returns the panel; <paramref name="film"/> is the
     /// film's badge over the button.
     /// </summary>
-    private static GameObject Offer(Transform canvas, string name, string line, out Button get, out Button skip, out GameObject film)
+    private static GameObject Offer(Transform canvas, string name, string line, string picture, out Button get, out Button skip, out GameObject film)
     {
         var panel = LevelParts.Element(name, canvas, OfferAt, new Vector2(760f, 420f));
         LevelParts.Image(name + "Bubble", panel.Transform, new Vector2(380f, 310f), new Vector2(760f, 220f), ArtIds.Ui.Message);
-        LevelParts.Label(name + "Line", panel.Transform, new Vector2(380f, 320f), new Vector2(640f, 120f), 44f, Ink, line);
+        LevelParts.Image(name + "Picture", panel.Transform, new Vector2(110f, 320f), new Vector2(150f, 150f), picture);
+        LevelParts.Label(name + "Line", panel.Transform, new Vector2(440f, 320f), new Vector2(520f, 120f), 40f, Ink, line);
         get = LevelParts.Button(name + "Get", panel.Transform, new Vector2(270f, 90f), 170f, ArtIds.Ui.ButtonGet);
         skip = LevelParts.Button(name + "Skip", panel.Transform, new Vector2(490f, 90f), 150f, ArtIds.Ui.ButtonSkip);
         skip.GameObject.SetActive(false);
@@ -210,11 +237,4 @@ internal static class LadyScene
     }
 
     private static Vector2 Xy(Vector3 v) => new(v.X, v.Y);
-}
-
-/// <summary>The lady's looks to choose from.</summary>
-internal static class LadyLooks
-{
-    /// <summary>Her hairstyles, as the hairstyle buttons offer them.</summary>
-    public static readonly string[] Hairstyles = [ArtIds.Lady.HairWrap];
 }

@@ -88,9 +88,13 @@ internal sealed class SalonStage : ISalonStage
     /// <summary>The level controller; the scene adds its entries.</summary>
     public ActivityControllerGirlAsmr Controller { get; private set; } = null!;
 
-    /// <summary>Builds the stage with the character <paramref name="character"/> makes (called inside the scene's build) and the registry of <paramref name="soundIds"/>.</summary>
-    public static SalonStage Make(World world, Func<ISalonRig> character, IReadOnlyList<string> soundIds)
+    /// <summary>Builds the stage with the character <paramref name="character"/> makes (called inside the scene's build), the salon's eye-care layers on her, and the registry of <paramref name="soundIds"/>.</summary>
+    public static SalonStage Make(World world, Func<ISalonRig> character, IReadOnlyList<string> soundIds) => Make(world, character, GirlEyeCare.OnGirl, soundIds);
+
+    /// <summary>Builds the stage as above, with the eye care's layers that <paramref name="eyeCare"/> hangs on her.</summary>
+    public static SalonStage Make(World world, Func<ISalonRig> character, Func<ISalonRig, GirlEyeCare.Layers> eyeCare, IReadOnlyList<string> soundIds)
     {
+        ArgumentNullException.ThrowIfNull(eyeCare);
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(character);
         var stage = new SalonStage();
@@ -101,7 +105,7 @@ internal sealed class SalonStage : ISalonStage
 
         LevelParts.Picture("Room", null, ArtIds.Rooms.GirlSalon, GirlLayout.Background, 0, GirlLayout.RoomScale, new Vector3(0f, 0f, 5f));
         stage.Rig = character();
-        stage.EyeCare = GirlEyeCare.OnGirl(stage.Rig);
+        stage.EyeCare = eyeCare(stage.Rig);
         GirlEyeCare.Frame(new GameObject("CharacterController").AddComponent<CharacterControllerEyeActivity>(), stage.Rig.Root);
 
         Sounds(world, soundIds);

@@ -132,7 +132,7 @@ public sealed class GirlSceneTests(ITestOutputHelper output)
 /// <summary>A headless world with the girl's salon loaded at one level entry and its autoplayer, and what the run saw.</summary>
 internal sealed class GirlSceneRun
 {
-    public GirlSceneRun(int level, int coins = 0, string scene = GirlScene.SceneName)
+    public GirlSceneRun(int level, int coins = 0, string scene = GirlScene.SceneName, ISceneAutoplay? autoplayer = null)
     {
         GameFlags.ResetForTests();
         Host = new HeadlessHost();
@@ -145,7 +145,7 @@ internal sealed class GirlSceneRun
         }
 
         Host.LoadScene(scene);
-        Autoplayer = Autoplay.For(scene) ?? throw new InvalidOperationException(scene + " has no autoplayer");
+        Autoplayer = autoplayer ?? Autoplay.For(scene) ?? throw new InvalidOperationException($"{scene} has no autoplayer");
     }
 
     public HeadlessHost Host { get; }

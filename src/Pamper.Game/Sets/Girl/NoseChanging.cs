@@ -134,3 +134,30 @@ public sealed class NoseChanging : Behaviour
         GameObject.SetActive(false);
     }
 }
+
+/// <summary>
+/// Keeps the swaps of this run on a character built afresh (a replay, the next look): a nose
+/// already changed shows corrected from the start, lips already changed show healthy.
+/// </summary>
+public sealed class KeepsSwappedFeatures : Behaviour
+{
+    /// <summary>The nose a nose swap replaces (switched off once the nose was changed).</summary>
+    public GameObject? nose;
+
+    /// <summary>The damaged lips a lips swap fades (transparent once the lips were changed).</summary>
+    public SpriteRenderer? damagedLips;
+
+    /// <inheritdoc />
+    protected override void Awake()
+    {
+        if (StaticScript.NoseChanged)
+        {
+            LevelCalls.SetActive(nose, false);
+        }
+
+        if (StaticScript.LipsChanged && damagedLips != null)
+        {
+            damagedLips.Alpha = 0f;
+        }
+    }
+}

@@ -1,0 +1,393 @@
+using System.Reflection;
+
+namespace Pamper.Content.Tests.Art;
+
+/// <summary>
+/// Checks on the lady's layers and pieces: that they stack in one frame and land on her face,
+/// that the states of one thing keep one silhouette, that the places her steps aim at lie on
+/// what they name, and that every swap (hair, earrings, nose, lips) changes the picture.
+/// </summary>
+public sealed class LadyArtTests
+{
+    // the layers are compared at a quarter of their size: 270 x 480
+    private const float Scale = 0.25f;
+
+    private static readonly ArtLibrary Library = new();
+
+    private static readonly Dictionary<string, RasterImage> Rendered = [];
+
+    public static TheoryData<string> Layers() => [.. Library.Ids("lady")];
+
+    [Theory]
+    [MemberData(nameof(Layers))]
+    public void Every_layer_of_the_lady_is_drawn_in_the_shared_frame(string id)
+    {
+        var t = Library.Texture(id);
+        Assert.True((t.Width, t.Height) == (1080, 1920), $"{id} is {t.Width} x {t.Height}, not the girl set's 1080 x 1920 frame");
+    }
+
+    [Fact]
+    public void Every_lady_file_has_a_name_and_every_name_a_file()
+    {
+        var named = new[] { typeof(ArtIds.Lady), typeof(ArtIds.LadyExtras) }
+            .SelectMany(t => t.GetFields(BindingFlags.Public | BindingFlags.Static))
+            .Select(f => (string)f.GetRawConstantValue()!)
+            .Order(StringComparer.Ordinal)
+            .ToList();
+        var files = Library.Ids("lady").Concat(Library.Ids("lady-extras")).Order(StringComparer.Ordinal).ToList();
+        Assert.Equal(files, named);
+    }
+
+    public static TheoryData<string, string> SameSilhouette()
+    {
+        var pairs = new TheoryData<string, string>
+        {
+            { ArtIds.Lady.Skin, ArtIds.Lady.Foundation },
+            { ArtIds.Lady.MaskWet, ArtIds.Lady.MaskSet },
+            { ArtIds.Lady.BrowsDefinedBrown, ArtIds.Lady.BrowsDefinedTaupe },
+            { ArtIds.Lady.BrowsDefinedBrown, ArtIds.Lady.BrowsDefinedDark },
+            { ArtIds.Lady.LipsNatural, ArtIds.Lady.LipsDamaged },
+        };
+        foreach (var shade in LadyRig.LipShades.Concat(LadyRig.DamagedLipShades))
+        {
+            pairs.Add(ArtIds.Lady.LipsNatural, shade);
+        }
+
+        return pairs;
+    }
+
+    [Theory]
+    [MemberData(nameof(SameSilhouette))]
+    public void Two_states_of_one_thing_have_one_silhouette(string a, string b)
+    {
+        var (x, y) = (Render(a), Render(b));
+        foreach (var (px, py) in Solid(x).Where(p => y.At(p.X, p.Y).A < 8).Concat(Solid(y).Where(p => x.At(p.X, p.Y).A < 8)).Take(1))
+        {
+            Assert.Fail($"{a} and {b} differ in outline at ({px / Scale}, {py / Scale}): one is solid there and the other clear");
+        }
+    }
+
+    public static TheoryData<string> OnTheFace() =>
+    [
+        .. Library.Ids("lady").Where(id =>
+            id.StartsWith("lady/blush-", StringComparison.Ordinal) || id.StartsWith("lady/eyeshadow-", StringComparison.Ordinal) ||
+            id.StartsWith("lady/lips-", StringComparison.Ordinal) || id.StartsWith("lady/brows-", StringComparison.Ordinal) ||
+            id.StartsWith("lady/foundation", StringComparison.Ordinal) || id.StartsWith("lady/eyes-", StringComparison.Ordinal) ||
+            id.StartsWith("lady/mask-", StringComparison.Ordinal) || id.StartsWith("lady/nose", StringComparison.Ordinal) ||
+            id is "lady/contour" or "lady/dark-circles"),
+    ];
+
+    [Theory]
+    [MemberData(nameof(OnTheFace))]
+    public void Makeup_and_features_lie_on_the_face(string id)
+    {
+        var face = Render(ArtIds.Lady.Skin);
+        var layer = Render(id);
+        Assert.True(Solid(layer, 24).Any(), $"{id} draws nothing that shows");
+        foreach (var (x, y) in Solid(layer, 96).Where(p => face.At(p.X, p.Y).A == 0).Take(1))
+        {
+            Assert.Fail($"{id} shows off the face at ({x / Scale}, {y / Scale})");
+        }
+    }
+
+    [Fact]
+    public void The_closed_lids_hide_the_open_eyes_entirely()
+    {
+        var open = Render(ArtIds.Lady.EyesOpen);
+        var closed = Render(ArtIds.Lady.EyesClosed);
+        foreach (var (x, y) in Solid(open, 1).Where(p => closed.At(p.X, p.Y).A < 250).Take(1))
+        {
+            Assert.Fail($"the open eye shows through the closed lids at ({x / Scale}, {y / Scale})");
+        }
+    }
+
+    public static TheoryData<string, string> LashesOnTheirLids() => new()
+    {
+        { ArtIds.Lady.LashesNaturalOpen, ArtIds.Lady.EyesOpen },
+        { ArtIds.Lady.LashesLongOpen, ArtIds.Lady.EyesOpen },
+        { ArtIds.Lady.LashesDramaticOpen, ArtIds.Lady.EyesOpen },
+        { ArtIds.Lady.LashesNaturalClosed, ArtIds.Lady.EyesClosed },
+        { ArtIds.Lady.LashesLongClosed, ArtIds.Lady.EyesClosed },
+        { ArtIds.Lady.LashesDramaticClosed, ArtIds.Lady.EyesClosed },
+    };
+
+    [Theory]
+    [MemberData(nameof(LashesOnTheirLids))]
+    public void Lashes_grow_from_the_lids_they_go_with(string lashes, string lids)
+    {
+        var eyes = Render(lids);
+        var layer = Render(lashes);
+        Assert.True(Solid(layer, 64).Any(), $"{lashes} draws no lashes");
+        foreach (var (x, y) in Solid(layer, 64).Where(p => !Near(eyes, p.X, p.Y, (int)(80 * Scale))).Take(1))
+        {
+            Assert.Fail($"{lashes} has a lash far from {lids} at ({x / Scale}, {y / Scale})");
+        }
+    }
+
+    public static TheoryData<string> Eyeshadows() => [.. LadyRig.EyeshadowColours];
+
+    [Theory]
+    [MemberData(nameof(Eyeshadows))]
+    public void Eyeshadow_covers_the_closed_lids_and_shows_above_the_open_eyes(string shadow)
+    {
+        var layer = Render(shadow);
+        var mask = Render(ArtIds.Lady.EyeshadowMask);
+        var lids = Render(ArtIds.Lady.EyesClosed);
+        foreach (var (cx, cy) in new[] { (380, 790), (700, 790) })
+        {
+            var (x, y) = ((int)(cx * Scale), (int)(cy * Scale));
+            Assert.True(lids.At(x, y).A == 255, $"no closed lid at ({cx}, {cy})");
+            Assert.True(layer.At(x, y).A > 64, $"{shadow} is faint on the closed lid at ({cx}, {cy})");
+        }
+
+        foreach (var half in new[] { 0, 1 })
+        {
+            var shows = Solid(layer, 100).Any(p => (p.X >= layer.Width / 2) == (half == 1) && mask.At(p.X, p.Y).A > 0);
+            Assert.True(shows, $"{shadow} shows nowhere above the {(half == 0 ? "left" : "right")} open eye");
+        }
+    }
+
+    [Theory]
+    [InlineData(384, 800)]
+    [InlineData(696, 800)]
+    [InlineData(384, 750)]
+    [InlineData(696, 750)]
+    [InlineData(300, 800)]
+    [InlineData(460, 816)]
+    [InlineData(620, 816)]
+    [InlineData(780, 800)]
+    public void The_eyeshadow_mask_keeps_off_the_open_eyes(int x, int y)
+    {
+        // irises (centre and top, under the lid) and the whites either side
+        var (px, py) = ((int)(x * Scale), (int)(y * Scale));
+        Assert.True(Render(ArtIds.Lady.EyesOpen).At(px, py).A == 255, $"({x}, {y}) is not on the open eye");
+        Assert.True(Render(ArtIds.Lady.EyeshadowMask).At(px, py).A == 0, $"the eyeshadow mask covers the open eye at ({x}, {y})");
+    }
+
+    [Theory]
+    [InlineData("lady/mask-wet")]
+    [InlineData("lady/mask-set")]
+    public void The_face_mask_leaves_the_eyes_brows_and_lips_clear(string pack)
+    {
+        var layer = Render(pack);
+        foreach (var feature in new[] { ArtIds.Lady.EyesOpen, ArtIds.Lady.EyesClosed, ArtIds.Lady.LashesLongOpen, ArtIds.Lady.BrowsDefinedBrown, ArtIds.Lady.BrowsNatural, ArtIds.Lady.LipsNatural })
+        {
+            var f = Render(feature);
+            foreach (var (x, y) in Solid(f, 96).Where(p => layer.At(p.X, p.Y).A > 0).Take(1))
+            {
+                Assert.Fail($"{pack} covers {feature} at ({x / Scale}, {y / Scale})");
+            }
+        }
+    }
+
+    public static TheoryData<string> Hairstyles() => [ArtIds.Lady.HairWrap, .. LadyRig.Hairstyles];
+
+    [Theory]
+    [MemberData(nameof(Hairstyles))]
+    public void Every_hairstyle_covers_her_crown_and_leaves_her_features_and_lobes_clear(string hair)
+    {
+        var layer = Render(hair);
+
+        // no bald crown: the top of her head is under the hair, across its width
+        foreach (var (fx, fy) in new[] { (540, 450), (420, 470), (660, 470), (540, 510) })
+        {
+            Assert.True(layer.At((int)(fx * Scale), (int)(fy * Scale)).A >= 250, $"{hair} leaves her head bare at ({fx}, {fy})");
+        }
+
+        foreach (var feature in new[] { ArtIds.Lady.EyesOpen, ArtIds.Lady.BrowsNatural, ArtIds.Lady.BrowsDefinedBrown, ArtIds.Lady.EyeshadowPink, ArtIds.Lady.FoundationDotUp, ArtIds.Lady.LipsNatural, ArtIds.Lady.NoseCorrected })
+        {
+            var f = Render(feature);
+            foreach (var (x, y) in Solid(f, 96).Where(p => layer.At(p.X, p.Y).A > 96).Take(1))
+            {
+                Assert.Fail($"{hair} covers {feature} at ({x / Scale}, {y / Scale})");
+            }
+        }
+
+        foreach (var lobe in new[] { LadyEars.LobeLeft, LadyEars.LobeRight })
+        {
+            var at = Library.Anchor(ArtIds.Lady.Ears, lobe) * Scale;
+            Assert.True(layer.At((int)at.X, (int)at.Y).A < 96, $"{hair} hides her {lobe}, where an earring hangs");
+        }
+    }
+
+    public static TheoryData<string[]> Swaps() =>
+    [
+        [ArtIds.Lady.HairWrap, .. LadyRig.Hairstyles],
+        LadyRig.Earrings,
+        LadyRig.LipShades,
+        LadyRig.DamagedLipShades,
+    ];
+
+    [Theory]
+    [MemberData(nameof(Swaps))]
+    public void Every_choice_of_a_swap_looks_plainly_different_from_the_others(string[] choices)
+    {
+        for (var i = 0; i < choices.Length; i++)
+        {
+            for (var j = i + 1; j < choices.Length; j++)
+            {
+                var (a, b) = (Render(choices[i]), Render(choices[j]));
+                var drawn = Solid(a, 128).Count() + Solid(b, 128).Count();
+                var differ = Differing(a, b);
+                Assert.True(differ * 10 > drawn, $"{choices[i]} and {choices[j]} differ in only {differ} of {drawn} drawn pixels");
+            }
+        }
+    }
+
+    [Fact]
+    public void The_sore_nose_and_the_damaged_lips_change_her_face_where_they_lie()
+    {
+        // what the swaps take away must show: a visible part of the face changes when each goes
+        Assert.True(Solid(Render(ArtIds.Lady.Nose), 160).Count() > 100, "the sore nose barely shows over the corrected nose");
+        Assert.True(Differing(Render(ArtIds.Lady.LipsNatural), Render(ArtIds.Lady.LipsDamaged)) > 100, "the damaged lips look like her healthy lips");
+
+        // and the damaged lips hide the healthy lips under them completely
+        var damaged = Render(ArtIds.Lady.LipsDamaged);
+        foreach (var (x, y) in Solid(Render(ArtIds.Lady.LipsNatural), 250).Where(p => damaged.At(p.X, p.Y).A < 250).Take(1))
+        {
+            Assert.Fail($"her healthy lips show through the damaged lips at ({x / Scale}, {y / Scale})");
+        }
+    }
+
+    public static TheoryData<string, string> PlacesOnWhatTheyName() => new()
+    {
+        { LadyPlaces.EyeRight, ArtIds.Lady.EyesOpen },
+        { LadyPlaces.EyeLeft, ArtIds.Lady.EyesOpen },
+        { LadyPlaces.PatchRight, ArtIds.Lady.DarkCircles },
+        { LadyPlaces.PatchLeft, ArtIds.Lady.DarkCircles },
+        { LadyPlaces.CheekRight, ArtIds.Lady.BlushPink },
+        { LadyPlaces.CheekLeft, ArtIds.Lady.BlushPink },
+        { LadyPlaces.DotRight, ArtIds.Lady.FoundationDotRight },
+        { LadyPlaces.DotLeft, ArtIds.Lady.FoundationDotLeft },
+        { LadyPlaces.DotUp, ArtIds.Lady.FoundationDotUp },
+        { LadyPlaces.Nose, ArtIds.Lady.Nose },
+        { LadyPlaces.Lips, ArtIds.Lady.LipsNatural },
+        { LadyPlaces.BrowRight, ArtIds.Lady.BrowsDefinedBrown },
+        { LadyPlaces.BrowLeft, ArtIds.Lady.BrowsDefinedBrown },
+    };
+
+    [Theory]
+    [MemberData(nameof(PlacesOnWhatTheyName))]
+    public void The_places_on_her_face_lie_on_what_they_name(string place, string layer)
+    {
+        var at = LadyRig.Place(place);
+        var image = Render(layer);
+        Assert.True(Near(image, (int)(at.X * Scale), (int)(at.Y * Scale), 2, 40), $"\"{place}\" ({at.X}, {at.Y}) is not on {layer}");
+    }
+
+    [Fact]
+    public void The_patches_settle_under_her_eyes_not_on_them()
+    {
+        var eyes = Render(ArtIds.Lady.EyesOpen);
+        foreach (var place in new[] { LadyPlaces.PatchRight, LadyPlaces.PatchLeft })
+        {
+            var at = LadyRig.Place(place);
+            Assert.True(eyes.At((int)(at.X * Scale), (int)(at.Y * Scale)).A == 0, $"\"{place}\" lies on her eye");
+            Assert.True(Near(eyes, (int)(at.X * Scale), (int)(at.Y * Scale), (int)(60 * Scale)), $"\"{place}\" is far from her eyes");
+        }
+    }
+
+    public static TheoryData<string, float, float> EyeCuts() => new()
+    {
+        { ArtIds.LadyExtras.EyeRedRight, 590f, 680f },
+        { ArtIds.LadyExtras.LensOldRight, 590f, 680f },
+        { ArtIds.LadyExtras.LensNewRight, 590f, 680f },
+        { ArtIds.LadyExtras.LensOldLeft, 260f, 680f },
+        { ArtIds.LadyExtras.LensNewLeft, 260f, 680f },
+        { ArtIds.LadyExtras.LipsCorrected, 440f, 1040f },
+    };
+
+    [Theory]
+    [MemberData(nameof(EyeCuts))]
+    public void A_cut_of_her_frame_laid_at_its_corner_lies_on_her_features(string piece, float left, float top)
+    {
+        // the red eye and the lenses on her open eyes, the corrected lips on her lips
+        var under = Render(piece == ArtIds.LadyExtras.LipsCorrected ? ArtIds.Lady.LipsNatural : ArtIds.Lady.EyesOpen);
+        var cut = ArtRasterizer.Render(File.ReadAllBytes(Library.PathOf(piece)), Scale, piece);
+        var solid = Solid(cut, 160).ToList();
+        Assert.NotEmpty(solid);
+        foreach (var (x, y) in solid.Where(p => under.At(p.X + (int)(left * Scale), p.Y + (int)(top * Scale)).A == 0).Take(1))
+        {
+            Assert.Fail($"{piece} laid at ({left}, {top}) shows off her features at ({left + (x / Scale)}, {top + (y / Scale)})");
+        }
+    }
+
+    [Fact]
+    public void Every_earring_hangs_from_the_same_point_of_one_frame()
+    {
+        // the rig hangs whichever pair is chosen from the lobes by this one point
+        var first = Library.Texture(LadyRig.Earrings[0]);
+        var grab = Library.Anchor(LadyRig.Earrings[0], ArtAnchors.Grab);
+        foreach (var id in LadyRig.Earrings)
+        {
+            var t = Library.Texture(id);
+            Assert.True((t.Width, t.Height) == (first.Width, first.Height), $"{id} is {t.Width} x {t.Height}, not {first.Width} x {first.Height}");
+            Assert.Equal(grab, Library.Anchor(id, ArtAnchors.Grab));
+        }
+    }
+
+    private static int Differing(RasterImage a, RasterImage b)
+    {
+        var n = 0;
+        for (var i = 0; i < a.Rgba.Length; i += 4)
+        {
+            var d = 0;
+            for (var c = 0; c < 4; c++)
+            {
+                d += Math.Abs(a.Rgba[i + c] - b.Rgba[i + c]);
+            }
+
+            if (d > 40)
+            {
+                n++;
+            }
+        }
+
+        return n;
+    }
+
+    private static RasterImage Render(string id)
+    {
+        lock (Rendered)
+        {
+            if (!Rendered.TryGetValue(id, out var image))
+            {
+                image = ArtRasterizer.Render(File.ReadAllBytes(Library.PathOf(id)), Scale, id);
+                Rendered[id] = image;
+            }
+
+            return image;
+        }
+    }
+
+    private static IEnumerable<(int X, int Y)> Solid(RasterImage image, int alpha = 128)
+    {
+        for (var y = 0; y < image.Height; y++)
+        {
+            for (var x = 0; x < image.Width; x++)
+            {
+                if (image.At(x, y).A >= alpha)
+                {
+                    yield return (x, y);
+                }
+            }
+        }
+    }
+
+    private static bool Near(RasterImage image, int x, int y, int radius, int alpha = 128)
+    {
+        for (var dy = -radius; dy <= radius; dy++)
+        {
+            for (var dx = -radius; dx <= radius; dx++)
+            {
+                var (px, py) = (x + dx, y + dy);
+                if (px >= 0 && py >= 0 && px < image.Width && py < image.Height && image.At(px, py).A > alpha)
+                {
+                    return true;
+                }
+            }
+        }
+
+        return false;
+    }
+}
