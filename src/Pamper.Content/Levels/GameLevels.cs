@@ -27,6 +27,8 @@ public static class GameLevels
         {
             Sounds = ManScene.SoundIds,
             ArtSets = ["man", "syringe", "girl", "girl-tools", "girl-eyes", "girl-care", "foot-tools"],
+            Character = SalonCharacter.Man,
+            Looks = [new(ManScene.GroomLevel, "Groom"), new(ManScene.FreshLookLevel, "Fresh Look")],
         },
         new(LadyScene.SceneName, LadyScene.Build, static () => new LadyAutoplay())
         {

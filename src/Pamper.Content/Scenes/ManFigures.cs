@@ -41,7 +41,7 @@ internal sealed class ManFigures
         {
             Beard = beard,
             LatherArt = ArtIds.SkinCare.LegLather,
-            BeardAreas = [GirlLayout.FrameRect(360f, 968f, 740f, 1250f)],
+            BeardAreas = [GirlLayout.FrameRect(340f, 1060f, 700f, 1230f)],
             Mask = rig.FacePack,
             MaskAreas = GirlRemedy.PackAreas,
             MaskSetArt = ArtIds.Girl.MaskSet,
