@@ -11,6 +11,93 @@ public static partial class ArtIds
     /// </summary>
     public static class Man
     {
+        /// <summary>man/first-beard</summary>
+        public const string FirstBeard = "man/first-beard";
+
+        /// <summary>man/first-blush</summary>
+        public const string FirstBlush = "man/first-blush";
+
+        /// <summary>man/first-body</summary>
+        public const string FirstBody = "man/first-body";
+
+        /// <summary>man/first-brows-bushy</summary>
+        public const string FirstBrowsBushy = "man/first-brows-bushy";
+
+        /// <summary>man/first-brows-groomed</summary>
+        public const string FirstBrowsGroomed = "man/first-brows-groomed";
+
+        /// <summary>man/first-dark-circles</summary>
+        public const string FirstDarkCircles = "man/first-dark-circles";
+
+        /// <summary>man/first-ears</summary>
+        public const string FirstEars = "man/first-ears";
+
+        /// <summary>man/first-eyes-closed</summary>
+        public const string FirstEyesClosed = "man/first-eyes-closed";
+
+        /// <summary>man/first-eyes-open</summary>
+        public const string FirstEyesOpen = "man/first-eyes-open";
+
+        /// <summary>man/first-hair-buzz</summary>
+        public const string FirstHairBuzz = "man/first-hair-buzz";
+
+        /// <summary>man/first-hair-messy</summary>
+        public const string FirstHairMessy = "man/first-hair-messy";
+
+        /// <summary>man/first-hair-quiff</summary>
+        public const string FirstHairQuiff = "man/first-hair-quiff";
+
+        /// <summary>man/first-hair-side-part</summary>
+        public const string FirstHairSidePart = "man/first-hair-side-part";
+
+        /// <summary>man/first-lashes-closed</summary>
+        public const string FirstLashesClosed = "man/first-lashes-closed";
+
+        /// <summary>man/first-lashes-open</summary>
+        public const string FirstLashesOpen = "man/first-lashes-open";
+
+        /// <summary>man/first-lips</summary>
+        public const string FirstLips = "man/first-lips";
+
+        /// <summary>man/first-lips-balm</summary>
+        public const string FirstLipsBalm = "man/first-lips-balm";
+
+        /// <summary>man/first-mask-white</summary>
+        public const string FirstMaskWhite = "man/first-mask-white";
+
+        /// <summary>man/first-mask-white-peel</summary>
+        public const string FirstMaskWhitePeel = "man/first-mask-white-peel";
+
+        /// <summary>man/first-nose-after</summary>
+        public const string FirstNoseAfter = "man/first-nose-after";
+
+        /// <summary>man/first-nose-bumpy</summary>
+        public const string FirstNoseBumpy = "man/first-nose-bumpy";
+
+        /// <summary>man/first-shirt</summary>
+        public const string FirstShirt = "man/first-shirt";
+
+        /// <summary>man/first-skin</summary>
+        public const string FirstSkin = "man/first-skin";
+
+        /// <summary>man/first-skin-dry</summary>
+        public const string FirstSkinDry = "man/first-skin-dry";
+
+        /// <summary>man/first-stubble</summary>
+        public const string FirstStubble = "man/first-stubble";
+
+        /// <summary>man/icon-hair-buzz</summary>
+        public const string IconHairBuzz = "man/icon-hair-buzz";
+
+        /// <summary>man/icon-hair-messy</summary>
+        public const string IconHairMessy = "man/icon-hair-messy";
+
+        /// <summary>man/icon-hair-quiff</summary>
+        public const string IconHairQuiff = "man/icon-hair-quiff";
+
+        /// <summary>man/icon-hair-side-part</summary>
+        public const string IconHairSidePart = "man/icon-hair-side-part";
+
         /// <summary>man/injection-mark</summary>
         public const string InjectionMark = "man/injection-mark";
 

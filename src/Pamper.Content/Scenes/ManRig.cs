@@ -7,6 +7,9 @@ namespace Pamper.Content;
 /// <summary>Which of the salon's two men a <see cref="ManRig"/> draws.</summary>
 internal enum ManLook
 {
+    /// <summary>The bearded man of the grooming look: beard, face mask, dark circles, brows, lashes, blush, balm, hair and nose.</summary>
+    First,
+
     /// <summary>The man of the fresh-start look: piercings, the injection, the lenses and the clean clothes.</summary>
     Second,
 }
@@ -63,7 +66,14 @@ internal sealed partial class ManRig
         var root = new GameObject(look + "Man") { Layer = GirlLayout.CharacterLayer };
         root.Transform.LocalScale = new Vector3(GirlLayout.RigScale, GirlLayout.RigScale, 1f);
         var rig = new ManRig(root, look);
-        rig.BuildSecond();
+        if (look == ManLook.First)
+        {
+            rig.BuildFirst();
+        }
+        else
+        {
+            rig.BuildSecond();
+        }
 
         return rig;
     }

@@ -41,6 +41,7 @@ public sealed class ManArtTests
     public static TheoryData<string, string> SameSilhouette() => new()
     {
         { ArtIds.Man.SecondSkin, ArtIds.Man.SecondSkinRough },
+        { ArtIds.Man.FirstSkin, ArtIds.Man.FirstSkinDry },
     };
 
     [Theory]
@@ -58,6 +59,12 @@ public sealed class ManArtTests
     {
         // the clean clothes are switched on over the scruffy ones, which stay on
         { ArtIds.Man.SecondClothesNeat, ArtIds.Man.SecondClothesScruffy },
+
+        // the beard over its stubble, the nose the change takes away over the corrected one,
+        // and the groomed brows over the untidy ones they replace
+        { ArtIds.Man.FirstBeard, ArtIds.Man.FirstStubble },
+        { ArtIds.Man.FirstNoseBumpy, ArtIds.Man.FirstNoseAfter },
+        { ArtIds.Man.FirstBrowsGroomed, ArtIds.Man.FirstBrowsBushy },
     };
 
     [Theory]
@@ -77,6 +84,7 @@ public sealed class ManArtTests
         // closed eyes, the open eyes they close, and where the rig (and the placer) stands them
         { ArtIds.Man.SecondEyesClosedDull, ArtIds.Man.SecondEyesOpen, ManRig.FirstClosedEyes.X, ManRig.FirstClosedEyes.Y },
         { ArtIds.Man.SecondEyesClosed, ArtIds.Man.SecondEyesOpen, ManRig.SecondClosedEyes.X, ManRig.SecondClosedEyes.Y },
+        { ArtIds.Man.FirstEyesClosed, ArtIds.Man.FirstEyesOpen, ManRig.FirstClosedEyes.X, ManRig.FirstClosedEyes.Y },
     };
 
     [Theory]
@@ -116,18 +124,112 @@ public sealed class ManArtTests
         Assert.True(layer.At((int)iris.X, (int)iris.Y).A > 16, $"{lens} is not over the iris at {iris / Scale}");
     }
 
-    [Fact]
-    public void The_second_mans_hair_leaves_his_eyes_and_brows_clear()
+    public static TheoryData<string, string[]> HairAndFeatures() => new()
     {
-        var hair = Render(ArtIds.Man.SecondHair);
-        foreach (var feature in new[] { ArtIds.Man.SecondEyesOpen, ArtIds.Man.SecondBrows })
+        { ArtIds.Man.SecondHair, [ArtIds.Man.SecondEyesOpen, ArtIds.Man.SecondBrows] },
+        { ArtIds.Man.FirstHairMessy, [ArtIds.Man.FirstEyesOpen, ArtIds.Man.FirstBrowsBushy, ArtIds.Man.FirstBrowsGroomed] },
+        { ArtIds.Man.FirstHairQuiff, [ArtIds.Man.FirstEyesOpen, ArtIds.Man.FirstBrowsBushy, ArtIds.Man.FirstBrowsGroomed] },
+        { ArtIds.Man.FirstHairBuzz, [ArtIds.Man.FirstEyesOpen, ArtIds.Man.FirstBrowsBushy, ArtIds.Man.FirstBrowsGroomed] },
+        { ArtIds.Man.FirstHairSidePart, [ArtIds.Man.FirstEyesOpen, ArtIds.Man.FirstBrowsBushy, ArtIds.Man.FirstBrowsGroomed] },
+    };
+
+    [Theory]
+    [MemberData(nameof(HairAndFeatures))]
+    public void Every_hairstyle_leaves_the_eyes_and_brows_clear(string hair, string[] features)
+    {
+        var h = Render(hair);
+        foreach (var feature in features)
         {
             var f = Render(feature);
-            foreach (var (x, y) in Solid(f, 96).Where(p => hair.At(p.X, p.Y).A > 96).Take(1))
+            foreach (var (x, y) in Solid(f, 96).Where(p => h.At(p.X, p.Y).A > 96).Take(1))
             {
-                Assert.Fail($"the hair covers {feature} at ({x / Scale}, {y / Scale})");
+                Assert.Fail($"{hair} covers {feature} at ({x / Scale}, {y / Scale})");
             }
         }
+    }
+
+    [Theory]
+    [MemberData(nameof(HairAndFeatures))]
+    public void Every_hairstyle_covers_the_top_of_his_head(string hair, string[] features)
+    {
+        // the crown of the face shape never shows bald under a style the hair change swaps in
+        var skin = Render(hair.StartsWith("man/first-", StringComparison.Ordinal) ? ArtIds.Man.FirstSkin : ArtIds.Man.SecondSkin);
+        var h = Render(hair);
+        Assert.NotEmpty(features);
+        foreach (var (x, y) in Solid(skin, 250).Where(p => p.Y < 500 * Scale && h.At(p.X, p.Y).A < 250).Take(1))
+        {
+            Assert.Fail($"{hair} leaves the top of the head bare at ({x / Scale}, {y / Scale})");
+        }
+    }
+
+    public static TheoryData<string> OnTheFirstMansFace() =>
+    [
+        ArtIds.Man.FirstDarkCircles, ArtIds.Man.FirstBlush, ArtIds.Man.FirstStubble, ArtIds.Man.FirstNoseAfter, ArtIds.Man.FirstNoseBumpy,
+        ArtIds.Man.FirstLips, ArtIds.Man.FirstLipsBalm, ArtIds.Man.FirstBrowsBushy, ArtIds.Man.FirstBrowsGroomed, ArtIds.Man.FirstEyesOpen,
+        ArtIds.Man.FirstMaskWhite, ArtIds.Man.FirstMaskWhitePeel,
+    ];
+
+    [Theory]
+    [MemberData(nameof(OnTheFirstMansFace))]
+    public void What_is_painted_on_the_first_man_lies_on_his_face(string id)
+    {
+        var face = Render(ArtIds.Man.FirstSkin);
+        foreach (var (x, y) in Solid(Render(id), 96).Where(p => face.At(p.X, p.Y).A == 0).Take(1))
+        {
+            Assert.Fail($"{id} shows off his face at ({x / Scale}, {y / Scale})");
+        }
+    }
+
+    [Theory]
+    [InlineData("man/first-mask-white")]
+    [InlineData("man/first-mask-white-peel")]
+    public void The_face_mask_leaves_his_eyes_brows_and_lips_clear(string mask)
+    {
+        var layer = Render(mask);
+        foreach (var feature in new[] { ArtIds.Man.FirstEyesOpen, ArtIds.Man.FirstBrowsBushy, ArtIds.Man.FirstBrowsGroomed, ArtIds.Man.FirstLips, ArtIds.Man.FirstLashesOpen })
+        {
+            var f = Render(feature);
+            foreach (var (x, y) in Solid(f, 96).Where(p => layer.At(p.X, p.Y).A > 0).Take(1))
+            {
+                Assert.Fail($"{mask} covers {feature} at ({x / Scale}, {y / Scale})");
+            }
+        }
+    }
+
+    [Fact]
+    public void The_peeling_mask_lifts_off_part_of_the_face_it_covered()
+    {
+        var (on, peeling) = (Render(ArtIds.Man.FirstMaskWhite), Render(ArtIds.Man.FirstMaskWhitePeel));
+        var bared = Solid(on).Count(p => peeling.At(p.X, p.Y).A == 0);
+        Assert.True(bared > Solid(on).Count() / 16, $"the peeling mask bares only {bared} pixels of the mask");
+    }
+
+    [Theory]
+    [InlineData("man/first-lashes-open", "man/first-eyes-open", false)]
+    [InlineData("man/first-lashes-closed", "man/first-eyes-closed", true)]
+    public void The_lashes_grow_from_the_lids_they_go_with(string lashes, string lids, bool closed)
+    {
+        // closed lashes stand still while the closed lids are moved onto the eyes by the placer
+        var (dx, dy) = closed ? ((int)MathF.Round(ManRig.FirstClosedEyes.X * 100f * Scale), (int)MathF.Round(-ManRig.FirstClosedEyes.Y * 100f * Scale)) : (0, 0);
+        var (layer, under) = (Render(lashes), Render(lids));
+        Assert.True(Solid(layer, 64).Any(), $"{lashes} draws no lashes");
+        foreach (var (x, y) in Solid(layer, 64).Where(p => !Near(under, p.X - dx, p.Y - dy, (int)(40 * Scale))).Take(1))
+        {
+            Assert.Fail($"{lashes} has a lash far from {lids} at ({x / Scale}, {y / Scale})");
+        }
+    }
+
+    [Fact]
+    public void The_hairstyle_buttons_are_drawn_on_the_choice_buttons_frame()
+    {
+        var frame = Library.Texture(ArtIds.GirlTools.SwatchFrame);
+        foreach (var icon in ManRig.FirstHairIcons)
+        {
+            var t = Library.Texture(icon);
+            Assert.True((t.Width, t.Height) == (frame.Width, frame.Height), $"{icon} is {t.Width} x {t.Height}");
+        }
+
+        Assert.Equal(ManRig.FirstHairStyles.Length, ManRig.FirstHairIcons.Length);
     }
 
     [Theory]
@@ -142,6 +244,22 @@ public sealed class ManArtTests
         var under = Render(index == 3 ? ArtIds.Man.SecondEars : ArtIds.Man.SecondSkin);
         Assert.True(under.At((int)(hole.X * Scale), (int)(hole.Y * Scale)).A == 255, $"the hole of {ManRig.PiercingHoles[index]} at {hole} is off him");
         Assert.Contains(ArtAnchors.Grab, Library.Anchors(ManRig.PiercingArt[index]).Keys);
+    }
+
+    private static bool Near(RasterImage image, int x, int y, int radius)
+    {
+        for (var dy = -radius; dy <= radius; dy++)
+        {
+            for (var dx = -radius; dx <= radius; dx++)
+            {
+                if (At(image, x + dx, y + dy) > 128)
+                {
+                    return true;
+                }
+            }
+        }
+
+        return false;
     }
 
     private static int At(RasterImage image, int x, int y) =>
