@@ -26,7 +26,7 @@ public static class GameLevels
         new(ManScene.SceneName, ManScene.Build, static () => new ManAutoplay())
         {
             Sounds = ManScene.SoundIds,
-            ArtSets = ["man", "syringe", "girl", "girl-tools", "girl-eyes", "girl-care", "foot-tools"],
+            ArtSets = ["man", "syringe", "barber", "girl-tools", "girl-eyes", "girl-care", "foot-tools"],
             Character = SalonCharacter.Man,
             Looks = [new(ManScene.GroomLevel, "Groom"), new(ManScene.FreshLookLevel, "Fresh Look")],
         },

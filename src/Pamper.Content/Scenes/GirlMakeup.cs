@@ -114,7 +114,8 @@ internal static class GirlMakeup
     /// <summary>
     /// A layer a makeup activity paints on a face: the layer, the areas of the face the tool must
     /// cover (world rectangles of the face's frame), and the shades the layer can take with the
-    /// buttons that choose them, in the same order.
+    /// buttons that choose them, in the same order (a layer of one shade has no buttons and
+    /// takes it without a choice).
     /// </summary>
     internal sealed record FaceLayer(SpriteRenderer Layer, RectangleF[] Areas, string[] Shades, string[] Swatches);
 
@@ -263,7 +264,7 @@ internal static class GirlMakeup
         module.blush = blush.Layer;
         module.blushes = LevelParts.Sprites(blush.Shades);
         module.blushesIcons = LevelParts.Sprites(blush.Swatches);
-        module.blushSelection = LevelParts.ShadeRow("BlushColours", canvas, blush.Swatches);
+        module.blushSelection = blush.Swatches.Length > 1 ? LevelParts.ShadeRow("BlushColours", canvas, blush.Swatches) : null;
         module._defaultPosition = module0;
         SwitchesOn(painting, out module.maskingControllerGirlAsmr, out module.maskingCollider, out module.maskingCompletion);
         TakesShade(loads, module.blushSelection, module.blush, module.blushes);
@@ -292,7 +293,7 @@ internal static class GirlMakeup
         module.eyeBrow = brows.Layer;
         module.eyeBrows = LevelParts.Sprites(brows.Shades);
         module.eyeBrowsIcons = LevelParts.Sprites(brows.Swatches);
-        module.eyeBrowSelection = LevelParts.ShadeRow("BrowShades", canvas, brows.Swatches);
+        module.eyeBrowSelection = brows.Swatches.Length > 1 ? LevelParts.ShadeRow("BrowShades", canvas, brows.Swatches) : null;
         module._defaultPosition = module0;
         SwitchesOn(painting, out module.maskingControllerGirlAsmr, out module.maskingCollider, out module.maskingCompletion);
         return root;
@@ -329,7 +330,7 @@ internal static class GirlMakeup
         module.eyeLash = lashes.Layer;
         module.eyeLashes = LevelParts.Sprites(lashes.Shades);
         module.eyeLashesIcons = LevelParts.Sprites(lashes.Swatches);
-        module.mascaraSelection = LevelParts.ShadeRow("LashStyles", canvas, lashes.Swatches);
+        module.mascaraSelection = lashes.Swatches.Length > 1 ? LevelParts.ShadeRow("LashStyles", canvas, lashes.Swatches) : null;
         module.mascaraDownPart = tube;
         module.mascaraOpenIndication = LevelParts.TapHint("TapMascara", root.Transform, MascaraRest).Leads(holder.GetComponent<BoxCollider2D>());
         module._defaultPosition = module0;

@@ -132,13 +132,13 @@ internal static class GirlSmoothSkin
         return root;
     }
 
-    internal static GameObject Shaving(SpriteRenderer hair, string latherArt, RectangleF[] area)
+    internal static GameObject Shaving(SpriteRenderer hair, string latherArt, RectangleF[] area, Vector2? brushAt = null, Vector2? razorAt = null)
     {
         var root = GirlMakeup.Template("ShavingActivity");
         var brush = root.AddComponent<ShavingBrushController>();
         var lather = GirlSkinCare.OverFace("Lather", root.Transform, latherArt, 14, active: false);
 
-        var holder = LevelParts.NodeAt("ShavingPlace", root.Transform, ShavingHolder, LevelLayout.ToolDepth);
+        var holder = LevelParts.NodeAt("ShavingPlace", root.Transform, brushAt ?? ShavingHolder, LevelLayout.ToolDepth);
         brush.bowl = LevelParts.Node("FoamBowl", holder.Transform, new Vector3(6f, -3f, 0.2f));
         GirlParts.ToolPicture("FoamBowlPicture", brush.bowl.Transform, ArtIds.SkinCare.FoamBowl, 1);
         brush.mainBrush = LevelParts.Node("ShavingBrushGroup", holder.Transform, new Vector3(6f, 0f, 0f));
@@ -147,7 +147,7 @@ internal static class GirlSmoothSkin
         (brush.maskingControllerGirlAsmr, brush.maskingCollider, brush.maskingCompletion) = (painting.Painter, painting.Grip, painting.Completion);
 
         // Lathered, the razor comes and shaves the lather and the hair off where it goes.
-        var razor = Razor(root, "Shaving", RazorHolder, [hair, lather], area);
+        var razor = Razor(root, "Shaving", razorAt ?? RazorHolder, [hair, lather], area);
         painting.Check.sugarApplying = true;
         painting.Check.sugarRemoving = razor;
         return root;

@@ -12,17 +12,36 @@ namespace Pamper.Content;
 /// </summary>
 internal sealed class ManFigures
 {
-    private ManFigures(GirlRig first, ManRig second)
+    /// <summary>Where the groom's brush and razor wait (world): at his right, beside his jaw, clear of the beard and the banner.</summary>
+    private static readonly Vector2 BrushRest = new(2.2f, -0.3f);
+
+    private static readonly Vector2 RazorRest = new(2.2f, 1.6f);
+
+    /// <summary>The first man's beard where the brush lathers it and the razor shaves it (pixels of his frame): the two sides of his jaw and his chin.</summary>
+    private static readonly RectangleF[] BeardAreas =
+    [
+        GirlLayout.FrameRect(236f, 880f, 330f, 1060f),
+        GirlLayout.FrameRect(750f, 880f, 820f, 1060f),
+        GirlLayout.FrameRect(300f, 1070f, 780f, 1280f),
+    ];
+
+    /// <summary>The middle of his lips, where the balm goes (pixels of his frame).</summary>
+    private static readonly Vector2 LipsAt = new(540f, 1118f);
+
+    private ManFigures(ManRig first, ManRig second)
     {
         First = first;
         Second = second;
     }
 
-    /// <summary>The first man, as the salon's builders paint on him (the stage frames him).</summary>
-    public ISalonRig First { get; }
+    /// <summary>The first man.</summary>
+    public ManRig First { get; }
 
     /// <summary>The second man.</summary>
     public ManRig Second { get; }
+
+    /// <summary>The first man as the salon's stage frames him.</summary>
+    public ISalonRig OnStage => new FirstOnStage(First);
 
     /// <summary>The first man's layers the groom treats and paints.</summary>
     public GroomLayers Groom { get; private set; } = null!;
@@ -30,35 +49,37 @@ internal sealed class ManFigures
     /// <summary>Builds both men at the middle of the world, switched off (call inside the scene's build).</summary>
     public static ManFigures Build()
     {
-        var rig = GirlRig.Build();
-        rig.Root.Name = "FirstMan";
+        var first = ManRig.Build(ManLook.First);
         var second = ManRig.Build(ManLook.Second);
-        var men = new ManFigures(rig, second);
-        var on = rig.Root.Transform;
-        var darkCircles = GirlSkinCare.OnFace("DarkCircles", on, ArtIds.SkinCare.DarkCircles, 6, active: false);
-        var beard = GirlSkinCare.OnFace("Beard", on, ArtIds.SkinCare.LegHairShave, 7, active: false);
+        var men = new ManFigures(first, second);
+        string[] styles = ManRig.FirstHairStyles[1..];
+        string[] icons = ManRig.FirstHairIcons[1..];
         men.Groom = new GroomLayers
         {
-            Beard = beard,
-            LatherArt = ArtIds.SkinCare.LegLather,
-            BeardAreas = [GirlLayout.FrameRect(340f, 1060f, 700f, 1230f)],
-            Mask = rig.FacePack,
+            Beard = first.Beard,
+            LatherArt = ArtIds.Barber.BeardLather,
+            BeardAreas = BeardAreas,
+            BrushRest = BrushRest,
+            RazorRest = RazorRest,
+            Mask = first.FaceMask,
             MaskAreas = GirlRemedy.PackAreas,
-            MaskSetArt = ArtIds.Girl.MaskSet,
-            DarkCircles = darkCircles,
-            Balm = rig.Balm,
-            Lips = GirlMakeup.Lips,
-            LipsArea = GirlMakeup.LipsArea,
-            Hair = on.Find("HairFront")!.GameObject.GetComponent<SpriteRenderer>()!,
-            Hairstyles = [ArtIds.Girl.HairFront, ArtIds.Girl.HairBack, ArtIds.Girl.HairFront],
-            HairstyleIcons = [ArtIds.GirlTools.SwatchBrowsBrown, ArtIds.GirlTools.SwatchBrowsTaupe, ArtIds.GirlTools.SwatchBrowsDark],
-            Nose = on.Find("Nose")!.GameObject.GetComponent<SpriteRenderer>()!,
-            Brows = new(rig.Brows, GirlMakeup.BrowLines, [ArtIds.Girl.BrowsDefinedBrown, ArtIds.Girl.BrowsDefinedTaupe, ArtIds.Girl.BrowsDefinedDark], [ArtIds.GirlTools.SwatchBrowsBrown, ArtIds.GirlTools.SwatchBrowsTaupe, ArtIds.GirlTools.SwatchBrowsDark]),
-            Lashes = new(rig.Lashes, GirlMakeup.LashLines, GirlRig.LashStylesOpen, [ArtIds.GirlTools.SwatchLashesNatural, ArtIds.GirlTools.SwatchLashesLong, ArtIds.GirlTools.SwatchLashesDramatic]),
-            Blush = new(rig.Blush, GirlMakeup.Cheeks, [ArtIds.Girl.BlushPink, ArtIds.Girl.BlushPeach, ArtIds.Girl.BlushBerry], [ArtIds.GirlTools.SwatchBlushPink, ArtIds.GirlTools.SwatchBlushPeach, ArtIds.GirlTools.SwatchBlushBerry]),
-            Items = [rig.Root, beard.GameObject, darkCircles.GameObject],
+            MaskSetArt = ManRig.FaceMaskPeeling,
+            DrySkin = first.DrySkin,
+            DarkCircles = first.DarkCircles,
+            Patches = (ManRig.World(ManRig.FirstPatch(0)), ManRig.World(ManRig.FirstPatch(1))),
+            Balm = first.Balm,
+            Lips = ManRig.World(LipsAt),
+            LipsArea = [GirlLayout.FrameRect(474f, 1094f, 606f, 1144f)],
+            Hair = first.Hair,
+            Hairstyles = styles,
+            HairstyleIcons = icons,
+            Nose = first.BumpyNose,
+            Brows = new(first.Brows, GirlMakeup.BrowLines, [ArtIds.Man.FirstBrowsGroomed], []),
+            Lashes = new(first.Lashes, GirlMakeup.LashLines, [ArtIds.Man.FirstLashesOpen], []),
+            Blush = new(first.Blush, GirlMakeup.Cheeks, [ArtIds.Man.FirstBlush], []),
+            Items = [first.Root, first.DrySkin.GameObject],
         };
-        rig.Root.SetActive(false);
+        first.Root.SetActive(false);
         second.Root.SetActive(false);
         return men;
     }
@@ -72,13 +93,22 @@ internal sealed class ManFigures
 
         public required RectangleF[] BeardAreas { get; init; }
 
+        public required Vector2 BrushRest { get; init; }
+
+        public required Vector2 RazorRest { get; init; }
+
         public required SpriteRenderer Mask { get; init; }
 
         public required RectangleF[] MaskAreas { get; init; }
 
         public required string MaskSetArt { get; init; }
 
+        public required SpriteRenderer DrySkin { get; init; }
+
         public required SpriteRenderer DarkCircles { get; init; }
+
+        /// <summary>Where the under-eye patches go (world): under his right eye, then his left.</summary>
+        public required (Vector2 Right, Vector2 Left) Patches { get; init; }
 
         public required SpriteRenderer Balm { get; init; }
 
@@ -92,7 +122,7 @@ internal sealed class ManFigures
 
         public required string[] HairstyleIcons { get; init; }
 
-        public required SpriteRenderer Nose { get; init; }
+        public required GameObject Nose { get; init; }
 
         public required GirlMakeup.FaceLayer Brows { get; init; }
 
@@ -102,5 +132,40 @@ internal sealed class ManFigures
 
         /// <summary>The man and his layers the entry switches on.</summary>
         public required List<GameObject> Items { get; init; }
+    }
+
+    /// <summary>
+    /// The first man as the stage's framer and eye care see him. He wears no foundation,
+    /// contour, eyeshadow or lipstick: asking for those is a builder's mistake.
+    /// </summary>
+    private sealed class FirstOnStage(ManRig man) : ISalonRig
+    {
+        public GameObject Root => man.Root;
+
+        public EyeBlinkingGirlAsmr Eyes => man.Eyes;
+
+        public SpriteRenderer DullSkin => man.DrySkin;
+
+        public SpriteRenderer[] FoundationDots => [];
+
+        public SpriteRenderer Foundation => throw Missing(nameof(Foundation));
+
+        public SpriteRenderer Contour => throw Missing(nameof(Contour));
+
+        public SpriteRenderer Blush => man.Blush;
+
+        public SpriteRenderer Brows => man.Brows;
+
+        public SpriteRenderer Lashes => man.Lashes;
+
+        public SpriteRenderer Eyeshadow => throw Missing(nameof(Eyeshadow));
+
+        public SpriteRenderer Lipstick => throw Missing(nameof(Lipstick));
+
+        public SpriteRenderer Balm => man.Balm;
+
+        public SpriteRenderer FacePack => man.FaceMask;
+
+        private static NotSupportedException Missing(string layer) => new($"the first man has no {layer} layer");
     }
 }

@@ -27,8 +27,8 @@ internal static class ManGroom
         [
             Adopt(scene, m => m.beardRemovingBlackMale = Shave(look), Modules.BeardRemovingBlackMale),
             Adopt(scene, m => m.whiteFaceMaskApplyingBlackMale = GirlRemedy.FacePack(look.Mask, look.MaskAreas, null), Modules.WhiteFaceMaskApplyingBlackMale),
-            Adopt(scene, m => m.whiteFaceMaskRemovingBlackMale = GirlRemedy.FacePackOff(look.Mask, look.MaskSetArt, null), Modules.WhiteFaceMaskRemovingBlackMale),
-            Adopt(scene, m => m.darkCircleRemovingBlackMale = GirlSpaNight.EyePatches(scene.Stage, look.DarkCircles), Modules.DarkCircleRemovingBlackMale),
+            Adopt(scene, m => m.whiteFaceMaskRemovingBlackMale = GirlRemedy.FacePackOff(look.Mask, look.MaskSetArt, look.DrySkin), Modules.WhiteFaceMaskRemovingBlackMale),
+            Adopt(scene, m => m.darkCircleRemovingBlackMale = GirlSpaNight.EyePatches(scene.Stage, look.DarkCircles, places: look.Patches), Modules.DarkCircleRemovingBlackMale),
             Adopt(scene, m => m.balmCoatingBlackMale = GirlMakeup.Balm(look.Balm, look.Lips, look.LipsArea), Modules.BalmCoatingBlackMale),
             Adopt(scene, m => m.hairChangeBlackMale = HairChange(look), Modules.HairChangeBlackMale),
             Adopt(scene, m => m.noseChangeBlackMale = NoseChange(look), Modules.NoseChangeBlackMale),
@@ -55,7 +55,7 @@ internal static class ManGroom
     /// <summary>The beard: the brush lathers it and the razor shaves lather and beard away, down to his clean jaw.</summary>
     private static GameObject Shave(ManFigures.GroomLayers look)
     {
-        var module = GirlSmoothSkin.Shaving(look.Beard, look.LatherArt, look.BeardAreas);
+        var module = GirlSmoothSkin.Shaving(look.Beard, look.LatherArt, look.BeardAreas, look.BrushRest, look.RazorRest);
         module.Name = "BeardActivity";
         return module;
     }
@@ -96,7 +96,7 @@ internal static class ManGroom
         panel.GameObject.SetActive(false);
 
         var nose = root.AddComponent<NoseChanging>();
-        nose.nose = look.Nose.GameObject;
+        nose.nose = look.Nose;
         nose.noseSelection = panel.GameObject;
         nose.skipNoseJob = skip;
         nose.changeNoseButton = get;

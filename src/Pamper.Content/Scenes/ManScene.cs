@@ -78,7 +78,7 @@ internal sealed class ManScene
     internal static void Build(World world)
     {
         ManFigures? men = null;
-        var stage = SalonStage.Make(world, () => (men = ManFigures.Build()).First, SoundIds);
+        var stage = SalonStage.Make(world, () => (men = ManFigures.Build()).OnStage, SoundIds);
         new ManScene(stage).Make(men!);
     }
 
