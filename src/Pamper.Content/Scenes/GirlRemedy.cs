@@ -185,7 +185,7 @@ internal static class GirlRemedy
     /// The face pack: the cover the remedy left is lifted, the brush comes in, then the bowl of
     /// pack, and the player brushes the pack over her face.
     /// </summary>
-    internal static GameObject FacePack(SpriteRenderer pack, RectangleF[] areas, Image? fader)
+    internal static GameObject FacePack(SpriteRenderer pack, RectangleF[] areas, Image? fader, string inBowlArt = ArtIds.GirlTools.RemedyMix6)
     {
         var root = GirlMakeup.Template("FacePackActivity");
 
@@ -214,7 +214,7 @@ internal static class GirlRemedy
         var bowlPlace = LevelParts.NodeAt("FacePackBowlPlace", root.Transform, PackBowlPlace, LevelLayout.ToolDepth + 0.2f);
         var bowl = LevelParts.Node("FacePackBowl", bowlPlace.Transform, new Vector3(-6f, 0f, 0f), active: false);
         LevelParts.Picture("FacePackBowlPicture", bowl.Transform, ArtIds.GirlTools.RemedyBowl, LevelLayout.Tools, 1, GirlLayout.ToolScale * 0.6f);
-        LevelParts.Picture("FacePackInBowl", bowl.Transform, ArtIds.GirlTools.RemedyMix6, LevelLayout.Tools, 2, GirlLayout.ToolScale * 0.6f);
+        LevelParts.Picture("FacePackInBowl", bowl.Transform, inBowlArt, LevelLayout.Tools, 2, GirlLayout.ToolScale * 0.6f);
         var bringIn = bowl.AddComponent<FoundationBlenderGirlAsmr>();
         bringIn.maskingControllerGirlAsmr = painting.Painter;
         bringIn.maskingCollider = painting.Grip;

@@ -26,7 +26,7 @@ internal static class ManGroom
         var entry = GirlSkinCare.Entry("Groom",
         [
             Adopt(scene, m => m.beardRemovingBlackMale = Shave(look), Modules.BeardRemovingBlackMale),
-            Adopt(scene, m => m.whiteFaceMaskApplyingBlackMale = GirlRemedy.FacePack(look.Mask, look.MaskAreas, null), Modules.WhiteFaceMaskApplyingBlackMale),
+            Adopt(scene, m => m.whiteFaceMaskApplyingBlackMale = GirlRemedy.FacePack(look.Mask, look.MaskAreas, null, ArtIds.Barber.WhiteMaskInBowl), Modules.WhiteFaceMaskApplyingBlackMale),
             Adopt(scene, m => m.whiteFaceMaskRemovingBlackMale = GirlRemedy.FacePackOff(look.Mask, look.MaskSetArt, look.DrySkin), Modules.WhiteFaceMaskRemovingBlackMale),
             Adopt(scene, m => m.darkCircleRemovingBlackMale = GirlSpaNight.EyePatches(scene.Stage, look.DarkCircles, places: look.Patches), Modules.DarkCircleRemovingBlackMale),
             Adopt(scene, m => m.balmCoatingBlackMale = GirlMakeup.Balm(look.Balm, look.Lips, look.LipsArea), Modules.BalmCoatingBlackMale),
