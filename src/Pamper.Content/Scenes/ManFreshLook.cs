@@ -16,7 +16,7 @@ namespace Pamper.Content;
 internal static class ManFreshLook
 {
     /// <summary>The scale of the injection's frame: its module's positions are in units of this.</summary>
-    private const float InjectionFrame = 0.42f;
+    private const float InjectionFrame = 0.34f;
 
     /// <summary>The syringe's needle tip, from the middle of its picture, in its own units.</summary>
     private static readonly Vector2 NeedleTip = ArtLibrary.Shared.AnchorFromCentre(ArtIds.Syringe.Barrel, ArtAnchors.Tip) / 100f;
@@ -25,7 +25,7 @@ internal static class ManFreshLook
     private static readonly Vector2 VialCap = ArtLibrary.Shared.AnchorFromCentre(ArtIds.Syringe.Vial, ArtAnchors.Tip) / 100f;
 
     /// <summary>The vial is drawn at this scale in the injection's frame.</summary>
-    private const float VialScale = 1.2f;
+    private const float VialScale = 1.3f;
 
     /// <summary>The lens cases' size on screen.</summary>
     private const float CaseScale = 0.8f;
@@ -114,6 +114,9 @@ internal static class ManFreshLook
         var placed = new List<(Vector2 At, BoxCollider2D Grip)>();
         for (var i = 0; i < man.Piercings.Length; i++)
         {
+            // Once taken out, a piercing lies over the tweezers and in the tray, not under them.
+            man.Piercings[i].SortingLayerName = LevelLayout.Tools;
+            man.Piercings[i].SortingOrder = 6;
             var piercing = man.Piercings[i].GameObject;
             piercing.Tag = PiercingRemovingController.PiercingTag;
             placed.Add((ManRig.PiercingHole(i), LevelParts.Box(piercing, new Vector2(0.6f, 0.6f) / GirlLayout.RigScale)));
