@@ -65,7 +65,7 @@ internal static class GirlMakeup
     private static readonly Vector2 LipstickRest = new(1.85f, -2.25f);
 
     /// <summary>The middle of her lips.</summary>
-    internal static readonly Vector2 Lips = GirlLayout.Frame(540f, 1108f);
+    private static readonly Vector2 Lips = GirlLayout.Frame(540f, 1108f);
 
     // Where each layer lies, in pixels of her frame: a few rectangles that follow its shape
     // (an oval face, arched brows, lashes along the lids), so checkpoints lie on it everywhere.
@@ -80,15 +80,15 @@ internal static class GirlMakeup
 
     private static readonly RectangleF[] Cheekbones = [GirlLayout.FrameRect(186f, 940f, 296f, 990f), GirlLayout.FrameRect(784f, 940f, 894f, 990f)];
 
-    internal static readonly RectangleF[] Cheeks = [GirlLayout.FrameRect(248f, 958f, 384f, 1018f), GirlLayout.FrameRect(696f, 958f, 832f, 1018f)];
+    private static readonly RectangleF[] Cheeks = [GirlLayout.FrameRect(248f, 958f, 384f, 1018f), GirlLayout.FrameRect(696f, 958f, 832f, 1018f)];
 
-    internal static readonly RectangleF[] BrowLines =
+    private static readonly RectangleF[] BrowLines =
     [
         GirlLayout.FrameRect(244f, 644f, 300f, 680f), GirlLayout.FrameRect(300f, 630f, 420f, 680f), GirlLayout.FrameRect(420f, 646f, 500f, 712f),
         GirlLayout.FrameRect(580f, 646f, 660f, 712f), GirlLayout.FrameRect(660f, 630f, 780f, 680f), GirlLayout.FrameRect(780f, 644f, 836f, 680f),
     ];
 
-    internal static readonly RectangleF[] LashLines =
+    private static readonly RectangleF[] LashLines =
     [
         GirlLayout.FrameRect(240f, 704f, 300f, 800f), GirlLayout.FrameRect(300f, 684f, 420f, 740f), GirlLayout.FrameRect(420f, 716f, 450f, 760f), GirlLayout.FrameRect(450f, 750f, 480f, 808f),
         GirlLayout.FrameRect(600f, 750f, 630f, 808f), GirlLayout.FrameRect(630f, 716f, 660f, 760f), GirlLayout.FrameRect(660f, 684f, 780f, 740f), GirlLayout.FrameRect(780f, 704f, 840f, 800f),
@@ -96,7 +96,7 @@ internal static class GirlMakeup
 
     private static readonly RectangleF[] ClosedLids = [GirlLayout.FrameRect(270f, 700f, 480f, 852f), GirlLayout.FrameRect(600f, 700f, 810f, 852f)];
 
-    internal static readonly RectangleF[] LipsArea = [GirlLayout.FrameRect(470f, 1080f, 610f, 1138f)];
+    private static readonly RectangleF[] LipsArea = [GirlLayout.FrameRect(470f, 1080f, 610f, 1138f)];
 
     /// <summary>The activity templates of the full makeup, in playing order.</summary>
     public static List<GameObject> Build(ISalonStage scene) =>

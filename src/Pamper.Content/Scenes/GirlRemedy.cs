@@ -59,7 +59,7 @@ internal static class GirlRemedy
     private static readonly Vector2 PackBowlPlace = new(-1.5f, -3.55f);
 
     /// <summary>Her face where the pack goes (pixels of her frame): around the clear rings it leaves for her eyes, brows and lips.</summary>
-    internal static readonly RectangleF[] PackAreas =
+    private static readonly RectangleF[] PackAreas =
     [
         GirlLayout.FrameRect(290f, 490f, 790f, 612f),
         GirlLayout.FrameRect(200f, 620f, 250f, 1020f),

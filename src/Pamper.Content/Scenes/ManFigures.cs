@@ -25,6 +25,33 @@ internal sealed class ManFigures
         GirlLayout.FrameRect(300f, 1070f, 780f, 1280f),
     ];
 
+    /// <summary>His face where the white mask goes (pixels of his frame): below his hairline, round the rings it leaves for his eyes and lips.</summary>
+    private static readonly RectangleF[] MaskAreas =
+    [
+        GirlLayout.FrameRect(300f, 615f, 780f, 690f),
+        GirlLayout.FrameRect(258f, 700f, 300f, 1000f),
+        GirlLayout.FrameRect(780f, 700f, 822f, 1000f),
+        GirlLayout.FrameRect(505f, 700f, 575f, 1040f),
+        GirlLayout.FrameRect(300f, 900f, 470f, 1080f),
+        GirlLayout.FrameRect(610f, 900f, 780f, 1080f),
+        GirlLayout.FrameRect(340f, 1090f, 470f, 1180f),
+        GirlLayout.FrameRect(610f, 1090f, 740f, 1180f),
+        GirlLayout.FrameRect(484f, 1186f, 596f, 1230f),
+    ];
+
+    /// <summary>His brows where the pencil grooms them (pixels of his frame).</summary>
+    private static readonly RectangleF[] BrowLines =
+    [
+        GirlLayout.FrameRect(296f, 672f, 390f, 712f), GirlLayout.FrameRect(390f, 680f, 482f, 716f),
+        GirlLayout.FrameRect(598f, 680f, 690f, 716f), GirlLayout.FrameRect(690f, 672f, 784f, 712f),
+    ];
+
+    /// <summary>His lashes along his upper lids (pixels of his frame).</summary>
+    private static readonly RectangleF[] LashLines = [GirlLayout.FrameRect(300f, 720f, 470f, 770f), GirlLayout.FrameRect(610f, 720f, 780f, 770f)];
+
+    /// <summary>His cheeks where the blush goes (pixels of his frame).</summary>
+    private static readonly RectangleF[] Cheeks = [GirlLayout.FrameRect(250f, 905f, 380f, 985f), GirlLayout.FrameRect(700f, 905f, 830f, 985f)];
+
     /// <summary>The middle of his lips, where the balm goes (pixels of his frame).</summary>
     private static readonly Vector2 LipsAt = new(540f, 1118f);
 
@@ -62,7 +89,7 @@ internal sealed class ManFigures
             BrushRest = BrushRest,
             RazorRest = RazorRest,
             Mask = first.FaceMask,
-            MaskAreas = GirlRemedy.PackAreas,
+            MaskAreas = MaskAreas,
             MaskSetArt = ManRig.FaceMaskPeeling,
             DrySkin = first.DrySkin,
             DarkCircles = first.DarkCircles,
@@ -74,9 +101,9 @@ internal sealed class ManFigures
             Hairstyles = styles,
             HairstyleIcons = icons,
             Nose = first.BumpyNose,
-            Brows = new(first.Brows, GirlMakeup.BrowLines, [ArtIds.Man.FirstBrowsGroomed], []),
-            Lashes = new(first.Lashes, GirlMakeup.LashLines, [ArtIds.Man.FirstLashesOpen], []),
-            Blush = new(first.Blush, GirlMakeup.Cheeks, [ArtIds.Man.FirstBlush], []),
+            Brows = new(first.Brows, BrowLines, [ArtIds.Man.FirstBrowsGroomed], []),
+            Lashes = new(first.Lashes, LashLines, [ArtIds.Man.FirstLashesOpen], []),
+            Blush = new(first.Blush, Cheeks, [ArtIds.Man.FirstBlush], []),
             Items = [first.Root, first.DrySkin.GameObject],
         };
         first.Root.SetActive(false);
