@@ -44,6 +44,26 @@ public sealed class ManLevelTests(ITestOutputHelper output)
             Assert.False(tool && sprite.IsActiveAndEnabled && sprite.Alpha > 0.01f && view.Contains(at.X, at.Y), $"{sprite.GameObject.Path} is left on the screen at ({at.X:F2}, {at.Y:F2})");
         }
 
+        if (level == ManScene.GroomLevel)
+        {
+            // Shaved to his stubble, the mask peeled and his skin fresh, the circles gone, a new
+            // haircut, his own nose (no film was shown), and his brows, lashes, blush and balm on whole.
+            var man = run.World.Roots.First(r => r.Name == "FirstMan");
+            SpriteRenderer Of(string name) => man.Transform.Find(name)!.GameObject.GetComponent<SpriteRenderer>()!;
+            Assert.False(Of("Beard").IsActiveAndEnabled && Of("Beard").MaskInteraction == SpriteMaskInteraction.None, "his beard is still on");
+            Assert.True(Of("Stubble").IsActiveAndEnabled);
+            Assert.False(Of("FaceMask").GameObject.ActiveSelf, "the mask is still on him");
+            Assert.False(Of("DrySkin").GameObject.ActiveSelf && Of("DrySkin").Alpha > 0.01f, "his skin is still dry");
+            Assert.Equal(0f, Of("DarkCircles").Alpha, 2);
+            Assert.NotEqual(ArtIds.Man.FirstHairMessy, Of("Hair").Sprite!.Texture.Id);
+            Assert.True(Of("BumpyNose").GameObject.ActiveSelf);
+            Assert.All(["Brows", "Lashes", "Blush", "Balm"], name =>
+            {
+                Assert.True(Of(name).IsActiveAndEnabled, name + " is not on him");
+                Assert.Equal(SpriteMaskInteraction.None, Of(name).MaskInteraction);
+            });
+        }
+
         if (level == ManScene.FreshLookLevel)
         {
             // The serum took, the piercings lie in the tray, their marks have gone, both new
@@ -66,6 +86,29 @@ public sealed class ManLevelTests(ITestOutputHelper output)
         Assert.InRange(prefs.GetInt(PrefKeys.TotalCoins) - coinsBefore, ActivityControllerGirlAsmr.MinCoins, ActivityControllerGirlAsmr.MaxCoins);
         Assert.Empty(run.PressesOffScreen);
         Assert.Empty(run.Host.LogLines.Where(l => l.Level >= LogLevel.Warning).Select(l => l.Message));
+    }
+
+    [Fact]
+    public void A_replayed_fresh_look_needs_both_lenses_again_before_his_clean_clothes_go_on()
+    {
+        var run = new GirlSceneRun(ManScene.FreshLookLevel, scene: ManScene.SceneName);
+        run.PlayToFinish(TimeLimit);
+        Assert.True(run.Finished);
+        Assert.Equal(2, StaticScript.LensCounter);
+
+        run.Click(run.Controller.finishPanel!.Transform.Find("Replay")!.GameObject);
+        run.Host.Frame();
+        var man = run.World.Roots.First(r => r.Name == "SecondMan");
+        var neat = man.Transform.Find("NeatClothes")!.GameObject;
+        var left = man.Transform.Find("NewLensLeft")!.GameObject.GetComponent<SpriteRenderer>()!;
+        var right = man.Transform.Find("NewLensRight")!.GameObject.GetComponent<SpriteRenderer>()!;
+        var dressedEarly = false;
+        run.PlayToFinish((float)run.World.Clock.UnscaledTime + TimeLimit, () => dressedEarly |= neat.ActiveSelf && (left.Alpha < 1f || right.Alpha < 1f));
+        Assert.True(run.Finished, "the replay never reached its finish panel");
+        Assert.False(dressedEarly, "the clean clothes went on before both lenses were in");
+        Assert.Equal(1f, left.Alpha, 3);
+        Assert.Equal(1f, right.Alpha, 3);
+        run.Host.AssertNoExceptions();
     }
 
     [Fact]
