@@ -14,6 +14,9 @@ public static partial class ArtIds
         /// <summary>man/first-beard</summary>
         public const string FirstBeard = "man/first-beard";
 
+        /// <summary>man/first-beard-lather</summary>
+        public const string FirstBeardLather = "man/first-beard-lather";
+
         /// <summary>man/first-blush</summary>
         public const string FirstBlush = "man/first-blush";
 
@@ -25,6 +28,12 @@ public static partial class ArtIds
 
         /// <summary>man/first-brows-groomed</summary>
         public const string FirstBrowsGroomed = "man/first-brows-groomed";
+
+        /// <summary>man/first-brows-groomed-dark</summary>
+        public const string FirstBrowsGroomedDark = "man/first-brows-groomed-dark";
+
+        /// <summary>man/first-brows-groomed-taupe</summary>
+        public const string FirstBrowsGroomedTaupe = "man/first-brows-groomed-taupe";
 
         /// <summary>man/first-dark-circles</summary>
         public const string FirstDarkCircles = "man/first-dark-circles";
@@ -67,6 +76,9 @@ public static partial class ArtIds
 
         /// <summary>man/first-mask-white-peel</summary>
         public const string FirstMaskWhitePeel = "man/first-mask-white-peel";
+
+        /// <summary>man/first-mask-white-set</summary>
+        public const string FirstMaskWhiteSet = "man/first-mask-white-set";
 
         /// <summary>man/first-nose-after</summary>
         public const string FirstNoseAfter = "man/first-nose-after";

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Reflection;
+using Pamper.Engine;
 
 namespace Pamper.Content.Tests.Art;
 
@@ -42,6 +43,9 @@ public sealed class ManArtTests
     {
         { ArtIds.Man.SecondSkin, ArtIds.Man.SecondSkinRough },
         { ArtIds.Man.FirstSkin, ArtIds.Man.FirstSkinDry },
+        { ArtIds.Man.FirstMaskWhite, ArtIds.Man.FirstMaskWhiteSet },
+        { ArtIds.Man.FirstBrowsGroomed, ArtIds.Man.FirstBrowsGroomedDark },
+        { ArtIds.Man.FirstBrowsGroomed, ArtIds.Man.FirstBrowsGroomedTaupe },
     };
 
     [Theory]
@@ -63,6 +67,7 @@ public sealed class ManArtTests
         // the beard over its stubble, the nose the change takes away over the corrected one,
         // and the groomed brows over the untidy ones they replace
         { ArtIds.Man.FirstBeard, ArtIds.Man.FirstStubble },
+        { ArtIds.Man.FirstBeardLather, ArtIds.Man.FirstBeard },
         { ArtIds.Man.FirstNoseBumpy, ArtIds.Man.FirstNoseAfter },
         { ArtIds.Man.FirstBrowsGroomed, ArtIds.Man.FirstBrowsBushy },
     };
@@ -162,18 +167,32 @@ public sealed class ManArtTests
         }
     }
 
-    public static TheoryData<string> OnTheFirstMansFace() =>
-    [
-        ArtIds.Man.FirstDarkCircles, ArtIds.Man.FirstBlush, ArtIds.Man.FirstStubble, ArtIds.Man.FirstNoseAfter, ArtIds.Man.FirstNoseBumpy,
-        ArtIds.Man.FirstLips, ArtIds.Man.FirstLipsBalm, ArtIds.Man.FirstBrowsBushy, ArtIds.Man.FirstBrowsGroomed, ArtIds.Man.FirstEyesOpen,
-        ArtIds.Man.FirstMaskWhite, ArtIds.Man.FirstMaskWhitePeel,
-    ];
+    public static TheoryData<string, string> OnTheFace()
+    {
+        var data = new TheoryData<string, string>();
+        foreach (var id in new[]
+        {
+            ArtIds.Man.FirstDarkCircles, ArtIds.Man.FirstBlush, ArtIds.Man.FirstStubble, ArtIds.Man.FirstNoseAfter, ArtIds.Man.FirstNoseBumpy,
+            ArtIds.Man.FirstLips, ArtIds.Man.FirstLipsBalm, ArtIds.Man.FirstBrowsBushy, ArtIds.Man.FirstBrowsGroomed, ArtIds.Man.FirstBrowsGroomedDark,
+            ArtIds.Man.FirstBrowsGroomedTaupe, ArtIds.Man.FirstEyesOpen, ArtIds.Man.FirstMaskWhite, ArtIds.Man.FirstMaskWhiteSet, ArtIds.Man.FirstMaskWhitePeel,
+        })
+        {
+            data.Add(id, ArtIds.Man.FirstSkin);
+        }
+
+        foreach (var id in new[] { ArtIds.Man.SecondNose, ArtIds.Man.SecondLips, ArtIds.Man.SecondBrows, ArtIds.Man.SecondEyesOpen })
+        {
+            data.Add(id, ArtIds.Man.SecondSkin);
+        }
+
+        return data;
+    }
 
     [Theory]
-    [MemberData(nameof(OnTheFirstMansFace))]
-    public void What_is_painted_on_the_first_man_lies_on_his_face(string id)
+    [MemberData(nameof(OnTheFace))]
+    public void What_is_painted_on_a_man_lies_on_his_face(string id, string skin)
     {
-        var face = Render(ArtIds.Man.FirstSkin);
+        var face = Render(skin);
         foreach (var (x, y) in Solid(Render(id), 96).Where(p => face.At(p.X, p.Y).A == 0).Take(1))
         {
             Assert.Fail($"{id} shows off his face at ({x / Scale}, {y / Scale})");
@@ -182,6 +201,7 @@ public sealed class ManArtTests
 
     [Theory]
     [InlineData("man/first-mask-white")]
+    [InlineData("man/first-mask-white-set")]
     [InlineData("man/first-mask-white-peel")]
     public void The_face_mask_leaves_his_eyes_brows_and_lips_clear(string mask)
     {
@@ -244,6 +264,54 @@ public sealed class ManArtTests
         var under = Render(index == 3 ? ArtIds.Man.SecondEars : ArtIds.Man.SecondSkin);
         Assert.True(under.At((int)(hole.X * Scale), (int)(hole.Y * Scale)).A == 255, $"the hole of {ManRig.PiercingHoles[index]} at {hole} is off him");
         Assert.Contains(ArtAnchors.Grab, Library.Anchors(ManRig.PiercingArt[index]).Keys);
+    }
+
+    public static TheoryData<string, string> PaintedPlaces() => new()
+    {
+        // the places a painting's checkpoints lie on, and the layer the painting shows there
+        { nameof(ManRig.FirstBeardAreas), ArtIds.Man.FirstBeard },
+        { nameof(ManRig.FirstBeardAreas), ArtIds.Man.FirstBeardLather },
+        { nameof(ManRig.FirstMaskAreas), ArtIds.Man.FirstMaskWhite },
+        { nameof(ManRig.FirstCheeks), ArtIds.Man.FirstBlush },
+        { nameof(ManRig.FirstBrowLines), ArtIds.Man.FirstBrowsGroomed },
+        { nameof(ManRig.FirstLipsArea), ArtIds.Man.FirstLips },
+    };
+
+    [Theory]
+    [MemberData(nameof(PaintedPlaces))]
+    public void The_places_a_painting_covers_lie_on_what_it_paints(string places, string layer)
+    {
+        var areas = (RectangleF[])typeof(ManRig).GetField(places, BindingFlags.Public | BindingFlags.Static)!.GetValue(null)!;
+        var image = Render(layer);
+        foreach (var area in areas)
+        {
+            // back from the world to the frame: the rig stands at the middle of the world at the girl's scale
+            var (left, right) = ((area.X * 100f / GirlLayout.RigScale) + 540f, ((area.X + area.Width) * 100f / GirlLayout.RigScale) + 540f);
+            var (top, bottom) = (960f - ((area.Y + area.Height) * 100f / GirlLayout.RigScale), 960f - (area.Y * 100f / GirlLayout.RigScale));
+            var samples = 0;
+            var on = 0;
+            for (var fy = 0.1f; fy < 1f; fy += 0.2f)
+            {
+                for (var fx = 0.1f; fx < 1f; fx += 0.2f)
+                {
+                    samples++;
+                    on += image.At((int)((left + ((right - left) * fx)) * Scale), (int)((top + ((bottom - top) * fy)) * Scale)).A > 32 ? 1 : 0;
+                }
+            }
+
+            Assert.True(on * 4 >= samples * 3, $"{places}: ({left:0}, {top:0})-({right:0}, {bottom:0}) is mostly off {layer} ({on} of {samples} points on it)");
+        }
+    }
+
+    [Fact]
+    public void The_lash_lines_run_along_the_open_eyes()
+    {
+        var eyes = Render(ArtIds.Man.FirstEyesOpen);
+        foreach (var area in ManRig.FirstLashLines)
+        {
+            var centre = new Vector2(((area.X + (area.Width / 2f)) * 100f / GirlLayout.RigScale) + 540f, 960f - ((area.Y + (area.Height / 2f)) * 100f / GirlLayout.RigScale));
+            Assert.True(Near(eyes, (int)(centre.X * Scale), (int)(centre.Y * Scale), (int)(20 * Scale)), $"the lash line at {centre} is not on an upper lid");
+        }
     }
 
     private static bool Near(RasterImage image, int x, int y, int radius)
