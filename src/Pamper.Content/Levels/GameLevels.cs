@@ -67,6 +67,12 @@ public static class GameLevels
             ArtSets = ["face", "face-tools"],
             Catalogue = new(1, "Face Care", OpenFromStart: false),
         },
+        new(CatSpaScene.SceneName, CatSpaScene.Build, CatSpaAutoplay.Create)
+        {
+            Sounds = CatSpaScene.SoundIds,
+            ArtSets = ["cat", "cat-tools"],
+            Catalogue = new(5, "Cat Spa", OpenFromStart: true),
+        },
     ];
 
     /// <summary>The levels of the menu's catalogue, in entry order (entry 3 is open from the start; random and sequential play never reach it).</summary>
