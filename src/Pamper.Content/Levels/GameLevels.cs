@@ -33,7 +33,7 @@ public static class GameLevels
         new(LadyScene.SceneName, LadyScene.Build, static () => new LadyAutoplay())
         {
             Sounds = LadyScene.SoundIds,
-            ArtSets = ["lady", "girl-tools", "girl-eyes", "girl-care", "foot-tools"],
+            ArtSets = ["lady", "lady-extras", "girl-tools", "girl-eyes", "foot-tools"],
             Character = SalonCharacter.Lady,
             Looks = [new(LadyScene.GlamLevel, "Glam"), new(LadyScene.EyeSpaLevel, "Eye Spa")],
         },

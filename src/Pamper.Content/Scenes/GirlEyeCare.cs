@@ -163,6 +163,7 @@ internal static class GirlEyeCare
         Tweezers(layers),
         LensRight(layers),
         LensLeft(scene, layers),
+        FinalLips(scene, ArtIds.Girl.LipsBalm),
     ];
 
     /// <summary>A point of her frame (pixels) in the world, in a framing.</summary>
@@ -449,6 +450,23 @@ internal static class GirlEyeCare
         return root;
     }
 
+    /// <summary>
+    /// The close of an eye treatment: the screen clears after the last lens, her lips take their
+    /// final gloss (<paramref name="finalLips"/> on her balm layer) and she moves back into her place.
+    /// </summary>
+    internal static GameObject FinalLips(ISalonStage scene, string finalLips)
+    {
+        var root = GirlMakeup.Template("FinalLipsActivity");
+        root.AddComponent<UiManagerGirlAsmr>().fadeImage = scene.Fader;
+        var gloss = root.AddComponent<DisableEnableSpecificObjects>();
+        gloss.objects = [scene.Rig.Balm.GameObject];
+        gloss.enable = true;
+        var final = root.AddComponent<ReplaceGirlLipsEyeTreatment>();
+        final.lips = scene.Rig.Balm;
+        final.finalLips = LevelParts.Sprite(finalLips);
+        return root;
+    }
+
     /// <summary>A lens case group with its cap and lens; the step sits on the group, whose tap area is the case.</summary>
     private static T LensCase<T>(GameObject root, Vector2 start, Vector2 place, Vector2 iris)
         where T : GirlLensModule, new()
@@ -500,7 +518,7 @@ internal static class GirlEyeCare
     }
 
     /// <summary>Puts the framing of an activity on its root.</summary>
-    private static void Framed(GameObject root, EyeFraming framing, bool move, params GameObject[] shown)
+    internal static void Framed(GameObject root, EyeFraming framing, bool move, params GameObject[] shown)
     {
         var closeUp = root.AddComponent<EyeCloseUp>();
         closeUp.framing = framing;

@@ -447,6 +447,9 @@ internal static class GirlMakeup
     /// parent, the balm riding on the module's object: turned half round, that parent puts the
     /// balm's waiting place below her chin and its painting place on her lips, one step higher.
     /// </summary>
+    internal static GameObject Balm(ISalonStage scene) => Balm(scene.Rig.Balm, Lips, LipsArea);
+
+    /// <summary>Balm on a face's lips: <paramref name="lips"/> their middle (world), <paramref name="lipsArea"/> where the balm must go.</summary>
     internal static GameObject Balm(SpriteRenderer balm, Vector2 lips, RectangleF[] lipsArea)
     {
         var root = Template("BalmActivity");

@@ -100,48 +100,59 @@ internal sealed class LadyRig : ISalonRig
         return GirlLayout.Frame(p.X, p.Y);
     }
 
+    /// <summary>
+    /// Where to put the frame the under-eye patches move in (a frame drawn at
+    /// <paramref name="frameScale"/>) so that the patches' resting points in it,
+    /// <paramref name="rightInFrame"/> and <paramref name="leftInFrame"/>, land on her patch places:
+    /// the middle of the two offsets the places ask for.
+    /// </summary>
+    public static Vector2 PatchesOrigin(Vector3 rightInFrame, Vector3 leftInFrame, float frameScale)
+    {
+        var right = PlaceInWorld(LadyPlaces.PatchRight) - (new Vector2(rightInFrame.X, rightInFrame.Y) * frameScale);
+        var left = PlaceInWorld(LadyPlaces.PatchLeft) - (new Vector2(leftInFrame.X, leftInFrame.Y) * frameScale);
+        return (right + left) / 2f;
+    }
+
     /// <summary>Builds her at the middle of the world (call inside the scene's build).</summary>
     public static LadyRig Build()
     {
-        var root = new GameObject("Lady") { Layer = GirlLayout.CharacterLayer };
-        root.Transform.LocalScale = new Vector3(GirlLayout.RigScale, GirlLayout.RigScale, 1f);
+        var root = GirlSetRig.Root("Lady");
         var rig = new LadyRig(root);
 
-        Layer(rig, "Body", ArtIds.Lady.Body, GirlLayout.CharacterBack, 1);
-        Layer(rig, "Ears", ArtIds.Lady.Ears, GirlLayout.CharacterBack, 2);
-        Layer(rig, "Skin", ArtIds.Lady.Skin, GirlLayout.Character, 0);
+        GirlSetRig.Layer(root, "Body", ArtIds.Lady.Body, GirlLayout.CharacterBack, 1);
+        GirlSetRig.Layer(root, "Ears", ArtIds.Lady.Ears, GirlLayout.CharacterBack, 2);
+        GirlSetRig.Layer(root, "Skin", ArtIds.Lady.Skin, GirlLayout.Character, 0);
 
-        rig.DarkCircles = Layer(rig, "DarkCircles", ArtIds.Lady.DarkCircles, GirlLayout.Character, 1, active: false);
+        rig.DarkCircles = GirlSetRig.Layer(root, "DarkCircles", ArtIds.Lady.DarkCircles, GirlLayout.Character, 1, active: false);
 
-        // The complexion, under the features. A foundation dot's object stands on the dot itself
-        // (its picture still in the shared frame), so a drop knows where to fall.
+        // The complexion, under the features.
         rig.FoundationDots =
         [
-            Dot(rig, "FoundationDotRight", ArtIds.Lady.FoundationDotRight, LadyPlaces.DotRight),
-            Dot(rig, "FoundationDotLeft", ArtIds.Lady.FoundationDotLeft, LadyPlaces.DotLeft),
-            Dot(rig, "FoundationDotUp", ArtIds.Lady.FoundationDotUp, LadyPlaces.DotUp),
+            GirlSetRig.Dot(root, "FoundationDotRight", ArtIds.Lady.FoundationDotRight, Place(LadyPlaces.DotRight)),
+            GirlSetRig.Dot(root, "FoundationDotLeft", ArtIds.Lady.FoundationDotLeft, Place(LadyPlaces.DotLeft)),
+            GirlSetRig.Dot(root, "FoundationDotUp", ArtIds.Lady.FoundationDotUp, Place(LadyPlaces.DotUp)),
         ];
-        rig.Foundation = Layer(rig, "Foundation", ArtIds.Lady.Foundation, GirlLayout.Makeup, 1, active: false);
-        rig.Contour = Layer(rig, "Contour", ArtIds.Lady.Contour, GirlLayout.Makeup, 2, active: false);
-        rig.Blush = Layer(rig, "Blush", ArtIds.Lady.BlushPink, GirlLayout.Makeup, 3, active: false);
-        rig.CorrectedNose = Layer(rig, "NoseCorrected", ArtIds.Lady.NoseCorrected, GirlLayout.Makeup, 4);
-        rig.Nose = Layer(rig, "Nose", ArtIds.Lady.Nose, GirlLayout.Makeup, 5);
-        rig.FaceMask = Layer(rig, "FaceMask", ArtIds.Lady.MaskWet, GirlLayout.Makeup, 6, active: false);
+        rig.Foundation = GirlSetRig.Layer(root, "Foundation", ArtIds.Lady.Foundation, GirlLayout.Makeup, 1, active: false);
+        rig.Contour = GirlSetRig.Layer(root, "Contour", ArtIds.Lady.Contour, GirlLayout.Makeup, 2, active: false);
+        rig.Blush = GirlSetRig.Layer(root, "Blush", ArtIds.Lady.BlushPink, GirlLayout.Makeup, 3, active: false);
+        rig.CorrectedNose = GirlSetRig.Layer(root, "NoseCorrected", ArtIds.Lady.NoseCorrected, GirlLayout.Makeup, 4);
+        rig.Nose = GirlSetRig.Layer(root, "Nose", ArtIds.Lady.Nose, GirlLayout.Makeup, 5);
+        rig.FaceMask = GirlSetRig.Layer(root, "FaceMask", ArtIds.Lady.MaskWet, GirlLayout.Makeup, 6, active: false);
 
         // The features: eyes, the lids that close over them, eyeshadow over the lids, lashes, brows, lips.
-        Layer(rig, "EyesOpen", ArtIds.Lady.EyesOpen, GirlLayout.Features, 0);
-        rig.Lids = Layer(rig, "EyesClosed", ArtIds.Lady.EyesClosed, GirlLayout.Features, 1);
+        GirlSetRig.Layer(root, "EyesOpen", ArtIds.Lady.EyesOpen, GirlLayout.Features, 0);
+        rig.Lids = GirlSetRig.Layer(root, "EyesClosed", ArtIds.Lady.EyesClosed, GirlLayout.Features, 1);
         rig.Lids.Enabled = false;
-        rig.Eyeshadow = Layer(rig, "Eyeshadow", ArtIds.Lady.EyeshadowPink, GirlLayout.Features, 2, active: false);
-        rig.Lashes = Layer(rig, "Lashes", ArtIds.Lady.LashesLongOpen, GirlLayout.Features, 3, active: false);
-        Layer(rig, "BrowsNatural", ArtIds.Lady.BrowsNatural, GirlLayout.Features, 4);
-        rig.Brows = Layer(rig, "Brows", ArtIds.Lady.BrowsDefinedBrown, GirlLayout.Features, 5, active: false);
-        rig.Lips = Layer(rig, "LipsNatural", ArtIds.Lady.LipsNatural, GirlLayout.Features, 6);
-        rig.DamagedLips = Layer(rig, "LipsDamaged", ArtIds.Lady.LipsDamaged, GirlLayout.Features, 7);
-        rig.Lipstick = Layer(rig, "Lipstick", ArtIds.Lady.LipsDamagedRose, GirlLayout.Features, 8, active: false);
-        rig.Balm = Layer(rig, "Balm", ArtIds.Lady.LipsBalm, GirlLayout.Features, 9, active: false);
+        rig.Eyeshadow = GirlSetRig.Layer(root, "Eyeshadow", ArtIds.Lady.EyeshadowPink, GirlLayout.Features, 2, active: false);
+        rig.Lashes = GirlSetRig.Layer(root, "Lashes", ArtIds.Lady.LashesLongOpen, GirlLayout.Features, 3, active: false);
+        GirlSetRig.Layer(root, "BrowsNatural", ArtIds.Lady.BrowsNatural, GirlLayout.Features, 4);
+        rig.Brows = GirlSetRig.Layer(root, "Brows", ArtIds.Lady.BrowsDefinedBrown, GirlLayout.Features, 5, active: false);
+        rig.Lips = GirlSetRig.Layer(root, "LipsNatural", ArtIds.Lady.LipsNatural, GirlLayout.Features, 6);
+        rig.DamagedLips = GirlSetRig.Layer(root, "LipsDamaged", ArtIds.Lady.LipsDamaged, GirlLayout.Features, 7);
+        rig.Lipstick = GirlSetRig.Layer(root, "Lipstick", ArtIds.Lady.LipsDamagedRose, GirlLayout.Features, 8, active: false);
+        rig.Balm = GirlSetRig.Layer(root, "Balm", ArtIds.Lady.LipsBalm, GirlLayout.Features, 9, active: false);
 
-        rig.Hair = Layer(rig, "Hair", ArtIds.Lady.HairWrap, GirlLayout.CharacterFront, 0);
+        rig.Hair = GirlSetRig.Layer(root, "Hair", ArtIds.Lady.HairWrap, GirlLayout.CharacterFront, 0);
         rig.EarringLeft = Earring(rig, "EarringLeft", LadyEars.LobeLeft);
         rig.EarringRight = Earring(rig, "EarringRight", LadyEars.LobeRight);
 
@@ -150,37 +161,11 @@ internal sealed class LadyRig : ISalonRig
         rig.OldLenses = [Cut(rig, "OldLensRight", ArtIds.LadyExtras.LensOldRight, RightEyeCut, 3), Cut(rig, "OldLensLeft", ArtIds.LadyExtras.LensOldLeft, LeftEyeCut, 3)];
         rig.NewLenses = [Cut(rig, "NewLensRight", ArtIds.LadyExtras.LensNewRight, RightEyeCut, 3), Cut(rig, "NewLensLeft", ArtIds.LadyExtras.LensNewLeft, LeftEyeCut, 3)];
 
-        var mask = LevelParts.Node("EyeshadowMask", root.Transform, default, active: false);
-        mask.Layer = GirlLayout.CharacterLayer;
-        var shape = mask.AddComponent<SpriteMask>();
-        shape.Sprite = LevelParts.Sprite(ArtIds.Lady.EyeshadowMask);
-        shape.SortingLayerName = GirlLayout.Masks;
-        rig.EyeshadowMask = mask;
-
         // She has no dull skin of her own: her lids are the same before and after care.
-        var eyes = root.AddComponent<EyeBlinkingGirlAsmr>();
-        eyes.canBlink = true;
-        eyes.eyeOpen = true;
-        eyes.closedEye = rig.Lids;
-        eyes.dullSkin = LevelParts.Sprite(ArtIds.Lady.EyesClosed);
-        eyes.whiteSkin = LevelParts.Sprite(ArtIds.Lady.EyesClosed);
-        eyes.faceSpriteMask = mask;
-        eyes.eyesMakeupLayer = rig.Eyeshadow;
-        eyes.eyesLashes = rig.Lashes;
-        eyes.eyesLashesSpritesOpen = LevelParts.Sprites(LashStylesOpen);
-
-        // Closed lashes are picked by the eyeshadow colour, one for each of its five colours;
-        // all five are kept in the lash style chosen with the mascara.
-        eyes.eyesLashesSpritesClose = LevelParts.Sprites(
-            ArtIds.Lady.LashesLongClosed,
-            ArtIds.Lady.LashesLongClosed,
-            ArtIds.Lady.LashesLongClosed,
-            ArtIds.Lady.LashesLongClosed,
-            ArtIds.Lady.LashesLongClosed);
-        var closedLashes = root.AddComponent<ClosedLashStyle>();
-        closedLashes.eyes = eyes;
-        closedLashes.closedByStyle = LevelParts.Sprites(LashStylesClosed);
-        rig.Eyes = eyes;
+        rig.EyeshadowMask = GirlSetRig.EyeshadowMask(root, ArtIds.Lady.EyeshadowMask);
+        rig.Eyes = GirlSetRig.Eyes(root, new GirlSetRig.EyeParts(
+            rig.Lids, ArtIds.Lady.EyesClosed, ArtIds.Lady.EyesClosed, rig.EyeshadowMask, rig.Eyeshadow, rig.Lashes,
+            LashStylesOpen, LashStylesClosed, ArtIds.Lady.LashesLongClosed));
         return rig;
     }
 
@@ -231,17 +216,6 @@ internal sealed class LadyRig : ISalonRig
     /// <summary>Her defined brows, in the order of the girl's brow buttons: brown, taupe, dark.</summary>
     public static readonly string[] BrowShades = [ArtIds.Lady.BrowsDefinedBrown, ArtIds.Lady.BrowsDefinedTaupe, ArtIds.Lady.BrowsDefinedDark];
 
-    private static SpriteRenderer Dot(LadyRig rig, string name, string art, string place)
-    {
-        var centre = Place(place);
-        var at = new Vector3((centre.X - 540f) / 100f, (960f - centre.Y) / 100f, 0f);
-        var pivot = new Vector2(centre.X / 1080f, (1920f - centre.Y) / 1920f);
-        var dot = LevelParts.Picture(name, rig.Root.Transform, art, GirlLayout.Makeup, 0, 1f, at, active: false, pivot);
-        dot.GameObject.Layer = GirlLayout.CharacterLayer;
-        dot.Alpha = 0f;
-        return dot;
-    }
-
     /// <summary>
     /// An earring hanging from a lobe: its object stands on the lobe and the picture hangs from
     /// its grab point (every earring shares one frame and one grab point, so a swap keeps it hung).
@@ -250,9 +224,7 @@ internal sealed class LadyRig : ISalonRig
     {
         var at = ArtLibrary.Shared.Anchor(ArtIds.Lady.Ears, lobe);
         var local = new Vector3((at.X - 540f) / 100f, (960f - at.Y) / 100f, 0f);
-        var earring = LevelParts.Picture(name, rig.Root.Transform, ArtIds.LadyExtras.EarringHoops, GirlLayout.CharacterFront, 1, 1f, local, active: false, EarringPivot);
-        earring.GameObject.Layer = GirlLayout.CharacterLayer;
-        return earring;
+        return GirlSetRig.Layer(rig.Root, name, ArtIds.LadyExtras.EarringHoops, GirlLayout.CharacterFront, 1, active: false, local, EarringPivot);
     }
 
     /// <summary>A small cut of her frame laid where it lies in the frame (its top left corner at <paramref name="corner"/>), off until a level shows it.</summary>
@@ -261,16 +233,7 @@ internal sealed class LadyRig : ISalonRig
         var size = ArtLibrary.Shared.Size(art);
         var centre = corner + (size / 2f);
         var local = new Vector3((centre.X - 540f) / 100f, (960f - centre.Y) / 100f, 0f);
-        var piece = LevelParts.Picture(name, rig.Root.Transform, art, GirlLayout.Features, order, 1f, local, active: false);
-        piece.GameObject.Layer = GirlLayout.CharacterLayer;
-        return piece;
-    }
-
-    private static SpriteRenderer Layer(LadyRig rig, string name, string art, string sortingLayer, int order, bool active = true)
-    {
-        var layer = LevelParts.Picture(name, rig.Root.Transform, art, sortingLayer, order, 1f, default, active);
-        layer.GameObject.Layer = GirlLayout.CharacterLayer;
-        return layer;
+        return GirlSetRig.Layer(rig.Root, name, art, GirlLayout.Features, order, active: false, local);
     }
 }
 
@@ -328,4 +291,52 @@ internal static class LadyEars
 
     /// <summary>The lobe on the right of the screen.</summary>
     public const string LobeRight = "lobe-right";
+}
+
+/// <summary>
+/// Where the lady's painted layers lie, as world rectangles (her drawn at the middle of the world
+/// at her normal scale) that follow each layer's shape, so a painting's checkpoints laid over
+/// them lie on the layer everywhere: her face is longer and narrower at the chin than the girl's,
+/// her brows arch higher and her lips are fuller.
+/// </summary>
+internal static class LadyAreas
+{
+    /// <summary>Her face where the foundation goes, as bands that follow its shape down to the tapered chin.</summary>
+    public static readonly RectangleF[] Face =
+    [
+        GirlLayout.FrameRect(330f, 428f, 750f, 490f),
+        GirlLayout.FrameRect(250f, 490f, 830f, 560f),
+        GirlLayout.FrameRect(200f, 560f, 880f, 640f),
+        GirlLayout.FrameRect(182f, 640f, 898f, 980f),
+        GirlLayout.FrameRect(205f, 980f, 875f, 1060f),
+        GirlLayout.FrameRect(250f, 1060f, 830f, 1140f),
+        GirlLayout.FrameRect(320f, 1140f, 760f, 1210f),
+        GirlLayout.FrameRect(420f, 1210f, 660f, 1262f),
+    ];
+
+    /// <summary>Under her cheekbones, where the contour goes.</summary>
+    public static readonly RectangleF[] Cheekbones = [GirlLayout.FrameRect(190f, 920f, 330f, 1030f), GirlLayout.FrameRect(750f, 920f, 890f, 1030f)];
+
+    /// <summary>Her cheeks, where the blush goes.</summary>
+    public static readonly RectangleF[] Cheeks = [GirlLayout.FrameRect(250f, 930f, 390f, 1006f), GirlLayout.FrameRect(690f, 930f, 830f, 1006f)];
+
+    /// <summary>Along her brows, inner end to tail.</summary>
+    public static readonly RectangleF[] BrowLines =
+    [
+        GirlLayout.FrameRect(234f, 620f, 290f, 670f), GirlLayout.FrameRect(290f, 610f, 410f, 660f), GirlLayout.FrameRect(410f, 626f, 492f, 704f),
+        GirlLayout.FrameRect(588f, 626f, 670f, 704f), GirlLayout.FrameRect(670f, 610f, 790f, 660f), GirlLayout.FrameRect(790f, 620f, 846f, 670f),
+    ];
+
+    /// <summary>Along her open upper lids, where the mascara goes.</summary>
+    public static readonly RectangleF[] LashLines =
+    [
+        GirlLayout.FrameRect(220f, 700f, 300f, 790f), GirlLayout.FrameRect(300f, 690f, 420f, 750f), GirlLayout.FrameRect(420f, 706f, 470f, 780f), GirlLayout.FrameRect(470f, 760f, 494f, 818f),
+        GirlLayout.FrameRect(586f, 760f, 610f, 818f), GirlLayout.FrameRect(610f, 706f, 660f, 780f), GirlLayout.FrameRect(660f, 690f, 780f, 750f), GirlLayout.FrameRect(780f, 700f, 860f, 790f),
+    ];
+
+    /// <summary>Her closed lids, where the eyeshadow goes.</summary>
+    public static readonly RectangleF[] ClosedLids = [GirlLayout.FrameRect(230f, 670f, 496f, 860f), GirlLayout.FrameRect(584f, 670f, 850f, 860f)];
+
+    /// <summary>Her lips.</summary>
+    public static readonly RectangleF[] Lips = [GirlLayout.FrameRect(456f, 1070f, 624f, 1150f)];
 }

@@ -7,9 +7,10 @@ namespace Pamper.Content;
 /// <summary>
 /// "LadyAsmr", the lady's close-up salon: the salon's stage around her (<see cref="SalonStage"/>)
 /// and two looks chosen by "levelNumber". "Glam" (entry 0): a hairstyle and earrings chosen, the
-/// nose put right for a rewarded film (or skipped), foundation, contour and blush, the lips put
-/// right for a film (or skipped), the lipstick (on her damaged lips unless they were put right)
-/// and the lips offered once more. "Eye Spa" (entry 1): the eye drops, the under-eye patches,
+/// nose put right for a rewarded film (or skipped), foundation, contour and blush, the lipstick
+/// (on her damaged lips unless they were put right earlier in the run), the lips put right for a
+/// film (or skipped; the lipstick takes its shade on the healthy lips), the lip balm, and the
+/// lips offered once more. "Eye Spa" (entry 1): the eye drops, the under-eye patches,
 /// a clay mask peeled, a lens changed, and her final lips as she moves back into place.
 /// </summary>
 internal static class LadyScene
@@ -32,11 +33,22 @@ internal static class LadyScene
     /// <summary>The sounds of the scene: the girl's salon's, the music first.</summary>
     public static readonly string[] SoundIds = GirlScene.SoundIds;
 
-    /// <summary>Where the lips tray waits with the corrected lips, so that the swap's move lays them on her mouth.</summary>
-    private static readonly Vector2 TrayAt = LadyRig.PlaceInWorld(LadyPlaces.Lips) - Xy(LipsChangingBlackLady.OnMouth);
+    /// <summary>Where the lips tray waits, low on the screen, clear of the offer's buttons.</summary>
+    private static readonly Vector2 TrayAt = new(0.9f, -3.55f);
+
+    /// <summary>
+    /// Where the corrected lips' seat is, the point they are moved from: the swap lays them at a
+    /// fixed step from it, so from here that step ends on her mouth.
+    /// </summary>
+    private static readonly Vector2 SeatAt = LadyRig.PlaceInWorld(LadyPlaces.Lips) - Xy(LipsChangingBlackLady.OnMouth);
+
+    internal const float TrayScale = 0.38f;
 
     /// <summary>The offer panel's centre on the canvas (reference units), over her chest, clear of her face.</summary>
     private static readonly Vector2 OfferAt = new(540f, 470f);
+
+    /// <summary>The lips offer sits higher, leaving room under it for the tray.</summary>
+    private static readonly Vector2 LipsOfferAt = new(540f, 600f);
 
     private static readonly Color Ink = Color.FromHex("#7A4560");
 
@@ -51,7 +63,9 @@ internal static class LadyScene
         // brings them.
         if (AdsManager.Instance == null)
         {
-            new GameObject("AdsManager").AddComponent<AdsManager>().accountName = SplashScene.StoreAccount;
+            var ads = new GameObject("AdsManager").AddComponent<AdsManager>();
+            ads.accountName = SplashScene.StoreAccount;
+            ads.enableMediationAppOpenAD = false; // no start-up ad in the middle of a level
         }
 
         var controller = stage.Controller;
@@ -80,18 +94,19 @@ internal static class LadyScene
         GirlMakeup.Foundation(stage),
         GirlMakeup.Contour(stage),
         GirlMakeup.Blush(stage, LadyRig.BlushColours),
-        FirstLipsOffer(lipsSwap),
         GirlMakeup.Lipstick(stage, LadyRig.LipShades, LadyRig.DamagedLipShades, LadyRig.DamagedLipSwatches),
+        FirstLipsOffer(lipsSwap),
+        GirlMakeup.Balm(stage),
         LipsOfferAgain(),
     ];
 
     private static List<GameObject> EyeSpa(SalonStage stage, LadyRig rig) =>
     [
         GirlEyeCare.OnEyeAndDrops(stage.EyeCare, blackLady: true),
-        GirlSpaNight.EyePatches(stage, rig.DarkCircles, blackLady: true),
+        InHerPlace(GirlSpaNight.EyePatches(stage, rig.DarkCircles, blackLady: true)),
         GirlSpaNight.FaceMask(ArtIds.Lady.MaskSet, ArtIds.Lady.MaskWet),
         GirlEyeCare.LensRight(stage.EyeCare),
-        FinalLips(rig),
+        GirlEyeCare.FinalLips(stage, ArtIds.Lady.LipsBalm),
     ];
 
     /// <summary>A hairstyle chosen from a row of them, swapped at once.</summary>
@@ -136,7 +151,7 @@ internal static class LadyScene
         var canvas = GirlMakeup.ActivityCanvas(root);
         var module = LevelParts.Node("NoseSwap", root.Transform).AddComponent<NoseChanging>();
         module.nose = rig.Nose.GameObject;
-        module.noseSelection = Offer(canvas, "NoseOffer", NoseOfferText, ArtIds.LadyExtras.IconNose, out var get, out var skip, out var film);
+        module.noseSelection = Offer(canvas, "NoseOffer", NoseOfferText, ArtIds.LadyExtras.IconNose, OfferAt, out var get, out var skip, out var film);
         module.changeNoseButton = get;
         module.getButton = get.GameObject;
         module.skipNoseJob = skip;
@@ -155,18 +170,20 @@ internal static class LadyScene
     {
         var holder = LevelParts.NodeAt("LipsSwap", null, TrayAt - Xy(LipsChangingBlackLady.DefaultTrayPosition), LevelLayout.ToolDepth);
         var tray = LevelParts.Node("LipsTray", holder.Transform, new Vector3(8f, LipsChangingBlackLady.DefaultTrayPosition.Y, 0f));
-        LevelParts.Picture("TrayPicture", tray.Transform, ArtIds.LadyExtras.LipsTray, LevelLayout.Tools, 0, GirlLayout.ToolScale);
+        LevelParts.Picture("TrayPicture", tray.Transform, ArtIds.LadyExtras.LipsTray, LevelLayout.Tools, 0, TrayScale);
+        var seat = LevelParts.Node("LipsSeat", tray.Transform, new Vector3(SeatAt - TrayAt, 0f));
 
         // The corrected lips, at her size, their object on their middle (the picture's pivot),
         // so that the swap's move lays them exactly over her mouth.
         var size = ArtLibrary.Shared.Size(ArtIds.LadyExtras.LipsCorrected);
         var middle = ArtLibrary.Shared.Anchor(ArtIds.LadyExtras.LipsCorrected, ArtAnchors.Pivot);
         var pivot = new Vector2(middle.X / size.X, (size.Y - middle.Y) / size.Y);
-        var corrected = LevelParts.Picture("CorrectedLips", tray.Transform, ArtIds.LadyExtras.LipsCorrected, LevelLayout.Tools, 1, GirlLayout.RigScale, new Vector3(0f, 0.12f, 0f), pivot: pivot);
+        var onTray = TrayAt - SeatAt + new Vector2(0f, 0.1f);
+        var corrected = LevelParts.Picture("CorrectedLips", seat.Transform, ArtIds.LadyExtras.LipsCorrected, LevelLayout.Tools, 1, GirlLayout.RigScale, new Vector3(onTray, 0f), pivot: pivot);
         LevelParts.Box(corrected.GameObject, GirlLayout.ToolSize(190f, 90f));
 
         var canvas = LevelParts.Canvas("LipsOfferCanvas", holder.Transform, 10).Transform;
-        var offer = Offer(canvas, "LipsOffer", LipsOfferText, ArtIds.LadyExtras.IconLips, out var get, out var skip, out _);
+        var offer = Offer(canvas, "LipsOffer", LipsOfferText, ArtIds.LadyExtras.IconLips, LipsOfferAt, out var get, out var skip, out _);
         var swap = corrected.GameObject.AddComponent<LipsChangingBlackLady>();
         swap.tray = tray;
         swap.correctedLips = corrected;
@@ -190,7 +207,7 @@ internal static class LadyScene
         return root;
     }
 
-    /// <summary>The lips offered again after the lipstick: to a player who skipped them the first time.</summary>
+    /// <summary>The lips offered again after the balm: to a player who skipped them the first time.</summary>
     private static GameObject LipsOfferAgain()
     {
         var root = GirlMakeup.Template("LipsOfferAgainActivity");
@@ -198,14 +215,10 @@ internal static class LadyScene
         return root;
     }
 
-    /// <summary>The end of the eye spa: her lips get their gloss as she moves back into place.</summary>
-    private static GameObject FinalLips(LadyRig rig)
+    /// <summary>An activity played with her back in her normal place, out of the eye's close-up.</summary>
+    private static GameObject InHerPlace(GameObject root)
     {
-        var root = GirlMakeup.Template("FinalLipsActivity");
-        var final = root.AddComponent<ReplaceGirlLipsEyeTreatment>();
-        final.lips = rig.Balm;
-        final.finalLips = LevelParts.Sprite(ArtIds.Lady.LipsBalm);
-        rig.Balm.GameObject.SetActive(true);
+        GirlEyeCare.Framed(root, EyeFraming.Normal, move: true);
         return root;
     }
 
@@ -214,9 +227,9 @@ internal static class LadyScene
     /// the swap shows it) side by side under it. Returns the panel; <paramref name="film"/> is the
     /// film's badge over the button.
     /// </summary>
-    private static GameObject Offer(Transform canvas, string name, string line, string picture, out Button get, out Button skip, out GameObject film)
+    private static GameObject Offer(Transform canvas, string name, string line, string picture, Vector2 at, out Button get, out Button skip, out GameObject film)
     {
-        var panel = LevelParts.Element(name, canvas, OfferAt, new Vector2(760f, 420f));
+        var panel = LevelParts.Element(name, canvas, at, new Vector2(760f, 420f));
         LevelParts.Image(name + "Bubble", panel.Transform, new Vector2(380f, 310f), new Vector2(760f, 220f), ArtIds.Ui.Message);
         LevelParts.Image(name + "Picture", panel.Transform, new Vector2(110f, 320f), new Vector2(150f, 150f), picture);
         LevelParts.Label(name + "Line", panel.Transform, new Vector2(440f, 320f), new Vector2(520f, 120f), 40f, Ink, line);

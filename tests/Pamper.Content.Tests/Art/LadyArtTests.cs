@@ -14,7 +14,6 @@ public sealed class LadyArtTests
 
     private static readonly ArtLibrary Library = new();
 
-    private static readonly Dictionary<string, RasterImage> Rendered = [];
 
     public static TheoryData<string> Layers() => [.. Library.Ids("lady")];
 
@@ -61,7 +60,7 @@ public sealed class LadyArtTests
     public void Two_states_of_one_thing_have_one_silhouette(string a, string b)
     {
         var (x, y) = (Render(a), Render(b));
-        foreach (var (px, py) in Solid(x).Where(p => y.At(p.X, p.Y).A < 8).Concat(Solid(y).Where(p => x.At(p.X, p.Y).A < 8)).Take(1))
+        foreach (var (px, py) in LayerPixels.Solid(x).Where(p => y.At(p.X, p.Y).A < 8).Concat(LayerPixels.Solid(y).Where(p => x.At(p.X, p.Y).A < 8)).Take(1))
         {
             Assert.Fail($"{a} and {b} differ in outline at ({px / Scale}, {py / Scale}): one is solid there and the other clear");
         }
@@ -83,8 +82,8 @@ public sealed class LadyArtTests
     {
         var face = Render(ArtIds.Lady.Skin);
         var layer = Render(id);
-        Assert.True(Solid(layer, 24).Any(), $"{id} draws nothing that shows");
-        foreach (var (x, y) in Solid(layer, 96).Where(p => face.At(p.X, p.Y).A == 0).Take(1))
+        Assert.True(LayerPixels.Solid(layer, 24).Any(), $"{id} draws nothing that shows");
+        foreach (var (x, y) in LayerPixels.Solid(layer, 96).Where(p => face.At(p.X, p.Y).A == 0).Take(1))
         {
             Assert.Fail($"{id} shows off the face at ({x / Scale}, {y / Scale})");
         }
@@ -95,7 +94,7 @@ public sealed class LadyArtTests
     {
         var open = Render(ArtIds.Lady.EyesOpen);
         var closed = Render(ArtIds.Lady.EyesClosed);
-        foreach (var (x, y) in Solid(open, 1).Where(p => closed.At(p.X, p.Y).A < 250).Take(1))
+        foreach (var (x, y) in LayerPixels.Solid(open, 1).Where(p => closed.At(p.X, p.Y).A < 250).Take(1))
         {
             Assert.Fail($"the open eye shows through the closed lids at ({x / Scale}, {y / Scale})");
         }
@@ -117,51 +116,11 @@ public sealed class LadyArtTests
     {
         var eyes = Render(lids);
         var layer = Render(lashes);
-        Assert.True(Solid(layer, 64).Any(), $"{lashes} draws no lashes");
-        foreach (var (x, y) in Solid(layer, 64).Where(p => !Near(eyes, p.X, p.Y, (int)(80 * Scale))).Take(1))
+        Assert.True(LayerPixels.Solid(layer, 64).Any(), $"{lashes} draws no lashes");
+        foreach (var (x, y) in LayerPixels.Solid(layer, 64).Where(p => !LayerPixels.Near(eyes, p.X, p.Y, (int)(80 * Scale))).Take(1))
         {
             Assert.Fail($"{lashes} has a lash far from {lids} at ({x / Scale}, {y / Scale})");
         }
-    }
-
-    public static TheoryData<string> Eyeshadows() => [.. LadyRig.EyeshadowColours];
-
-    [Theory]
-    [MemberData(nameof(Eyeshadows))]
-    public void Eyeshadow_covers_the_closed_lids_and_shows_above_the_open_eyes(string shadow)
-    {
-        var layer = Render(shadow);
-        var mask = Render(ArtIds.Lady.EyeshadowMask);
-        var lids = Render(ArtIds.Lady.EyesClosed);
-        foreach (var (cx, cy) in new[] { (380, 790), (700, 790) })
-        {
-            var (x, y) = ((int)(cx * Scale), (int)(cy * Scale));
-            Assert.True(lids.At(x, y).A == 255, $"no closed lid at ({cx}, {cy})");
-            Assert.True(layer.At(x, y).A > 64, $"{shadow} is faint on the closed lid at ({cx}, {cy})");
-        }
-
-        foreach (var half in new[] { 0, 1 })
-        {
-            var shows = Solid(layer, 100).Any(p => (p.X >= layer.Width / 2) == (half == 1) && mask.At(p.X, p.Y).A > 0);
-            Assert.True(shows, $"{shadow} shows nowhere above the {(half == 0 ? "left" : "right")} open eye");
-        }
-    }
-
-    [Theory]
-    [InlineData(384, 800)]
-    [InlineData(696, 800)]
-    [InlineData(384, 750)]
-    [InlineData(696, 750)]
-    [InlineData(300, 800)]
-    [InlineData(460, 816)]
-    [InlineData(620, 816)]
-    [InlineData(780, 800)]
-    public void The_eyeshadow_mask_keeps_off_the_open_eyes(int x, int y)
-    {
-        // irises (centre and top, under the lid) and the whites either side
-        var (px, py) = ((int)(x * Scale), (int)(y * Scale));
-        Assert.True(Render(ArtIds.Lady.EyesOpen).At(px, py).A == 255, $"({x}, {y}) is not on the open eye");
-        Assert.True(Render(ArtIds.Lady.EyeshadowMask).At(px, py).A == 0, $"the eyeshadow mask covers the open eye at ({x}, {y})");
     }
 
     [Theory]
@@ -173,7 +132,7 @@ public sealed class LadyArtTests
         foreach (var feature in new[] { ArtIds.Lady.EyesOpen, ArtIds.Lady.EyesClosed, ArtIds.Lady.LashesLongOpen, ArtIds.Lady.BrowsDefinedBrown, ArtIds.Lady.BrowsNatural, ArtIds.Lady.LipsNatural })
         {
             var f = Render(feature);
-            foreach (var (x, y) in Solid(f, 96).Where(p => layer.At(p.X, p.Y).A > 0).Take(1))
+            foreach (var (x, y) in LayerPixels.Solid(f, 96).Where(p => layer.At(p.X, p.Y).A > 0).Take(1))
             {
                 Assert.Fail($"{pack} covers {feature} at ({x / Scale}, {y / Scale})");
             }
@@ -197,7 +156,7 @@ public sealed class LadyArtTests
         foreach (var feature in new[] { ArtIds.Lady.EyesOpen, ArtIds.Lady.BrowsNatural, ArtIds.Lady.BrowsDefinedBrown, ArtIds.Lady.EyeshadowPink, ArtIds.Lady.FoundationDotUp, ArtIds.Lady.LipsNatural, ArtIds.Lady.NoseCorrected })
         {
             var f = Render(feature);
-            foreach (var (x, y) in Solid(f, 96).Where(p => layer.At(p.X, p.Y).A > 96).Take(1))
+            foreach (var (x, y) in LayerPixels.Solid(f, 96).Where(p => layer.At(p.X, p.Y).A > 96).Take(1))
             {
                 Assert.Fail($"{hair} covers {feature} at ({x / Scale}, {y / Scale})");
             }
@@ -227,7 +186,7 @@ public sealed class LadyArtTests
             for (var j = i + 1; j < choices.Length; j++)
             {
                 var (a, b) = (Render(choices[i]), Render(choices[j]));
-                var drawn = Solid(a, 128).Count() + Solid(b, 128).Count();
+                var drawn = LayerPixels.Solid(a, 128).Count() + LayerPixels.Solid(b, 128).Count();
                 var differ = Differing(a, b);
                 Assert.True(differ * 10 > drawn, $"{choices[i]} and {choices[j]} differ in only {differ} of {drawn} drawn pixels");
             }
@@ -238,12 +197,12 @@ public sealed class LadyArtTests
     public void The_sore_nose_and_the_damaged_lips_change_her_face_where_they_lie()
     {
         // what the swaps take away must show: a visible part of the face changes when each goes
-        Assert.True(Solid(Render(ArtIds.Lady.Nose), 160).Count() > 100, "the sore nose barely shows over the corrected nose");
+        Assert.True(LayerPixels.Solid(Render(ArtIds.Lady.Nose), 160).Count() > 100, "the sore nose barely shows over the corrected nose");
         Assert.True(Differing(Render(ArtIds.Lady.LipsNatural), Render(ArtIds.Lady.LipsDamaged)) > 100, "the damaged lips look like her healthy lips");
 
         // and the damaged lips hide the healthy lips under them completely
         var damaged = Render(ArtIds.Lady.LipsDamaged);
-        foreach (var (x, y) in Solid(Render(ArtIds.Lady.LipsNatural), 250).Where(p => damaged.At(p.X, p.Y).A < 250).Take(1))
+        foreach (var (x, y) in LayerPixels.Solid(Render(ArtIds.Lady.LipsNatural), 250).Where(p => damaged.At(p.X, p.Y).A < 250).Take(1))
         {
             Assert.Fail($"her healthy lips show through the damaged lips at ({x / Scale}, {y / Scale})");
         }
@@ -272,7 +231,7 @@ public sealed class LadyArtTests
     {
         var at = LadyRig.Place(place);
         var image = Render(layer);
-        Assert.True(Near(image, (int)(at.X * Scale), (int)(at.Y * Scale), 2, 40), $"\"{place}\" ({at.X}, {at.Y}) is not on {layer}");
+        Assert.True(LayerPixels.Near(image, (int)(at.X * Scale), (int)(at.Y * Scale), 2, 40), $"\"{place}\" ({at.X}, {at.Y}) is not on {layer}");
     }
 
     [Fact]
@@ -283,7 +242,7 @@ public sealed class LadyArtTests
         {
             var at = LadyRig.Place(place);
             Assert.True(eyes.At((int)(at.X * Scale), (int)(at.Y * Scale)).A == 0, $"\"{place}\" lies on her eye");
-            Assert.True(Near(eyes, (int)(at.X * Scale), (int)(at.Y * Scale), (int)(60 * Scale)), $"\"{place}\" is far from her eyes");
+            Assert.True(LayerPixels.Near(eyes, (int)(at.X * Scale), (int)(at.Y * Scale), (int)(60 * Scale)), $"\"{place}\" is far from her eyes");
         }
     }
 
@@ -304,7 +263,7 @@ public sealed class LadyArtTests
         // the red eye and the lenses on her open eyes, the corrected lips on her lips
         var under = Render(piece == ArtIds.LadyExtras.LipsCorrected ? ArtIds.Lady.LipsNatural : ArtIds.Lady.EyesOpen);
         var cut = ArtRasterizer.Render(File.ReadAllBytes(Library.PathOf(piece)), Scale, piece);
-        var solid = Solid(cut, 160).ToList();
+        var solid = LayerPixels.Solid(cut, 160).ToList();
         Assert.NotEmpty(solid);
         foreach (var (x, y) in solid.Where(p => under.At(p.X + (int)(left * Scale), p.Y + (int)(top * Scale)).A == 0).Take(1))
         {
@@ -346,48 +305,5 @@ public sealed class LadyArtTests
         return n;
     }
 
-    private static RasterImage Render(string id)
-    {
-        lock (Rendered)
-        {
-            if (!Rendered.TryGetValue(id, out var image))
-            {
-                image = ArtRasterizer.Render(File.ReadAllBytes(Library.PathOf(id)), Scale, id);
-                Rendered[id] = image;
-            }
-
-            return image;
-        }
-    }
-
-    private static IEnumerable<(int X, int Y)> Solid(RasterImage image, int alpha = 128)
-    {
-        for (var y = 0; y < image.Height; y++)
-        {
-            for (var x = 0; x < image.Width; x++)
-            {
-                if (image.At(x, y).A >= alpha)
-                {
-                    yield return (x, y);
-                }
-            }
-        }
-    }
-
-    private static bool Near(RasterImage image, int x, int y, int radius, int alpha = 128)
-    {
-        for (var dy = -radius; dy <= radius; dy++)
-        {
-            for (var dx = -radius; dx <= radius; dx++)
-            {
-                var (px, py) = (x + dx, y + dy);
-                if (px >= 0 && py >= 0 && px < image.Width && py < image.Height && image.At(px, py).A > alpha)
-                {
-                    return true;
-                }
-            }
-        }
-
-        return false;
-    }
+    private static RasterImage Render(string id) => LayerPixels.Render(Library, id, Scale);
 }

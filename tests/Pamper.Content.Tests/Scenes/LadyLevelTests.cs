@@ -75,7 +75,7 @@ public sealed class LadyLevelTests
             Assert.Equal(swapped ? 0f : 1f, Layer(run, "LipsDamaged").Alpha, 0.01f);
             Assert.Equal(1, offers.GetValueOrDefault("NoseOffer"));
 
-            // Skipped, the lips are offered again after the lipstick; taken, only once.
+            // Skipped, the lips are offered again after the balm; taken, only once.
             Assert.Equal(swapped ? 1 : 2, offers.GetValueOrDefault("LipsOffer"));
             var lipstick = Layer(run, "Lipstick").Sprite;
             var shades = swapped ? LadyRig.LipShades : LadyRig.DamagedLipShades;
@@ -83,8 +83,15 @@ public sealed class LadyLevelTests
         }
         else
         {
+            // The eye spa: her red eye taken away, the new lens in, the shadows gone, her lips glossed.
             Assert.Empty(offers);
+            Assert.False(Layer(run, "RedEye").GameObject.ActiveSelf);
+            Assert.Equal(1f, Layer(run, "NewLensRight").Alpha, 0.01f);
+            Assert.Equal(0f, Layer(run, "OldLensRight").Alpha, 0.01f);
+            Assert.Equal(0f, Layer(run, "DarkCircles").Alpha, 0.01f);
         }
+
+        Assert.True(Layer(run, "Balm").GameObject.ActiveSelf); // the glam's balm, the eye spa's final gloss
 
         run.Host.AssertNoExceptions();
     }
@@ -124,5 +131,26 @@ public sealed class LadyLevelTests
         Assert.True(run.Finished);
         Assert.Empty(offers);
         Assert.True(StaticScript.NoseChanged && StaticScript.LipsChanged);
+        Assert.Contains(Layer(run, "Lipstick").Sprite, LevelParts.Sprites(LadyRig.LipShades)); // painted on healthy lips from the start
+    }
+
+    [Fact]
+    public void The_lips_tray_waits_on_the_screen_and_the_swap_lays_the_corrected_lips_on_her_mouth()
+    {
+        var run = Run(LadyScene.GlamLevel, takesFilms: true);
+        var swap = run.World.Roots.First(r => r.Name == "LipsSwap").GetComponentInChildren<LipsChangingBlackLady>(includeInactive: true)!;
+        var tray = swap.tray!.Transform;
+        var trayParent = tray.Parent!.Position;
+        var trayAt = new System.Numerics.Vector2(trayParent.X + swap._defaultPosition.X, trayParent.Y + swap._defaultPosition.Y);
+        var halfWidth = run.MainCamera.OrthographicSize * run.World.Screen.Width / run.World.Screen.Height;
+        var trayHalf = ArtLibrary.Shared.Size(ArtIds.LadyExtras.LipsTray).X * LadyScene.TrayScale / 200f;
+        Assert.InRange(trayAt.X - trayHalf, -halfWidth, halfWidth);
+        Assert.InRange(trayAt.X + trayHalf, -halfWidth, halfWidth);
+
+        // The tray moves the seat with it: once the tray is in, the swap's step from the seat ends on her mouth.
+        var seatOffset = swap.correctedLips!.Transform.Parent!.LocalPosition;
+        var onMouth = trayAt + new System.Numerics.Vector2(seatOffset.X + LipsChangingBlackLady.OnMouth.X, seatOffset.Y + LipsChangingBlackLady.OnMouth.Y);
+        var mouth = LadyRig.PlaceInWorld(LadyPlaces.Lips);
+        Assert.True(System.Numerics.Vector2.Distance(mouth, onMouth) < 0.02f, $"the corrected lips end at {onMouth}, her mouth is at {mouth}");
     }
 }

@@ -25,15 +25,11 @@ public sealed class EarringsModule : Behaviour
     /// <summary>The player chose pair <paramref name="colorNumber"/>: both earrings show it and the activity ends. Only the first choice counts.</summary>
     public void OnEarringsSelect(int colorNumber)
     {
-        if (_chosen)
+        if (!MakeupSteps.TakeFirstChoice(ref _chosen, earringsSelection))
         {
             return;
         }
 
-        _chosen = true;
-        LevelCalls.SetActive(earringsSelection, false);
-        LevelCalls.Light();
-        LevelCalls.Play(MakeupSteps.SelectionSound);
         foreach (var earring in new[] { earringLeft, earringRight })
         {
             MakeupSteps.PutShade(earring, sprites, colorNumber);

@@ -44,15 +44,11 @@ public sealed class HairChangeGirlAsmr : Behaviour
     /// <summary>The player chose hairstyle <paramref name="blushNumber"/>: it goes on at once and the activity ends. Only the first choice counts.</summary>
     public void OnBlushSelect(int blushNumber)
     {
-        if (_chosen)
+        if (!MakeupSteps.TakeFirstChoice(ref _chosen, hairSelection))
         {
             return;
         }
 
-        _chosen = true;
-        LevelCalls.Light();
-        LevelCalls.Play(MakeupSteps.SelectionSound);
-        LevelCalls.SetActive(hairSelection, false);
         MakeupSteps.PutShade(hairs, hairsSprites, blushNumber);
         GirlSetLinks.EndActivity?.Invoke();
     }

@@ -133,12 +133,7 @@ public sealed class LipsChangingBlackLady : Behaviour, IPointerDownHandler
         }
 
         _rewarded = true;
-        _offerOpen = false;
-        StopRoutine(_skipTimer);
-        LevelCalls.SetActive(skipButton, false);
-        LevelCalls.SetActive(rewardedVideoPanel, false);
-        LevelCalls.SetActive(getButton, false);
-        LevelCalls.SetActive(noReward, false);
+        CloseOffer();
         var lips = correctedLips != null ? correctedLips.GameObject : null;
         MakeupSteps.MoveLocal(lips, OnMouth, MoveSeconds, FadeBoth);
     }
@@ -151,12 +146,7 @@ public sealed class LipsChangingBlackLady : Behaviour, IPointerDownHandler
             return;
         }
 
-        _offerOpen = false;
-        StopRoutine(_skipTimer);
-        LevelCalls.SetActive(skipButton, false);
-        LevelCalls.SetActive(noReward, false);
-        LevelCalls.SetActive(rewardedVideoPanel, false);
-        LevelCalls.SetActive(getButton, false);
+        CloseOffer();
         LevelCalls.Then(MakeupSteps.MoveLocalX(tray, LeaveX, MoveSeconds), () => GirlSetLinks.EndActivity?.Invoke());
     }
 
@@ -173,6 +163,17 @@ public sealed class LipsChangingBlackLady : Behaviour, IPointerDownHandler
         {
             Instance = null;
         }
+    }
+
+    /// <summary>The offer goes: its skip timer stops, its buttons, panel and message are hidden.</summary>
+    private void CloseOffer()
+    {
+        _offerOpen = false;
+        StopRoutine(_skipTimer);
+        LevelCalls.SetActive(skipButton, false);
+        LevelCalls.SetActive(rewardedVideoPanel, false);
+        LevelCalls.SetActive(getButton, false);
+        LevelCalls.SetActive(noReward, false);
     }
 
     private void FadeBoth()

@@ -131,6 +131,16 @@ public sealed class FeatureSwapTests : MakeupTest
         Assert.Null(_network.ShowingCard);
     }
 
+    /// <summary>Waits for the skip button, taps it and lets the tray leave: one activity ended, the feature unchanged.</summary>
+    private void SkipEndsTheActivity(Swap swap)
+    {
+        Host.Advance(SkipSeconds(swap));
+        Click(SkipButton(swap));
+        Host.Advance(1.1f);
+        Assert.Equal(1, _ended);
+        Assert.False(Changed(swap));
+    }
+
     [Theory]
     [InlineData(Swap.Nose)]
     [InlineData(Swap.Lips)]
@@ -213,11 +223,7 @@ public sealed class FeatureSwapTests : MakeupTest
         WatchFilm(swap, toTheEnd: false);
         Assert.False(Changed(swap));
         Assert.Equal(0, _ended);
-        Host.Advance(SkipSeconds(swap));
-        Click(SkipButton(swap));
-        Host.Advance(1.1f);
-        Assert.Equal(1, _ended);
-        Assert.False(Changed(swap));
+        SkipEndsTheActivity(swap);
     }
 
     [Theory]
@@ -239,11 +245,7 @@ public sealed class FeatureSwapTests : MakeupTest
         Host.Advance(0.6f);
         Assert.False(_noReward.ActiveSelf);
 
-        Host.Advance(SkipSeconds(swap));
-        Click(SkipButton(swap));
-        Host.Advance(1.1f);
-        Assert.Equal(1, _ended);
-        Assert.False(Changed(swap));
+        SkipEndsTheActivity(swap);
         Host.AssertNoExceptions();
     }
 
@@ -374,5 +376,26 @@ public sealed class FeatureSwapTests : MakeupTest
         Host.Frame();
         after.OnLipstickSelect(0);
         Assert.Same(normal[0], lipstickLayer.Sprite);
+    }
+
+    [Fact]
+    public void A_lipstick_painted_on_damaged_lips_takes_its_healthy_shade_when_the_lips_are_put_right_later()
+    {
+        Build(Swap.Lips);
+        var normal = Sprites("lips", 3);
+        var damaged = Sprites("lips-damaged", 3);
+        var layer = new GameObject("Lipstick").AddComponent<SpriteRenderer>();
+        layer.Sprite = damaged[2];
+        var follows = layer.GameObject.AddComponent<LipstickFollowsLipsSwap>();
+        follows.lips = layer;
+        follows.damagedShades = damaged;
+        follows.shades = normal;
+        Host.Frames(3);
+        Assert.Same(damaged[2], layer.Sprite); // still damaged: nothing changes before the swap
+
+        WatchFilm(Swap.Lips, toTheEnd: true);
+        Host.Advance(1.6f);
+        Assert.True(StaticScript.LipsChanged);
+        Assert.Same(normal[2], layer.Sprite);
     }
 }
