@@ -13,19 +13,11 @@ namespace Pamper.Content;
 internal sealed class ManFigures
 {
     /// <summary>Where the groom's brush and razor wait (world): at his right, beside his jaw, clear of the beard and the banner.</summary>
-    private static readonly Vector2 BrushRest = new(2.2f, -0.3f);
+    private static readonly Vector2 BrushRest = new(2.4f, -0.3f);
 
-    private static readonly Vector2 RazorRest = new(2.2f, 1.6f);
+    private static readonly Vector2 RazorRest = new(2.3f, 1.6f);
 
-    /// <summary>The first man's beard where the brush lathers it and the razor shaves it (pixels of his frame): the two sides of his jaw and his chin.</summary>
-    private static readonly RectangleF[] BeardAreas =
-    [
-        GirlLayout.FrameRect(236f, 880f, 330f, 1060f),
-        GirlLayout.FrameRect(750f, 880f, 820f, 1060f),
-        GirlLayout.FrameRect(300f, 1070f, 780f, 1280f),
-    ];
-
-    /// <summary>His face where the white mask goes (pixels of his frame): below his hairline, round the rings it leaves for his eyes and lips.</summary>
+    /// <summary>His face where the white mask goes (pixels of his frame): below his hairline (the hair lies over the brow of the mask), round the rings it leaves for his eyes and lips.</summary>
     private static readonly RectangleF[] MaskAreas =
     [
         GirlLayout.FrameRect(300f, 615f, 780f, 690f),
@@ -38,22 +30,6 @@ internal sealed class ManFigures
         GirlLayout.FrameRect(610f, 1090f, 740f, 1180f),
         GirlLayout.FrameRect(484f, 1186f, 596f, 1230f),
     ];
-
-    /// <summary>His brows where the pencil grooms them (pixels of his frame).</summary>
-    private static readonly RectangleF[] BrowLines =
-    [
-        GirlLayout.FrameRect(296f, 672f, 390f, 712f), GirlLayout.FrameRect(390f, 680f, 482f, 716f),
-        GirlLayout.FrameRect(598f, 680f, 690f, 716f), GirlLayout.FrameRect(690f, 672f, 784f, 712f),
-    ];
-
-    /// <summary>His lashes along his upper lids (pixels of his frame).</summary>
-    private static readonly RectangleF[] LashLines = [GirlLayout.FrameRect(300f, 720f, 470f, 770f), GirlLayout.FrameRect(610f, 720f, 780f, 770f)];
-
-    /// <summary>His cheeks where the blush goes (pixels of his frame).</summary>
-    private static readonly RectangleF[] Cheeks = [GirlLayout.FrameRect(250f, 905f, 380f, 985f), GirlLayout.FrameRect(700f, 905f, 830f, 985f)];
-
-    /// <summary>The middle of his lips, where the balm goes (pixels of his frame).</summary>
-    private static readonly Vector2 LipsAt = new(540f, 1118f);
 
     private ManFigures(ManRig first, ManRig second)
     {
@@ -84,26 +60,26 @@ internal sealed class ManFigures
         men.Groom = new GroomLayers
         {
             Beard = first.Beard,
-            LatherArt = ArtIds.Barber.BeardLather,
-            BeardAreas = BeardAreas,
+            LatherArt = ArtIds.Man.FirstBeardLather,
+            BeardAreas = ManRig.FirstBeardAreas,
             BrushRest = BrushRest,
             RazorRest = RazorRest,
             Mask = first.FaceMask,
             MaskAreas = MaskAreas,
-            MaskSetArt = ManRig.FaceMaskPeeling,
+            MaskSetArt = ManRig.FaceMaskSet,
             DrySkin = first.DrySkin,
             DarkCircles = first.DarkCircles,
             Patches = (ManRig.World(ManRig.FirstPatch(0)), ManRig.World(ManRig.FirstPatch(1))),
             Balm = first.Balm,
-            Lips = ManRig.World(LipsAt),
-            LipsArea = [GirlLayout.FrameRect(474f, 1094f, 606f, 1144f)],
+            Lips = ManRig.FirstLipsCentre,
+            LipsArea = ManRig.FirstLipsArea,
             Hair = first.Hair,
             Hairstyles = styles,
             HairstyleIcons = icons,
             Nose = first.BumpyNose,
-            Brows = new(first.Brows, BrowLines, [ArtIds.Man.FirstBrowsGroomed], []),
-            Lashes = new(first.Lashes, LashLines, [ArtIds.Man.FirstLashesOpen], []),
-            Blush = new(first.Blush, Cheeks, [ArtIds.Man.FirstBlush], []),
+            Brows = new(first.Brows, ManRig.FirstBrowLines, ManRig.FirstBrowShades, [ArtIds.GirlTools.SwatchBrowsBrown, ArtIds.GirlTools.SwatchBrowsDark, ArtIds.GirlTools.SwatchBrowsTaupe]),
+            Lashes = new(first.Lashes, ManRig.FirstLashLines, [ArtIds.Man.FirstLashesOpen], []),
+            Blush = new(first.Blush, ManRig.FirstCheeks, [ArtIds.Man.FirstBlush], []),
             Items = [first.Root, first.DrySkin.GameObject],
         };
         first.Root.SetActive(false);
