@@ -61,8 +61,20 @@ public sealed class ManAutoplay : ISceneAutoplay
     private static GameObject? LiveModule(World world)
     {
         var switcher = GirlAutoplay.CurrentActivity(world)?.GetComponent<ModulesManagementGirlAsmr>();
-        var manager = switcher?._gameManagerGirlAsmr;
-        var module = manager != null ? manager.ModuleFor(switcher!.modules) : null;
-        return module != null && module.ActiveInHierarchy ? module : null;
+        if (switcher == null)
+        {
+            return null;
+        }
+
+        var roots = world.Roots;
+        for (var i = 0; i < roots.Count; i++)
+        {
+            if (roots[i].GetComponent<GameManagerGirlAsmr>() is { } manager && manager.ModuleFor(switcher.modules) is { ActiveInHierarchy: true } module)
+            {
+                return module;
+            }
+        }
+
+        return null;
     }
 }
