@@ -8,8 +8,8 @@ namespace Pamper.Content;
 /// on, so the gestures are played on that module's objects, as the salon's autoplayer plays them
 /// (its tools, then the hint that shows: a hand is a drag of the tool that can move onto the place
 /// it leads to, an arrow a swipe, a ring a tap), through the input layer only. The nose offer is
-/// answered as a player would: Get once, for the film; when no film comes, the skip button once it
-/// shows.
+/// answered as a player would: Get once, for the film, which is watched to its end and closed;
+/// when no film comes, the skip button once it shows.
 /// </summary>
 public sealed class ManAutoplay : ISceneAutoplay
 {
@@ -23,6 +23,17 @@ public sealed class ManAutoplay : ISceneAutoplay
         ArgumentNullException.ThrowIfNull(world);
         if (_taps.Step(world.Input) || _hands.Continue(world))
         {
+            return;
+        }
+
+        // A film on screen is watched to its end and closed when its close button comes.
+        if (FilmShowing(world) is { } card)
+        {
+            if (card.closeButton is { } close && close.IsActiveAndEnabled)
+            {
+                _taps.Tap(UiTaps.Point(world, close.GameObject));
+            }
+
             return;
         }
 
@@ -55,6 +66,19 @@ public sealed class ManAutoplay : ISceneAutoplay
         }
 
         return true;
+    }
+
+    private static AdCard? FilmShowing(World world)
+    {
+        foreach (var root in world.Roots)
+        {
+            if (root.ActiveInHierarchy && root.GetComponentInChildren<AdCard>() is { } card)
+            {
+                return card;
+            }
+        }
+
+        return null;
     }
 
     /// <summary>The module object the activity on screen has switched on, while it is on.</summary>

@@ -91,7 +91,7 @@ internal static class ManGroom
         var skip = LevelParts.Button("SkipNose", canvas, new Vector2(OfferCentre.X + (OfferSize.X / 2f) - 60f, OfferCentre.Y + (OfferSize.Y / 2f) + 40f), 130f, ArtIds.Ui.ButtonSkip);
         skip.GameObject.SetActive(false);
         var noReward = LevelParts.Image("NoFilm", canvas, new Vector2(540f, OfferCentre.Y + (OfferSize.Y / 2f) + 150f), new Vector2(760f, 150f), ArtIds.Ui.Message);
-        LevelParts.Label("NoFilmText", noReward.Transform, new Vector2(380f, 75f), new Vector2(680f, 100f), 40f, ink, "No film right now, try later");
+        LevelParts.Label("NoFilmText", noReward.Transform, new Vector2(380f, 75f), new Vector2(680f, 100f), 40f, ink, ReceptionScene.NoFilmText);
         noReward.GameObject.SetActive(false);
         panel.GameObject.SetActive(false);
 

@@ -104,6 +104,18 @@ internal sealed class ManScene
 
     private void Make(ManFigures men)
     {
+        // The nose offer's film comes through the game's ads: opened from the salon the splash's
+        // are there already; opened on its own (named on the command line) the level brings them.
+        if (AdsManager.Instance == null)
+        {
+            var ads = new GameObject("AdsManager").AddComponent<AdsManager>();
+            ads.accountName = SplashScene.StoreAccount;
+            ads.enableMediationAppOpenAD = false; // no start-up ad in the middle of a level
+        }
+
+        // A nose changed earlier in the run stays changed on him.
+        men.First.Root.AddComponent<KeepsSwappedFeatures>().nose = men.First.BumpyNose;
+
         Modules = new GameObject("GameManager").AddComponent<GameManagerGirlAsmr>();
 
         GirlSkinCare.PutEntry(Controller.activitiesList, GroomLevel, ManGroom.Build(this, men));

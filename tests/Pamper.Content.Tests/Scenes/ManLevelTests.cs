@@ -47,7 +47,7 @@ public sealed class ManLevelTests(ITestOutputHelper output)
         if (level == ManScene.GroomLevel)
         {
             // Shaved to his stubble, the mask peeled and his skin fresh, the circles gone, a new
-            // haircut, his own nose (no film was shown), and his brows, lashes, blush and balm on whole.
+            // haircut, the straighter nose (the film was watched), and his brows, lashes, blush and balm on whole.
             var man = run.World.Roots.First(r => r.Name == "FirstMan");
             SpriteRenderer Of(string name) => man.Transform.Find(name)!.GameObject.GetComponent<SpriteRenderer>()!;
             Assert.False(Of("Beard").IsActiveAndEnabled && Of("Beard").MaskInteraction == SpriteMaskInteraction.None, "his beard is still on");
@@ -56,7 +56,8 @@ public sealed class ManLevelTests(ITestOutputHelper output)
             Assert.False(Of("DrySkin").GameObject.ActiveSelf && Of("DrySkin").Alpha > 0.01f, "his skin is still dry");
             Assert.Equal(0f, Of("DarkCircles").Alpha, 2);
             Assert.NotEqual(ArtIds.Man.FirstHairMessy, Of("Hair").Sprite!.Texture.Id);
-            Assert.True(Of("BumpyNose").GameObject.ActiveSelf);
+            Assert.True(StaticScript.NoseChanged, "the nose offer's film was not taken");
+            Assert.False(Of("BumpyNose").GameObject.ActiveSelf);
             Assert.All(["Brows", "Lashes", "Blush", "Balm"], name =>
             {
                 Assert.True(Of(name).IsActiveAndEnabled, name + " is not on him");
@@ -117,10 +118,13 @@ public sealed class ManLevelTests(ITestOutputHelper output)
         Assert.Equal(Enum.GetValues<Modules>(), ManScene.GroomModules.Concat(ManScene.FreshLookModules).Order());
     }
 
-    [Fact]
-    public void With_no_film_to_watch_the_nose_offer_is_skipped_and_his_nose_stays()
+    [Theory]
+    [InlineData(AdNetworkMode.NoFill)]
+    [InlineData(AdNetworkMode.Off)]
+    public void With_no_film_to_watch_the_nose_offer_is_skipped_and_his_nose_stays(AdNetworkMode ads)
     {
         var run = new GirlSceneRun(ManScene.GroomLevel, scene: ManScene.SceneName);
+        run.World.Services.Get<AdNetwork>().Mode = ads;
         var offer = run.World.Roots.First(r => r.Name == "GameManager").GetComponentInChildren<NoseChanging>(includeInactive: true)!;
         var sawNoFilm = false;
         Assert.True(run.PlayUntil(() => { sawNoFilm |= offer.noReward!.ActiveInHierarchy; return run.Controller._currentActivity?.Name.StartsWith("EyebrowActivity", StringComparison.Ordinal) == true; }, TimeLimit), "the groom never got past the nose offer");
