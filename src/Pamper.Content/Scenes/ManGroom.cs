@@ -85,9 +85,10 @@ internal static class ManGroom
         var canvas = GirlMakeup.ActivityCanvas(root);
         var panel = LevelParts.Image("NoseOffer", canvas, OfferCentre, OfferSize, ArtIds.Ui.Panel, raycastTarget: true);
         var ink = Color.FromHex("#7A4560");
-        LevelParts.Label("NoseOfferTitle", panel.Transform, new Vector2(OfferSize.X / 2f, OfferSize.Y - 120f), new Vector2(680f, 110f), 58f, ink, "A straighter nose?");
-        LevelParts.Label("NoseOfferText", panel.Transform, new Vector2(OfferSize.X / 2f, OfferSize.Y - 240f), new Vector2(680f, 90f), 40f, ink, "Watch a short film to try it");
-        var get = LevelParts.Button("GetNose", panel.Transform, new Vector2(OfferSize.X / 2f, 150f), 200f, ArtIds.Ui.ButtonGet);
+        LevelParts.Label("NoseOfferTitle", panel.Transform, new Vector2(OfferSize.X / 2f, OfferSize.Y - 90f), new Vector2(680f, 100f), 56f, ink, "A straighter nose?");
+        LevelParts.Image("NoseOfferPicture", panel.Transform, new Vector2(OfferSize.X / 2f, OfferSize.Y - 250f), new Vector2(220f, 220f), ArtIds.Barber.IconNose);
+        LevelParts.Label("NoseOfferText", panel.Transform, new Vector2(OfferSize.X / 2f, 215f), new Vector2(680f, 80f), 38f, ink, "Watch a short film to try it");
+        var get = LevelParts.Button("GetNose", panel.Transform, new Vector2(OfferSize.X / 2f, 100f), 160f, ArtIds.Ui.ButtonGet);
         var skip = LevelParts.Button("SkipNose", canvas, new Vector2(OfferCentre.X + (OfferSize.X / 2f) - 60f, OfferCentre.Y + (OfferSize.Y / 2f) + 40f), 130f, ArtIds.Ui.ButtonSkip);
         skip.GameObject.SetActive(false);
         var noReward = LevelParts.Image("NoFilm", canvas, new Vector2(540f, OfferCentre.Y + (OfferSize.Y / 2f) + 150f), new Vector2(760f, 150f), ArtIds.Ui.Message);
