@@ -1,5 +1,3 @@
-using System.Reflection;
-
 namespace Pamper.Content.Tests.Art;
 
 /// <summary>
@@ -14,28 +12,6 @@ public sealed class GirlArtTests
 
     private static readonly ArtLibrary Library = new();
 
-
-    public static TheoryData<string> Layers() => [.. Library.Ids("girl")];
-
-    [Theory]
-    [MemberData(nameof(Layers))]
-    public void Every_layer_of_the_girl_is_drawn_in_the_shared_frame(string id)
-    {
-        var t = Library.Texture(id);
-        Assert.True((t.Width, t.Height) == (1080, 1920), $"{id} is {t.Width} x {t.Height}, not the girl's 1080 x 1920 frame");
-    }
-
-    [Fact]
-    public void Every_girl_file_has_a_name_and_every_name_a_file()
-    {
-        var named = new[] { typeof(ArtIds.Girl), typeof(ArtIds.GirlTools), typeof(ArtIds.SkinCare) }
-            .SelectMany(t => t.GetFields(BindingFlags.Public | BindingFlags.Static))
-            .Select(f => (string)f.GetRawConstantValue()!)
-            .Order(StringComparer.Ordinal)
-            .ToList();
-        var files = Library.Ids("girl").Concat(Library.Ids("girl-tools")).Order(StringComparer.Ordinal).ToList();
-        Assert.Equal(files, named);
-    }
 
     public static TheoryData<string[]> ToolPieces() =>
     [

@@ -1,9 +1,8 @@
-using System.Reflection;
-
 namespace Pamper.Content.Tests.Art;
 
 /// <summary>
-/// Checks on the lady's layers and pieces: that they stack in one frame and land on her face,
+/// Checks on the lady's layers and pieces (their frame and names are checked with the girl's, in
+/// <see cref="GirlSetArtTests"/>): that they land on her face,
 /// that the states of one thing keep one silhouette, that the places her steps aim at lie on
 /// what they name, and that every swap (hair, earrings, nose, lips) changes the picture.
 /// </summary>
@@ -13,29 +12,6 @@ public sealed class LadyArtTests
     private const float Scale = 0.25f;
 
     private static readonly ArtLibrary Library = new();
-
-
-    public static TheoryData<string> Layers() => [.. Library.Ids("lady")];
-
-    [Theory]
-    [MemberData(nameof(Layers))]
-    public void Every_layer_of_the_lady_is_drawn_in_the_shared_frame(string id)
-    {
-        var t = Library.Texture(id);
-        Assert.True((t.Width, t.Height) == (1080, 1920), $"{id} is {t.Width} x {t.Height}, not the girl set's 1080 x 1920 frame");
-    }
-
-    [Fact]
-    public void Every_lady_file_has_a_name_and_every_name_a_file()
-    {
-        var named = new[] { typeof(ArtIds.Lady), typeof(ArtIds.LadyExtras) }
-            .SelectMany(t => t.GetFields(BindingFlags.Public | BindingFlags.Static))
-            .Select(f => (string)f.GetRawConstantValue()!)
-            .Order(StringComparer.Ordinal)
-            .ToList();
-        var files = Library.Ids("lady").Concat(Library.Ids("lady-extras")).Order(StringComparer.Ordinal).ToList();
-        Assert.Equal(files, named);
-    }
 
     public static TheoryData<string, string> SameSilhouette()
     {
