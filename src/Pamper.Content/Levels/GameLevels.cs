@@ -23,6 +23,20 @@ public static class GameLevels
             Character = SalonCharacter.Girl,
             Looks = [new(GirlScene.MakeupLevel, "Makeover"), new(GirlScene.RemedyLevel, "Home Remedy"), new(GirlScene.EyeCareLevel, "Eye Care"), new(GirlSpaNight.Entry, "Spa Night"), new(GirlSmoothSkin.Entry, "Smooth Skin"), new(GirlFreshStart.Level, "Fresh Start")],
         },
+        new(ManScene.SceneName, ManScene.Build, static () => new ManAutoplay())
+        {
+            Sounds = ManScene.SoundIds,
+            ArtSets = ["man", "syringe", "barber", "girl-tools", "girl-eyes", "girl-care", "foot-tools"],
+            Character = SalonCharacter.Man,
+            Looks = [new(ManScene.GroomLevel, "Groom"), new(ManScene.FreshLookLevel, "Fresh Look")],
+        },
+        new(LadyScene.SceneName, LadyScene.Build, static () => new LadyAutoplay())
+        {
+            Sounds = LadyScene.SoundIds,
+            ArtSets = ["lady", "lady-extras", "girl-tools", "girl-eyes", "foot-tools"],
+            Character = SalonCharacter.Lady,
+            Looks = [new(LadyScene.GlamLevel, "Glam"), new(LadyScene.EyeSpaLevel, "Eye Spa")],
+        },
         new(HandScene.SceneName, HandScene.Build, static () => new HandAutoplay())
         {
             Sounds = HandScene.SoundIds,

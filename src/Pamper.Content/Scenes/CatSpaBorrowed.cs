@@ -7,7 +7,7 @@ namespace Pamper.Content;
 /// <summary>
 /// Two of the salon's treatments played on the cat, their animations' moments of contact
 /// reaching them through the cat's own event relay: a bud wipes the sleep from under its eye,
-/// and a clay mask sets on its cheeks under a ticking clock and is peeled off.
+/// and a clay mask sets on its cheeks under a ticking clock (it ticks while it shows) and is peeled off.
 /// </summary>
 internal static class CatSpaBorrowed
 {
@@ -42,7 +42,7 @@ internal static class CatSpaBorrowed
         var at = CatScene.Frame(SleepAt);
         var target = LevelParts.NodeAt("SleepTarget", null, at + new Vector2(1.2f, 0f), LevelLayout.ToolDepth);
         target.Tag = EyeMucusRemovalGirlAsmr.TargetTag;
-        var box = LevelParts.Box(target, new Vector2(3f, 1.2f));
+        var box = LevelParts.Box(target, new Vector2(3.6f, 2.4f));
         target.Transform.SetParent(copy.Transform, worldPositionStays: true);
 
         var rest = new Vector3(CatScene.Frame(BudRest), LevelLayout.ToolDepth);
@@ -111,27 +111,9 @@ internal static class CatSpaBorrowed
         peel.AddComponent<AnimationCatASMR>();
         module.faceMaskAnimator = animator;
         module.swipeLeftIndication = LevelParts.SwipeHint("SwipeMaskHint", root.Transform, ArtIds.Hints.SwipeLeft, CatScene.Frame(new Vector2(600f, 1100f)), new Vector2(-1.2f, 0f)).Anywhere();
-        var (clock, disc) = GirlSkinCare.Clock(canvas, "MaskClock");
+        var (clock, disc) = CatSpaSteps.Clock(canvas, "MaskClock");
         module.timerClock = clock;
         module.timerClockInner = disc;
-
-        // The clock ticks while it shows.
-        var tick = root.AddComponent<FaceWatch>();
-        tick.When = () => clock.ActiveSelf;
-        tick.Changed = on =>
-        {
-            if (AudioManagerGirlAsmr.Instance is { } sounds)
-            {
-                if (on)
-                {
-                    sounds.PlaySoundWithID(SoundId.TimerClock);
-                }
-                else
-                {
-                    sounds.StopSoundWithID(SoundId.TimerClock);
-                }
-            }
-        };
 
         var handOver = root.AddComponent<CatStepHandOver>();
         handOver.faceMask = module;

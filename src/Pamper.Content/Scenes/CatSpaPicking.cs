@@ -26,6 +26,9 @@ internal static class CatSpaPicking
     /// <summary>The tweezers' scale.</summary>
     private const float TweezersScale = CatScene.LayerScale * 0.7f;
 
+    /// <summary>The side of the square about a thing that the tips pick it up in, in world units.</summary>
+    private const float ThingReach = 1f;
+
     /// <summary>Where the tweezers start, right of their rest, off the screen (local X).</summary>
     private const float EnterFromX = 9f;
 
@@ -45,6 +48,7 @@ internal static class CatSpaPicking
         {
             var thing = things[t];
             var at = CatScene.Frame(thing.At);
+
             // On the cat from the start, outside the step object.
             var item = LevelParts.NodeAt(names[t], null, at, LevelLayout.ToolDepth + 0.3f);
             item.Layer = CatScene.CharacterLayer;
@@ -59,7 +63,7 @@ internal static class CatSpaPicking
                 LevelParts.Picture("Shine", item.Transform, extra, layer, 61, 1f).GameObject.Layer = CatScene.CharacterLayer;
             }
 
-            var box = LevelParts.Box(item, new Vector2(1.1f, 1.1f) / (CatScene.LayerScale * thing.Scale) * 0.9f);
+            var box = LevelParts.Box(item, new Vector2(ThingReach, ThingReach) / (CatScene.LayerScale * thing.Scale));
             targets.Add(box);
         }
 
@@ -69,7 +73,7 @@ internal static class CatSpaPicking
         var rest = new Vector3(4f, 1f, 0f);
         var holder = LevelParts.NodeAt(name + "Place", root.Transform, restAt - new Vector2(rest.X, rest.Y), LevelLayout.ToolDepth);
         var moving = LevelParts.Node(name + "Tweezers", holder.Transform, new Vector3(rest.X + EnterFromX, rest.Y, 0f));
-        var grip = LevelParts.Box(moving, new Vector2(0.6f, 0.6f), default, enabled: true);
+        var grip = LevelParts.Box(moving, new Vector2(0.6f, 0.6f), default, enabled: false);
         var drag = moving.AddComponent<DragingObjectCatAsmr>();
         drag.dragObject = moving;
         drag.dragObjectCollider = grip;
@@ -80,9 +84,9 @@ internal static class CatSpaPicking
         var tips = ArtLibrary.Shared.AnchorPivot(ArtIds.CatTools.TweezersClosed, ArtAnchors.Tip);
         var open = ArtLibrary.Shared.Sprite(ArtIds.CatTools.TweezersOpen, tips);
         var closed = ArtLibrary.Shared.Sprite(ArtIds.CatTools.TweezersClosed, tips);
-        var picture2 = LevelParts.Picture("TweezerPicture", moving.Transform, ArtIds.CatTools.TweezersOpen, LevelLayout.Tools, 4, TweezersScale, pivot: tips);
-        picture2.GameObject.AddComponent<AnimationCatASMR>();
-        var animator = picture2.GameObject.AddComponent<Animator>();
+        var pair = LevelParts.Picture("TweezerPicture", moving.Transform, ArtIds.CatTools.TweezersOpen, LevelLayout.Tools, 4, TweezersScale, pivot: tips);
+        pair.GameObject.AddComponent<AnimationCatASMR>();
+        var animator = pair.GameObject.AddComponent<Animator>();
         animator.AddState("TweezerIdle", new AnimationClip("TweezerIdle", 0.1f).Sprites<SpriteRenderer>(string.Empty, nameof(SpriteRenderer.Sprite), (0f, open)));
         animator.AddState(PiercingCat.CloseState, new AnimationClip(PiercingCat.CloseState, 0.3f)
             .Sprites<SpriteRenderer>(string.Empty, nameof(SpriteRenderer.Sprite), (0f, open), (0.16f, closed))

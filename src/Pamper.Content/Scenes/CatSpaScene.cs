@@ -13,8 +13,11 @@ namespace Pamper.Content;
 /// dryer comes in the lather is rinsed off and the coat lies wet, and brought to the bib the
 /// dryer blows it fluffy, leaving a little damp that the tissue wipes off under its strokes; a
 /// cream patch is left to set on the forehead under its ticking clock, and another tissue
-/// wipes it off; then
-/// the after picture is taken and the finish panel shows both pictures.
+/// wipes it off; the tweezers pick the fish bits off the coat and then the rings out of the
+/// ears onto a tray; the marks fade under dabs of cream; the cream tube lays its cream on the
+/// paw's tattoo and a tissue wipes both off; a bud wipes the sleep from under the eye and a
+/// clay mask dries under a ticking clock and peels off; then the after picture is taken and
+/// the finish panel shows both pictures.
 /// </summary>
 public static class CatSpaScene
 {

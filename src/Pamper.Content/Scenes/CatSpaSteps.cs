@@ -181,6 +181,17 @@ internal static class CatSpaSteps
         return painting.Root;
     }
 
+    /// <summary>Where the setting clocks show, on the canvas (from its bottom left): above the head between the ears, clear of the patch and the mask.</summary>
+    public static readonly Vector2 ClockCentre = new(540f, 1770f);
+
+    /// <summary>A ticking clock on the canvas, hidden, at <see cref="ClockCentre"/>; showing it starts its ticking and hiding it stops it.</summary>
+    public static (GameObject Clock, Image Disc) Clock(Transform canvas, string name)
+    {
+        var (clock, disc) = GirlSkinCare.Clock(canvas, name);
+        clock.GetComponent<UIRect>()!.AnchoredPosition = ClockCentre;
+        return (clock, disc);
+    }
+
     /// <summary>The tissue that wipes the tattoo cream off the paw, and the tattoo with it, under its strokes over <paramref name="box"/>, with its bar.</summary>
     public static GameObject CreamWipe(string name, SpriteRenderer[] layers, Vector4 box, Transform canvas, GameObject next)
     {
@@ -341,7 +352,7 @@ internal static class CatSpaSteps
         };
         show.Once = true;
 
-        var (clock, disc) = GirlSkinCare.Clock(canvas, "PatchClock");
+        var (clock, disc) = Clock(canvas, "PatchClock");
         var centre = CatScene.Frame(new Vector2((PatchBox.X + PatchBox.Z) / 2f, (PatchBox.Y + PatchBox.W) / 2f));
         var target = CatSteps.Target("PatchTarget", "patch", centre, new Vector2(PatchBox.Z - PatchBox.X, PatchBox.W - PatchBox.Y), enabled: false);
         target.GameObject.Transform.SetParent(root.Transform, true);

@@ -5,7 +5,7 @@ using Xunit.Abstractions;
 namespace Pamper.Content.Tests.Scenes;
 
 /// <summary>
-/// The cat's spa day, opened with ads on and played to its finish panel by its autoplayer,
+/// The cat's spa day, opened from its tile with ads on and played to its finish panel by its autoplayer,
 /// headless, through the input layer only; every full-screen ad is closed as a player closes it.
 /// </summary>
 public sealed class CatSpaLevelTests : ShellSceneTest
@@ -29,11 +29,30 @@ public sealed class CatSpaLevelTests : ShellSceneTest
 
     private bool Finished => Active == CatSpaScene.SceneName && FinishPanel.ActiveSelf;
 
+    /// <summary>Frames until the condition holds, closing any full-screen ad on the way.</summary>
+    private bool RunClosingAds(Func<bool> condition, float seconds)
+    {
+        var end = World.Clock.UnscaledTime + seconds;
+        while (!condition() && World.Clock.UnscaledTime < end)
+        {
+            AdScreens.Handle(World, ref _adCooldown);
+            Host.Frame();
+        }
+
+        return condition();
+    }
+
     [Fact]
     public void The_autoplayer_plays_every_step_and_the_level_ends_on_its_pictures_and_finish_panel()
     {
+        // Opened from its tile in the menu, as a player opens it, so the ads are set up.
         Ads.Mode = AdNetworkMode.Normal;
-        Open(CatSpaScene.SceneName);
+        Open(ShellScenes.Splash);
+        Assert.True(RunClosingAds(() => Active == ShellScenes.MainMenu && World.Find(MainMenuScene.LevelsButtonPath) != null && !Ads.IsShowingAd, 30f), $"the menu did not open; the game is at {Active}");
+        Host.Frame();
+        Tap(MainMenuScene.LevelsButtonPath);
+        Tap($"{MainMenuScene.LevelPanelPath}/Panel/Tiles/Level {GameLevels.CatalogueEntryOf(CatSpaScene.SceneName) + 1}");
+        Assert.True(RunClosingAds(() => Active == CatSpaScene.SceneName, 20f), $"the cat spa did not open; the game is at {Active}");
         Host.Frame();
         var pictures = One<ScreenShotManagerNew>();
         Assert.NotNull(pictures.screenShotTextureBefore);
@@ -128,7 +147,7 @@ public sealed class CatSpaLevelTests : ShellSceneTest
 
         // Steps reported to the chainer: the spray, the razor, the dryer, both tweezer steps, the marks, the cream tube and its wipe, the mask.
         Assert.Equal(9, One<StartActivity>().AdCounter);
-        _output.WriteLine($"ad break seen: {_adBreakSeen}");
+        Assert.True(_adBreakSeen, "no ad break came between the steps");
 
         Assert.NotNull(pictures.screenShotTextureAfter);
         Assert.NotSame(pictures.screenShotTextureBefore, pictures.screenShotTextureAfter);

@@ -437,6 +437,19 @@ public sealed class CatSpaTests : CatTest
         var creams = points.Select(p => p.GetChild(0).GameObject.GetComponent<SpriteRenderer>()!).ToList();
         for (var k = 0; k < 5; k++)
         {
+            if (k > 0)
+            {
+                // The tube rests a full second on the point after arriving, then draws back as the cream comes.
+                Assert.True(Until(() => Vector3.Distance(tube.Transform.LocalPosition, points[k].LocalPosition) < 0.001f, 3f), $"the tube never reached point {k}");
+                var rested = 0;
+                for (; creams[k].Color.A <= 0f && rested < 200; rested++)
+                {
+                    Host.Frame();
+                }
+
+                Assert.InRange(rested * HeadlessHost.DefaultStep, 0.95f, 1.05f);
+            }
+
             Assert.True(Until(() => creams[k].Color.A > 0.99f, 3f), $"point {k} got no cream");
             Assert.True(creams.Skip(k + 1).All(c => c.Color.A < 0.01f), "the cream was not laid in order");
             var offset = k < 4 ? new Vector3(0.278f, 0.317f, 0f) : new Vector3(-0.122f, -0.14f, 0f);
@@ -452,6 +465,27 @@ public sealed class CatSpaTests : CatTest
         Assert.False(tubeMain.ActiveSelf);
         Assert.Equal(1, Chainer.AdCounter);
         Assert.False(Sounds.CheckIfPlaying(StrokeSound));
+        Host.AssertNoExceptions();
+    }
+
+    /// <summary>A level with two tweezer steps: the relay's collect and drop frames reach the tweezers whose step is on, not the last made.</summary>
+    [Fact]
+    public void The_tweezer_step_that_is_on_takes_the_relays_events()
+    {
+        PiercingCat first = null!, second = null!;
+        BuildCat(() =>
+        {
+            first = Tool<DragingObjectCatAsmr>("FirstTweezers", null, new Vector3(6f, 4f, 0f), active: false).Tool.AddComponent<PiercingCat>();
+            second = Tool<DragingObjectCatAsmr>("SecondTweezers", null, new Vector3(6f, 4f, 0f), active: false).Tool.AddComponent<PiercingCat>();
+        });
+
+        first.GameObject.SetActive(true);
+        Host.Frame();
+        Assert.Same(first, PiercingCat.Instance);
+        first.GameObject.SetActive(false);
+        second.GameObject.SetActive(true);
+        Host.Frame();
+        Assert.Same(second, PiercingCat.Instance);
         Host.AssertNoExceptions();
     }
 
