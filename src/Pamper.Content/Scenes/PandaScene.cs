@@ -152,14 +152,14 @@ public static class PandaScene
 
         // Built last step first, each handing its first object to the step before it.
         var spots = new List<SpriteRenderer>();
-        var bow = PandaSteps.Bow(panda.Transform, finishNode);
+        var bow = PandaSteps.Bow(finishNode);
         var home = PandaSteps.CameraHome(bow);
         var dryer = PandaSteps.Dryer(wet, fluffed, canvas, home);
         var shower = PandaSteps.Shower(lathered, wet, canvas, dryer);
         var trimmer = PandaSteps.Trimmer(tangled, canvas, shower);
         var shampoo = PandaSteps.Shampoo(muddy, lathered, spots, trimmer);
-        var spray = PandaSteps.Spray(panda.Transform, shampoo);
-        var tweezers = PandaSteps.Tweezers(panda.Transform, spray);
+        var spray = PandaSteps.Spray(shampoo);
+        var tweezers = PandaSteps.Tweezers(spray);
 
         var chainer = new GameObject("StartActivity").AddComponent<StartActivity>();
         chainer.NextActivity = tweezers;

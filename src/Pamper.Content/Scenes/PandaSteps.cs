@@ -63,7 +63,7 @@ internal static class PandaSteps
     /// The tweezers and the tray: the tweezers pick each ringed worm out of the fur and lay it on
     /// a free place of the tray, whose ring shows while a worm is carried.
     /// </summary>
-    public static GameObject Tweezers(Transform panda, GameObject next)
+    public static GameObject Tweezers(GameObject next)
     {
         var root = LevelParts.Node("WormStep", null, active: false);
 
@@ -126,7 +126,7 @@ internal static class PandaSteps
             tweezers.circleIndication.Add(ring);
         }
 
-        // The hand shows the first pick; then, while a worm is carried, the next free place of the tray rings.
+        // The hand shows the first pick; then, while a worm is carried, a free place of the tray rings.
         tweezers.dragIndication = LevelParts.HandHintTo("TweezersHint", root.Transform, PandaScene.Frame(new Vector2(940f, 1470f)), PandaScene.Frame(PandaScene.Worms[0]), 0.8f)
             .Leads([.. worms.GetComponentsInChildren<Collider2D>(includeInactive: true)]);
         for (var s = 0; s < slots.Count; s++)
@@ -146,12 +146,11 @@ internal static class PandaSteps
                 trayRings[s].SetActive(carrying && slots[s] == free);
             }
         };
-        _ = panda;
         return root;
     }
 
     /// <summary>The detangling spray: carried over each ringed burr, which drops out of the fur; at the end its kit (the spray's parent) is put away.</summary>
-    public static GameObject Spray(Transform panda, GameObject next)
+    public static GameObject Spray(GameObject next)
     {
         var kit = LevelParts.Node("SprayKit", null, active: false);
         var rest = new Vector3(SprayRest, ToolZ);
@@ -182,7 +181,6 @@ internal static class PandaSteps
             picture.GameObject.Layer = PandaScene.CharacterLayer;
         }
 
-        _ = panda;
         return kit;
     }
 
@@ -313,7 +311,7 @@ internal static class PandaSteps
     }
 
     /// <summary>The finishing touch: a bow that the player clips to the panda's ear; the level's last step.</summary>
-    public static GameObject Bow(Transform panda, GameObject finish)
+    public static GameObject Bow(GameObject finish)
     {
         var rest = new Vector3(BowRest, ToolZ);
         var tool = CatSteps.Tool("Bow", null, rest with { X = 14f }, 0.7f, world: true);
@@ -342,7 +340,6 @@ internal static class PandaSteps
         var target = LevelParts.Box(ear, new Vector2(1.8f, 1.6f));
         OnStart(tool, () => targets.SetActive(true));
         bow.indication = LevelParts.HandHintTo("BowHint", LevelParts.Node("BowHints", null).Transform, CatSteps.Xy(rest), at, 0.8f).Leads(target);
-        _ = panda;
         return tool;
     }
 
