@@ -37,6 +37,7 @@ public sealed class SceneFrameBench : IBenchmark
         ("foot", "FootLevel", null),
         ("face", FaceScene.SceneName, null),
         ("piercing", PiercingScene.SceneName, null),
+        ("panda", PandaScene.SceneName, null),
     ];
 
     /// <inheritdoc />
