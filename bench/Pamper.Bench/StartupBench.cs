@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Pamper.Content;
 using Pamper.Desktop;
 using Pamper.Engine;
 using Raylib_cs;
@@ -44,6 +45,13 @@ public sealed class StartupBench : IBenchmark
         {
             Console.Error.WriteLine("no DISPLAY: the window benchmarks need one (Xvfb :99 & DISPLAY=:99)");
             return new BenchResult(double.NaN, double.NaN, 0, "no window");
+        }
+
+        // the sound bank kept on disk as the game's first run leaves it (a launch here ends too soon to write it)
+        var sounds = SoundBank.DefaultCacheFolder();
+        if (SoundBank.TryLoad(sounds) is null)
+        {
+            SoundBank.Build().TrySave(sounds);
         }
 
         var data = Directory.CreateTempSubdirectory("pamper-startup-").FullName;

@@ -47,13 +47,18 @@ public static class WindowRunner
             return 2;
         }
 
-        // what start-up waits for but needs no window goes first, beside the window's own set-up:
-        // the font's look-up (a child process) and the sound bank (the splash's music needs it)
-        var fontFile = Task.Run(() => FontLocator.Find(ProcessCommandRunner.Instance));
-        Content.SoundBank.BuildInBackground();
-
         // the native layer's own chatter only with --log; its errors always
         Raylib.SetTraceLogLevel(session.Options.Log ? TraceLogLevel.Warning : TraceLogLevel.Error);
+
+        // what start-up waits for but needs no window goes first, beside the window's own set-up:
+        // the font (its look-up is a child process; its first size drawn in memory), the
+        // window's icon, and the sound bank (the splash's music needs it; read from the disk
+        // cache when this build made it before)
+        var fontFile = Task.Run(() => FontFile.Read(FontLocator.Find(ProcessCommandRunner.Instance)));
+        var art = ArtSource.Shared();
+        Task<Content.RasterImage?>? icon = Task.Run(() => TextureCacheIcon.Picture(art));
+        Content.SoundBank.BuildInBackground(Content.SoundBank.DefaultCacheFolder());
+
         Raylib.SetConfigFlags(paced ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.ResizableWindow);
         var (openWidth, openHeight) = settings.OpeningSize(screen.Width, screen.Height);
         Raylib.InitWindow(openWidth, openHeight, Title);
@@ -84,10 +89,13 @@ public static class WindowRunner
         }
 
         // --- desktop drawing and sound: set up (textures, font, UI, audio, screenshot) ---
-        var art = ArtSource.Shared();
-        TextureCacheIcon.Apply(art);
         var textures = new TextureCache(new RaylibTextureBackend(), art, world.Log);
-        var fonts = FontLibrary.Load(world.Log, fontFile.Result);
+        FontLibrary fonts;
+        using (var file = fontFile.Result)
+        {
+            fonts = FontLibrary.Load(world.Log, file);
+        }
+
         world.Services.Get<UIEventSystem>().TextMeasurer = fonts.Measurer;
         var ui = new UiRenderer(textures, fonts);
 
@@ -109,9 +117,10 @@ public static class WindowRunner
         var nudge = new ScreenNudge(world);
         world.Services.Get<Haptics>().Sink = nudge.Pulse;
 
-        // a scene's art loads off the render thread (a screenshot, a tool run, loads it as it is
-        // drawn); a frame that ends by entering a scene drew the scene it left: the last picture stays
+        // a scene's art and new sizes of the font load off the render thread (a screenshot loads
+        // them as they are drawn); a frame that ends by entering a scene drew the scene it left: the last picture stays
         textures.LoadsInBackground = shot is null;
+        fonts.LoadsInBackground = shot is null;
         var entered = false;
         world.Scenes.Loaded += _ => entered = true;
         var holdUntil = 0L;
@@ -150,12 +159,22 @@ public static class WindowRunner
 
             if (textures.PendingLoads > 0 && System.Diagnostics.Stopwatch.GetTimestamp() < holdUntil)
             {
-                textures.FinishLoads();
-                Raylib.BeginDrawing();
-                Raylib.ClearBackground(new Color(28, 22, 26, 255));
-                gameArea.BlitIfDrawn(box);
-                Raylib.EndDrawing();
-                presented?.Invoke();
+                if (gameArea.HasPicture)
+                {
+                    textures.FinishLoads();
+                    Raylib.BeginDrawing();
+                    Raylib.ClearBackground(new Color(28, 22, 26, 255));
+                    gameArea.Blit(box);
+                    Raylib.EndDrawing();
+                    presented?.Invoke();
+                }
+                else
+                {
+                    // nothing shown yet (the first scene): no frame to keep, so the art is
+                    // uploaded the moment it comes in rather than a paced frame later
+                    textures.AwaitLoads(TimeSpan.FromSeconds(IdleFrameSeconds));
+                    Raylib.PollInputEvents();
+                }
 
                 // the game waits: the time spent does not pass in it, and clicks on the last
                 // picture are not kept for the scene that comes
@@ -182,7 +201,7 @@ public static class WindowRunner
             }
 
             var offset = nudge.Offset(box.Height);
-            if (idle is not null && !idle.Changed(world, box, offset, textures, worldRenderer.ParticlesDrawn, desktopInput.Pointer.MirroredFinger))
+            if (idle is not null && !idle.Changed(world, box, offset, textures, worldRenderer.ParticlesDrawn, desktopInput.Pointer.MirroredFinger, fonts.Version))
             {
                 // nothing on screen moved: the window keeps its picture, and the frame's time is waited out
                 var left = IdleFrameSeconds - (clock.Elapsed.TotalSeconds - now);
@@ -226,6 +245,13 @@ public static class WindowRunner
             DrawMirroredFinger(desktopInput.Pointer, box);
             Raylib.EndDrawing();
             presented?.Invoke();
+            if (icon is { IsCompleted: true })
+            {
+                // the window's icon, once its picture is made (the first frame does not wait for it)
+                TextureCacheIcon.Apply(icon.Result);
+                icon = null;
+            }
+
             textures.EndFrame();
             fonts.EndFrame();
             worldRenderer.EndFrame();
