@@ -26,29 +26,37 @@ public static class WindowRunner
     /// step of the game as a screenshot run does, for measuring what a frame costs;
     /// <paramref name="presented"/> is called each time a picture has gone to the window.
     /// </summary>
-    public static int Run(GameSession session, string? dataFolder, bool paced = true, Action? presented = null)
-    {
-        var world = session.World;
+    public static int Run(GameSession session, string? dataFolder, bool paced = true, Action? presented = null) =>
+        Run(session.Options, session.World.Log, () => session, dataFolder, paced, presented);
 
+    /// <summary>
+    /// As <see cref="Run(GameSession, string?, bool, Action?)"/>, the session made by
+    /// <paramref name="makeSession"/> on a thread of its own while the window opens (its world
+    /// then runs on this thread); <paramref name="log"/> is the session's log.
+    /// </summary>
+    public static int Run(Options options, Logger log, Func<GameSession> makeSession, string? dataFolder, bool paced = true, Action? presented = null)
+    {
         // the window library crashes rather than stopping when there is no display: ask first
         if (!DisplayProbe.CanOpenWindow(out var noDisplay, out var screen))
         {
-            world.Log.Error(noDisplay);
+            log.Error(noDisplay);
             return 4;
         }
 
-        var settings = WindowSettings.Load(dataFolder, world.Log);
-
         // --- desktop drawing and sound: screenshot file checked before the window opens ---
         string? screenshotPath = null;
-        if (session.Options.Screenshot is { } given && (screenshotPath = Screenshot.Resolve(given, out var badPath)) is null)
+        if (options.Screenshot is { } given && (screenshotPath = Screenshot.Resolve(given, out var badPath)) is null)
         {
-            world.Log.Error(badPath!);
+            log.Error(badPath!);
             return 2;
         }
 
+        // the game's world and scenes are made beside the window's set-up
+        var sessionMade = Task.Factory.StartNew(makeSession, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        var settings = WindowSettings.Load(dataFolder, log);
+
         // the native layer's own chatter only with --log; its errors always
-        Raylib.SetTraceLogLevel(session.Options.Log ? TraceLogLevel.Warning : TraceLogLevel.Error);
+        Raylib.SetTraceLogLevel(options.Log ? TraceLogLevel.Warning : TraceLogLevel.Error);
 
         // what start-up waits for but needs no window goes first, beside the window's own set-up:
         // the font (its look-up is a child process; its first size drawn in memory), the
@@ -64,14 +72,14 @@ public static class WindowRunner
         Raylib.InitWindow(openWidth, openHeight, Title);
         if (!Raylib.IsWindowReady())
         {
-            world.Log.Error("the window could not be opened (is there a display?)");
+            log.Error("the window could not be opened (is there a display?)");
             return 4;
         }
 
         Raylib.SetExitKey(KeyboardKey.Null);
         if (!MouseButtonHook.Install())
         {
-            world.Log.Debug("mouse clicks are read once a frame (the window's button events cannot be reached)");
+            log.Debug("mouse clicks are read once a frame (the window's button events cannot be reached)");
         }
         Raylib.SetTargetFPS(paced ? 60 : 0);
         Raylib.SetWindowMinSize(WindowSettings.MinimumWidth, WindowSettings.MinimumHeight);
@@ -87,6 +95,11 @@ public static class WindowRunner
         {
             window.ToggleFullscreen();
         }
+
+        // the session, made meanwhile, runs here from now on
+        var session = sessionMade.GetAwaiter().GetResult();
+        var world = session.World;
+        world.MakeCurrent();
 
         // --- desktop drawing and sound: set up (textures, font, UI, audio, screenshot) ---
         var textures = new TextureCache(new RaylibTextureBackend(), art, world.Log);
