@@ -157,12 +157,24 @@ public sealed class WindowingTests
     }
 
     [Theory]
+    [InlineData("--level", "5", "--scene", "GirlAsmr")]
+    [InlineData("--scene", "GirlAsmr", "--level=5")]
+    [InlineData("--scene", "FootLevel", "--level", "5")] // a scene with no looks: the girl's
+    public void The_level_option_takes_a_look_of_the_scene_named_before_or_after_it(params string[] args)
+    {
+        var options = Options.Parse(args, out var error);
+        Assert.Null(error);
+        Assert.Equal(5, options!.Level);
+    }
+
+    [Theory]
     [InlineData(new[] { "--scene", "FootLevel", "--seed", "7", "--headless", "--max-seconds", "12.5" }, null)]
     [InlineData(new[] { "--scene=FootLevel", "--seed=7", "--headless", "--max-seconds=12.5" }, null)]
-    [InlineData(new[] { "--level" }, "--level needs a girl-set level entry: {looks}")]
-    [InlineData(new[] { "--level", "-1" }, "--level needs a girl-set level entry: {looks}")]
-    [InlineData(new[] { "--level", "99" }, "--level needs a girl-set level entry: {looks}")]
-    [InlineData(new[] { "--level=7" }, "--level needs a girl-set level entry: {looks}")]
+    [InlineData(new[] { "--level" }, "--level needs a level entry of GirlAsmr: {looks}")]
+    [InlineData(new[] { "--level", "-1" }, "--level needs a level entry of GirlAsmr: {looks}")]
+    [InlineData(new[] { "--level", "99" }, "--level needs a level entry of GirlAsmr: {looks}")]
+    [InlineData(new[] { "--level=7" }, "--level needs a level entry of GirlAsmr: {looks}")]
+    [InlineData(new[] { "--level", "9", "--scene", "GirlAsmr" }, "--level needs a level entry of GirlAsmr: {looks}")]
     [InlineData(new[] { "--at", "2" }, "--at needs --screenshot (it is the game time of the screenshot)")]
     [InlineData(new[] { "--headless=yes" }, "--headless takes no value")]
     [InlineData(new[] { "--scene=" }, "--scene needs a scene name")]
@@ -172,7 +184,7 @@ public sealed class WindowingTests
     public void The_command_line_is_parsed_or_refused_with_a_reason(string[] args, string? expectedError)
     {
         var options = Options.Parse(args, out var error);
-        Assert.Equal(expectedError?.Replace("{looks}", string.Join(", ", Options.GirlLookEntries()), StringComparison.Ordinal), error);
+        Assert.Equal(expectedError?.Replace("{looks}", string.Join(", ", Options.LookEntries("GirlAsmr")), StringComparison.Ordinal), error);
         if (expectedError is null)
         {
             Assert.NotNull(options);

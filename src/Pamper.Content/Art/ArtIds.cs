@@ -124,6 +124,15 @@ public static partial class ArtIds
         /// <summary>ui/panel</summary>
         public const string Panel = "ui/panel";
 
+        /// <summary>ui/portrait-girl</summary>
+        public const string PortraitGirl = "ui/portrait-girl";
+
+        /// <summary>ui/portrait-lady</summary>
+        public const string PortraitLady = "ui/portrait-lady";
+
+        /// <summary>ui/portrait-man</summary>
+        public const string PortraitMan = "ui/portrait-man";
+
         /// <summary>ui/progress-fill</summary>
         public const string ProgressFill = "ui/progress-fill";
 
@@ -132,6 +141,12 @@ public static partial class ArtIds
 
         /// <summary>ui/ribbon-title</summary>
         public const string RibbonTitle = "ui/ribbon-title";
+
+        /// <summary>ui/tab-character</summary>
+        public const string TabCharacter = "ui/tab-character";
+
+        /// <summary>ui/tab-character-selected</summary>
+        public const string TabCharacterSelected = "ui/tab-character-selected";
 
         /// <summary>ui/timer-back</summary>
         public const string TimerBack = "ui/timer-back";

@@ -275,9 +275,11 @@ internal sealed class MainMenuAutoplay : ISceneAutoplay
 }
 
 /// <summary>
-/// The salon's reception: once the list has settled, the look in front (the one after the look
-/// finished last, or the next in turn once all are finished) is tapped, the list pushed by a
-/// finger first when that card is out of view; back from a finished look, Home to the menu.
+/// The salon's reception: once the list has settled, the look in front (in the list the
+/// reception opened on, the one after the look finished last; once that list is done, the next
+/// look in turn of every character's) is tapped, its character's tab first when another's list
+/// shows, and the list pushed by a finger first when that card is out of view; back from a
+/// finished look, Home to the menu.
 /// </summary>
 internal sealed class ReceptionAutoplay : ISceneAutoplay
 {
@@ -328,45 +330,59 @@ internal sealed class ReceptionAutoplay : ISceneAutoplay
             return;
         }
 
-        var card = Card(world, NextLook(world, tour));
-        var window = world.Find(ReceptionScene.ListPath);
-        if (card is null || window is null)
+        var (tab, button) = NextLook(world, tour);
+        if (tab is null || button is null)
         {
             return;
         }
 
-        var button = card.GetComponent<Button>();
+        if (!tab.IsLit)
+        {
+            world.Input.Click(UIRect.Of(tab.GameObject).ScreenCenter);
+            return;
+        }
+
+        var card = button.GameObject;
+        var window = world.Find(ReceptionScene.ListPath);
+        if (window is null)
+        {
+            return;
+        }
+
         if (button != null && button.IsInteractable() && FinishPanelStep.Reachable(world, button))
         {
-            world.Input.Click(UIRect.Of(card.GameObject).ScreenCenter);
+            world.Input.Click(UIRect.Of(card).ScreenCenter);
             return;
         }
 
         if (button != null && button.IsInteractable())
         {
-            Push(UIRect.Of(window).ScreenRect, UIRect.Of(window).ScreenCenter.Y - UIRect.Of(card.GameObject).ScreenCenter.Y);
+            Push(UIRect.Of(window).ScreenRect, UIRect.Of(window).ScreenCenter.Y - UIRect.Of(card).ScreenCenter.Y);
         }
     }
 
-    /// <summary>The look in front of the player: the one after the look finished last, or, once all are finished, the next in turn.</summary>
-    private static int NextLook(World world, AutoplayTour tour)
+    /// <summary>
+    /// The look in front of the player, with the tab that lists it: in the list the reception
+    /// opened on, the one after the look finished last; once that list has none after it, the
+    /// next in turn of every tab's looks.
+    /// </summary>
+    private static (SalonCharacterTab? Tab, Button? Card) NextLook(World world, AutoplayTour tour)
     {
-        var looks = GameLevels.Looks;
-        var after = world.Preferences.GetInt(PrefKeys.CurrentLevelUnlock);
-        return looks[after >= 0 && after < looks.Count ? after : tour.LooksPlayed % looks.Count].Look.Entry;
-    }
-
-    private static SalonLookCard? Card(World world, int entry)
-    {
-        foreach (var card in world.FindObjectsOfType<SalonLookCard>())
+        var picker = world.FindObjectOfType<SalonCharacterPicker>();
+        if (picker is null || picker.opened < 0 || picker.opened >= picker.tabs.Length)
         {
-            if (card.entry == entry)
-            {
-                return card;
-            }
+            return (null, null);
         }
 
-        return null;
+        var opened = picker.tabs[picker.opened];
+        var after = world.Preferences.GetInt(PrefKeys.CurrentLevelUnlock);
+        if (after >= 0 && after < opened.cards.Length)
+        {
+            return (opened, opened.cards[after]);
+        }
+
+        var all = picker.tabs.SelectMany(t => t.cards.Select(card => (Tab: t, Card: card))).ToList();
+        return all.Count == 0 ? (null, null) : all[tour.LooksPlayed % all.Count];
     }
 
     /// <summary>A finger down on the list's right side (clear of the cards' tiles), moved by <paramref name="rise"/> pixels, and lifted.</summary>

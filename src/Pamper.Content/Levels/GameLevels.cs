@@ -5,7 +5,7 @@ namespace Pamper.Content;
 /// <summary>
 /// The game's levels, each registered once, in build order. The scene list and the autoplayers
 /// (<see cref="Register"/>), the menu's catalogue tiles (<see cref="Catalogue"/>) and the
-/// reception's looks (<see cref="Looks"/>) are all made from this list; adding a level is adding
+/// reception's character tabs and their looks (<see cref="Groups"/>) are all made from this list; adding a level is adding
 /// its definition here (see docs/levels.md).
 /// </summary>
 public static class GameLevels
@@ -20,6 +20,7 @@ public static class GameLevels
         {
             Sounds = GirlScene.SoundIds,
             ArtSets = ["girl", "girl-tools", "girl-eyes", "girl-care", "foot-tools"],
+            Character = SalonCharacter.Girl,
             Looks = [new(GirlScene.MakeupLevel, "Makeover"), new(GirlScene.RemedyLevel, "Home Remedy"), new(GirlScene.EyeCareLevel, "Eye Care"), new(GirlSpaNight.Entry, "Spa Night"), new(GirlSmoothSkin.Entry, "Smooth Skin"), new(GirlFreshStart.Level, "Fresh Start")],
         },
         new(HandScene.SceneName, HandScene.Build, static () => new HandAutoplay())
@@ -57,8 +58,11 @@ public static class GameLevels
     /// <summary>The levels of the menu's catalogue, in entry order (entry 3 is open from the start; random and sequential play never reach it).</summary>
     public static readonly IReadOnlyList<LevelDefinition> Catalogue = CatalogueOf(All);
 
-    /// <summary>The looks the reception lists, with the level that plays each, in the order of the salon's entries.</summary>
-    public static readonly IReadOnlyList<(LevelDefinition Level, SalonLook Look)> Looks = LooksOf(All);
+    /// <summary>The reception's tabs: each character that has looks, in place order, with its looks.</summary>
+    public static readonly IReadOnlyList<SalonGroup> Groups = GroupsOf(All);
+
+    /// <summary>Every look the reception lists, tab after tab, in the order of the cards.</summary>
+    public static readonly IReadOnlyList<ListedLook> Looks = [.. Groups.SelectMany(g => g.Looks)];
 
     /// <summary>Registers every level's scene, in build order, with the autoplayer that plays it.</summary>
     public static void Register(World world)
@@ -113,20 +117,62 @@ public static class GameLevels
         return listed;
     }
 
-    /// <summary>The salon looks of a list, in entry order; an entry may be taken once only.</summary>
-    public static (LevelDefinition Level, SalonLook Look)[] LooksOf(IEnumerable<LevelDefinition> levels)
+    /// <summary>The looks of the scene <paramref name="scene"/> in entry order (none for a scene that lists no looks).</summary>
+    public static IReadOnlyList<ListedLook> LooksOfScene(string? scene) => [.. Looks.Where(l => l.Scene == scene)];
+
+    /// <summary>
+    /// The reception's tabs made from a list of levels: each character that has looks, in place
+    /// order, with the looks of its levels (in list order, each level's by entry). Each level
+    /// numbers its own looks 0, 1, 2 … with none missing or taken twice (its controller reads
+    /// "levelNumber" as an index into its own list); a level with looks names its character, and
+    /// two characters may not share a place or a name.
+    /// </summary>
+    public static SalonGroup[] GroupsOf(IEnumerable<LevelDefinition> levels)
     {
         ArgumentNullException.ThrowIfNull(levels);
-        var looks = levels.SelectMany(l => l.Looks.Select(look => (Level: l, Look: look))).OrderBy(x => x.Look.Entry).ToArray();
-        for (var i = 1; i < looks.Length; i++)
+        var all = levels.ToArray();
+        CheckScenes(all);
+        var groups = new SortedDictionary<int, (SalonCharacter Character, List<ListedLook> Looks)>();
+        foreach (var level in all.Where(l => l.Looks.Count > 0))
         {
-            if (looks[i].Look.Entry == looks[i - 1].Look.Entry)
+            var character = level.Character ?? throw new InvalidOperationException($"{level.Scene} lists salon looks but names no character");
+            CheckEntries(level);
+            foreach (var (_, group) in groups)
             {
-                throw new InvalidOperationException($"salon look {looks[i].Look.Entry} is listed twice (\"{looks[i - 1].Look.Title}\" and \"{looks[i].Look.Title}\")");
+                if (group.Character != character && (group.Character.Place == character.Place || group.Character.Name == character.Name))
+                {
+                    throw new InvalidOperationException($"the characters \"{group.Character.Name}\" and \"{character.Name}\" share a place or a name");
+                }
             }
+
+            if (!groups.TryGetValue(character.Place, out var into))
+            {
+                into = (character, []);
+                groups.Add(character.Place, into);
+            }
+
+            into.Looks.AddRange(level.Looks.OrderBy(l => l.Entry).Select(l => new ListedLook(level, l)));
         }
 
-        return looks;
+        return [.. groups.Values.Select(g => new SalonGroup(g.Character, g.Looks))];
+    }
+
+    /// <summary>A level's looks must number its entries 0, 1, 2 … with none missing or taken twice.</summary>
+    private static void CheckEntries(LevelDefinition level)
+    {
+        var looks = level.Looks.OrderBy(l => l.Entry).ToArray();
+        for (var i = 0; i < looks.Length; i++)
+        {
+            if (looks[i].Entry == i)
+            {
+                continue;
+            }
+
+            var problem = i > 0 && looks[i - 1].Entry == looks[i].Entry
+                ? $"salon look {looks[i].Entry} of {level.Scene} is listed twice (\"{looks[i - 1].Title}\" and \"{looks[i].Title}\")"
+                : $"salon look {i} of {level.Scene} is missing (the next look, \"{looks[i].Title}\", is entry {looks[i].Entry})";
+            throw new InvalidOperationException(problem);
+        }
     }
 
     private static void CheckScenes(LevelDefinition[] levels)

@@ -135,7 +135,7 @@ public sealed class GirlScene
                 new FloatRange(1.5f, 3.5f), new FloatRange(0.25f, 0.5f), new ColorRange(Color.FromHex("#EE8FA8"), Color.FromHex("#FCD6E0")), 0.05f, 3f),
         ];
 
-        controller.itemsList = RewardItems();
+        controller.itemsList = ReceptionScene.RewardItems();
         controller.activitiesList.Add(Entry("Full makeup", GirlMakeup.Build(this)));
         var remedy = Entry("Home remedy", GirlRemedy.Build(this));
         remedy.Items.Add(Rig.DullSkin.GameObject);
@@ -150,21 +150,6 @@ public sealed class GirlScene
         home.OnClick.AddListener(controller.HomeButton);
         replay.OnClick.AddListener(controller.ReplayButtonPressed);
         next.OnClick.AddListener(controller.NextButtonPressed);
-    }
-
-    /// <summary>
-    /// The reward items, one opened by each finished look in this order: the reception's
-    /// decorations, each stored under the name its lock there reads.
-    /// </summary>
-    private static GameObject[] RewardItems()
-    {
-        var holder = new GameObject("RewardItems");
-        return Array.ConvertAll(ReceptionScene.RewardKeys(), key =>
-        {
-            var item = new GameObject(key);
-            item.Transform.SetParent(holder.Transform, false);
-            return item;
-        });
     }
 
     private static Activities Entry(string name, List<GameObject> templates)

@@ -9,7 +9,7 @@ public sealed class Options
     /// <summary>Start in this scene instead of the first one.</summary>
     public string? Scene { get; set; }
 
-    /// <summary>The girl-set level entry to play.</summary>
+    /// <summary>The girl-set level entry to play (a look of the scene <see cref="Scene"/> names).</summary>
     public int? Level { get; set; }
 
     /// <summary>Where the preferences and window settings live.</summary>
@@ -55,7 +55,8 @@ public sealed class Options
     public const string Usage = """
         usage: Pamper [options]     (every option also takes its value as --name=value)
           --scene NAME        start in scene NAME instead of the first one
-          --level N           the girl-set level entry to play (a look the salon lists); the stored choice is left as it is
+          --level N           the girl-set level entry to play (a look the salon lists for the --scene scene,
+                              else for the girl); the stored choice is left as it is
           --data-dir DIR      keep preferences and window settings in DIR
           --seed N            seed of the random source (repeatable runs)
           --headless          no window: fixed 1/60 s steps, as fast as possible
@@ -76,6 +77,7 @@ public sealed class Options
         var o = new Options();
         error = null;
         var atGiven = false;
+        string? levelText = null;
         for (var i = 0; i < args.Count; i++)
         {
             var a = args[i];
@@ -119,14 +121,8 @@ public sealed class Options
 
                     break;
                 case "--level":
-                    // Only an entry the salon lists as a look is a level to play.
-                    if (!TryInt(Value(), 0, out var level) || !GirlLookEntries().Contains(level))
-                    {
-                        error = "--level needs a girl-set level entry: " + string.Join(", ", GirlLookEntries());
-                        return null;
-                    }
-
-                    o.Level = level;
+                    // Checked once the scene is known: only a look the salon lists for it is a level to play.
+                    levelText = Value() ?? "";
                     break;
                 case "--data-dir":
                     o.DataDir = Value();
@@ -232,6 +228,18 @@ public sealed class Options
             }
         }
 
+        if (levelText is not null)
+        {
+            var entries = LookEntries(o.Scene);
+            if (!TryInt(levelText, 0, out var level) || !entries.Contains(level))
+            {
+                error = $"--level needs a level entry of {LookScene(o.Scene)}: " + string.Join(", ", entries);
+                return null;
+            }
+
+            o.Level = level;
+        }
+
         if (atGiven && o.Screenshot is null)
         {
             error = "--at needs --screenshot (it is the game time of the screenshot)";
@@ -247,9 +255,13 @@ public sealed class Options
         return o;
     }
 
-    /// <summary>The level entries of the girl's salon that are looks of its list, in order.</summary>
-    internal static int[] GirlLookEntries() =>
-        [.. GameLevels.Looks.Where(l => l.Level.Scene == GirlScene.SceneName).Select(l => l.Look.Entry)];
+    /// <summary>The scene whose looks <c>--level</c> chooses from: the scene named, when the salon lists looks of it, else the girl's.</summary>
+    internal static string LookScene(string? scene) =>
+        scene is not null && GameLevels.LooksOfScene(scene).Count > 0 ? scene : GirlScene.SceneName;
+
+    /// <summary>The level entries <c>--level</c> accepts with the scene named (or none): the looks the salon lists for <see cref="LookScene"/>, in order.</summary>
+    internal static int[] LookEntries(string? scene) =>
+        [.. GameLevels.LooksOfScene(LookScene(scene)).Select(l => l.Look.Entry)];
 
     private static bool TryInt(string? s, int min, out int value) =>
         int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out value) && value >= min;

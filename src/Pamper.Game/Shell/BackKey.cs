@@ -54,11 +54,15 @@ public sealed class BackClosable : Behaviour
 /// <summary>
 /// The back key (Esc on the desktop), one per scene that has panels: it closes the topmost
 /// open panel (<see cref="BackClosable"/>); with none open, inside a level it opens the pause
-/// panel (<see cref="PausePanel"/>). While an ad card has the screen it does nothing: the card
-/// closes through its own button.
+/// panel (<see cref="PausePanel"/>), and in a screen that has a way back (<see cref="back"/>) it
+/// takes that. While an ad card has the screen it does nothing: the card closes through its own
+/// button.
 /// </summary>
 public sealed class BackKey : Behaviour
 {
+    /// <summary>The screen's way back (its home button's handler), taken when no panel is open; null for none.</summary>
+    public Action? back;
+
     /// <summary>The key that acts as the back key.</summary>
     public const Key BackButton = Key.Escape;
 
@@ -101,6 +105,12 @@ public sealed class BackKey : Behaviour
         if (pause != null && pause.CanOpen)
         {
             pause.Open();
+            return;
+        }
+
+        if (back is not null && !World.Scenes.IsLoadPending)
+        {
+            back();
         }
     }
 }

@@ -37,6 +37,9 @@ public static class PrefKeys
     /// <summary>Entry index + 1 of the girl-set level completed last (how far the reception list is scrolled).</summary>
     public const string CurrentLevelUnlock = "currentLevelUnlock";
 
+    /// <summary>The place of the salon character whose look was opened last (the reception opens on that character's tab).</summary>
+    public const string SalonCharacter = "salonCharacter";
+
     /// <summary>The index of the next reward item to unlock.</summary>
     public const string CurrentItemUnlocked = "CurrentItemUnlocked";
 

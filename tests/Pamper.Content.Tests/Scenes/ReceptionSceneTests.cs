@@ -15,8 +15,15 @@ public sealed class ReceptionSceneTests : ShellSceneTest
     private bool Locked(string decoration) =>
         World.Find(ReceptionScene.DecorPath + "/" + decoration + "/" + ReceptionScene.LockName) is not null;
 
-    private GameObject CardOf(int entry) =>
-        World.FindObjectsOfType<SalonLookCard>().Single(c => c.entry == entry).GameObject;
+    /// <summary>The girl's looks, the list the reception opens on before any look was played.</summary>
+    private static IReadOnlyList<ListedLook> GirlLooks => GameLevels.Groups.Single(g => g.Character == SalonCharacter.Girl).Looks;
+
+    private static string GirlList => ReceptionScene.ListContentOf(SalonCharacter.Girl);
+
+    private static float GirlEnd => ReceptionScene.ListEnd(GirlLooks.Count);
+
+    private GameObject CardOf(int entry, string scene = GirlScene.SceneName) =>
+        World.FindObjectsOfType<SalonLookCard>().Single(c => c.entry == entry && c.scene == scene).GameObject;
 
     /// <summary>Opens the reception and lets its list settle.</summary>
     private void Visit()
@@ -47,7 +54,7 @@ public sealed class ReceptionSceneTests : ShellSceneTest
         Visit();
 
         // The list has scrolled so that the look after the last finished one is in front.
-        var content = Find(ReceptionScene.ListContentPath);
+        var content = Find(GirlList);
         Assert.Equal(ReceptionScene.CardSpacing * finished, content.Transform.LocalPosition.Y, 2);
 
         // A card out of view is brought in by a push of the finger, as a player would.
@@ -80,7 +87,7 @@ public sealed class ReceptionSceneTests : ShellSceneTest
     {
         Ads.Mode = AdNetworkMode.NoFill;
         Visit();
-        var content = Find(ReceptionScene.ListContentPath).Transform;
+        var content = Find(GirlList).Transform;
         var window = UIRect.Of(Find(ReceptionScene.ListPath));
 
         float RollAt(System.Numerics.Vector2 at, float steps)
@@ -93,7 +100,7 @@ public sealed class ReceptionSceneTests : ShellSceneTest
 
         Assert.Equal(ReceptionScene.CardSpacing, RollAt(window.ScreenCenter, -1f), 2); // towards the player: the later cards
         Assert.Equal(ReceptionScene.CardSpacing, RollAt(new System.Numerics.Vector2(window.ScreenCenter.X, 20f), -1f), 2); // not over the list
-        Assert.Equal(ReceptionScene.ListEnd, RollAt(window.ScreenCenter, -10f), 2); // stops where the last cards fill the window
+        Assert.Equal(GirlEnd, RollAt(window.ScreenCenter, -10f), 2); // stops where the last cards fill the window
         Assert.Equal(0f, RollAt(window.ScreenCenter, 10f), 2); // and at the first
         Host.AssertNoExceptions();
     }
@@ -119,13 +126,13 @@ public sealed class ReceptionSceneTests : ShellSceneTest
         }
 
         Visit();
-        var y = cards < 0f ? ReceptionScene.ListEnd : ReceptionScene.CardSpacing * cards;
-        Assert.Equal(y, Find(ReceptionScene.ListContentPath).Transform.LocalPosition.Y, 2);
+        var y = cards < 0f ? GirlEnd : ReceptionScene.CardSpacing * cards;
+        Assert.Equal(y, Find(GirlList).Transform.LocalPosition.Y, 2);
         Assert.Equal(up, Shows(ReceptionScene.ListUpPath));
         Assert.Equal(down, Shows(ReceptionScene.ListDownPath));
 
         // The window shows three whole cards, the one to play next (or, all finished, the last) among them.
-        var looks = GameLevels.Looks;
+        var looks = GirlLooks;
         Assert.True(FinishPanelStep.Reachable(World, CardOf(looks[Math.Min(finished, looks.Count - 1)].Look.Entry).GetComponent<Button>()!), "the next look is out of view");
         var shown = looks.Count(l => FinishPanelStep.Reachable(World, CardOf(l.Look.Entry).GetComponent<Button>()!));
         Assert.Equal(finished >= looks.Count - 1 ? ReceptionScene.VisibleCards - 1 : ReceptionScene.VisibleCards, shown); // at the end, the third is "More looks soon"
@@ -137,7 +144,7 @@ public sealed class ReceptionSceneTests : ShellSceneTest
     {
         Ads.Mode = AdNetworkMode.NoFill;
         Visit();
-        var content = Find(ReceptionScene.ListContentPath).Transform;
+        var content = Find(GirlList).Transform;
         var click = AudioManagerGirlAsmr.Instance!.audioSystem.First(s => s.id == ShellScenes.ClickSound).audioSource!;
 
         void TapAndSettle(string chevron)
@@ -163,20 +170,20 @@ public sealed class ReceptionSceneTests : ShellSceneTest
             Assert.Equal(ReceptionScene.CardSpacing * taps, content.LocalPosition.Y, 2);
         }
 
-        Assert.Equal(ReceptionScene.ListEnd, content.LocalPosition.Y, 2);
-        Assert.Equal((int)MathF.Round(ReceptionScene.ListEnd / ReceptionScene.CardSpacing), taps);
-        Assert.True(FinishPanelStep.Reachable(World, CardOf(GameLevels.Looks[^1].Look.Entry).GetComponent<Button>()!), "the last look is out of view at the list's end");
+        Assert.Equal(GirlEnd, content.LocalPosition.Y, 2);
+        Assert.Equal((int)MathF.Round(GirlEnd / ReceptionScene.CardSpacing), taps);
+        Assert.True(FinishPanelStep.Reachable(World, CardOf(GirlLooks[^1].Look.Entry).GetComponent<Button>()!), "the last look is out of view at the list's end");
 
         // Back up a card; two quick taps (too close for a second click) go two cards.
         TapAndSettle(ReceptionScene.ListUpPath);
-        Assert.Equal(ReceptionScene.ListEnd - ReceptionScene.CardSpacing, content.LocalPosition.Y, 2);
+        Assert.Equal(GirlEnd - ReceptionScene.CardSpacing, content.LocalPosition.Y, 2);
         Assert.True(Shows(ReceptionScene.ListDownPath));
         var quick = Pulses.Count;
         Tap(ReceptionScene.ListUpPath);
         Tap(ReceptionScene.ListUpPath);
         Assert.Equal(quick + 2, Pulses.Count);
         Host.Advance(ListDrag.RollSeconds + 0.1f);
-        Assert.Equal(ReceptionScene.ListEnd - (3f * ReceptionScene.CardSpacing), content.LocalPosition.Y, 2);
+        Assert.Equal(GirlEnd - (3f * ReceptionScene.CardSpacing), content.LocalPosition.Y, 2);
         Assert.Equal(ReceptionScene.Name, Active); // no card was opened by a chevron
         Host.AssertNoExceptions();
     }
@@ -233,6 +240,20 @@ public sealed class ReceptionSceneTests : ShellSceneTest
         // The film decorations do not open with looks.
         Assert.All(ReceptionScene.FilmDecorations, d => Assert.True(Locked(d.Decoration.Name), d.Decoration.Name));
         Host.AssertNoExceptions();
+    }
+
+    public static TheoryData<string> SalonScenes => [.. GameLevels.Looks.Select(l => l.Scene).Distinct()];
+
+    [Theory]
+    [MemberData(nameof(SalonScenes))]
+    public void Every_character_s_looks_open_the_same_desk_decorations_in_order(string scene)
+    {
+        // Whichever character's look is finished, its level end opens the next decoration of the
+        // desk: every salon scene's controller holds the desk's keys as its reward items.
+        Ads.Mode = AdNetworkMode.NoFill;
+        Open(scene);
+        Host.Frame();
+        Assert.Equal(ReceptionScene.RewardKeys(), One<ActivityControllerGirlAsmr>().itemsList.Select(i => i.Name));
     }
 
     [Fact]

@@ -52,6 +52,16 @@ public abstract class ShellSceneTest : IDisposable
         SkipAgeQuestionUnlessAsked();
     }
 
+    /// <summary>Starts the test over in a game of other scenes, registered by <paramref name="register"/>. Call before anything runs.</summary>
+    protected void UseGame(Action<World> register)
+    {
+        ArgumentNullException.ThrowIfNull(register);
+        GameFlags.ResetForTests();
+        Host = new HeadlessHost();
+        register(Host.World);
+        SkipAgeQuestionUnlessAsked();
+    }
+
     private void SkipAgeQuestionUnlessAsked()
     {
         if (!_askAge)
