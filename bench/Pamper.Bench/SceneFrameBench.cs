@@ -28,16 +28,8 @@ public sealed class SceneFrameBench : IBenchmark
     private const int BareFrames = 900;
     private const int Tries = 3;
 
-    /// <summary>The shipped levels: scene and girl-set entry.</summary>
-    public static readonly (string Name, string Scene, int? Entry)[] Levels =
-    [
-        ("girl-makeup", GirlScene.SceneName, GirlScene.MakeupLevel),
-        ("girl-remedy", GirlScene.SceneName, GirlScene.RemedyLevel),
-        ("hand", HandScene.SceneName, null),
-        ("foot", "FootLevel", null),
-        ("face", FaceScene.SceneName, null),
-        ("piercing", PiercingScene.SceneName, null),
-    ];
+    /// <summary>The shipped levels, as the game lists them: a name, the scene and the look's entry (for a level with looks, one per look).</summary>
+    public static readonly (string Name, string Scene, int? Entry)[] Levels = [.. LevelsOf(GameLevels.All)];
 
     /// <inheritdoc />
     public string Name => "scene-frame";
@@ -106,6 +98,25 @@ public sealed class SceneFrameBench : IBenchmark
         var bareP50 = bare[bare.Count / 2];
         var extra = FormattableString.Invariant($"bare window p50 {bareP50 / 1e6:F2} ms; worst level {worstName}; load average {LoadAverage()}");
         return new BenchResult(worst * bareP50, bareP50, worstAllocated, extra);
+    }
+
+    // Every level of the list, each of its looks a level of its own: "hand", "girl-home-remedy".
+    private static IEnumerable<(string Name, string Scene, int? Entry)> LevelsOf(IReadOnlyList<LevelDefinition> levels)
+    {
+        foreach (var level in levels)
+        {
+            var name = level.Character?.Name.ToLowerInvariant() ?? (level.Scene.EndsWith("Level", StringComparison.Ordinal) ? level.Scene[..^5] : level.Scene).ToLowerInvariant();
+            if (level.Looks.Count == 0)
+            {
+                yield return (name, level.Scene, null);
+                continue;
+            }
+
+            foreach (var look in level.Looks)
+            {
+                yield return (name + "-" + look.Title.ToLowerInvariant().Replace(' ', '-'), level.Scene, look.Entry);
+            }
+        }
     }
 
     // The system's load over the last minute, to read the figures by.
