@@ -56,10 +56,7 @@ public sealed class SceneFrameBench : IBenchmark
         var only = Array.IndexOf(args, Name) is var at and >= 0 && at + 1 < args.Length ? args[at + 1] : "";
         var data = Directory.CreateTempSubdirectory("pamper-scene-frame-").FullName;
         var bare = new List<double>();
-        var lines = new List<string>();
-        double worst = 0;
-        string worstName = "";
-        long worstAllocated = 0;
+        var levels = new List<(string Name, Result Result)>();
         try
         {
             foreach (var (name, scene, entry) in Levels)
@@ -72,16 +69,9 @@ public sealed class SceneFrameBench : IBenchmark
                 bare.Add(Launch("bare", "-", data).P50);
                 var own = Directory.CreateDirectory(Path.Combine(data, name)).FullName;
                 var level = Launch(scene, entry?.ToString(CultureInfo.InvariantCulture) ?? "-", own);
-                var line = FormattableString.Invariant(
-                    $"{name}: p50 {level.P50 / 1e6:F2} ms, p99 {level.P99 / 1e6:F2} ms, slowest {level.Max / 1e6:F1} ms over {level.Frames} frames, {level.Over50} over 50 ms; p50 ratio {level.P50 / bare[^1]:F2}; peak memory {level.PeakMegabytes} MB; {level.Allocated} B per steady frame");
-                Console.WriteLine("scene-frame: " + line);
-                lines.Add(line);
-                if (level.P50 / bare[^1] > worst)
-                {
-                    worst = level.P50 / bare[^1];
-                    worstName = name;
-                    worstAllocated = level.Allocated;
-                }
+                levels.Add((name, level));
+                Console.WriteLine("scene-frame: " + FormattableString.Invariant(
+                    $"{name}: p50 {level.P50 / 1e6:F2} ms, p99 {level.P99 / 1e6:F2} ms, slowest {level.Max / 1e6:F1} ms over {level.Frames} frames, {level.Over50} over 50 ms; peak memory {level.PeakMegabytes} MB; {level.Allocated} B per steady frame"));
             }
         }
         finally
@@ -94,10 +84,13 @@ public sealed class SceneFrameBench : IBenchmark
             return new BenchResult(double.NaN, double.NaN, 0, $"no level named {only}*");
         }
 
+        // each level against the median of the bare windows (one launch of it under a passing load says little)
         bare.Sort();
         var bareP50 = bare[bare.Count / 2];
-        var extra = FormattableString.Invariant($"bare window p50 {bareP50 / 1e6:F2} ms; worst level {worstName}; load average {LoadAverage()}");
-        return new BenchResult(worst * bareP50, bareP50, worstAllocated, extra);
+        var worst = levels.MaxBy(l => l.Result.P50);
+        var ratios = string.Join(", ", levels.Select(l => FormattableString.Invariant($"{l.Name} {l.Result.P50 / bareP50:F2}")));
+        var extra = FormattableString.Invariant($"bare window p50 {bareP50 / 1e6:F2} ms (launches {bare[0] / 1e6:F2}–{bare[^1] / 1e6:F2}); p50 ratios {ratios}; worst level {worst.Name}; most allocated {levels.Max(l => l.Result.Allocated)} B per steady frame; load average {LoadAverage()}");
+        return new BenchResult(worst.Result.P50, bareP50, levels.Max(l => l.Result.Allocated), extra);
     }
 
     // Every level of the list, each of its looks a level of its own: "hand", "girl-home-remedy".
