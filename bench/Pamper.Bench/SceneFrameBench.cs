@@ -71,7 +71,7 @@ public sealed class SceneFrameBench : IBenchmark
                 var level = Launch(scene, entry?.ToString(CultureInfo.InvariantCulture) ?? "-", own);
                 levels.Add((name, level));
                 Console.WriteLine("scene-frame: " + FormattableString.Invariant(
-                    $"{name}: p50 {level.P50 / 1e6:F2} ms, p99 {level.P99 / 1e6:F2} ms, slowest {level.Max / 1e6:F1} ms over {level.Frames} frames, {level.Over50} over 50 ms; peak memory {level.PeakMegabytes} MB; {level.Allocated} B per steady frame"));
+                    $"{name}: p50 {level.P50 / 1e6:F2} ms, p99 {level.P99 / 1e6:F2} ms, slowest {level.Max / 1e6:F1} ms over {level.Frames} frames, {level.Over50} over 50 ms; peak memory {level.PeakMegabytes} MB; {level.Allocated} B per steady frame (the autoplayer's lookups another {level.AutoplayAllocated})"));
             }
         }
         finally
@@ -125,7 +125,7 @@ public sealed class SceneFrameBench : IBenchmark
         }
     }
 
-    private sealed record Result(double P50, double P99, double Max, int Frames, int Over50, long PeakMegabytes, long Allocated);
+    private sealed record Result(double P50, double P99, double Max, int Frames, int Over50, long PeakMegabytes, long Allocated, long AutoplayAllocated);
 
     // Runs one role in a fresh process of this program and reads its result line.
     private static Result Launch(string role, string entry, string data)
@@ -151,10 +151,10 @@ public sealed class SceneFrameBench : IBenchmark
             while (process.StandardOutput.ReadLine() is { } line)
             {
                 var parts = line.Split(' ');
-                if (parts.Length == 8 && parts[0] == ResultTag)
+                if (parts.Length == 9 && parts[0] == ResultTag)
                 {
                     var v = parts[1..].Select(p => double.Parse(p, CultureInfo.InvariantCulture)).ToArray();
-                    result = new Result(v[0], v[1], v[2], (int)v[3], (int)v[4], (long)v[5], (long)v[6]);
+                    result = new Result(v[0], v[1], v[2], (int)v[3], (int)v[4], (long)v[5], (long)v[6], (long)v[7]);
                 }
             }
 
@@ -171,12 +171,12 @@ public sealed class SceneFrameBench : IBenchmark
         }
     }
 
-    private static void Report(List<double> frames, long allocated)
+    private static void Report(List<double> frames, long allocated, long autoplay)
     {
         var over = frames.Count(f => f > 50e6);
         var peak = PeakResidentMegabytes();
         Console.Out.WriteLine(FormattableString.Invariant(
-            $"{ResultTag} {WindowBenchKit.Percentile(frames, 50):F0} {WindowBenchKit.Percentile(frames, 99):F0} {frames.Max():F0} {frames.Count} {over} {peak} {allocated}"));
+            $"{ResultTag} {WindowBenchKit.Percentile(frames, 50):F0} {WindowBenchKit.Percentile(frames, 99):F0} {frames.Max():F0} {frames.Count} {over} {peak} {allocated} {autoplay}"));
         Console.Out.Flush();
     }
 
@@ -215,6 +215,8 @@ public sealed class SceneFrameBench : IBenchmark
         long last = 0;
         long allocated = 0;
         long allocatedBefore = 0;
+        long autoplayBefore = 0;
+        long autoplay = 0;
         var steadyFrames = 0;
         // a frame is the time between two pictures shown, from the first one on (what comes
         // before it is start-up, timed by its own benchmark)
@@ -236,11 +238,13 @@ public sealed class SceneFrameBench : IBenchmark
             if (n == 600)
             {
                 allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+                autoplayBefore = session.AutoplayAllocatedBytes;
             }
             else if (n is > 600 and <= 900)
             {
                 steadyFrames++;
-                allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+                autoplay = session.AutoplayAllocatedBytes - autoplayBefore;
+                allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore - autoplay;
             }
         });
         var code = WindowRunner.Run(session, data, paced: false, Presented);
@@ -249,7 +253,7 @@ public sealed class SceneFrameBench : IBenchmark
             return code == 0 ? 3 : code;
         }
 
-        Report(frames, steadyFrames > 0 ? allocated / steadyFrames : 0);
+        Report(frames, steadyFrames > 0 ? allocated / steadyFrames : 0, steadyFrames > 0 ? autoplay / steadyFrames : 0);
         return 0;
     }
 
@@ -289,7 +293,7 @@ public sealed class SceneFrameBench : IBenchmark
 
         Raylib.UnloadTexture(texture);
         Raylib.CloseWindow();
-        Report(frames, 0);
+        Report(frames, 0, 0);
         return 0;
     }
 }
