@@ -59,10 +59,13 @@ public static class WindowRunner
         Raylib.SetTraceLogLevel(options.Log ? TraceLogLevel.Warning : TraceLogLevel.Error);
 
         // what start-up waits for but needs no window goes first, beside the window's own set-up:
-        // the font (its look-up is a child process; its first size drawn in memory), the
+        // the font (the file the last start's look-up found, else looked up now through child
+        // processes; its first size drawn in memory), the
         // window's icon, and the sound bank (the splash's music needs it; read from the disk
         // cache when this build made it before)
-        var fontFile = Task.Run(() => FontFile.Read(FontLocator.Find(ProcessCommandRunner.Instance)));
+        var fontMemory = FontLocator.DefaultMemoryFile();
+        var fontKnown = FontLocator.Recall(fontMemory);
+        var fontFile = Task.Run(() => FontFile.Read(fontKnown ?? LookUpFont(fontMemory)));
         var art = ArtSource.Shared();
         Task<Content.RasterImage?>? icon = Task.Run(() => TextureCacheIcon.Picture(art));
         Content.SoundBank.BuildInBackground(Content.SoundBank.DefaultCacheFolder());
@@ -260,9 +263,14 @@ public static class WindowRunner
             presented?.Invoke();
             if (icon is { IsCompleted: true })
             {
-                // the window's icon, once its picture is made (the first frame does not wait for it)
+                // the window's icon, once its picture is made (the first frame does not wait for it);
+                // a font taken from the last lookup is looked up again now, for the next start
                 TextureCacheIcon.Apply(icon.Result);
                 icon = null;
+                if (fontKnown is not null)
+                {
+                    _ = Task.Run(() => LookUpFont(fontMemory));
+                }
             }
 
             textures.EndFrame();
@@ -299,6 +307,14 @@ public static class WindowRunner
         Raylib.CloseWindow();
         MouseButtonHook.Forget();
         return session.ExitCode(exitCode);
+    }
+
+    // Asks fontconfig for the game's font and keeps the answer for the next start.
+    private static string? LookUpFont(string memoryFile)
+    {
+        var found = FontLocator.Find(ProcessCommandRunner.Instance);
+        FontLocator.Remember(memoryFile, found);
+        return found;
     }
 
     // The picture nudged inside its own area: the still picture under it fills the edge it
