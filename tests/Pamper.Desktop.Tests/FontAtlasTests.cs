@@ -89,6 +89,18 @@ public sealed class FontAtlasTests : IClassFixture<WorldGl>
 
         Assert.Equal(version + 1, fonts.Version);
         Assert.Equal(2, fonts.LoadedSizes);
+
+        // text drawn every frame from sizes at hand makes no garbage
+        fonts.Atlas(30);
+        fonts.Atlas(31.5f);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+        {
+            fonts.Atlas(30);
+            fonts.Atlas(64);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
     [Fact]

@@ -260,8 +260,7 @@ public sealed class FontLibrary : IDisposable
             else if (LoadsInBackground)
             {
                 _loadsThisFrame++;
-                var (data, type) = (_fileData!, _fileType);
-                _drawing[size] = Task.Run(() => FontAtlasPixels.Draw(data, type, size));
+                StartDrawing(size);
                 atlas = Nearest(size);
             }
             else if (LoadAtlas(_fileData!, _fileType, size) is { } loaded)
@@ -342,6 +341,14 @@ public sealed class FontLibrary : IDisposable
         {
             Unload(_builtIn);
         }
+    }
+
+    // Draws a size off the window's thread (a method of its own: a lambda in the caller would
+    // make its captured values for every call, drawn or not).
+    private void StartDrawing(int size)
+    {
+        var (data, type) = (_fileData!, _fileType);
+        _drawing[size] = Task.Run(() => FontAtlasPixels.Draw(data, type, size));
     }
 
     // Uploads the sizes drawn off the window's thread that have come in.
