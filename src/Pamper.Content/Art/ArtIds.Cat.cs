@@ -3,7 +3,7 @@ namespace Pamper.Content;
 /// <content>The art of the cat set.</content>
 public static partial class ArtIds
 {
-    /// <summary>The cat, a close portrait (1080 x 1920, every layer in that one frame): body, eyes and lids, the eye troubles, the paws with their claw tips, dirt and dull film, the bandage cross, and the spa's layers: the coat's states (dirty, matted, lathered, wet, fluffy, shaved patch), the paw tattoo and its cream, the cream patch and the piercing marks. The small pieces (pests, insects, fish bits, piercing rings, cream dabs) have frames of their own. Claws are numbered in the order they are treated: 1-4 on the paw drawn on the right, 5-8 on the paw drawn on the left, each paw from its left.</summary>
+    /// <summary>The cat, a close portrait (1080 x 1920, every layer in that one frame): body, eyes and lids, the eye troubles, the paws with their claw tips, dirt and dull film, the bandage cross, and the spa's layers: the coat's states (dirty, matted, lathered, wet, fluffy, shaved patch), the paw tattoo and its cream, the cream patch, the clay face mask (set and wet) and the piercing marks; the shampoo's lather spots. The small pieces (pests, insects, fish bits, piercing rings, cream dabs) have frames of their own. Claws are numbered in the order they are treated: 1-4 on the paw drawn on the right, 5-8 on the paw drawn on the left, each paw from its left.</summary>
     public static class Cat
     {
         /// <summary>cat/bandage-cross</summary>
@@ -111,6 +111,12 @@ public static partial class ArtIds
         /// <summary>cat/coat-fluffy</summary>
         public const string CoatFluffy = "cat/coat-fluffy";
 
+        /// <summary>cat/lather-1</summary>
+        public const string Lather1 = "cat/lather-1";
+
+        /// <summary>cat/lather-2</summary>
+        public const string Lather2 = "cat/lather-2";
+
         /// <summary>cat/coat-lather</summary>
         public const string CoatLather = "cat/coat-lather";
 
@@ -134,6 +140,12 @@ public static partial class ArtIds
 
         /// <summary>cat/fish-shine</summary>
         public const string FishShine = "cat/fish-shine";
+
+        /// <summary>cat/face-mask</summary>
+        public const string FaceMask = "cat/face-mask";
+
+        /// <summary>cat/face-mask-wet</summary>
+        public const string FaceMaskWet = "cat/face-mask-wet";
 
         /// <summary>cat/insect</summary>
         public const string Insect = "cat/insect";
@@ -192,6 +204,18 @@ public static partial class ArtIds
 
         /// <summary>cat-tools/cream-tube-lid</summary>
         public const string CreamTubeLid = "cat-tools/cream-tube-lid";
+
+        /// <summary>cat-tools/shampoo-bottle</summary>
+        public const string ShampooBottle = "cat-tools/shampoo-bottle";
+
+        /// <summary>cat-tools/shampoo-pump</summary>
+        public const string ShampooPump = "cat-tools/shampoo-pump";
+
+        /// <summary>cat-tools/tweezers-closed</summary>
+        public const string TweezersClosed = "cat-tools/tweezers-closed";
+
+        /// <summary>cat-tools/tweezers-open</summary>
+        public const string TweezersOpen = "cat-tools/tweezers-open";
 
         /// <summary>cat-tools/dryer</summary>
         public const string Dryer = "cat-tools/dryer";

@@ -28,6 +28,9 @@ public sealed class CatAutoplay : ISceneAutoplay
     /// <summary>Frames the buffer stays on the claws in each pass (its fade takes a second).</summary>
     private const int BuffFrames = 72;
 
+    /// <summary>Frames a swipe takes.</summary>
+    private const int SwipeFrames = 12;
+
     /// <summary>What the hints ask for, in the level's order: the hint, the tool, and the target.</summary>
     private static readonly (string Hint, string Tool, string Target)[] CareDrags =
     [
@@ -49,6 +52,7 @@ public sealed class CatAutoplay : ISceneAutoplay
 
     private readonly (string Hint, string Tool, string Target)[] _drags;
     private readonly string[] _taps;
+    private readonly string[] _swipesLeft;
 
     private readonly PointerGesture _gesture = new();
     private readonly Dictionary<string, (Vector3 At, int Frames)> _still = [];
@@ -61,10 +65,11 @@ public sealed class CatAutoplay : ISceneAutoplay
     }
 
     /// <summary>An autoplayer of a cat level whose hints ask for these drags (the hint, the tool, the target) and taps (the hint).</summary>
-    internal CatAutoplay((string Hint, string Tool, string Target)[] drags, string[] taps)
+    internal CatAutoplay((string Hint, string Tool, string Target)[] drags, string[] taps, string[]? swipesLeft = null)
     {
         _drags = drags;
         _taps = taps;
+        _swipesLeft = swipesLeft ?? [];
     }
 
     /// <inheritdoc />
@@ -89,7 +94,7 @@ public sealed class CatAutoplay : ISceneAutoplay
             return;
         }
 
-        if (TryTap(world, camera) || TryBuff(world, camera) || TryDrag(world, camera) || PaintingAutoplay.TryPaint(world, camera, _gesture, PaintStep))
+        if (TryTap(world, camera) || TrySwipe(world) || TryBuff(world, camera) || TryDrag(world, camera) || PaintingAutoplay.TryPaint(world, camera, _gesture, PaintStep))
         {
             _wait = AfterGesture;
         }
@@ -129,6 +134,19 @@ public sealed class CatAutoplay : ISceneAutoplay
     }
 
     /// <summary>The buffer: on the claws of the right-hand paw and off again, three passes in one hold.</summary>
+    /// <summary>A swipe to the left across the middle of the screen, where a swipe hint shows.</summary>
+    private bool TrySwipe(World world)
+    {
+        if (!_swipesLeft.Any(name => world.Find(name) != null))
+        {
+            return false;
+        }
+
+        var from = new Vector2(world.Screen.Width * 0.7f, world.Screen.Height * 0.45f);
+        _gesture.Play([.. Enumerable.Range(0, SwipeFrames + 1).Select(i => from - new Vector2(world.Screen.Width * 0.4f * i / SwipeFrames, 0f))]);
+        return true;
+    }
+
     private bool TryBuff(World world, Camera camera)
     {
         if (world.Find("BufferHint") == null || !Still("NailBuffer") || world.Find("NailBuffer") is not { } buffer || world.Find("Claws 790") is not { } claws)

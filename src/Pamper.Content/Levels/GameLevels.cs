@@ -23,6 +23,13 @@ public static class GameLevels
             Character = SalonCharacter.Girl,
             Looks = [new(GirlScene.MakeupLevel, "Makeover"), new(GirlScene.RemedyLevel, "Home Remedy"), new(GirlScene.EyeCareLevel, "Eye Care"), new(GirlSpaNight.Entry, "Spa Night"), new(GirlSmoothSkin.Entry, "Smooth Skin"), new(GirlFreshStart.Level, "Fresh Start")],
         },
+        new(LadyScene.SceneName, LadyScene.Build, static () => new LadyAutoplay())
+        {
+            Sounds = LadyScene.SoundIds,
+            ArtSets = ["lady", "lady-extras", "girl-tools", "girl-eyes", "foot-tools"],
+            Character = SalonCharacter.Lady,
+            Looks = [new(LadyScene.GlamLevel, "Glam"), new(LadyScene.EyeSpaLevel, "Eye Spa")],
+        },
         new(HandScene.SceneName, HandScene.Build, static () => new HandAutoplay())
         {
             Sounds = HandScene.SoundIds,
@@ -52,6 +59,12 @@ public static class GameLevels
             Sounds = FaceScene.SoundIds,
             ArtSets = ["face", "face-tools"],
             Catalogue = new(1, "Face Care", OpenFromStart: false),
+        },
+        new(CatSpaScene.SceneName, CatSpaScene.Build, CatSpaAutoplay.Create)
+        {
+            Sounds = CatSpaScene.SoundIds,
+            ArtSets = ["cat", "cat-tools"],
+            Catalogue = new(5, "Cat Spa", OpenFromStart: true),
         },
     ];
 

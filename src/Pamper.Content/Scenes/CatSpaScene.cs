@@ -13,8 +13,11 @@ namespace Pamper.Content;
 /// dryer comes in the lather is rinsed off and the coat lies wet, and brought to the bib the
 /// dryer blows it fluffy, leaving a little damp that the tissue wipes off under its strokes; a
 /// cream patch is left to set on the forehead under its ticking clock, and another tissue
-/// wipes it off; then
-/// the after picture is taken and the finish panel shows both pictures.
+/// wipes it off; the tweezers pick the fish bits off the coat and then the rings out of the
+/// ears onto a tray; the marks fade under dabs of cream; the cream tube lays its cream on the
+/// paw's tattoo and a tissue wipes both off; a bud wipes the sleep from under the eye and a
+/// clay mask dries under a ticking clock and peels off; then the after picture is taken and
+/// the finish panel shows both pictures.
 /// </summary>
 public static class CatSpaScene
 {
@@ -36,7 +39,16 @@ public static class CatSpaScene
         TissueSound,
         SoundId.TimerClock,
         CatScene.SparkleSound,
+        TrayTweezers.LiftSound,
+        TrayTweezers.TraySound,
+        CatTattooRemovingCreamController.ApplySound,
+        CreamSound,
+        EyeMucusRemovalGirlAsmr.WipeSound,
+        FaceMaskRemovalGirlAsmr.RemoveSound,
     ];
+
+    /// <summary>The fish bits stuck in the fur after a snack, in the frame.</summary>
+    public static readonly Vector2[] FishBits = [new(640f, 1180f), new(420f, 1330f), new(760f, 1060f)];
 
     /// <summary>The lather spots on the coat, in the order the bottle visits them, in the frame.</summary>
     public static readonly Vector2[] LatherSpots =
@@ -55,11 +67,12 @@ public static class CatSpaScene
     internal const string RazorSound = "RazorShave";
     internal const string DryerSound = "HairDryer";
     internal const string TissueSound = "TissueWipe";
+    internal const string CreamSound = SoundId.CreamSqueeze;
 
     private const string Background = "Background";
     private const string Character = "Character";
 
-    private static readonly string[] SortingLayers = [Background, Character, LevelLayout.Tools, LevelLayout.Hints, LevelLayout.Effects];
+    private static readonly string[] SortingLayers = [Background, Character, LevelLayout.Tools, PiercingCat.CatToolsLayer, LevelLayout.Hints, LevelLayout.Effects];
 
     /// <summary>Builds the scene.</summary>
     internal static void Build(World world)
@@ -99,7 +112,13 @@ public static class CatSpaScene
 
         // Built last step first, each handing its first object to the step before it.
         var lather = new List<SpriteRenderer>();
-        var patch = CatSpaSteps.Patch(cat.Body, canvas, finishNode);
+        var mask = CatSpaBorrowed.FaceMask(cat.Body, canvas, finishNode);
+        var bud = CatSpaBorrowed.EyeBud(cat, mask);
+        var tattoo = CatSpaCare.Tattoo(cat.Body, canvas, bud);
+        var marks = CatSpaCare.Marks(cat.Body, tattoo);
+        var rings = CatSpaPicking.Tweezers("Rings", "Ring", [.. CatSpaCare.Piercings.Select(p => new CatSpaPicking.Thing(ArtIds.Cat.PiercingRing, null, p, 0.7f))], fish: false, PiercingCat.CatToolsLayer, marks);
+        var fish = CatSpaPicking.Tweezers("Fish", "Fish", [.. FishBits.Select(p => new CatSpaPicking.Thing(ArtIds.Cat.FishBit, ArtIds.Cat.FishShine, p, 1f))], fish: true, PiercingCat.CatToolsLayer, rings);
+        var patch = CatSpaSteps.Patch(cat.Body, canvas, fish);
         var tissue = CatSpaSteps.Tissue(wet, canvas, patch);
         var dryer = CatSpaSteps.Dryer(lather, wet, fluffy, tissue);
         var razor = CatSpaSteps.Razor(mat, canvas, dryer);

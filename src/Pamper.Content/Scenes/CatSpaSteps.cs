@@ -31,11 +31,11 @@ internal static class CatSpaSteps
 
         // The bottle hangs upside down; its origin is the pump's spout when the pump is up.
         var bottle = LevelParts.Node("ShampooBottle", group.Transform, rest with { X = 16f });
-        var spout = ArtLibrary.Shared.AnchorPivot(ArtIds.FaceTools.ShampooPump, ArtAnchors.Tip);
+        var spout = ArtLibrary.Shared.AnchorPivot(ArtIds.CatTools.ShampooPump, ArtAnchors.Tip);
         var pump = LevelParts.Node("Pump", bottle.Transform, new Vector3(0f, -0.57f, 0f));
-        var pumpPicture = LevelParts.Picture("Picture", pump.Transform, ArtIds.FaceTools.ShampooPump, LevelLayout.Tools, 0, BottleScale, pivot: spout);
+        var pumpPicture = LevelParts.Picture("Picture", pump.Transform, ArtIds.CatTools.ShampooPump, LevelLayout.Tools, 0, BottleScale, pivot: spout);
         pumpPicture.Transform.LocalPosition = new Vector3(0f, 0.57f, 0f);
-        LevelParts.Picture("Picture", bottle.Transform, ArtIds.FaceTools.ShampooBottle, LevelLayout.Tools, 1, BottleScale, pivot: spout);
+        LevelParts.Picture("Picture", bottle.Transform, ArtIds.CatTools.ShampooBottle, LevelLayout.Tools, 1, BottleScale, pivot: spout);
         var box = LevelParts.Box(bottle, new Vector2(2.2f, 3.2f), new Vector2(0f, 2.6f), enabled: false);
         var drag = CatSteps.Drag<DragingObjectCatAsmr>(bottle, rest, null);
         drag.dragObjectCollider = box;
@@ -51,8 +51,8 @@ internal static class CatSpaSteps
         for (var p = 0; p < CatSpaScene.LatherSpots.Length; p++)
         {
             var at = CatSpaScene.LatherSpots[p];
-            var art = p % 2 == 0 ? ArtIds.Face.LatherSpot1 : ArtIds.Face.LatherSpot2;
-            var spot = LevelParts.Picture("Lather " + (p + 1), group.Transform, art, "Character", 50, CatScene.LayerScale * 1.4f, new Vector3(CatScene.Frame(at), 0f));
+            var art = p % 2 == 0 ? ArtIds.Cat.Lather1 : ArtIds.Cat.Lather2;
+            var spot = LevelParts.Picture("Lather " + (p + 1), group.Transform, art, "Character", 50, CatScene.LayerScale * 1.3f, new Vector3(CatScene.Frame(at), 0f));
             spot.GameObject.Layer = CatScene.CharacterLayer;
             spot.Alpha = 0f;
             soap.ShampoSpotPos.Add(spot);
@@ -178,6 +178,37 @@ internal static class CatSpaSteps
         tissue._defaultRazorPosition = Vector3.Zero;
         tissue.maskingCompletion = painting.Check.GameObject;
         tissue.maskingCollider = painting.Grip;
+        return painting.Root;
+    }
+
+    /// <summary>Where the setting clocks show, on the canvas (from its bottom left): above the head between the ears, clear of the patch and the mask.</summary>
+    public static readonly Vector2 ClockCentre = new(540f, 1770f);
+
+    /// <summary>A ticking clock on the canvas, hidden, at <see cref="ClockCentre"/>; showing it starts its ticking and hiding it stops it.</summary>
+    public static (GameObject Clock, Image Disc) Clock(Transform canvas, string name)
+    {
+        var (clock, disc) = GirlSkinCare.Clock(canvas, name);
+        clock.GetComponent<UIRect>()!.AnchoredPosition = ClockCentre;
+        return (clock, disc);
+    }
+
+    /// <summary>The tissue that wipes the tattoo cream off the paw, and the tattoo with it, under its strokes over <paramref name="box"/>, with its bar.</summary>
+    public static GameObject CreamWipe(string name, SpriteRenderer[] layers, Vector4 box, Transform canvas, GameObject next)
+    {
+        var painting = Painting<MaskingControllerPiercing, MaskingController>(name, ArtIds.CatTools.Tissue, 0.5f, TissueRest, 14f, box, CatSpaScene.TissueSound, canvas);
+        var check = painting.Check;
+        check.maskingControllerGirlAsmr = painting.Painter;
+        check.applyingMask = false;
+        check.maskingSprite.AddRange(layers);
+        check.sugarApplying = true;
+        check.sugarRemoving = next;
+        check.particals = CatSteps.Sparkles(name + "Sparkles", new Vector2((box.X + box.Z) / 2f, (box.Y + box.W) / 2f), 3f);
+
+        var wipe = painting.Tool.AddComponent<CatTattoCreamRemovng>();
+        wipe.maskingControllerGirlAsmr = painting.Painter;
+        wipe.defualtPos = Vector3.Zero;
+        wipe.maskingCompletion = painting.Check.GameObject;
+        wipe.maskingCollider = painting.Grip;
         return painting.Root;
     }
 
@@ -321,7 +352,7 @@ internal static class CatSpaSteps
         };
         show.Once = true;
 
-        var (clock, disc) = GirlSkinCare.Clock(canvas, "PatchClock");
+        var (clock, disc) = Clock(canvas, "PatchClock");
         var centre = CatScene.Frame(new Vector2((PatchBox.X + PatchBox.Z) / 2f, (PatchBox.Y + PatchBox.W) / 2f));
         var target = CatSteps.Target("PatchTarget", "patch", centre, new Vector2(PatchBox.Z - PatchBox.X, PatchBox.W - PatchBox.Y), enabled: false);
         target.GameObject.Transform.SetParent(root.Transform, true);

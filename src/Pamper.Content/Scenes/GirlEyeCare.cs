@@ -112,16 +112,34 @@ internal static class GirlEyeCare
     }
 
     /// <summary>Hangs the eye care's layers on her, switched off until the entry switches them on.</summary>
-    public static Layers OnGirl(GirlRig rig)
+    public static Layers OnGirl(ISalonRig rig)
     {
+        var root = rig.Root.Transform;
+        return OnCharacter(
+            rig,
+            Piece(root, "RedEye", ArtIds.GirlEyes.EyeRedRight, RightEyeWhiteAt, OnEyes, 1),
+            [Piece(root, "OldLensRight", ArtIds.GirlEyes.LensOldRight, RightEyeWhiteAt, OnEyes, 2), Piece(root, "OldLensLeft", ArtIds.GirlEyes.LensOldLeft, LeftEyeWhiteAt, OnEyes, 2)],
+            [Piece(root, "NewLensRight", ArtIds.GirlEyes.LensNewRight, RightEyeWhiteAt, OnEyes, 3), Piece(root, "NewLensLeft", ArtIds.GirlEyes.LensNewLeft, LeftEyeWhiteAt, OnEyes, 3)]);
+    }
+
+    /// <summary>
+    /// Hangs the eye care's layers on a character who brings her own red eye and lenses (right,
+    /// left), switched off until the entry switches them on; the mucus and the lash pieces are the
+    /// salon's own.
+    /// </summary>
+    public static Layers OnCharacter(ISalonRig rig, SpriteRenderer redEye, SpriteRenderer[] oldLenses, SpriteRenderer[] newLenses)
+    {
+        ArgumentNullException.ThrowIfNull(rig);
+        ArgumentNullException.ThrowIfNull(oldLenses);
+        ArgumentNullException.ThrowIfNull(newLenses);
         var root = rig.Root.Transform;
         var layers = new Layers
         {
-            RedEye = Piece(root, "RedEye", ArtIds.GirlEyes.EyeRedRight, RightEyeWhiteAt, OnEyes, 1),
-            OldLensRight = Piece(root, "OldLensRight", ArtIds.GirlEyes.LensOldRight, RightEyeWhiteAt, OnEyes, 2),
-            OldLensLeft = Piece(root, "OldLensLeft", ArtIds.GirlEyes.LensOldLeft, LeftEyeWhiteAt, OnEyes, 2),
-            NewLensRight = Piece(root, "NewLensRight", ArtIds.GirlEyes.LensNewRight, RightEyeWhiteAt, OnEyes, 3),
-            NewLensLeft = Piece(root, "NewLensLeft", ArtIds.GirlEyes.LensNewLeft, LeftEyeWhiteAt, OnEyes, 3),
+            RedEye = redEye,
+            OldLensRight = oldLenses[0],
+            OldLensLeft = oldLenses[1],
+            NewLensRight = newLenses[0],
+            NewLensLeft = newLenses[1],
             OnEyeMucus = Piece(root, "OnEyeMucus", ArtIds.GirlEyes.MucusOnEye, OnEyeAt, OnEyes, 4),
             LashMucus = Piece(root, "LashMucus", ArtIds.GirlEyes.LashMucus1, LashMucusAt, OnLashes, 1),
             Lump = Piece(root, "LashLump", ArtIds.GirlEyes.LashLump, LumpAt, OnLashes, 2),
@@ -137,7 +155,7 @@ internal static class GirlEyeCare
     }
 
     /// <summary>The activity templates of the eye care, in playing order.</summary>
-    public static List<GameObject> Build(GirlScene scene, Layers layers) =>
+    public static List<GameObject> Build(ISalonStage scene, Layers layers) =>
     [
         CornerRight(),
         CornerLeft(),
@@ -145,6 +163,7 @@ internal static class GirlEyeCare
         Tweezers(layers),
         LensRight(layers),
         LensLeft(scene, layers),
+        FinalLips(scene, ArtIds.Girl.LipsBalm),
     ];
 
     /// <summary>A point of her frame (pixels) in the world, in a framing.</summary>
@@ -218,7 +237,7 @@ internal static class GirlEyeCare
     /// it away; the dropper comes, its cap is tapped off, it is dragged over the eye and
     /// squeezed; then a bud strokes the crust off the lashes, one downward stroke at a time.
     /// </summary>
-    private static GameObject OnEyeAndDrops(Layers layers)
+    internal static GameObject OnEyeAndDrops(Layers layers, bool blackLady = false)
     {
         var root = GirlMakeup.Template("EyeDropsActivity");
         var eyeAt = At(EyeFraming.RightEye, RightEye);
@@ -245,7 +264,9 @@ internal static class GirlEyeCare
         wipe.swipeLeftIndication = LevelParts.SwipeHint("SwipeEyeBudHint", root.Transform, ArtIds.Hints.SwipeLeft, onEyeAt + new Vector2(0f, -1.6f), new Vector2(-0.6f, 0f)).Anywhere();
 
         var lash = LashBud(root, layers);
-        wipe.eyeDropper = Dropper(root, layers, eyeAt, wipe.bud, lash.GameObject).GameObject;
+        var dropper = Dropper(root, layers, eyeAt, wipe.bud, lash.GameObject);
+        dropper.blackLady = blackLady;
+        wipe.eyeDropper = dropper.GameObject;
         Framed(root, EyeFraming.RightEye, move: true);
         return root;
     }
@@ -407,7 +428,7 @@ internal static class GirlEyeCare
     }
 
     /// <summary>The right eye's lens, in the normal framing: the case comes in from the right, its cap is tapped off, and a second tap puts the new lens on.</summary>
-    private static GameObject LensRight(Layers layers)
+    internal static GameObject LensRight(Layers layers)
     {
         var root = GirlMakeup.Template("LensRightActivity");
         var step = LensCase<LensReplacingGirlAsmr>(root, new Vector2(8f, -2.7f), new Vector2(1.1f, -2.7f), At(EyeFraming.Normal, new Vector2(696f, 806f)));
@@ -418,7 +439,7 @@ internal static class GirlEyeCare
     }
 
     /// <summary>The left eye's lens: the screen clears from the last step, the case comes in from the left, and the level ends behind a dark screen that the finish panel lifts.</summary>
-    private static GameObject LensLeft(GirlScene scene, Layers layers)
+    private static GameObject LensLeft(ISalonStage scene, Layers layers)
     {
         var root = GirlMakeup.Template("LensLeftActivity");
         root.AddComponent<UiManagerGirlAsmr>().fadeImage = scene.Fader;
@@ -426,6 +447,23 @@ internal static class GirlEyeCare
         step.redLens = layers.OldLensLeft;
         step.correctedLens = layers.NewLensLeft;
         Framed(root, EyeFraming.Normal, move: false);
+        return root;
+    }
+
+    /// <summary>
+    /// The close of an eye treatment: the screen clears after the last lens, her lips take their
+    /// final gloss (<paramref name="finalLips"/> on her balm layer) and she moves back into her place.
+    /// </summary>
+    internal static GameObject FinalLips(ISalonStage scene, string finalLips)
+    {
+        var root = GirlMakeup.Template("FinalLipsActivity");
+        root.AddComponent<UiManagerGirlAsmr>().fadeImage = scene.Fader;
+        var gloss = root.AddComponent<DisableEnableSpecificObjects>();
+        gloss.objects = [scene.Rig.Balm.GameObject];
+        gloss.enable = true;
+        var final = root.AddComponent<ReplaceGirlLipsEyeTreatment>();
+        final.lips = scene.Rig.Balm;
+        final.finalLips = LevelParts.Sprite(finalLips);
         return root;
     }
 
@@ -480,7 +518,7 @@ internal static class GirlEyeCare
     }
 
     /// <summary>Puts the framing of an activity on its root.</summary>
-    private static void Framed(GameObject root, EyeFraming framing, bool move, params GameObject[] shown)
+    internal static void Framed(GameObject root, EyeFraming framing, bool move, params GameObject[] shown)
     {
         var closeUp = root.AddComponent<EyeCloseUp>();
         closeUp.framing = framing;

@@ -99,7 +99,7 @@ internal static class GirlFreshStart
 
 
     /// <summary>Makes the look's layers on her and its activities, and sets its entry in the controller.</summary>
-    public static void Add(GirlScene scene, ActivityControllerGirlAsmr controller)
+    public static void Add(ISalonStage scene, ActivityControllerGirlAsmr controller)
     {
         var look = new Layers(scene.Rig);
         var entry = new Activities { activityName = "Fresh start" };
@@ -392,7 +392,7 @@ internal static class GirlFreshStart
     /// <summary>Her layers for this look: off until the look switches them on.</summary>
     private sealed class Layers
     {
-        public Layers(GirlRig rig)
+        public Layers(ISalonRig rig)
         {
             var on = rig.Root.Transform;
             Tattoo = Layer("Tattoo", on, ArtIds.GirlCare.Tattoo, GirlLayout.Makeup, 6);

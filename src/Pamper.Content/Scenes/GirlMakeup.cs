@@ -99,7 +99,7 @@ internal static class GirlMakeup
     private static readonly RectangleF[] LipsArea = [GirlLayout.FrameRect(470f, 1080f, 610f, 1138f)];
 
     /// <summary>The activity templates of the full makeup, in playing order.</summary>
-    public static List<GameObject> Build(GirlScene scene) =>
+    public static List<GameObject> Build(ISalonStage scene) =>
     [
         Foundation(scene),
         Contour(scene),
@@ -116,7 +116,7 @@ internal static class GirlMakeup
     /// left cheek, forehead) and taps it to squeeze a drop there; after the third the blender
     /// comes in and the player blends the foundation over her face.
     /// </summary>
-    private static GameObject Foundation(GirlScene scene)
+    internal static GameObject Foundation(ISalonStage scene)
     {
         var root = Template("FoundationActivity");
         var anchor = LevelParts.NodeAt("FoundationBottlePlace", root.Transform, BottleRest, LevelLayout.ToolDepth);
@@ -196,7 +196,7 @@ internal static class GirlMakeup
     }
 
     /// <summary>Contour: the kit comes in, the brush stands in it and dips, the kit leaves, the player shades under her cheekbones.</summary>
-    private static GameObject Contour(GirlScene scene)
+    internal static GameObject Contour(ISalonStage scene)
     {
         var root = Template("ContourActivity");
         var kit = Kit(root, "ContourKit", ContourPan, ArtIds.GirlTools.ContourKit);
@@ -223,7 +223,10 @@ internal static class GirlMakeup
     }
 
     /// <summary>Blush: the compact comes in, the player picks one of three colours, the brush dips into the compact, the kit leaves, the player paints her cheeks.</summary>
-    private static GameObject Blush(GirlScene scene)
+    private static GameObject Blush(ISalonStage scene) => Blush(scene, [ArtIds.Girl.BlushPink, ArtIds.Girl.BlushPeach, ArtIds.Girl.BlushBerry]);
+
+    /// <summary>Blush in her own colours (pink, peach, berry, as the buttons show them).</summary>
+    internal static GameObject Blush(ISalonStage scene, string[] colours)
     {
         var root = Template("BlushActivity");
         var canvas = ActivityCanvas(root);
@@ -250,7 +253,7 @@ internal static class GirlMakeup
         var module = holder.AddComponent<BlushControllerGirlAsmr>();
         module.kit = kit;
         module.blush = scene.Rig.Blush;
-        module.blushes = LevelParts.Sprites(ArtIds.Girl.BlushPink, ArtIds.Girl.BlushPeach, ArtIds.Girl.BlushBerry);
+        module.blushes = LevelParts.Sprites(colours);
         module.blushesIcons = LevelParts.Sprites(ArtIds.GirlTools.SwatchBlushPink, ArtIds.GirlTools.SwatchBlushPeach, ArtIds.GirlTools.SwatchBlushBerry);
         module.blushSelection = LevelParts.ShadeRow("BlushColours", canvas, [ArtIds.GirlTools.SwatchBlushPink, ArtIds.GirlTools.SwatchBlushPeach, ArtIds.GirlTools.SwatchBlushBerry]);
         module._defaultPosition = module0;
@@ -260,7 +263,7 @@ internal static class GirlMakeup
     }
 
     /// <summary>Brows: the pencil comes in, the player picks one of three shades and draws along her brows.</summary>
-    private static GameObject Eyebrows(GirlScene scene)
+    private static GameObject Eyebrows(ISalonStage scene)
     {
         var root = Template("EyebrowActivity");
         var canvas = ActivityCanvas(root);
@@ -294,7 +297,7 @@ internal static class GirlMakeup
     /// the player picks a lash style, the wand turns over towards her lashes and she is made up
     /// along them.
     /// </summary>
-    private static GameObject Mascara(GirlScene scene)
+    private static GameObject Mascara(ISalonStage scene)
     {
         var root = Template("MascaraActivity");
         var canvas = ActivityCanvas(root);
@@ -334,7 +337,7 @@ internal static class GirlMakeup
     /// the player picks one of five colours, the applicator dips into the pan, the palette
     /// leaves and the player shades her lids.
     /// </summary>
-    private static GameObject Eyeshadow(GirlScene scene)
+    private static GameObject Eyeshadow(ISalonStage scene)
     {
         var root = Template("EyeMakeupActivity");
         var canvas = ActivityCanvas(root);
@@ -378,7 +381,15 @@ internal static class GirlMakeup
     }
 
     /// <summary>Lipstick: the lipstick comes in, a tap pulls its cap off, the player picks one of five shades and paints her lips.</summary>
-    private static GameObject Lipstick(GirlScene scene)
+    private static GameObject Lipstick(ISalonStage scene) =>
+        Lipstick(scene, [ArtIds.Girl.LipsRose, ArtIds.Girl.LipsCoral, ArtIds.Girl.LipsBerry, ArtIds.Girl.LipsNude, ArtIds.Girl.LipsRed], null, null);
+
+    /// <summary>
+    /// Lipstick in her own shades (rose, coral, berry, nude, red); with <paramref name="damagedShades"/>
+    /// her lips can be damaged, and until they are put right the stick takes those shades, its
+    /// buttons showing <paramref name="damagedSwatches"/>.
+    /// </summary>
+    internal static GameObject Lipstick(ISalonStage scene, string[] shades, string[]? damagedShades, string[]? damagedSwatches)
     {
         var root = Template("LipstickActivity");
         var canvas = ActivityCanvas(root);
@@ -401,10 +412,16 @@ internal static class GirlMakeup
         var cap = LevelParts.Node("LipstickCap", GirlParts.ToolMount("LipstickCapMount", holder.Transform).Transform);
         LevelParts.Picture("LipstickCapPicture", cap.Transform, ArtIds.GirlTools.LipstickCap, LevelLayout.Tools, 12, 1f);
 
-        string[] shades = [ArtIds.Girl.LipsRose, ArtIds.Girl.LipsCoral, ArtIds.Girl.LipsBerry, ArtIds.Girl.LipsNude, ArtIds.Girl.LipsRed];
         string[] bullets = [ArtIds.GirlTools.LipstickBulletRose, ArtIds.GirlTools.LipstickBulletCoral, ArtIds.GirlTools.LipstickBulletBerry, ArtIds.GirlTools.LipstickBulletNude, ArtIds.GirlTools.LipstickBulletRed];
         string[] swatches = [ArtIds.GirlTools.SwatchLipsRose, ArtIds.GirlTools.SwatchLipsCoral, ArtIds.GirlTools.SwatchLipsBerry, ArtIds.GirlTools.SwatchLipsNude, ArtIds.GirlTools.SwatchLipsRed];
-        var module = holder.AddComponent<LipstickControllerGirlAsmr>();
+        LipstickApplication module = damagedShades is null ? holder.AddComponent<LipstickControllerGirlAsmr>() : holder.AddComponent<BlushControllerASMR>();
+        if (damagedShades is not null)
+        {
+            module.blackLadyLips = true;
+            module.lipsSpritesBlackLadyDamaged = LevelParts.Sprites(damagedShades);
+            module.lipsSticksDamagedIcons = LevelParts.Sprites(damagedSwatches ?? swatches);
+        }
+
         module.lips = scene.Rig.Lipstick;
         module.mainLipstick = bullet;
         module.lipstickCap = cap;
@@ -424,7 +441,7 @@ internal static class GirlMakeup
     /// parent, the balm riding on the module's object: turned half round, that parent puts the
     /// balm's waiting place below her chin and its painting place on her lips, one step higher.
     /// </summary>
-    private static GameObject Balm(GirlScene scene)
+    internal static GameObject Balm(ISalonStage scene)
     {
         var root = Template("BalmActivity");
         var tip = GirlLayout.OnTool(ArtIds.GirlTools.LipBalm, ArtAnchors.Tip);

@@ -73,13 +73,13 @@ internal static class GirlRemedy
     ];
 
     /// <summary>The activity templates of the home remedy, in playing order.</summary>
-    public static List<GameObject> Build(GirlScene scene) => [RemedyTable(scene), FacePack(scene), FacePackOff(scene)];
+    public static List<GameObject> Build(ISalonStage scene) => [RemedyTable(scene), FacePack(scene), FacePackOff(scene)];
 
     /// <summary>
     /// The remedy table: each ingredient comes in, is tapped up over the bowl and swiped to pour;
     /// then the spoon is tapped into the bowl and the player stirs until the bar is full.
     /// </summary>
-    private static GameObject RemedyTable(GirlScene scene)
+    private static GameObject RemedyTable(ISalonStage scene)
     {
         var root = GirlMakeup.Template("RemedyActivity");
         var canvas = GirlMakeup.ActivityCanvas(root);
@@ -185,7 +185,7 @@ internal static class GirlRemedy
     /// The face pack: the cover the remedy left is lifted, the brush comes in, then the bowl of
     /// pack, and the player brushes the pack over her face.
     /// </summary>
-    private static GameObject FacePack(GirlScene scene)
+    private static GameObject FacePack(ISalonStage scene)
     {
         var root = GirlMakeup.Template("FacePackActivity");
 
@@ -196,7 +196,7 @@ internal static class GirlRemedy
         var brush = LevelParts.Node("MaskBrush", brushPlace.Transform, new Vector3(6f, 0f, 0f));
         var painting = GirlPainting.Make(root, brush.Transform, new PaintingPlan(
             "FacePack",
-            scene.Rig.FacePack,
+            ((GirlRig)scene.Rig).FacePack,
             PackAreas,
             0.5f,
             GirlLayout.OnTool(ArtIds.GirlTools.MaskBrushClean, ArtAnchors.Tip),
@@ -229,7 +229,7 @@ internal static class GirlRemedy
     /// clears beneath it, then a swipe to the left peels it away (it sets, lifts and slides off
     /// to the left as it fades), and her fresh face is what the after picture shows.
     /// </summary>
-    private static GameObject FacePackOff(GirlScene scene)
+    private static GameObject FacePackOff(ISalonStage scene)
     {
         var root = GirlMakeup.Template("FacePackOffActivity");
         var canvas = GirlMakeup.ActivityCanvas(root);
@@ -242,7 +242,7 @@ internal static class GirlRemedy
         timer.AddComponent<TimerSoundActivation>();
         timer.SetActive(false);
 
-        var pack = scene.Rig.FacePack;
+        var pack = ((GirlRig)scene.Rig).FacePack;
         var peel = new AnimationClip(PeelState, PeelSeconds)
             .Sprites<SpriteRenderer>(string.Empty, nameof(SpriteRenderer.Sprite), (0f, LevelParts.Sprite(ArtIds.Girl.MaskSet)))
             .LocalPosition(string.Empty, (0f, pack.Transform.LocalPosition), (0.25f, pack.Transform.LocalPosition + new Vector3(0.1f, 0.15f, 0f)), (PeelSeconds, pack.Transform.LocalPosition + new Vector3(-6f, 0.4f, 0f)))
@@ -264,7 +264,7 @@ internal static class GirlRemedy
         module.swipeLeftIndication = swipe;
         module.timerClock = timer;
         module.timerClockInner = drain;
-        module.drySkin = scene.Rig.DullSkin;
+        module.drySkin = ((GirlRig)scene.Rig).DullSkin;
         return root;
     }
 

@@ -12,7 +12,7 @@ namespace Pamper.Content;
 /// Her eyes blink through <see cref="EyeBlinkingGirlAsmr"/>, which also keeps the lashes and
 /// the eyeshadow in step with open and closed eyes.
 /// </summary>
-internal sealed class GirlRig
+internal sealed class GirlRig : ISalonRig
 {
     private GirlRig(GameObject root) => Root = root;
 
@@ -61,73 +61,45 @@ internal sealed class GirlRig
     /// <summary>Builds her at the middle of the world (call inside the scene's build).</summary>
     public static GirlRig Build()
     {
-        var root = new GameObject("Girl") { Layer = GirlLayout.CharacterLayer };
-        root.Transform.LocalScale = new Vector3(GirlLayout.RigScale, GirlLayout.RigScale, 1f);
+        var root = GirlSetRig.Root("Girl");
         var rig = new GirlRig(root);
 
-        Layer(rig, "HairBack", ArtIds.Girl.HairBack, GirlLayout.CharacterBack, 0);
-        Layer(rig, "Body", ArtIds.Girl.Body, GirlLayout.CharacterBack, 1);
-        Layer(rig, "Ears", ArtIds.Girl.Ears, GirlLayout.CharacterBack, 2);
-        Layer(rig, "Skin", ArtIds.Girl.SkinClean, GirlLayout.Character, 0);
-        rig.DullSkin = Layer(rig, "DullSkin", ArtIds.Girl.SkinDull, GirlLayout.Character, 1, active: false);
+        GirlSetRig.Layer(root, "HairBack", ArtIds.Girl.HairBack, GirlLayout.CharacterBack, 0);
+        GirlSetRig.Layer(root, "Body", ArtIds.Girl.Body, GirlLayout.CharacterBack, 1);
+        GirlSetRig.Layer(root, "Ears", ArtIds.Girl.Ears, GirlLayout.CharacterBack, 2);
+        GirlSetRig.Layer(root, "Skin", ArtIds.Girl.SkinClean, GirlLayout.Character, 0);
+        rig.DullSkin = GirlSetRig.Layer(root, "DullSkin", ArtIds.Girl.SkinDull, GirlLayout.Character, 1, active: false);
 
-        // The complexion, under the features. A foundation dot's object stands on the dot itself
-        // (its picture still in the shared frame), so a drop knows where to fall.
+        // The complexion, under the features.
         rig.FoundationDots =
         [
-            Dot(rig, "FoundationDotRight", ArtIds.Girl.FoundationDotRight, RightDot),
-            Dot(rig, "FoundationDotLeft", ArtIds.Girl.FoundationDotLeft, LeftDot),
-            Dot(rig, "FoundationDotUp", ArtIds.Girl.FoundationDotUp, UpDot),
+            GirlSetRig.Dot(root, "FoundationDotRight", ArtIds.Girl.FoundationDotRight, RightDot),
+            GirlSetRig.Dot(root, "FoundationDotLeft", ArtIds.Girl.FoundationDotLeft, LeftDot),
+            GirlSetRig.Dot(root, "FoundationDotUp", ArtIds.Girl.FoundationDotUp, UpDot),
         ];
-        rig.Foundation = Layer(rig, "Foundation", ArtIds.Girl.Foundation, GirlLayout.Makeup, 1, active: false);
-        rig.Contour = Layer(rig, "Contour", ArtIds.Girl.Contour, GirlLayout.Makeup, 2, active: false);
-        rig.Blush = Layer(rig, "Blush", ArtIds.Girl.BlushPink, GirlLayout.Makeup, 3, active: false);
-        Layer(rig, "Nose", ArtIds.Girl.Nose, GirlLayout.Makeup, 4);
-        rig.FacePack = Layer(rig, "FacePack", ArtIds.Girl.MaskWet, GirlLayout.Makeup, 5, active: false);
+        rig.Foundation = GirlSetRig.Layer(root, "Foundation", ArtIds.Girl.Foundation, GirlLayout.Makeup, 1, active: false);
+        rig.Contour = GirlSetRig.Layer(root, "Contour", ArtIds.Girl.Contour, GirlLayout.Makeup, 2, active: false);
+        rig.Blush = GirlSetRig.Layer(root, "Blush", ArtIds.Girl.BlushPink, GirlLayout.Makeup, 3, active: false);
+        GirlSetRig.Layer(root, "Nose", ArtIds.Girl.Nose, GirlLayout.Makeup, 4);
+        rig.FacePack = GirlSetRig.Layer(root, "FacePack", ArtIds.Girl.MaskWet, GirlLayout.Makeup, 5, active: false);
 
         // The features: eyes, the lids that close over them, eyeshadow over the lids, lashes, brows, lips.
-        Layer(rig, "EyesOpen", ArtIds.Girl.EyesOpen, GirlLayout.Features, 0);
-        var lids = Layer(rig, "EyesClosed", ArtIds.Girl.EyesClosed, GirlLayout.Features, 1);
+        GirlSetRig.Layer(root, "EyesOpen", ArtIds.Girl.EyesOpen, GirlLayout.Features, 0);
+        var lids = GirlSetRig.Layer(root, "EyesClosed", ArtIds.Girl.EyesClosed, GirlLayout.Features, 1);
         lids.Enabled = false;
-        rig.Eyeshadow = Layer(rig, "Eyeshadow", ArtIds.Girl.EyeshadowPink, GirlLayout.Features, 2, active: false);
-        rig.Lashes = Layer(rig, "Lashes", ArtIds.Girl.LashesLongOpen, GirlLayout.Features, 3, active: false);
-        Layer(rig, "BrowsNatural", ArtIds.Girl.BrowsNatural, GirlLayout.Features, 4);
-        rig.Brows = Layer(rig, "Brows", ArtIds.Girl.BrowsDefinedBrown, GirlLayout.Features, 5, active: false);
-        Layer(rig, "LipsNatural", ArtIds.Girl.LipsNatural, GirlLayout.Features, 6);
-        rig.Lipstick = Layer(rig, "Lipstick", ArtIds.Girl.LipsRose, GirlLayout.Features, 7, active: false);
-        rig.Balm = Layer(rig, "Balm", ArtIds.Girl.LipsBalm, GirlLayout.Features, 8, active: false);
-        Layer(rig, "HairFront", ArtIds.Girl.HairFront, GirlLayout.CharacterFront, 0);
+        rig.Eyeshadow = GirlSetRig.Layer(root, "Eyeshadow", ArtIds.Girl.EyeshadowPink, GirlLayout.Features, 2, active: false);
+        rig.Lashes = GirlSetRig.Layer(root, "Lashes", ArtIds.Girl.LashesLongOpen, GirlLayout.Features, 3, active: false);
+        GirlSetRig.Layer(root, "BrowsNatural", ArtIds.Girl.BrowsNatural, GirlLayout.Features, 4);
+        rig.Brows = GirlSetRig.Layer(root, "Brows", ArtIds.Girl.BrowsDefinedBrown, GirlLayout.Features, 5, active: false);
+        GirlSetRig.Layer(root, "LipsNatural", ArtIds.Girl.LipsNatural, GirlLayout.Features, 6);
+        rig.Lipstick = GirlSetRig.Layer(root, "Lipstick", ArtIds.Girl.LipsRose, GirlLayout.Features, 7, active: false);
+        rig.Balm = GirlSetRig.Layer(root, "Balm", ArtIds.Girl.LipsBalm, GirlLayout.Features, 8, active: false);
+        GirlSetRig.Layer(root, "HairFront", ArtIds.Girl.HairFront, GirlLayout.CharacterFront, 0);
 
-        var mask = LevelParts.Node("EyeshadowMask", root.Transform, default, active: false);
-        mask.Layer = GirlLayout.CharacterLayer;
-        var shape = mask.AddComponent<SpriteMask>();
-        shape.Sprite = LevelParts.Sprite(ArtIds.Girl.EyeshadowMask);
-        shape.SortingLayerName = GirlLayout.Masks;
-        rig.EyeshadowMask = mask;
-
-        var eyes = root.AddComponent<EyeBlinkingGirlAsmr>();
-        eyes.canBlink = true;
-        eyes.eyeOpen = true;
-        eyes.closedEye = lids;
-        eyes.dullSkin = LevelParts.Sprite(ArtIds.Girl.EyesClosedDull);
-        eyes.whiteSkin = LevelParts.Sprite(ArtIds.Girl.EyesClosed);
-        eyes.faceSpriteMask = mask;
-        eyes.eyesMakeupLayer = rig.Eyeshadow;
-        eyes.eyesLashes = rig.Lashes;
-        eyes.eyesLashesSpritesOpen = LevelParts.Sprites(LashStylesOpen);
-
-        // Closed lashes are picked by the eyeshadow colour, one for each of its five colours;
-        // all five are kept in the lash style chosen with the mascara.
-        eyes.eyesLashesSpritesClose = LevelParts.Sprites(
-            ArtIds.Girl.LashesLongClosed,
-            ArtIds.Girl.LashesLongClosed,
-            ArtIds.Girl.LashesLongClosed,
-            ArtIds.Girl.LashesLongClosed,
-            ArtIds.Girl.LashesLongClosed);
-        var closedLashes = root.AddComponent<ClosedLashStyle>();
-        closedLashes.eyes = eyes;
-        closedLashes.closedByStyle = LevelParts.Sprites(LashStylesClosed);
-        rig.Eyes = eyes;
+        rig.EyeshadowMask = GirlSetRig.EyeshadowMask(root, ArtIds.Girl.EyeshadowMask);
+        rig.Eyes = GirlSetRig.Eyes(root, new GirlSetRig.EyeParts(
+            lids, ArtIds.Girl.EyesClosedDull, ArtIds.Girl.EyesClosed, rig.EyeshadowMask, rig.Eyeshadow, rig.Lashes,
+            LashStylesOpen, LashStylesClosed, ArtIds.Girl.LashesLongClosed));
         return rig;
     }
 
@@ -145,21 +117,4 @@ internal sealed class GirlRig
 
     /// <summary>The same lash styles on closed eyes.</summary>
     public static readonly string[] LashStylesClosed = [ArtIds.Girl.LashesNaturalClosed, ArtIds.Girl.LashesLongClosed, ArtIds.Girl.LashesDramaticClosed];
-
-    private static SpriteRenderer Dot(GirlRig rig, string name, string art, Vector2 centre)
-    {
-        var at = new Vector3((centre.X - 540f) / 100f, (960f - centre.Y) / 100f, 0f);
-        var pivot = new Vector2(centre.X / 1080f, (1920f - centre.Y) / 1920f);
-        var dot = LevelParts.Picture(name, rig.Root.Transform, art, GirlLayout.Makeup, 0, 1f, at, active: false, pivot);
-        dot.GameObject.Layer = GirlLayout.CharacterLayer;
-        dot.Alpha = 0f;
-        return dot;
-    }
-
-    private static SpriteRenderer Layer(GirlRig rig, string name, string art, string sortingLayer, int order, bool active = true)
-    {
-        var layer = LevelParts.Picture(name, rig.Root.Transform, art, sortingLayer, order, 1f, default, active);
-        layer.GameObject.Layer = GirlLayout.CharacterLayer;
-        return layer;
-    }
 }

@@ -44,7 +44,7 @@ internal static class GirlSmoothSkin
     private static readonly RectangleF[] Underarm = [GirlLayout.FrameRect(486f, 1012f, 744f, 1214f)];
 
     /// <summary>The entry with its activities; her leg is switched on at its start.</summary>
-    public static Activities Build(GirlScene scene)
+    public static Activities Build(ISalonStage scene)
     {
         var leg = LevelParts.Node("SmoothSkinLeg", null, default, active: false);
         leg.Layer = GirlLayout.CharacterLayer;

@@ -33,7 +33,7 @@ internal static class GirlSpaNight
     private static readonly RectangleF[] UnderarmArea = [GirlLayout.FrameRect(486f, 1012f, 744f, 1214f)];
 
     /// <summary>The entry with its activities, its items switched on at its start.</summary>
-    public static Activities Build(GirlScene scene, out SpriteRenderer darkCircles)
+    public static Activities Build(ISalonStage scene, out SpriteRenderer darkCircles)
     {
         darkCircles = GirlSkinCare.OnFace("DarkCircles", scene.Rig.Root.Transform, ArtIds.SkinCare.DarkCircles, 6, active: false);
         var entry = GirlSkinCare.Entry("Spa night", [EyePatches(scene, darkCircles), FaceMask(), Underarm(scene)]);
@@ -41,21 +41,22 @@ internal static class GirlSpaNight
         return entry;
     }
 
-    private static GameObject EyePatches(GirlScene scene, SpriteRenderer darkCircles)
+    internal static GameObject EyePatches(ISalonStage scene, SpriteRenderer darkCircles, bool blackLady = false)
     {
         var root = GirlMakeup.Template("EyePatchesActivity");
         var canvas = GirlMakeup.ActivityCanvas(root);
         var module = root.AddComponent<DarkCirclesPatchesControllerGirlAsmr>();
         module.mainCamera = scene.MainCamera;
         module.darkCircles = darkCircles;
+        module.blackLady = blackLady;
 
         var frame = LevelParts.NodeAt("PatchesFrame", root.Transform, PatchesOrigin, LevelLayout.ToolDepth);
         frame.Transform.LocalScale = new Vector3(PatchesScale, PatchesScale, 1f);
         module.rightPatch = Patch("RightPatch", frame.Transform, ArtIds.SkinCare.EyePatchRight, new Vector3(7f, -1f, 0f));
         module.leftPatch = Patch("LeftPatch", frame.Transform, ArtIds.SkinCare.EyePatchLeft, new Vector3(-7f, -1f, 0f));
 
-        var right = InWorld(module.rightPatchMainPos);
-        var left = InWorld(module.leftPatchMainPos);
+        var right = InWorld(blackLady ? module._rightPatchMainPosBlackLady : module.rightPatchMainPos);
+        var left = InWorld(blackLady ? module._leftPatchMainPosBlackLady : module.leftPatchMainPos);
         var rightTarget = Target("RightPatchTarget", root.Transform, right, PatchType.Right);
         var leftTarget = Target("LeftPatchTarget", root.Transform, left, PatchType.Left);
         module.rightPatchIndication = LevelParts.TapHint("TapRightPatch", root.Transform, right).Leads(rightTarget);
@@ -83,7 +84,10 @@ internal static class GirlSpaNight
         return box;
     }
 
-    private static GameObject FaceMask()
+    private static GameObject FaceMask() => FaceMask(ArtIds.Girl.MaskSet, ArtIds.Girl.MaskWet);
+
+    /// <summary>The clay mask in her own pictures: set, and the wet sheen over it.</summary>
+    internal static GameObject FaceMask(string set, string wet)
     {
         var root = GirlMakeup.Template("FaceMaskActivity");
         var canvas = GirlMakeup.ActivityCanvas(root);
@@ -91,8 +95,8 @@ internal static class GirlSpaNight
 
         // The mask on her face: the dried clay, and over it the wet sheen that fades as it dries.
         var peel = LevelParts.Node("FaceMaskPeel", root.Transform);
-        module.faceMask = GirlSkinCare.OnFace("FaceMask", peel.Transform, ArtIds.Girl.MaskSet, 7);
-        module.drySkin = GirlSkinCare.OnFace("WetMask", peel.Transform, ArtIds.Girl.MaskWet, 8);
+        module.faceMask = GirlSkinCare.OnFace("FaceMask", peel.Transform, set, 7);
+        module.drySkin = GirlSkinCare.OnFace("WetMask", peel.Transform, wet, 8);
 
         // The peel: the mask lifts from her right cheek and leaves to the left, then the event ends it.
         var clip = new AnimationClip("FaceMaskPeel", 0.9f)
@@ -109,7 +113,7 @@ internal static class GirlSpaNight
         return root;
     }
 
-    private static GameObject Underarm(GirlScene scene)
+    private static GameObject Underarm(ISalonStage scene)
     {
         var root = GirlMakeup.Template("UnderarmCreamActivity");
         var canvas = GirlMakeup.ActivityCanvas(root);

@@ -96,13 +96,22 @@ internal static class MainMenuScene
     private static readonly Vector2 NoteTextAt = new(0f, 14f);
     private static readonly Vector2 NoteTextSize = new(640f, 130f);
 
-    // The level panel's grid: two columns, two rows; from five levels on, three smaller rows, a
-    // lone last tile in the middle of its row.
+    // The level panel's grid: up to four levels two large columns and two rows; from five on,
+    // three columns of smaller tiles, up to three rows between the ribbon and the back button
+    // (rows beyond that shrink to fit). A short last row sits in the middle.
+    /// <summary>The room the tiles and their names have on the panel (left, bottom, width, height from its centre): inside its border, below the ribbon, above the back button.</summary>
+    internal static readonly System.Drawing.RectangleF TileRoom = new(-400f, -435f, 800f, 850f);
+
     private const float TileColumn = 175f;
     private static readonly float[] TileRows = [190f, -190f];
-    private static readonly float[] ThreeTileRows = [295f, 25f, -245f];
     private const float TileScale = 1.05f;
+    private const float SmallTileColumn = 252f;
+    private const float SmallTileRowSpacing = 270f;
+    private const float SmallTileGridCentre = 25f;
+    private const int SmallTileRowsAtFullSize = 3;
     private const float SmallTileScale = 0.8f;
+    private const float SmallCaptionWidth = 236f;
+    private const int CaptionMinFont = 26;
     private static readonly Vector2 TileNumberAt = new(0f, 16f);
     private static readonly Vector2 TileNumberSize = new(132f, 132f);
     private static readonly Vector2 TileCaptionBelow = new(0f, -170f);
@@ -177,11 +186,8 @@ internal static class MainMenuScene
             // A level whose scene the game does not have yet is shown locked and never loads.
             var inGame = world.Scenes.FindByName(level.Scene) is not null;
             catalogue.levelInformation.Add(new LevelInfo { levelName = level.Scene, isUnlock = level.Catalogue!.OpenFromStart && inGame });
-            var small = listed.Count > 2 * TileRows.Length;
-            var rows = small ? ThreeTileRows : TileRows;
-            var alone = index % 2 == 0 && index == listed.Count - 1;
-            var at = new Vector2(alone ? 0f : index % 2 == 0 ? -TileColumn : TileColumn, rows[Math.Min(index / 2, rows.Length - 1)]);
-            var tile = Tile(tiles, catalogue, index, level, inGame, at, small ? SmallTileScale : TileScale);
+            var (at, scale) = TilePlace(index, listed.Count);
+            var tile = Tile(tiles, catalogue, index, level, inGame, at, scale);
             tile.GetComponent<LevelTile>()!.note = note;
             catalogue.unlock.Add(tile);
         }
@@ -190,6 +196,40 @@ internal static class MainMenuScene
         root.GameObject.AddComponent<BackClosable>().close = levels.OnClickBackButton;
         root.GameObject.SetActive(false);
         return root;
+    }
+
+    /// <summary>
+    /// Where tile <paramref name="index"/> of <paramref name="count"/> sits on the level panel
+    /// (its centre, from the panel's centre) and its scale.
+    /// </summary>
+    internal static (Vector2 At, float Scale) TilePlace(int index, int count)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(index);
+        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(index, count);
+        var columns = count > 2 * TileRows.Length ? 3 : 2;
+        var row = index / columns;
+        var inRow = Math.Min(columns, count - (row * columns));
+        var column = index % columns;
+        if (columns == 2)
+        {
+            var x = inRow == 1 ? 0f : column == 0 ? -TileColumn : TileColumn;
+            return (new Vector2(x, TileRows[row]), TileScale);
+        }
+
+        var rows = (count + columns - 1) / columns;
+        var fit = Math.Min(1f, SmallTileRowsAtFullSize / (float)rows);
+        var spacing = SmallTileRowSpacing * fit;
+        var across = SmallTileColumn * fit;
+        var y = SmallTileGridCentre + (((rows - 1) / 2f) - row) * spacing;
+        var left = -(inRow - 1) / 2f * across;
+        return (new Vector2(left + (column * across), y), SmallTileScale * fit);
+    }
+
+    /// <summary>The centre and size of the name written below a tile at <paramref name="at"/> drawn at <paramref name="scale"/>.</summary>
+    internal static (Vector2 At, Vector2 Size) TileCaption(Vector2 at, float scale)
+    {
+        var size = scale < TileScale ? new Vector2(SmallCaptionWidth, TileCaptionSize.Y) * (scale / SmallTileScale) : TileCaptionSize;
+        return (at + (TileCaptionBelow * scale / TileScale), size);
     }
 
     /// <summary>A level tile, [0] its lock, [1] its coming-soon look, [2] its number, [3] its finished check; its name is written below it.</summary>
@@ -218,7 +258,12 @@ internal static class MainMenuScene
         // Shown by the tile when it comes on, once the level has been played to its end.
         tile.finishedMark = MenuUI.Picture(image, "Finished", ArtIds.Ui.BadgeCheck, LockBadgeAt, LockBadgeScale).GameObject;
         tile.finishedMark.SetActive(false);
-        MenuUI.Label(parent, image.GameObject.Name + " Caption", level.Catalogue!.Title, 46f, TileCaptionSize, at + (TileCaptionBelow * scale / TileScale), MenuUI.Ink);
+        // The name fits its box: narrower under the small tiles, its letters smaller when it is long.
+        var (captionAt, captionSize) = TileCaption(at, scale);
+        var caption = MenuUI.Label(parent, image.GameObject.Name + " Caption", level.Catalogue!.Title, 46f, captionSize, captionAt, MenuUI.Ink);
+        caption.BestFit = true;
+        caption.MinFontSize = CaptionMinFont;
+        caption.MaxFontSize = (int)(46f * Math.Min(1f, scale / SmallTileScale));
         return button;
     }
 }

@@ -96,7 +96,7 @@ internal static class SoundCatalogue
         // Wipes, spray, remedy.
         new(SoundId.SpoiledEyeLipsBottleCapOpen, "bottle cap twisted open: thread clicks, a knock, the seal's pop", 1, false, 0.7f, Sfx, SoundRecipes.BottleCapOpen) { OnDemand = true },
         new(SoundId.SpoiledEyeLipsDrop, "drop of lotion onto a wipe", 3, false, 0.7f, Sfx, SoundRecipes.EyeDrop) { OnDemand = true },
-        new(SoundId.Spray, "fine mist spray: high airy hiss with a slight flutter", 1, true, 0.45f, Sfx, SoundRecipes.Spray) { OnDemand = true },
+        new(SoundId.Spray, "fine mist spray: high airy hiss with a slight flutter", 1, true, 0.45f, Sfx, SoundRecipes.Spray),
         new(SoundId.ClickRemedyTools, "soft wooden knock of a remedy tool", 2, false, 0.65f, Sfx, SoundRecipes.RemedyToolClick),
         new(SoundId.PouringRoseWater, "thin, quick, bright trickle full of small bubbles", 1, false, 0.6f, Sfx, SoundRecipes.PouringRoseWater),
         new(SoundId.PouringHoney, "thick, slow, low stream with big lazy gloops", 1, false, 0.7f, Sfx, SoundRecipes.PouringHoney),
@@ -110,7 +110,7 @@ internal static class SoundCatalogue
         // Machines.
         new(SoundId.NailCleaningMachine, "buzzing nail machine: motor hum with soft chatter", 1, true, 0.5f, Sfx, SoundRecipes.NailCleaningMachine) { FollowsFinger = true, RestLevel = 0.45f, LevelDecibels = -21f },
         new(SoundId.HairClipper, "hair clipper buzz", 1, true, 0.45f, Sfx, SoundRecipes.HairClipper) { FollowsFinger = true, RestLevel = 0.45f, LevelDecibels = -21f },
-        new(SoundId.HairDryer, "hair dryer: warm airflow over a faint fan hum", 1, true, 0.4f, Sfx, SoundRecipes.HairDryer) { OnDemand = true, LevelDecibels = -24f },
+        new(SoundId.HairDryer, "hair dryer: warm airflow over a faint fan hum", 1, true, 0.4f, Sfx, SoundRecipes.HairDryer) { LevelDecibels = -24f },
 
         // Nails (claws and the foot).
         new(SoundId.NailCutting, "nail cutter at work: two crisp clips a turn", 1, true, 0.6f, Sfx, SoundRecipes.NailCutting),

@@ -2,10 +2,9 @@ namespace Pamper.Game;
 
 /// <summary>
 /// How the painting mechanics and the makeup modules reach the girl set's level controller,
-/// character and lips swapper when an activity ends, without depending on them. The links
-/// that reach the level controller and the eye presenter are wired from the start (each
-/// handler reads the current instance when called, so a scene without one is skipped);
-/// the lips swapper sets its own links when it is made. A link that is not set is skipped.
+/// character and lips swap when an activity ends, without depending on them. Every link is
+/// wired from the start (each handler reads the current instance when called, so a scene
+/// without one is skipped); a test may set its own. A link that is not set is skipped.
 /// </summary>
 [ProcessWide]
 public static class GirlSetLinks
@@ -19,17 +18,8 @@ public static class GirlSetLinks
     /// <summary>Tells the eye presenter the eye makeup is done (<c>makeupDone</c> = true, <c>stopBlinking</c> = false).</summary>
     public static Action? EyeMakeupApplied = TellEyesMakeupDone;
 
-    /// <summary>Tells the lips swapper, when the level has one, that the lips are painted (<c>lipsPainted</c> = true).</summary>
-    public static Action? LipsPainted;
-
-    /// <summary>
-    /// Whether the level has a lips swapper (<c>LipsChangingBlackLady.Instance</c> exists); the
-    /// lipstick modules choose their shade pictures by it. Unset means no swapper.
-    /// </summary>
-    public static Func<bool>? LipsSwapperExists;
-
-    /// <summary>True when <see cref="LipsSwapperExists"/> is set and says so.</summary>
-    public static bool HasLipsSwapper => LipsSwapperExists is { } exists && exists();
+    /// <summary>Tells the lips swap, when the level has one, that the lips are painted (<c>lipsPainted</c> = true).</summary>
+    public static Action? LipsPainted = TellLipsSwapPainted;
 
     private static void ReportEndToController()
     {
@@ -37,6 +27,15 @@ public static class GirlSetLinks
         if (controller != null)
         {
             controller.EndActivity();
+        }
+    }
+
+    private static void TellLipsSwapPainted()
+    {
+        var swap = LipsChangingBlackLady.Instance;
+        if (swap != null)
+        {
+            swap.lipsPainted = true;
         }
     }
 

@@ -16,24 +16,20 @@ public static class StaticScript
     [Inert]
     public static bool CanReplayActivity = true;
 
-    /// <summary>The nose has already been swapped (set once the swap's reward is given).</summary>
+    /// <summary>The nose has already been swapped (set once the swap's reward is given); kept until the game closes.</summary>
     public static bool NoseChanged;
 
-    /// <summary>The lips have already been swapped (set once the swap's reward is given).</summary>
+    /// <summary>The lips have already been swapped (set once the swap's reward is given); kept until the game closes.</summary>
     public static bool LipsChanged;
 
     /// <summary>How many lenses have been placed since the game started.</summary>
     public static int LensCounter;
 
     /// <summary>
-    /// Clears what one level leaves behind for the next: the lens count and the nose and lips
-    /// marks. Without it a replayed level sees the previous run's values (a two-lens character
-    /// would finish after one lens). The movement lock is left to its overlays.
+    /// Clears what one level leaves behind for the next: the lens count. Without it a replayed
+    /// level sees the previous run's value (a two-lens character would finish after one lens).
+    /// The nose and lips swaps are kept for the whole run, and the movement lock is left to its
+    /// overlays.
     /// </summary>
-    public static void ResetLevelMarks()
-    {
-        LensCounter = 0;
-        NoseChanged = false;
-        LipsChanged = false;
-    }
+    public static void ResetLevelMarks() => LensCounter = 0;
 }

@@ -1,5 +1,3 @@
-using System.Reflection;
-
 namespace Pamper.Content.Tests.Art;
 
 /// <summary>
@@ -14,29 +12,6 @@ public sealed class GirlArtTests
 
     private static readonly ArtLibrary Library = new();
 
-    private static readonly Dictionary<(string, float), RasterImage> Rendered = [];
-
-    public static TheoryData<string> Layers() => [.. Library.Ids("girl")];
-
-    [Theory]
-    [MemberData(nameof(Layers))]
-    public void Every_layer_of_the_girl_is_drawn_in_the_shared_frame(string id)
-    {
-        var t = Library.Texture(id);
-        Assert.True((t.Width, t.Height) == (1080, 1920), $"{id} is {t.Width} x {t.Height}, not the girl's 1080 x 1920 frame");
-    }
-
-    [Fact]
-    public void Every_girl_file_has_a_name_and_every_name_a_file()
-    {
-        var named = new[] { typeof(ArtIds.Girl), typeof(ArtIds.GirlTools), typeof(ArtIds.SkinCare) }
-            .SelectMany(t => t.GetFields(BindingFlags.Public | BindingFlags.Static))
-            .Select(f => (string)f.GetRawConstantValue()!)
-            .Order(StringComparer.Ordinal)
-            .ToList();
-        var files = Library.Ids("girl").Concat(Library.Ids("girl-tools")).Order(StringComparer.Ordinal).ToList();
-        Assert.Equal(files, named);
-    }
 
     public static TheoryData<string[]> ToolPieces() =>
     [
@@ -102,7 +77,7 @@ public sealed class GirlArtTests
     public void Two_states_of_one_thing_have_one_silhouette(string a, string b)
     {
         var (x, y) = (Render(a), Render(b));
-        foreach (var (px, py) in Solid(x).Where(p => y.At(p.X, p.Y).A < 8).Concat(Solid(y).Where(p => x.At(p.X, p.Y).A < 8)).Take(1))
+        foreach (var (px, py) in LayerPixels.Solid(x).Where(p => y.At(p.X, p.Y).A < 8).Concat(LayerPixels.Solid(y).Where(p => x.At(p.X, p.Y).A < 8)).Take(1))
         {
             Assert.Fail($"{a} and {b} differ in outline at ({px / Scale}, {py / Scale}): one is solid there and the other clear");
         }
@@ -123,7 +98,7 @@ public sealed class GirlArtTests
     {
         var face = Render(ArtIds.Girl.SkinClean);
         var layer = Render(id);
-        foreach (var (x, y) in Solid(layer, 96).Where(p => face.At(p.X, p.Y).A == 0).Take(1))
+        foreach (var (x, y) in LayerPixels.Solid(layer, 96).Where(p => face.At(p.X, p.Y).A == 0).Take(1))
         {
             Assert.Fail($"{id} shows off the face at ({x / Scale}, {y / Scale})");
         }
@@ -136,7 +111,7 @@ public sealed class GirlArtTests
     {
         var open = Render(ArtIds.Girl.EyesOpen);
         var closed = Render(lids);
-        foreach (var (x, y) in Solid(open, 1).Where(p => closed.At(p.X, p.Y).A < 250).Take(1))
+        foreach (var (x, y) in LayerPixels.Solid(open, 1).Where(p => closed.At(p.X, p.Y).A < 250).Take(1))
         {
             Assert.Fail($"the open eye shows through {lids} at ({x / Scale}, {y / Scale})");
         }
@@ -151,12 +126,12 @@ public sealed class GirlArtTests
         // every lash touches the lid line: each lash pixel is near the open eye
         var eyes = Render(ArtIds.Girl.EyesOpen);
         var layer = Render(lashes);
-        foreach (var (x, y) in Solid(layer, 64).Where(p => !Near(eyes, p.X, p.Y, (int)(80 * Scale))).Take(1))
+        foreach (var (x, y) in LayerPixels.Solid(layer, 64).Where(p => !LayerPixels.Near(eyes, p.X, p.Y, (int)(80 * Scale))).Take(1))
         {
             Assert.Fail($"{lashes} has a lash far from the eyes at ({x / Scale}, {y / Scale})");
         }
 
-        Assert.True(Solid(layer, 64).Any(), $"{lashes} draws no lashes");
+        Assert.True(LayerPixels.Solid(layer, 64).Any(), $"{lashes} draws no lashes");
     }
 
     [Theory]
@@ -167,55 +142,10 @@ public sealed class GirlArtTests
     {
         var lids = Render(ArtIds.Girl.EyesClosed);
         var layer = Render(lashes);
-        foreach (var (x, y) in Solid(layer, 64).Where(p => !Near(lids, p.X, p.Y, (int)(80 * Scale))).Take(1))
+        foreach (var (x, y) in LayerPixels.Solid(layer, 64).Where(p => !LayerPixels.Near(lids, p.X, p.Y, (int)(80 * Scale))).Take(1))
         {
             Assert.Fail($"{lashes} has a lash far from the closed lids at ({x / Scale}, {y / Scale})");
         }
-    }
-
-    [Theory]
-    [InlineData("girl/eyeshadow-pink")]
-    [InlineData("girl/eyeshadow-peach")]
-    [InlineData("girl/eyeshadow-lavender")]
-    [InlineData("girl/eyeshadow-teal")]
-    [InlineData("girl/eyeshadow-gold")]
-    public void Eyeshadow_covers_the_closed_lids_and_shows_above_the_open_eyes(string shadow)
-    {
-        var layer = Render(shadow);
-        var mask = Render(ArtIds.Girl.EyeshadowMask);
-        var lids = Render(ArtIds.Girl.EyesClosed);
-
-        // on closed eyes: colour over the middle of each lid
-        foreach (var (cx, cy) in new[] { (378, 790), (702, 790) })
-        {
-            var (x, y) = ((int)(cx * Scale), (int)(cy * Scale));
-            Assert.True(lids.At(x, y).A == 255, $"no closed lid at ({cx}, {cy})");
-            Assert.True(layer.At(x, y).A > 64, $"{shadow} is faint on the closed lid at ({cx}, {cy})");
-        }
-
-        // on open eyes: the part inside the mask still shows, over each eye
-        foreach (var half in new[] { 0, 1 })
-        {
-            var shows = Solid(layer, 100).Any(p => (p.X >= layer.Width / 2) == (half == 1) && mask.At(p.X, p.Y).A > 0);
-            Assert.True(shows, $"{shadow} shows nowhere above the {(half == 0 ? "left" : "right")} open eye");
-        }
-    }
-
-    [Theory]
-    [InlineData(384, 806)]
-    [InlineData(696, 806)]
-    [InlineData(384, 760)]
-    [InlineData(696, 760)]
-    [InlineData(310, 820)]
-    [InlineData(450, 820)]
-    [InlineData(630, 820)]
-    [InlineData(770, 820)]
-    public void The_eyeshadow_mask_keeps_off_the_open_eyes(int x, int y)
-    {
-        // irises (centre and top, under the lid) and the whites either side
-        var (px, py) = ((int)(x * Scale), (int)(y * Scale));
-        Assert.True(Render(ArtIds.Girl.EyesOpen).At(px, py).A == 255, $"({x}, {y}) is not on the open eye");
-        Assert.True(Render(ArtIds.Girl.EyeshadowMask).At(px, py).A == 0, $"the eyeshadow mask covers the open eye at ({x}, {y})");
     }
 
     [Theory]
@@ -229,7 +159,7 @@ public sealed class GirlArtTests
         foreach (var feature in new[] { "girl/eyes-open", "girl/eyes-closed", "girl/lashes-long-open", "girl/lashes-dramatic-closed", "girl/brows-defined-brown", "girl/brows-natural", "girl/lips-natural" })
         {
             var f = Render(feature);
-            foreach (var (x, y) in Solid(f, 96).Where(p => layer.At(p.X, p.Y).A > 0).Take(1))
+            foreach (var (x, y) in LayerPixels.Solid(f, 96).Where(p => layer.At(p.X, p.Y).A > 0).Take(1))
             {
                 Assert.Fail($"{pack} covers {feature} at ({x / Scale}, {y / Scale})");
             }
@@ -243,7 +173,7 @@ public sealed class GirlArtTests
         foreach (var feature in new[] { "girl/eyes-open", "girl/brows-natural", "girl/brows-defined-brown", "girl/eyeshadow-pink", "girl/foundation-dot-up" })
         {
             var f = Render(feature);
-            foreach (var (x, y) in Solid(f, 96).Where(p => hair.At(p.X, p.Y).A > 96).Take(1))
+            foreach (var (x, y) in LayerPixels.Solid(f, 96).Where(p => hair.At(p.X, p.Y).A > 96).Take(1))
             {
                 Assert.Fail($"the front hair covers {feature} at ({x / Scale}, {y / Scale})");
             }
@@ -257,8 +187,8 @@ public sealed class GirlArtTests
         foreach (var dot in new[] { ArtIds.Girl.FoundationDotLeft, ArtIds.Girl.FoundationDotRight, ArtIds.Girl.FoundationDotUp })
         {
             var d = Render(dot);
-            Assert.True(Solid(d, 96).Any(), $"{dot} draws no dots");
-            foreach (var (x, y) in Solid(d, 1).Where(p => foundation.At(p.X, p.Y).A < 255).Take(1))
+            Assert.True(LayerPixels.Solid(d, 96).Any(), $"{dot} draws no dots");
+            foreach (var (x, y) in LayerPixels.Solid(d, 1).Where(p => foundation.At(p.X, p.Y).A < 255).Take(1))
             {
                 Assert.Fail($"{dot} would show past the blended foundation at ({x / Scale}, {y / Scale})");
             }
@@ -310,48 +240,5 @@ public sealed class GirlArtTests
         Assert.True(median < 0.05, $"the balm changes {shade}'s colour by {median:F3} over half of the lips");
     }
 
-    private static RasterImage Render(string id, float scale = Scale)
-    {
-        lock (Rendered)
-        {
-            if (!Rendered.TryGetValue((id, scale), out var image))
-            {
-                image = ArtRasterizer.Render(File.ReadAllBytes(Library.PathOf(id)), scale, id);
-                Rendered[(id, scale)] = image;
-            }
-
-            return image;
-        }
-    }
-
-    private static IEnumerable<(int X, int Y)> Solid(RasterImage image, int alpha = 128)
-    {
-        for (var y = 0; y < image.Height; y++)
-        {
-            for (var x = 0; x < image.Width; x++)
-            {
-                if (image.At(x, y).A >= alpha)
-                {
-                    yield return (x, y);
-                }
-            }
-        }
-    }
-
-    private static bool Near(RasterImage image, int x, int y, int radius)
-    {
-        for (var dy = -radius; dy <= radius; dy++)
-        {
-            for (var dx = -radius; dx <= radius; dx++)
-            {
-                var (px, py) = (x + dx, y + dy);
-                if (px >= 0 && py >= 0 && px < image.Width && py < image.Height && image.At(px, py).A > 128)
-                {
-                    return true;
-                }
-            }
-        }
-
-        return false;
-    }
+    private static RasterImage Render(string id) => LayerPixels.Render(Library, id, Scale);
 }

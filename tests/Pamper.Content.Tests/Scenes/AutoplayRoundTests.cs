@@ -61,7 +61,7 @@ public sealed class AutoplayRoundTests : IDisposable
         _host.LoadScene(SceneNames.MainMenu);
         var driver = new AutoplayDriver(World);
         var end = World.Clock.UnscaledTime + 300f;
-        while (World.Clock.UnscaledTime < end && _visited.Count < 26)
+        while (World.Clock.UnscaledTime < end && _visited.Count < 30)
         {
             driver.Step(World);
             _host.Frame();
@@ -80,6 +80,7 @@ public sealed class AutoplayRoundTests : IDisposable
                 // Next would pick among the first three again: Home, and the levels open from the start from their tiles.
                 Loading, Menu, Loading, "HandLevel",
                 Loading, Menu, Loading, "CatLevel",
+                Loading, Menu, Loading, "CatSpaLevel",
 
                 // Every level played: Home, the reception, a look of the salon and back.
                 Loading, Menu, Hub, Loading, GirlScene.SceneName, Hub, Menu,
@@ -87,10 +88,10 @@ public sealed class AutoplayRoundTests : IDisposable
                 // The next round begins where Play now leads.
                 Loading,
             ],
-            _visited.Take(25));
+            _visited.Take(29));
 
         // Play in random mode, with the last tile's level stored as the current one, draws between the first two.
-        Assert.Contains(_visited[25], new[] { "FootLevel", "FaceLevel" });
+        Assert.Contains(_visited[29], new[] { "FootLevel", "FaceLevel" });
         _host.AssertNoExceptions();
     }
 

@@ -26,8 +26,8 @@ public sealed class GirlEyeCareLevelTests(ITestOutputHelper output)
         output.WriteLine($"finish panel after {run.FinishedAt:F1} s; activities started at {string.Join(", ", run.Started.Select(s => $"{s.Name} {s.Time:F1}"))}");
         run.Host.AssertNoExceptions();
         Assert.True(run.Finished, "the finish panel never showed, " + Where());
-        Assert.Equal(["RightEyeCornerActivity", "LeftEyeCornerActivity", "EyeDropsActivity", "LashLumpActivity", "LensRightActivity", "LensLeftActivity"], run.Started.Select(s => s.Name));
-        Assert.Equal(6, run.Controller.activityCounter);
+        Assert.Equal(["RightEyeCornerActivity", "LeftEyeCornerActivity", "EyeDropsActivity", "LashLumpActivity", "LensRightActivity", "LensLeftActivity", "FinalLipsActivity"], run.Started.Select(s => s.Name));
+        Assert.Equal(7, run.Controller.activityCounter);
 
         // The level end's keys: the completion mark of entry 2, how far the list is unlocked, the
         // first reward item under the key its lock reads, and the coins shown and stored.
@@ -53,6 +53,7 @@ public sealed class GirlEyeCareLevelTests(ITestOutputHelper output)
         Assert.Equal(1f, run.Layer("NewLensRight").Alpha, 3);
         Assert.Equal(1f, run.Layer("NewLensLeft").Alpha, 3);
         Assert.Equal(0f, run.Layer("OldLensRight").Alpha, 3);
+        Assert.True(run.Layer("Balm").GameObject.ActiveSelf, "her lips never took their final gloss");
         Assert.True(run.PlayUntil(() => run.World.Roots.First(r => r.Name == "FaderCanvas").GetComponentInChildren<Image>()!.Color.A == 0f, 2f), "the screen stayed dark over the finish panel");
 
         var pictures = run.Pictures;

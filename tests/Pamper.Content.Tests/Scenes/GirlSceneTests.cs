@@ -132,11 +132,11 @@ public sealed class GirlSceneTests(ITestOutputHelper output)
 /// <summary>A headless world with the girl's salon loaded at one level entry and its autoplayer, and what the run saw.</summary>
 internal sealed class GirlSceneRun
 {
-    public GirlSceneRun(int level, int coins = 0)
+    public GirlSceneRun(int level, int coins = 0, string scene = GirlScene.SceneName, ISceneAutoplay? autoplayer = null)
     {
         GameFlags.ResetForTests();
         Host = new HeadlessHost();
-        GameLevels.Named(GirlScene.SceneName).Register(Host.World);
+        GameLevels.Named(scene).Register(Host.World);
         Host.AddScene(ActivityControllerGirlAsmr.ReceptionScene, _ => new GameObject("Reception"));
         ActivityControllerGirlAsmr.SelectLevel(Host.World.Preferences, level);
         if (coins != 0)
@@ -144,8 +144,8 @@ internal sealed class GirlSceneRun
             Host.World.Preferences.SetInt(PrefKeys.TotalCoins, coins);
         }
 
-        Host.LoadScene(GirlScene.SceneName);
-        Autoplayer = Autoplay.For(GirlScene.SceneName) ?? throw new InvalidOperationException("the girl's salon has no autoplayer");
+        Host.LoadScene(scene);
+        Autoplayer = autoplayer ?? Autoplay.For(scene) ?? throw new InvalidOperationException($"{scene} has no autoplayer");
     }
 
     public HeadlessHost Host { get; }

@@ -98,6 +98,40 @@ public sealed class MainMenuTests : ShellSceneTest
     }
 
     [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(7)]
+    [InlineData(8)]
+    [InlineData(9)]
+    [InlineData(10)]
+    [InlineData(14)]
+    public void Every_tile_and_its_name_keep_to_the_panel_and_clear_of_each_other(int count)
+    {
+        var size = ArtLibrary.Shared.Size(ArtIds.Ui.LevelTileUnlocked);
+        var boxes = new List<System.Drawing.RectangleF>();
+        for (var i = 0; i < count; i++)
+        {
+            var (at, scale) = MainMenuScene.TilePlace(i, count);
+            var (captionAt, captionSize) = MainMenuScene.TileCaption(at, scale);
+            var tile = Box(at, size * scale);
+            var caption = Box(captionAt, captionSize);
+            Assert.False(tile.IntersectsWith(caption), $"tile {i + 1} of {count} runs into its name");
+            foreach (var box in new[] { tile, caption })
+            {
+                Assert.True(MainMenuScene.TileRoom.Contains(box), $"tile {i + 1} of {count} leaves the panel's room: {box}");
+                Assert.DoesNotContain(boxes, other => other.IntersectsWith(box));
+            }
+
+            boxes.Add(tile);
+            boxes.Add(caption);
+        }
+
+        static System.Drawing.RectangleF Box(System.Numerics.Vector2 centre, System.Numerics.Vector2 extent) =>
+            new(centre.X - (extent.X / 2f), centre.Y - (extent.Y / 2f), extent.X, extent.Y);
+    }
+
+    [Theory]
     [MemberData(nameof(TileTaps))]
     public void A_tile_shows_its_state_and_a_tap_opens_its_level_or_gives_a_gentle_no(string[] missing, int unlockLevel, int index, TileLook look, string? opens)
     {

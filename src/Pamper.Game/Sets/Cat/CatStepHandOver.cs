@@ -4,10 +4,11 @@ namespace Pamper.Game;
 
 /// <summary>
 /// Moves a cat level on after a step that reports nothing of itself (the buffer, the small
-/// cutter, the dryer that locks on the coat, the fading piercing marks). It sits on the step's tool: while the tool waits to be taken up its hint shows;
+/// cutter, the dryer that locks on the coat, the fading piercing marks, the face mask borrowed
+/// from the girl's salon, whose peel would end a salon activity). It sits on the step's tool: while the tool waits to be taken up its hint shows;
 /// once the step is done (<see cref="NailBufController.IsBuffed"/>,
 /// <see cref="CutterController.IsCut"/>, <see cref="HairDry.IsLocked"/> or
-/// <see cref="CatPiercingMarksRemoving.IsFaded"/>) the hint goes, and after a moment to see the result the
+/// <see cref="CatPiercingMarksRemoving.IsFaded"/>, or the mask peeled off) the hint goes, and after a moment to see the result the
 /// tool leaves to the left like the other tools (1 s, Linear), the step's chime plays, the step
 /// is reported to the step chainer, the next step comes on and this one goes off.
 /// </summary>
@@ -27,6 +28,9 @@ public sealed class CatStepHandOver : Behaviour
 
     /// <summary>The marks whose fading ends the step, if it is a fading step.</summary>
     public CatPiercingMarksRemoving? marks;
+
+    /// <summary>The borrowed face mask whose peeling ends the step, if it is a mask step (its mask gone from the face).</summary>
+    public FaceMaskRemovalGirlAsmr? faceMask;
 
     /// <summary>The step's targets, switched on when the step starts (off before, so no other tool can take them).</summary>
     public List<Collider2D?> targets = [];
@@ -48,7 +52,8 @@ public sealed class CatStepHandOver : Behaviour
     /// <summary>True when the watched step is done.</summary>
     public bool IsDone =>
         (buffer != null && buffer.IsBuffed) || (cutter != null && cutter.IsCut) ||
-        (hairDry != null && hairDry.IsLocked) || (marks != null && marks.IsFaded);
+        (hairDry != null && hairDry.IsLocked) || (marks != null && marks.IsFaded) ||
+        (faceMask != null && faceMask.faceMask != null && !faceMask.faceMask.GameObject.ActiveSelf);
 
     /// <inheritdoc />
     protected override void Start()

@@ -311,6 +311,9 @@ public sealed class PiercingCat : Behaviour, ITriggerEnter2D
         }
     }
 
+    /// <summary>A level may have several tweezer steps: the one whose step is on takes the animation events.</summary>
+    protected override void OnEnable() => Instance = this;
+
     /// <inheritdoc />
     protected override void OnDisable()
     {

@@ -11,7 +11,7 @@ namespace Pamper.Game;
 /// <para>
 /// A character that can have damaged lips (<see cref="blackLadyLips"/>) gets the damaged-lips
 /// shades until her lips have been replaced (<see cref="StaticScript.LipsChanged"/>), the normal
-/// ones after. The buttons show the matching pictures when the level has a lips swapper; without
+/// ones after. The buttons show the matching pictures when the level has a lips swap; without
 /// one they keep the pictures of the level.
 /// </para>
 /// </summary>
@@ -160,7 +160,7 @@ public abstract class LipstickApplication : Behaviour, IPointerDownHandler
             return lipsSticksIcons;
         }
 
-        if (!GirlSetLinks.HasLipsSwapper)
+        if (LipsChangingBlackLady.Instance == null)
         {
             return null;
         }

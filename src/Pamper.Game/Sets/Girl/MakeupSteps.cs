@@ -13,6 +13,24 @@ internal static class MakeupSteps
     /// <summary>The sound of every shade choice.</summary>
     public const string SelectionSound = SoundId.MakeupSelectionButton;
 
+    /// <summary>
+    /// A choice from a row of buttons: the first one is taken (a light pulse, the choice's
+    /// sound, the row hidden) and true returned; a later one changes nothing and returns false.
+    /// </summary>
+    public static bool TakeFirstChoice(ref bool chosen, GameObject? selection)
+    {
+        if (chosen)
+        {
+            return false;
+        }
+
+        chosen = true;
+        LevelCalls.Light();
+        LevelCalls.Play(SelectionSound);
+        LevelCalls.SetActive(selection, false);
+        return true;
+    }
+
     /// <summary>Tweens an object to a local position (Linear); without the object, makes no tween (a sequence goes straight on).</summary>
     public static Tween? MoveLocal(GameObject? target, Vector3 to, float seconds) =>
         target != null ? target.Transform.LocalMoveTo(to, seconds).SetEase(Ease.Linear) : null;

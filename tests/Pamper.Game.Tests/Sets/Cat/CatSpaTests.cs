@@ -455,6 +455,27 @@ public sealed class CatSpaTests : CatTest
         Host.AssertNoExceptions();
     }
 
+    /// <summary>A level with two tweezer steps: the relay's collect and drop frames reach the tweezers whose step is on, not the last made.</summary>
+    [Fact]
+    public void The_tweezer_step_that_is_on_takes_the_relays_events()
+    {
+        PiercingCat first = null!, second = null!;
+        BuildCat(() =>
+        {
+            first = Tool<DragingObjectCatAsmr>("FirstTweezers", null, new Vector3(6f, 4f, 0f), active: false).Tool.AddComponent<PiercingCat>();
+            second = Tool<DragingObjectCatAsmr>("SecondTweezers", null, new Vector3(6f, 4f, 0f), active: false).Tool.AddComponent<PiercingCat>();
+        });
+
+        first.GameObject.SetActive(true);
+        Host.Frame();
+        Assert.Same(first, PiercingCat.Instance);
+        first.GameObject.SetActive(false);
+        second.GameObject.SetActive(true);
+        Host.Frame();
+        Assert.Same(second, PiercingCat.Instance);
+        Host.AssertNoExceptions();
+    }
+
     /// <summary>The level moves on from the steps that report nothing: once the dryer has locked, or the marks have faded, the hand-over reports and turns the next step on.</summary>
     [Theory]
     [InlineData(true)]

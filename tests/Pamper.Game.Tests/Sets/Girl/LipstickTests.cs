@@ -13,7 +13,7 @@ public sealed class LipstickTests : MakeupTest
     private GameObject _hint = null!;
     private GameObject _row = null!;
     private SpriteRenderer _stick = null!;
-    private LipsSwapperStandIn? _swapper;
+    private LipsChangingBlackLady? _swapper;
     private Sprite[] _lips = null!;
     private Sprite[] _damagedLips = null!;
     private Sprite[] _sticks = null!;
@@ -28,7 +28,7 @@ public sealed class LipstickTests : MakeupTest
         {
             if (withSwapper)
             {
-                _swapper = new GameObject("Lips swap").AddComponent<LipsSwapperStandIn>();
+                _swapper = new GameObject("Lips swap").AddComponent<LipsChangingBlackLady>();
             }
 
             _row = ShadeRow("Lipstick shades", 3);
