@@ -18,13 +18,11 @@ public sealed partial class GirlAutoplay
     /// <summary>Where each tap ring was seen last: a ring is tapped once it has come to rest.</summary>
     private readonly Dictionary<HintTarget, Vector2> _ringsSeen = [];
 
-    private bool EyeCare(GameObject activity, Camera camera, World world)
-    {
-        if (activity.GetComponent<EyeCloseUp>() == null)
-        {
-            return false;
-        }
+    private bool EyeCare(GameObject activity, Camera camera, World world) =>
+        activity.GetComponent<EyeCloseUp>() != null && ByHints(activity, camera, world);
 
+    private bool ByHints(GameObject activity, Camera camera, World world)
+    {
         var hints = activity.GetComponentsInChildren<HintTarget>().Where(h => h.GameObject.ActiveInHierarchy).ToList();
         return hints.Any(h => Drag(h, activity, camera)) || hints.Any(h => SwipeAsked(h, world)) || hints.Any(h => TapAsked(h, camera, world));
     }

@@ -53,8 +53,19 @@ public sealed partial class GirlAutoplay : ISceneAutoplay
         _ = ChooseShade(activity) || Paint(activity, camera) || Foundation(activity, camera) || OpenProduct(activity, camera) || Remedy(activity, camera, world) || PeelPack(activity, world) || EyeCare(activity, camera, world) || SkinCare(activity, camera, world) || FreshStart(activity, camera);
     }
 
+    /// <summary>Plays on the gesture under way, if there is one; true while it lasts.</summary>
+    internal bool Continue(World world) => _gesture.Step(world.Input);
+
+    /// <summary>
+    /// Plays the next gesture a player would on what <paramref name="scope"/> shows (a module
+    /// object of a scene that switches its modules on): the salon's own tools first, then the
+    /// hint that shows (a hand is a drag, an arrow a swipe, a ring a tap); true when it began one.
+    /// </summary>
+    internal bool PlayOn(GameObject scope, Camera camera, World world) =>
+        ChooseShade(scope) || Paint(scope, camera) || Foundation(scope, camera) || OpenProduct(scope, camera) || PeelPack(scope, world) || SkinCare(scope, camera, world) || FreshStart(scope, camera) || ByHints(scope, camera, world);
+
     /// <summary>The activity on screen: a copy of one of the level's activity templates, switched on at the top of the scene.</summary>
-    private static GameObject? CurrentActivity(World world)
+    internal static GameObject? CurrentActivity(World world)
     {
         var roots = world.Roots;
         ActivityControllerGirlAsmr? controller = null;

@@ -23,6 +23,13 @@ public static class GameLevels
             Character = SalonCharacter.Girl,
             Looks = [new(GirlScene.MakeupLevel, "Makeover"), new(GirlScene.RemedyLevel, "Home Remedy"), new(GirlScene.EyeCareLevel, "Eye Care"), new(GirlSpaNight.Entry, "Spa Night"), new(GirlSmoothSkin.Entry, "Smooth Skin"), new(GirlFreshStart.Level, "Fresh Start")],
         },
+        new(ManScene.SceneName, ManScene.Build, static () => new ManAutoplay())
+        {
+            Sounds = ManScene.SoundIds,
+            ArtSets = ["man", "syringe", "barber", "girl-tools", "girl-eyes", "girl-care", "foot-tools"],
+            Character = SalonCharacter.Man,
+            Looks = [new(ManScene.GroomLevel, "Groom"), new(ManScene.FreshLookLevel, "Fresh Look")],
+        },
         new(LadyScene.SceneName, LadyScene.Build, static () => new LadyAutoplay())
         {
             Sounds = LadyScene.SoundIds,
@@ -65,6 +72,12 @@ public static class GameLevels
             Sounds = CatSpaScene.SoundIds,
             ArtSets = ["cat", "cat-tools"],
             Catalogue = new(5, "Cat Spa", OpenFromStart: true),
+        },
+        new(PandaScene.SceneName, PandaScene.Build, static () => new PandaAutoplay())
+        {
+            Sounds = PandaScene.SoundIds,
+            ArtSets = ["panda", "panda-tools"],
+            Catalogue = new(6, "Panda Spa", OpenFromStart: true),
         },
     ];
 

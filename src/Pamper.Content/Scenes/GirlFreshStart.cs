@@ -128,63 +128,7 @@ internal static class GirlFreshStart
     private static GameObject PiercingActivity(Layers look)
     {
         var root = GirlMakeup.Template("PiercingActivity");
-        var tipOnTweezer = new Vector2(-2.4315f, 3.5509f) * GirlLayout.RigScale;
-        var restAt = TweezerTipsAtRest - tipOnTweezer;
-        var holder = LevelParts.NodeAt("TweezersPlace", root.Transform, restAt - new Vector2(4f, 1f), LevelLayout.ToolDepth);
-
-        var moving = LevelParts.Node("Tweezers", holder.Transform, new Vector3(8f, 1f, 0f));
-        var grip = LevelParts.Box(moving, new Vector2(0.32f, 0.32f), tipOnTweezer, enabled: false);
-        var drag = moving.AddComponent<DragingObjectGirlAsmr>();
-        drag.dragObject = moving;
-        drag.dragObjectCollider = grip;
-        drag.defaultPos = new Vector3(4f, 1f, 0f);
-
-        // The tweezers' picture holds a piercing at the tips, (-2.4315, 3.5509) from its holder.
-        var tweezer = LevelParts.Node("TweezerHolder", moving.Transform);
-        tweezer.Transform.LocalScale = new Vector3(GirlLayout.RigScale, GirlLayout.RigScale, 1f);
-        var tips = ArtLibrary.Shared.AnchorPivot(ArtIds.FootTools.TweezersClosed, ArtAnchors.Tip);
-        var open = ArtLibrary.Shared.Sprite(ArtIds.FootTools.TweezersOpen, tips);
-        var closed = ArtLibrary.Shared.Sprite(ArtIds.FootTools.TweezersClosed, tips);
-        var picture = LevelParts.Picture("TweezerPicture", tweezer.Transform, ArtIds.FootTools.TweezersOpen, LevelLayout.Tools, 4, TweezersScale / GirlLayout.RigScale, new Vector3(tipOnTweezer / GirlLayout.RigScale, 0f), pivot: tips);
-        picture.GameObject.AddComponent<AnimationEventsGirlAsmr>();
-        var animator = picture.GameObject.AddComponent<Animator>();
-        animator.AddState("TweezerIdle", new AnimationClip("TweezerIdle", 0.1f).Sprites<SpriteRenderer>(string.Empty, nameof(SpriteRenderer.Sprite), (0f, open)));
-        animator.AddState(PiercingRemovingController.ClosePiercingState, new AnimationClip(PiercingRemovingController.ClosePiercingState, 0.3f)
-            .Sprites<SpriteRenderer>(string.Empty, nameof(SpriteRenderer.Sprite), (0f, open), (0.16f, closed))
-            .Event(0.22f, nameof(AnimationEventsGirlAsmr.PiercingCollectEvent)));
-        animator.AddState(PiercingRemovingController.OpenPiercingState, new AnimationClip(PiercingRemovingController.OpenPiercingState, 0.3f)
-            .Sprites<SpriteRenderer>(string.Empty, nameof(SpriteRenderer.Sprite), (0f, closed), (0.14f, open))
-            .Event(0.18f, nameof(AnimationEventsGirlAsmr.PiercingDropEvent)));
-
-        // The tray slides in from the right to rest across the top.
-        var trayRoot = LevelParts.NodeAt("PiercingTrayPlace", root.Transform, TrayAt - new Vector2(PiercingRemovingController.PiercingTrayX, 0f), LevelLayout.ToolDepth + 0.3f);
-        var tray = LevelParts.Node("PiercingTray", trayRoot.Transform, new Vector3(10f, 0f, 0f));
-        tray.Transform.LocalScale = new Vector3(TrayScale, TrayScale, 1f);
-        LevelParts.Picture("TrayPicture", tray.Transform, ArtIds.Props.Tray, LevelLayout.Tools, 1, 1f);
-        var slotScale = GirlLayout.RigScale / TrayScale;
-        var slots = new List<BoxCollider2D>();
-        for (var n = 1; n <= LevelLayout.TraySlots.Length; n++)
-        {
-            var slot = LevelParts.Node("Slot" + n, tray.Transform, new Vector3(LevelLayout.OnPicture(ArtIds.Props.Tray, ArtAnchors.Slot(n)), -0.1f));
-            slot.Transform.LocalScale = new Vector3(slotScale, slotScale, 1f);
-            var box = LevelParts.Box(slot, new Vector2(1f, 1f));
-            box.GameObject.Tag = TrayTweezers.SlotTag;
-            slots.Add(box);
-        }
-
-        // Where a slot is once the tray is in.
-        Vector2 SlotAt(BoxCollider2D slot) => TrayAt + (new Vector2(slot.Transform.LocalPosition.X, slot.Transform.LocalPosition.Y) * TrayScale);
-
-        var module = moving.AddComponent<PiercingRemovingController>();
-        module.tweezer = tweezer;
-        module.dragingObjectGirlAsmr = drag;
-        module.tray = tray;
-        module.tweezerAnimator = animator;
-        module.piercingCounterTotal = Piercings.Length;
-        // One hint per piercing and per slot; the first still open shows.
-        // Both start on the tweezers' tips, wherever they were left (at the tray, over a face).
-        module.dragIndication = HintEach(root, "TweezersToPiercingHint", grip, look.Placed.Select(p => (GirlLayout.Frame(p.At.X, p.At.Y), (Collider2D)p.Grip)).ToArray());
-        module.trayIndication = HintEach(root, "PiercingToTrayHint", grip, slots.Select(s => (SlotAt(s), (Collider2D)s)).ToArray());
+        var module = PiercingTweezers(root, look.Placed);
 
         // Then the marks fade under dabs of soothing cream, and the activity ends.
         var marks = LevelParts.Node("PiercingMarks", root.Transform, new Vector3(0f, 0f, LevelLayout.ToolDepth + 0.4f), active: false);
@@ -373,6 +317,74 @@ internal static class GirlFreshStart
         return new AnimationClip(state, Seconds).LocalPosition(string.Empty, keys).Event(Seconds, done);
     }
 
+
+    /// <summary>
+    /// The tweezers that take piercings out and the tray they are laid in, under
+    /// <paramref name="root"/>: the tweezers glide in to rest bottom right and the tray slides in
+    /// across the top; a hand hint leads the tips to the first piercing still in (each at its
+    /// place of the face's frame, with its grip) and then to the first free slot.
+    /// </summary>
+    internal static PiercingRemovingController PiercingTweezers(GameObject root, IReadOnlyList<(Vector2 At, BoxCollider2D Grip)> placed)
+    {
+        var tipOnTweezer = new Vector2(-2.4315f, 3.5509f) * GirlLayout.RigScale;
+        var restAt = TweezerTipsAtRest - tipOnTweezer;
+        var holder = LevelParts.NodeAt("TweezersPlace", root.Transform, restAt - new Vector2(4f, 1f), LevelLayout.ToolDepth);
+
+        var moving = LevelParts.Node("Tweezers", holder.Transform, new Vector3(8f, 1f, 0f));
+        var grip = LevelParts.Box(moving, new Vector2(0.32f, 0.32f), tipOnTweezer, enabled: false);
+        var drag = moving.AddComponent<DragingObjectGirlAsmr>();
+        drag.dragObject = moving;
+        drag.dragObjectCollider = grip;
+        drag.defaultPos = new Vector3(4f, 1f, 0f);
+
+        // The tweezers' picture holds a piercing at the tips, (-2.4315, 3.5509) from its holder.
+        var tweezer = LevelParts.Node("TweezerHolder", moving.Transform);
+        tweezer.Transform.LocalScale = new Vector3(GirlLayout.RigScale, GirlLayout.RigScale, 1f);
+        var tips = ArtLibrary.Shared.AnchorPivot(ArtIds.FootTools.TweezersClosed, ArtAnchors.Tip);
+        var open = ArtLibrary.Shared.Sprite(ArtIds.FootTools.TweezersOpen, tips);
+        var closed = ArtLibrary.Shared.Sprite(ArtIds.FootTools.TweezersClosed, tips);
+        var picture = LevelParts.Picture("TweezerPicture", tweezer.Transform, ArtIds.FootTools.TweezersOpen, LevelLayout.Tools, 4, TweezersScale / GirlLayout.RigScale, new Vector3(tipOnTweezer / GirlLayout.RigScale, 0f), pivot: tips);
+        picture.GameObject.AddComponent<AnimationEventsGirlAsmr>();
+        var animator = picture.GameObject.AddComponent<Animator>();
+        animator.AddState("TweezerIdle", new AnimationClip("TweezerIdle", 0.1f).Sprites<SpriteRenderer>(string.Empty, nameof(SpriteRenderer.Sprite), (0f, open)));
+        animator.AddState(PiercingRemovingController.ClosePiercingState, new AnimationClip(PiercingRemovingController.ClosePiercingState, 0.3f)
+            .Sprites<SpriteRenderer>(string.Empty, nameof(SpriteRenderer.Sprite), (0f, open), (0.16f, closed))
+            .Event(0.22f, nameof(AnimationEventsGirlAsmr.PiercingCollectEvent)));
+        animator.AddState(PiercingRemovingController.OpenPiercingState, new AnimationClip(PiercingRemovingController.OpenPiercingState, 0.3f)
+            .Sprites<SpriteRenderer>(string.Empty, nameof(SpriteRenderer.Sprite), (0f, closed), (0.14f, open))
+            .Event(0.18f, nameof(AnimationEventsGirlAsmr.PiercingDropEvent)));
+
+        // The tray slides in from the right to rest across the top.
+        var trayRoot = LevelParts.NodeAt("PiercingTrayPlace", root.Transform, TrayAt - new Vector2(PiercingRemovingController.PiercingTrayX, 0f), LevelLayout.ToolDepth + 0.3f);
+        var tray = LevelParts.Node("PiercingTray", trayRoot.Transform, new Vector3(10f, 0f, 0f));
+        tray.Transform.LocalScale = new Vector3(TrayScale, TrayScale, 1f);
+        LevelParts.Picture("TrayPicture", tray.Transform, ArtIds.Props.Tray, LevelLayout.Tools, 1, 1f);
+        var slotScale = GirlLayout.RigScale / TrayScale;
+        var slots = new List<BoxCollider2D>();
+        for (var n = 1; n <= LevelLayout.TraySlots.Length; n++)
+        {
+            var slot = LevelParts.Node("Slot" + n, tray.Transform, new Vector3(LevelLayout.OnPicture(ArtIds.Props.Tray, ArtAnchors.Slot(n)), -0.1f));
+            slot.Transform.LocalScale = new Vector3(slotScale, slotScale, 1f);
+            var box = LevelParts.Box(slot, new Vector2(1f, 1f));
+            box.GameObject.Tag = TrayTweezers.SlotTag;
+            slots.Add(box);
+        }
+
+        // Where a slot is once the tray is in.
+        Vector2 SlotAt(BoxCollider2D slot) => TrayAt + (new Vector2(slot.Transform.LocalPosition.X, slot.Transform.LocalPosition.Y) * TrayScale);
+
+        var module = moving.AddComponent<PiercingRemovingController>();
+        module.tweezer = tweezer;
+        module.dragingObjectGirlAsmr = drag;
+        module.tray = tray;
+        module.tweezerAnimator = animator;
+        module.piercingCounterTotal = placed.Count;
+        // One hint per piercing and per slot; the first still open shows.
+        // Both start on the tweezers' tips, wherever they were left (at the tray, over a face).
+        module.dragIndication = HintEach(root, "TweezersToPiercingHint", grip, placed.Select(p => (GirlLayout.Frame(p.At.X, p.At.Y), (Collider2D)p.Grip)).ToArray());
+        module.trayIndication = HintEach(root, "PiercingToTrayHint", grip, slots.Select(s => (SlotAt(s), (Collider2D)s)).ToArray());
+        return module;
+    }
 
     /// <summary>A hint of one hand per place, from the tool's grip to each; only the first place still open is pointed at.</summary>
     private static GameObject HintEach(GameObject root, string name, Collider2D from, (Vector2 At, Collider2D Place)[] places)

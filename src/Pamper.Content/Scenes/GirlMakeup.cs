@@ -103,13 +103,21 @@ internal static class GirlMakeup
     [
         Foundation(scene),
         Contour(scene),
-        Blush(scene),
-        Eyebrows(scene),
-        Mascara(scene),
+        Blush(new(scene.Rig.Blush, Cheeks, [ArtIds.Girl.BlushPink, ArtIds.Girl.BlushPeach, ArtIds.Girl.BlushBerry], [ArtIds.GirlTools.SwatchBlushPink, ArtIds.GirlTools.SwatchBlushPeach, ArtIds.GirlTools.SwatchBlushBerry])),
+        Eyebrows(new(scene.Rig.Brows, BrowLines, [ArtIds.Girl.BrowsDefinedBrown, ArtIds.Girl.BrowsDefinedTaupe, ArtIds.Girl.BrowsDefinedDark], [ArtIds.GirlTools.SwatchBrowsBrown, ArtIds.GirlTools.SwatchBrowsTaupe, ArtIds.GirlTools.SwatchBrowsDark])),
+        Mascara(new(scene.Rig.Lashes, LashLines, GirlRig.LashStylesOpen, [ArtIds.GirlTools.SwatchLashesNatural, ArtIds.GirlTools.SwatchLashesLong, ArtIds.GirlTools.SwatchLashesDramatic])),
         Eyeshadow(scene),
         Lipstick(scene),
-        Balm(scene),
+        Balm(scene.Rig.Balm, Lips, LipsArea),
     ];
+
+    /// <summary>
+    /// A layer a makeup activity paints on a face: the layer, the areas of the face the tool must
+    /// cover (world rectangles of the face's frame), and the shades the layer can take with the
+    /// buttons that choose them, in the same order (a layer of one shade has no buttons and
+    /// takes it without a choice).
+    /// </summary>
+    internal sealed record FaceLayer(SpriteRenderer Layer, RectangleF[] Areas, string[] Shades, string[] Swatches);
 
     /// <summary>
     /// Foundation: the bottle comes in, the player drags it onto each of three spots (right and
@@ -223,10 +231,11 @@ internal static class GirlMakeup
     }
 
     /// <summary>Blush: the compact comes in, the player picks one of three colours, the brush dips into the compact, the kit leaves, the player paints her cheeks.</summary>
-    private static GameObject Blush(ISalonStage scene) => Blush(scene, [ArtIds.Girl.BlushPink, ArtIds.Girl.BlushPeach, ArtIds.Girl.BlushBerry]);
+    internal static GameObject Blush(ISalonStage scene, string[] colours) =>
+        Blush(new(scene.Rig.Blush, Cheeks, colours, [ArtIds.GirlTools.SwatchBlushPink, ArtIds.GirlTools.SwatchBlushPeach, ArtIds.GirlTools.SwatchBlushBerry]));
 
-    /// <summary>Blush in her own colours (pink, peach, berry, as the buttons show them).</summary>
-    internal static GameObject Blush(ISalonStage scene, string[] colours)
+    /// <summary>Blush on a face's layer, in the layer's own colours (as the buttons show them).</summary>
+    internal static GameObject Blush(FaceLayer blush)
     {
         var root = Template("BlushActivity");
         var canvas = ActivityCanvas(root);
@@ -240,8 +249,8 @@ internal static class GirlMakeup
         var holder = Holder(root, "BlushBrush", BlushPan - tip, module0);
         var painting = GirlPainting.Make(root, holder.Transform, new PaintingPlan(
             "Blush",
-            scene.Rig.Blush,
-            Cheeks,
+            blush.Layer,
+            blush.Areas,
             0.35f,
             tip,
             BrushLean.Box(GirlLayout.ToolSize(147f, 507f)),
@@ -252,10 +261,10 @@ internal static class GirlMakeup
 
         var module = holder.AddComponent<BlushControllerGirlAsmr>();
         module.kit = kit;
-        module.blush = scene.Rig.Blush;
-        module.blushes = LevelParts.Sprites(colours);
-        module.blushesIcons = LevelParts.Sprites(ArtIds.GirlTools.SwatchBlushPink, ArtIds.GirlTools.SwatchBlushPeach, ArtIds.GirlTools.SwatchBlushBerry);
-        module.blushSelection = LevelParts.ShadeRow("BlushColours", canvas, [ArtIds.GirlTools.SwatchBlushPink, ArtIds.GirlTools.SwatchBlushPeach, ArtIds.GirlTools.SwatchBlushBerry]);
+        module.blush = blush.Layer;
+        module.blushes = LevelParts.Sprites(blush.Shades);
+        module.blushesIcons = LevelParts.Sprites(blush.Swatches);
+        module.blushSelection = blush.Swatches.Length > 1 ? LevelParts.ShadeRow("BlushColours", canvas, blush.Swatches) : null;
         module._defaultPosition = module0;
         SwitchesOn(painting, out module.maskingControllerGirlAsmr, out module.maskingCollider, out module.maskingCompletion);
         TakesShade(loads, module.blushSelection, module.blush, module.blushes);
@@ -263,7 +272,7 @@ internal static class GirlMakeup
     }
 
     /// <summary>Brows: the pencil comes in, the player picks one of three shades and draws along her brows.</summary>
-    private static GameObject Eyebrows(ISalonStage scene)
+    internal static GameObject Eyebrows(FaceLayer brows)
     {
         var root = Template("EyebrowActivity");
         var canvas = ActivityCanvas(root);
@@ -271,8 +280,8 @@ internal static class GirlMakeup
         var holder = Holder(root, "BrowPencil", PencilRest, module0);
         var painting = GirlPainting.Make(root, holder.Transform, new PaintingPlan(
             "Eyebrow",
-            scene.Rig.Brows,
-            BrowLines,
+            brows.Layer,
+            brows.Areas,
             0.2f,
             GirlLayout.OnTool(ArtIds.GirlTools.BrowPencil, ArtAnchors.Tip),
             new Vector2(0.4f, GirlLayout.ToolSize(39f, 509f).Y),
@@ -280,13 +289,11 @@ internal static class GirlMakeup
             SoundId.NailScraping));
         GirlParts.ToolPicture("BrowPencilPicture", painting.Tool.Transform, ArtIds.GirlTools.BrowPencil, 10);
 
-        string[] shades = [ArtIds.Girl.BrowsDefinedBrown, ArtIds.Girl.BrowsDefinedTaupe, ArtIds.Girl.BrowsDefinedDark];
-        string[] swatches = [ArtIds.GirlTools.SwatchBrowsBrown, ArtIds.GirlTools.SwatchBrowsTaupe, ArtIds.GirlTools.SwatchBrowsDark];
         var module = holder.AddComponent<EyeBrowPencilController>();
-        module.eyeBrow = scene.Rig.Brows;
-        module.eyeBrows = LevelParts.Sprites(shades);
-        module.eyeBrowsIcons = LevelParts.Sprites(swatches);
-        module.eyeBrowSelection = LevelParts.ShadeRow("BrowShades", canvas, swatches);
+        module.eyeBrow = brows.Layer;
+        module.eyeBrows = LevelParts.Sprites(brows.Shades);
+        module.eyeBrowsIcons = LevelParts.Sprites(brows.Swatches);
+        module.eyeBrowSelection = brows.Swatches.Length > 1 ? LevelParts.ShadeRow("BrowShades", canvas, brows.Swatches) : null;
         module._defaultPosition = module0;
         SwitchesOn(painting, out module.maskingControllerGirlAsmr, out module.maskingCollider, out module.maskingCompletion);
         return root;
@@ -297,7 +304,7 @@ internal static class GirlMakeup
     /// the player picks a lash style, the wand turns over towards her lashes and she is made up
     /// along them.
     /// </summary>
-    private static GameObject Mascara(ISalonStage scene)
+    internal static GameObject Mascara(FaceLayer lashes)
     {
         var root = Template("MascaraActivity");
         var canvas = ActivityCanvas(root);
@@ -308,8 +315,8 @@ internal static class GirlMakeup
         // The wand's brush is at the bottom of the picture; turned over, it points up at her lashes.
         var painting = GirlPainting.Make(root, holder.Transform, new PaintingPlan(
             "Mascara",
-            scene.Rig.Lashes,
-            LashLines,
+            lashes.Layer,
+            lashes.Areas,
             0.22f,
             GirlLayout.OnTool(ArtIds.GirlTools.MascaraWand, ArtAnchors.Tip),
             new Vector2(0.6f, GirlLayout.ToolSize(83f, 483f).Y),
@@ -319,12 +326,11 @@ internal static class GirlMakeup
         var tube = LevelParts.Node("MascaraTube", GirlParts.ToolMount("MascaraTubeMount", holder.Transform).Transform);
         LevelParts.Picture("MascaraTubePicture", tube.Transform, ArtIds.GirlTools.MascaraTube, LevelLayout.Tools, 11, 1f);
 
-        string[] swatches = [ArtIds.GirlTools.SwatchLashesNatural, ArtIds.GirlTools.SwatchLashesLong, ArtIds.GirlTools.SwatchLashesDramatic];
         var module = holder.AddComponent<EyeLashControllerAsmr>();
-        module.eyeLash = scene.Rig.Lashes;
-        module.eyeLashes = LevelParts.Sprites(GirlRig.LashStylesOpen);
-        module.eyeLashesIcons = LevelParts.Sprites(swatches);
-        module.mascaraSelection = LevelParts.ShadeRow("LashStyles", canvas, swatches);
+        module.eyeLash = lashes.Layer;
+        module.eyeLashes = LevelParts.Sprites(lashes.Shades);
+        module.eyeLashesIcons = LevelParts.Sprites(lashes.Swatches);
+        module.mascaraSelection = lashes.Swatches.Length > 1 ? LevelParts.ShadeRow("LashStyles", canvas, lashes.Swatches) : null;
         module.mascaraDownPart = tube;
         module.mascaraOpenIndication = LevelParts.TapHint("TapMascara", root.Transform, MascaraRest).Leads(holder.GetComponent<BoxCollider2D>());
         module._defaultPosition = module0;
@@ -441,11 +447,14 @@ internal static class GirlMakeup
     /// parent, the balm riding on the module's object: turned half round, that parent puts the
     /// balm's waiting place below her chin and its painting place on her lips, one step higher.
     /// </summary>
-    internal static GameObject Balm(ISalonStage scene)
+    internal static GameObject Balm(ISalonStage scene) => Balm(scene.Rig.Balm, Lips, LipsArea);
+
+    /// <summary>Balm on a face's lips: <paramref name="lips"/> their middle (world), <paramref name="lipsArea"/> where the balm must go.</summary>
+    internal static GameObject Balm(SpriteRenderer balm, Vector2 lips, RectangleF[] lipsArea)
     {
         var root = Template("BalmActivity");
         var tip = GirlLayout.OnTool(ArtIds.GirlTools.LipBalm, ArtAnchors.Tip);
-        var atLips = Lips - tip;
+        var atLips = lips - tip;
         var step = -Xy(BalmController.LipsPosition); // the parent's step, turned half round
         var rest = atLips - step;
         var place = LevelParts.NodeAt("BalmPlace", root.Transform, rest - step, LevelLayout.ToolDepth);
@@ -455,8 +464,8 @@ internal static class GirlMakeup
         // In the balm's own (turned) frame up is down: the tip and the grip are turned too.
         var painting = GirlPainting.Make(root, lead.Transform, new PaintingPlan(
             "Balm",
-            scene.Rig.Balm,
-            LipsArea,
+            balm,
+            lipsArea,
             0.18f,
             -tip,
             new Vector2(0.6f, GirlLayout.ToolSize(83f, 363f).Y),

@@ -73,7 +73,7 @@ internal static class GirlRemedy
     ];
 
     /// <summary>The activity templates of the home remedy, in playing order.</summary>
-    public static List<GameObject> Build(ISalonStage scene) => [RemedyTable(scene), FacePack(scene), FacePackOff(scene)];
+    public static List<GameObject> Build(ISalonStage scene) => [RemedyTable(scene), FacePack(((GirlRig)scene.Rig).FacePack, PackAreas, scene.Fader), FacePackOff(((GirlRig)scene.Rig).FacePack, ArtIds.Girl.MaskSet, ((GirlRig)scene.Rig).DullSkin)];
 
     /// <summary>
     /// The remedy table: each ingredient comes in, is tapped up over the bowl and swiped to pour;
@@ -185,19 +185,22 @@ internal static class GirlRemedy
     /// The face pack: the cover the remedy left is lifted, the brush comes in, then the bowl of
     /// pack, and the player brushes the pack over her face.
     /// </summary>
-    private static GameObject FacePack(ISalonStage scene)
+    internal static GameObject FacePack(SpriteRenderer pack, RectangleF[] areas, Image? fader, string inBowlArt = ArtIds.GirlTools.RemedyMix6)
     {
         var root = GirlMakeup.Template("FacePackActivity");
 
-        // The remedy ends with the screen dark; this activity's fader clears it as it starts.
-        root.AddComponent<UiManagerGirlAsmr>().fadeImage = scene.Fader;
+        // After the remedy the screen is dark; this activity's fader clears it as it starts.
+        if (fader != null)
+        {
+            root.AddComponent<UiManagerGirlAsmr>().fadeImage = fader;
+        }
 
         var brushPlace = LevelParts.NodeAt("MaskBrushPlace", root.Transform, PackBrushRest, LevelLayout.ToolDepth);
         var brush = LevelParts.Node("MaskBrush", brushPlace.Transform, new Vector3(6f, 0f, 0f));
         var painting = GirlPainting.Make(root, brush.Transform, new PaintingPlan(
             "FacePack",
-            ((GirlRig)scene.Rig).FacePack,
-            PackAreas,
+            pack,
+            areas,
             0.5f,
             GirlLayout.OnTool(ArtIds.GirlTools.MaskBrushClean, ArtAnchors.Tip),
             GirlLayout.ToolSize(117f, 483f),
@@ -211,7 +214,7 @@ internal static class GirlRemedy
         var bowlPlace = LevelParts.NodeAt("FacePackBowlPlace", root.Transform, PackBowlPlace, LevelLayout.ToolDepth + 0.2f);
         var bowl = LevelParts.Node("FacePackBowl", bowlPlace.Transform, new Vector3(-6f, 0f, 0f), active: false);
         LevelParts.Picture("FacePackBowlPicture", bowl.Transform, ArtIds.GirlTools.RemedyBowl, LevelLayout.Tools, 1, GirlLayout.ToolScale * 0.6f);
-        LevelParts.Picture("FacePackInBowl", bowl.Transform, ArtIds.GirlTools.RemedyMix6, LevelLayout.Tools, 2, GirlLayout.ToolScale * 0.6f);
+        LevelParts.Picture("FacePackInBowl", bowl.Transform, inBowlArt, LevelLayout.Tools, 2, GirlLayout.ToolScale * 0.6f);
         var bringIn = bowl.AddComponent<FoundationBlenderGirlAsmr>();
         bringIn.maskingControllerGirlAsmr = painting.Painter;
         bringIn.maskingCollider = painting.Grip;
@@ -229,7 +232,7 @@ internal static class GirlRemedy
     /// clears beneath it, then a swipe to the left peels it away (it sets, lifts and slides off
     /// to the left as it fades), and her fresh face is what the after picture shows.
     /// </summary>
-    private static GameObject FacePackOff(ISalonStage scene)
+    internal static GameObject FacePackOff(SpriteRenderer pack, string setArt, SpriteRenderer? drySkin)
     {
         var root = GirlMakeup.Template("FacePackOffActivity");
         var canvas = GirlMakeup.ActivityCanvas(root);
@@ -242,9 +245,8 @@ internal static class GirlRemedy
         timer.AddComponent<TimerSoundActivation>();
         timer.SetActive(false);
 
-        var pack = ((GirlRig)scene.Rig).FacePack;
         var peel = new AnimationClip(PeelState, PeelSeconds)
-            .Sprites<SpriteRenderer>(string.Empty, nameof(SpriteRenderer.Sprite), (0f, LevelParts.Sprite(ArtIds.Girl.MaskSet)))
+            .Sprites<SpriteRenderer>(string.Empty, nameof(SpriteRenderer.Sprite), (0f, LevelParts.Sprite(setArt)))
             .LocalPosition(string.Empty, (0f, pack.Transform.LocalPosition), (0.25f, pack.Transform.LocalPosition + new Vector3(0.1f, 0.15f, 0f)), (PeelSeconds, pack.Transform.LocalPosition + new Vector3(-6f, 0.4f, 0f)))
             .Floats<SpriteRenderer>(string.Empty, nameof(SpriteRenderer.Alpha), (0f, 1f), (0.3f, 1f), (PeelSeconds, 0f))
             .Event(PeelSeconds, nameof(AnimationEventsGirlAsmr.GreenFaceMaskRemovalEvent));
@@ -264,7 +266,7 @@ internal static class GirlRemedy
         module.swipeLeftIndication = swipe;
         module.timerClock = timer;
         module.timerClockInner = drain;
-        module.drySkin = ((GirlRig)scene.Rig).DullSkin;
+        module.drySkin = drySkin;
         return root;
     }
 

@@ -53,7 +53,7 @@ internal static class GirlSmoothSkin
         var sugar = GirlSkinCare.OverFace("LegHairSugar", leg.Transform, ArtIds.SkinCare.LegHairSugar, 11);
         var shave = GirlSkinCare.OverFace("LegHairShave", leg.Transform, ArtIds.SkinCare.LegHairShave, 11);
         var foam = GirlSkinCare.OverFace("LegHairFoam", leg.Transform, ArtIds.SkinCare.LegHairFoam, 11);
-        var entry = GirlSkinCare.Entry("Smooth skin", [Waxing(wax), Sugaring(sugar), Shaving(shave), Foam(foam), Trimming()]);
+        var entry = GirlSkinCare.Entry("Smooth skin", [Waxing(wax), Sugaring(sugar), Shaving(shave, ArtIds.SkinCare.LegLather, Shin), Foam(foam), Trimming()]);
         entry.Items.Add(leg);
         return entry;
     }
@@ -132,22 +132,22 @@ internal static class GirlSmoothSkin
         return root;
     }
 
-    private static GameObject Shaving(SpriteRenderer hair)
+    internal static GameObject Shaving(SpriteRenderer hair, string latherArt, RectangleF[] area, Vector2? brushAt = null, Vector2? razorAt = null)
     {
         var root = GirlMakeup.Template("ShavingActivity");
         var brush = root.AddComponent<ShavingBrushController>();
-        var lather = GirlSkinCare.OverFace("Lather", root.Transform, ArtIds.SkinCare.LegLather, 14, active: false);
+        var lather = GirlSkinCare.OverFace("Lather", root.Transform, latherArt, 14, active: false);
 
-        var holder = LevelParts.NodeAt("ShavingPlace", root.Transform, ShavingHolder, LevelLayout.ToolDepth);
+        var holder = LevelParts.NodeAt("ShavingPlace", root.Transform, brushAt ?? ShavingHolder, LevelLayout.ToolDepth);
         brush.bowl = LevelParts.Node("FoamBowl", holder.Transform, new Vector3(6f, -3f, 0.2f));
         GirlParts.ToolPicture("FoamBowlPicture", brush.bowl.Transform, ArtIds.SkinCare.FoamBowl, 1);
         brush.mainBrush = LevelParts.Node("ShavingBrushGroup", holder.Transform, new Vector3(6f, 0f, 0f));
         brush.brush = LevelParts.Node("ShavingBrush", brush.mainBrush.Transform, new Vector3(0f, -1.2f, 0f));
-        var painting = BrushPainting(root, brush.brush.Transform, "Lather", lather, Shin, ArtIds.SkinCare.ShavingBrush, SoundId.FoamLather);
+        var painting = BrushPainting(root, brush.brush.Transform, "Lather", lather, area, ArtIds.SkinCare.ShavingBrush, SoundId.FoamLather);
         (brush.maskingControllerGirlAsmr, brush.maskingCollider, brush.maskingCompletion) = (painting.Painter, painting.Grip, painting.Completion);
 
         // Lathered, the razor comes and shaves the lather and the hair off where it goes.
-        var razor = Razor(root, "Shaving", RazorHolder, [hair, lather], Shin);
+        var razor = Razor(root, "Shaving", razorAt ?? RazorHolder, [hair, lather], area);
         painting.Check.sugarApplying = true;
         painting.Check.sugarRemoving = razor;
         return root;

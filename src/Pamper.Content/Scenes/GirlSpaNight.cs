@@ -41,7 +41,7 @@ internal static class GirlSpaNight
         return entry;
     }
 
-    internal static GameObject EyePatches(ISalonStage scene, SpriteRenderer darkCircles, bool blackLady = false)
+    internal static GameObject EyePatches(ISalonStage scene, SpriteRenderer darkCircles, bool blackLady = false, (Vector2 Right, Vector2 Left)? places = null)
     {
         var root = GirlMakeup.Template("EyePatchesActivity");
         var canvas = GirlMakeup.ActivityCanvas(root);
@@ -54,6 +54,15 @@ internal static class GirlSpaNight
         frame.Transform.LocalScale = new Vector3(PatchesScale, PatchesScale, 1f);
         module.rightPatch = Patch("RightPatch", frame.Transform, ArtIds.SkinCare.EyePatchRight, new Vector3(7f, -1f, 0f));
         module.leftPatch = Patch("LeftPatch", frame.Transform, ArtIds.SkinCare.EyePatchLeft, new Vector3(-7f, -1f, 0f));
+
+        // A face of its own puts the patches at its places (world), under its eyes.
+        if (places is { } under)
+        {
+            module.rightPatchMainPos = InFrame(under.Right);
+            module.leftPatchMainPos = InFrame(under.Left);
+            module.rightPatchEndPos = module.rightPatchEndPos with { Y = module.rightPatchMainPos.Y };
+            module.leftPatchEndPos = module.leftPatchEndPos with { Y = module.leftPatchMainPos.Y };
+        }
 
         var right = InWorld(blackLady ? module._rightPatchMainPosBlackLady : module.rightPatchMainPos);
         var left = InWorld(blackLady ? module._leftPatchMainPosBlackLady : module.leftPatchMainPos);
@@ -75,6 +84,8 @@ internal static class GirlSpaNight
     }
 
     private static Vector2 InWorld(Vector3 inFrame) => PatchesOrigin + (new Vector2(inFrame.X, inFrame.Y) * PatchesScale);
+
+    private static Vector3 InFrame(Vector2 world) => new((world - PatchesOrigin) / PatchesScale, 0f);
 
     private static BoxCollider2D Target(string name, Transform parent, Vector2 world, PatchType side)
     {

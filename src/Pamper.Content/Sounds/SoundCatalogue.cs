@@ -83,8 +83,8 @@ internal static class SoundCatalogue
         new(SoundId.BrushIntoBowlFaceMask, "brush swirling through paste in a bowl", 1, true, 0.55f, Sfx, SoundRecipes.BrushIntoBowl) { FollowsFinger = true },
         new(SoundId.WaxApply, "thick, slow wax spreading with sticky little smacks", 1, true, 0.6f, Sfx, SoundRecipes.WaxApply) { FollowsFinger = true },
         new(SoundId.Foamdrops, "foam fizz: a soft hiss under tiny bubbles", 1, true, 0.5f, Sfx, SoundRecipes.FoamDrops),
-        new(SoundId.InjectionApply, "plunger going down: falling hiss, faint rubber squeak, small squish", 1, false, 0.6f, Sfx, SoundRecipes.InjectionApply) { OnDemand = true },
-        new(SoundId.InjectionSucking, "syringe drawing up: rising suction with gurgles", 1, false, 0.6f, Sfx, SoundRecipes.InjectionSucking) { OnDemand = true },
+        new(SoundId.InjectionApply, "plunger going down: falling hiss, faint rubber squeak, small squish", 1, false, 0.6f, Sfx, SoundRecipes.InjectionApply),
+        new(SoundId.InjectionSucking, "syringe drawing up: rising suction with gurgles", 1, false, 0.6f, Sfx, SoundRecipes.InjectionSucking),
 
         // Tweezers, needles, pimples.
         new(SoundId.WormSound, "tweezers closing with a tick and a wet little pluck", 2, false, 0.65f, Sfx, SoundRecipes.TweezersPick),
@@ -105,7 +105,7 @@ internal static class SoundCatalogue
 
         // Voices.
         new(SoundId.CatSounds, "soft synthesised cat: a mi-aow, a purr, a mew settling into a purr", 3, false, 0.7f, Sfx, SoundRecipes.CatSounds),
-        new(SoundId.PandaSounds, "panda's low happy hum, or two small squeaks", 2, false, 0.6f, Sfx, SoundRecipes.PandaSounds) { OnDemand = true },
+        new(SoundId.PandaSounds, "panda's low happy hum, or two small squeaks", 2, false, 0.6f, Sfx, SoundRecipes.PandaSounds),
 
         // Machines.
         new(SoundId.NailCleaningMachine, "buzzing nail machine: motor hum with soft chatter", 1, true, 0.5f, Sfx, SoundRecipes.NailCleaningMachine) { FollowsFinger = true, RestLevel = 0.45f, LevelDecibels = -21f },

@@ -27,7 +27,14 @@ public static class CheckpointGrid
     /// <paramref name="radius"/> at the centre of each. Returns how many were made, the value
     /// for the completion check's <c>counterTotal</c>.
     /// </summary>
-    public static int Cover(GameObject parent, RectangleF region, float spacing, float radius)
+    public static int Cover(GameObject parent, RectangleF region, float spacing, float radius) => Cover(parent, region, spacing, radius, null);
+
+    /// <summary>
+    /// As <see cref="Cover(GameObject, RectangleF, float, float)"/>, but only the cells whose centre
+    /// <paramref name="inside"/> accepts get a checkpoint (a shape that does not fill its box: the
+    /// corners around a character stay free). Returns how many were made.
+    /// </summary>
+    public static int Cover(GameObject parent, RectangleF region, float spacing, float radius, Func<Vector2, bool>? inside)
     {
         ArgumentNullException.ThrowIfNull(parent);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(spacing);
@@ -37,23 +44,28 @@ public static class CheckpointGrid
         var rows = Cells(region.Height, spacing);
         var cellWidth = region.Width / columns;
         var cellHeight = region.Height / rows;
+        var made = 0;
         for (var row = 0; row < rows; row++)
         {
             for (var column = 0; column < columns; column++)
             {
+                var centre = new Vector2(region.X + ((column + 0.5f) * cellWidth), region.Y + ((row + 0.5f) * cellHeight));
+                if (inside is not null && !inside(centre))
+                {
+                    continue;
+                }
+
+                made++;
                 var checkpoint = new GameObject(parent.World, CheckpointName) { Tag = MaskingCompletionCheckGirlAsmr.CheckpointTag };
                 checkpoint.Transform.SetParent(parent.Transform, false);
-                checkpoint.Transform.LocalPosition = new Vector3(
-                    region.X + ((column + 0.5f) * cellWidth),
-                    region.Y + ((row + 0.5f) * cellHeight),
-                    0f);
+                checkpoint.Transform.LocalPosition = new Vector3(centre, 0f);
                 var collider = checkpoint.AddComponent<CircleCollider2D>();
                 collider.IsTrigger = true;
                 collider.Radius = radius;
             }
         }
 
-        return columns * rows;
+        return made;
     }
 
     private static int Cells(float length, float spacing) => Math.Max(1, (int)MathF.Ceiling((Math.Abs(length) / spacing) - 1e-4f));

@@ -130,6 +130,9 @@ public abstract class TrailMaskPainter : Behaviour, IPointerDownHandler, IPointe
     /// <summary>True from a press on the tool until its release (or until the tool is switched off).</summary>
     public bool IsHeld { get; private set; }
 
+    /// <summary>The tool was let go while the movement lock was on; it goes home once the lock is off.</summary>
+    private bool _homeWaits;
+
     /// <summary>How many presses the tool has had; tells one press from the next.</summary>
     public int PressCount { get; private set; }
 
@@ -218,7 +221,11 @@ public abstract class TrailMaskPainter : Behaviour, IPointerDownHandler, IPointe
         DrawLine();
     }
 
-    /// <summary>The pointer let go of the tool: end the stroke and send the tool home.</summary>
+    /// <summary>
+    /// The pointer let go of the tool: end the stroke and send the tool home. Let go under an
+    /// overlay that holds the movement lock (the pause screen), the stroke ends at once but the
+    /// tool goes home only once the overlay has gone, so nothing moves under it.
+    /// </summary>
     public void OnPointerUp()
     {
         IsHeld = false;
@@ -230,7 +237,14 @@ public abstract class TrailMaskPainter : Behaviour, IPointerDownHandler, IPointe
         }
 
         EndStroke();
-        Transform.LocalPosition = HomePosition();
+        if (StaticScript.CanMoveItem)
+        {
+            Transform.LocalPosition = HomePosition();
+        }
+        else
+        {
+            _homeWaits = true;
+        }
 
         LevelCalls.Stop(soundID);
 
@@ -252,6 +266,19 @@ public abstract class TrailMaskPainter : Behaviour, IPointerDownHandler, IPointe
         if (anim != null)
         {
             anim.Enabled = false;
+        }
+    }
+
+    /// <inheritdoc />
+    protected override void Update()
+    {
+        if (_homeWaits && StaticScript.CanMoveItem)
+        {
+            _homeWaits = false;
+            if (!IsHeld)
+            {
+                Transform.LocalPosition = HomePosition();
+            }
         }
     }
 

@@ -31,3 +31,25 @@ public sealed class ModulesManagementGirlAsmr : Behaviour
         }
     }
 }
+
+/// <summary>
+/// Sits beside a <see cref="ModulesManagementGirlAsmr"/> on an activity template: when the
+/// level controller removes the activity's copy (the next activity is starting), the module
+/// object it switched on is switched off again, so what the module left about (a bowl, a tray)
+/// goes with its activity as an activity's own objects do.
+/// </summary>
+public sealed class ModuleOffWithActivity : Behaviour
+{
+    /// <inheritdoc />
+    protected override void OnDestroy()
+    {
+        var switcher = GetComponent<ModulesManagementGirlAsmr>();
+        var manager = switcher != null ? switcher._gameManagerGirlAsmr : null;
+        if (manager == null || manager.ModuleFor(switcher!.modules) is not { } module || module.IsDestroyPending)
+        {
+            return;
+        }
+
+        module.SetActive(false);
+    }
+}

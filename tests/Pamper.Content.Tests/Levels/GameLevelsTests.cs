@@ -21,9 +21,9 @@ public sealed class GameLevelsTests : ShellSceneTest
     {
         Assert.Equal(SalonCharacter.Girl, GameLevels.Groups[0].Character);
         // The stored progress counts catalogue entries and salon looks by number: these never move.
-        Assert.Equal(["FootLevel", "FaceLevel", "PiercingLevel", "HandLevel", "CatLevel", "CatSpaLevel"], GameLevels.Catalogue.Select(l => l.Scene));
-        Assert.Equal(["Foot Spa", "Face Care", "Piercings", "Hand Care", "Cat Care", "Cat Spa"], GameLevels.Catalogue.Select(l => l.Catalogue!.Title));
-        Assert.Equal([true, false, false, true, true, true], GameLevels.Catalogue.Select(l => l.Catalogue!.OpenFromStart));
+        Assert.Equal(["FootLevel", "FaceLevel", "PiercingLevel", "HandLevel", "CatLevel", "CatSpaLevel", "PandaLevel"], GameLevels.Catalogue.Select(l => l.Scene));
+        Assert.Equal(["Foot Spa", "Face Care", "Piercings", "Hand Care", "Cat Care", "Cat Spa", "Panda Spa"], GameLevels.Catalogue.Select(l => l.Catalogue!.Title));
+        Assert.Equal([true, false, false, true, true, true, true], GameLevels.Catalogue.Select(l => l.Catalogue!.OpenFromStart));
         Assert.Equal([(GirlScene.SceneName, 0, "Makeover"), (GirlScene.SceneName, 1, "Home Remedy"), (GirlScene.SceneName, 2, "Eye Care"), (GirlScene.SceneName, GirlSpaNight.Entry, "Spa Night"), (GirlScene.SceneName, GirlSmoothSkin.Entry, "Smooth Skin"), (GirlScene.SceneName, GirlFreshStart.Level, "Fresh Start")], GameLevels.Groups[0].Looks.Select(x => (x.Level.Scene, x.Look.Entry, x.Look.Title)));
         Assert.Equal(3, GameLevels.CatalogueEntryOf("HandLevel"));
         Assert.Equal(4, GameLevels.CatalogueEntryOf("CatLevel"));

@@ -61,7 +61,7 @@ public sealed class AutoplayRoundTests : IDisposable
         _host.LoadScene(SceneNames.MainMenu);
         var driver = new AutoplayDriver(World);
         var end = World.Clock.UnscaledTime + 300f;
-        while (World.Clock.UnscaledTime < end && _visited.Count < 30)
+        while (World.Clock.UnscaledTime < end && _visited.Count < 34)
         {
             driver.Step(World);
             _host.Frame();
@@ -81,6 +81,7 @@ public sealed class AutoplayRoundTests : IDisposable
                 Loading, Menu, Loading, "HandLevel",
                 Loading, Menu, Loading, "CatLevel",
                 Loading, Menu, Loading, "CatSpaLevel",
+                Loading, Menu, Loading, PandaScene.SceneName,
 
                 // Every level played: Home, the reception, a look of the salon and back.
                 Loading, Menu, Hub, Loading, GirlScene.SceneName, Hub, Menu,
@@ -88,10 +89,10 @@ public sealed class AutoplayRoundTests : IDisposable
                 // The next round begins where Play now leads.
                 Loading,
             ],
-            _visited.Take(29));
+            _visited.Take(33));
 
         // Play in random mode, with the last tile's level stored as the current one, draws between the first two.
-        Assert.Contains(_visited[29], new[] { "FootLevel", "FaceLevel" });
+        Assert.Contains(_visited[33], new[] { "FootLevel", "FaceLevel" });
         _host.AssertNoExceptions();
     }
 

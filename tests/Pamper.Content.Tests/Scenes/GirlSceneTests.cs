@@ -243,9 +243,9 @@ internal sealed class GirlSceneRun
         }
     }
 
-    /// <summary>A layer of the girl by name.</summary>
-    public SpriteRenderer Layer(string name) =>
-        World.Roots.First(r => r.Name == "Girl").Transform.Find(name)?.GameObject.GetComponent<SpriteRenderer>() ?? throw new InvalidOperationException("she has no layer " + name);
+    /// <summary>A layer of the character (the girl, or another root) by name.</summary>
+    public SpriteRenderer Layer(string name, string character = "Girl") =>
+        World.Roots.First(r => r.Name == character).Transform.Find(name)?.GameObject.GetComponent<SpriteRenderer>() ?? throw new InvalidOperationException("she has no layer " + name);
 
     public T Find<T>(string name)
         where T : Component =>

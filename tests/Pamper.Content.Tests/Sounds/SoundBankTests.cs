@@ -153,13 +153,13 @@ public sealed class SoundBankTests(BankFixture fixture)
         Assert.True(bank.IsMade("btnClick"));
         Assert.True(bank.IsMade(SoundBank.MusicId));
         Assert.True(bank.IsMade(SoundBank.RoomToneId));
-        Assert.False(bank.IsMade("PandaSounds"));
+        Assert.False(bank.IsMade(Pamper.Game.SoundId.PimplePop));
         Assert.False(bank.IsMade("no such sound"));
 
-        var panda = bank.Find("PandaSounds")!;
-        Assert.True(bank.IsMade("PandaSounds"));
-        Assert.Same(panda, bank.Find("PandaSounds"));
-        Assert.Equal(fixture.Clip("PandaSounds", 1), panda.Clips[1].Samples);
+        var pop = bank.Find(Pamper.Game.SoundId.PimplePop)!;
+        Assert.True(bank.IsMade(Pamper.Game.SoundId.PimplePop));
+        Assert.Same(pop, bank.Find(Pamper.Game.SoundId.PimplePop));
+        Assert.Equal(fixture.Clip(Pamper.Game.SoundId.PimplePop, 1), pop.Clips[1].Samples);
     }
 
     [Fact]

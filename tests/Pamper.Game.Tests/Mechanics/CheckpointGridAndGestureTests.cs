@@ -49,6 +49,31 @@ public sealed class CheckpointGridAndGestureTests : MechanicsTest
         Assert.Equal(columns * rows, centres.Count);
     }
 
+    [Fact]
+    public void A_shape_keeps_checkpoints_only_in_the_cells_whose_centre_lies_in_it_and_counts_only_those()
+    {
+        GameObject parent = null!;
+        var made = 0;
+        var asked = new List<Vector2>();
+        BuildScene(() =>
+        {
+            parent = new GameObject("Checkpoints");
+            parent.Transform.Position = new Vector3(5f, 0f, 0f);
+
+            // A 4 x 2 grid of unit cells; the shape is a disc round the middle of the region (in the parent's space).
+            made = CheckpointGrid.Cover(parent, new RectangleF(-2f, -1f, 4f, 2f), 1f, 0.1f, at =>
+            {
+                asked.Add(at);
+                return at.Length() < 1f;
+            });
+        });
+
+        Assert.Equal(8, asked.Count); // every cell's centre is asked, in the parent's space
+        Assert.Equal(4, made);
+        Assert.Equal(made, parent.Transform.ChildCount);
+        Assert.All(parent.Transform.Children, c => Assert.InRange(MathF.Abs(c.LocalPosition.X), 0.4f, 0.6f));
+    }
+
     [Theory]
     [InlineData(2f, 2f, 0.5f)]
     [InlineData(3f, 1.3f, 0.4f)]

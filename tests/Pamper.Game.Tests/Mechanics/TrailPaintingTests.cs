@@ -279,6 +279,32 @@ public sealed class TrailPaintingTests : MechanicsTest
         Assert.True(Host.Logged("dragup"));
     }
 
+    [Fact]
+    public void Let_go_under_an_overlay_that_locks_movement_the_tool_goes_home_only_once_the_overlay_has_gone()
+    {
+        GameObject panel = null!;
+        Build(r => { });
+        var home = _rig.Tool.Transform.Position;
+        Press(new Vector2(-2f, -1.25f));
+        HoldAt(new Vector2(-1f, -1f));
+        var held = _rig.Tool.Transform.Position;
+        Assert.NotEqual(home, held);
+
+        // The pause screen comes over the level while the finger is down; the finger lifts under it.
+        panel = new GameObject("Pause panel");
+        panel.AddComponent<DisableMovement>();
+        Host.Frame();
+        Release();
+        Host.Frames(3);
+        Assert.Equal(held, _rig.Tool.Transform.Position);
+        Assert.False(_rig.Tool.IsHeld);
+
+        panel.SetActive(false);
+        Host.Frames(2);
+        Assert.Equal(home, _rig.Tool.Transform.Position);
+        Host.AssertNoExceptions();
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

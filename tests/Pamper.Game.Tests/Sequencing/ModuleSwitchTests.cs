@@ -58,4 +58,32 @@ public sealed class ModuleSwitchTests : GameTest
         Host.AssertNoExceptions();
         Assert.Contains(Host.LogLines, l => l.Level == LogLevel.Warning && l.Message.Contains("no game manager", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void A_module_goes_off_with_its_activity_copy_and_the_others_stay_as_they_are()
+    {
+        GameObject blush = null!, lens = null!, template = null!;
+        Host.Build(() =>
+        {
+            var manager = new GameObject("Game manager").AddComponent<GameManagerGirlAsmr>();
+            manager.blushApplyingBlackMale = blush = new GameObject("Blush");
+            manager.lensReplacingBlackMale = lens = new GameObject("Lens");
+            blush.SetActive(false);
+            template = new GameObject("Blush activity");
+            template.AddComponent<ModulesManagementGirlAsmr>().modules = Modules.BlushApplyingBlackMale;
+            template.AddComponent<ModuleOffWithActivity>();
+            template.SetActive(false);
+        });
+
+        var copy = EngineObject.Instantiate(template);
+        copy.SetActive(true);
+        Host.Frame();
+        Assert.True(blush.ActiveSelf);
+
+        EngineObject.Destroy(copy);
+        Host.Frame();
+        Assert.False(blush.ActiveSelf);
+        Assert.True(lens.ActiveSelf);
+        Host.AssertNoExceptions();
+    }
 }

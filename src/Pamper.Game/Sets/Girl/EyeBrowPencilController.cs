@@ -59,10 +59,19 @@ public sealed class EyeBrowPencilController : Behaviour
     {
         MakeupSteps.MoveLocal(GameObject, _defaultPosition, EnterSeconds, () =>
         {
-            if (!_chosen)
+            if (_chosen)
             {
-                LevelCalls.SetActive(eyeBrowSelection, true);
+                return;
             }
+
+            // A pencil of one shade (no row to choose from) starts drawing with it, as a blush of one colour does.
+            if (eyeBrowSelection == null)
+            {
+                OnEyeBrowSelect(0);
+                return;
+            }
+
+            eyeBrowSelection.SetActive(true);
         });
         ShadeChoice.Bind(eyeBrowSelection, eyeBrowsIcons, OnEyeBrowSelect);
     }

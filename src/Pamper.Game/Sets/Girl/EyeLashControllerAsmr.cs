@@ -116,10 +116,19 @@ public sealed class EyeLashControllerAsmr : Behaviour, IPointerDownHandler
             .Then(() =>
             {
                 LevelCalls.SetActive(mascaraDownPart, false);
-                if (!_chosen)
+                if (_chosen)
                 {
-                    LevelCalls.SetActive(mascaraSelection, true);
+                    return;
                 }
+
+                // A mascara of one style (no row to choose from) goes on with it, as a blush of one colour does.
+                if (mascaraSelection == null)
+                {
+                    OnEyLashSelect(0);
+                    return;
+                }
+
+                mascaraSelection.SetActive(true);
             })
             .Start();
     }

@@ -40,12 +40,18 @@ public sealed class InjectionModuleBlackGuy : Behaviour, ITriggerEnter2D
     private const float FillSeconds = 0.6f;
     private const float FilledSerumY = -0.54f;
     private const float LeaveBottleSeconds = 1f;
-    private const float LiftedSyringeY = 1.7f;
-    private const float LiftedSyringeRotationZ = 13f;
+    /// <summary>The filled syringe's local height once it has left the vial.</summary>
+    public const float LiftedSyringeY = 1.7f;
+
+    /// <summary>The filled syringe's turn once it has left the vial (it keeps it into the skin).</summary>
+    public const float LiftedSyringeRotationZ = 13f;
+
     private const float OffScreenX = 50f;
     private const float ToMarkSeconds = 1f;
     private const float InjectSeconds = 1f;
-    private const float EmptySerumY = 0.98938f;
+    /// <summary>The serum's local height when the syringe is empty (its scale Y is then 0).</summary>
+    public const float EmptySerumY = 0.98938f;
+
     private const float FaceFadeDelay = 1f;
     private const float FaceFadeSeconds = 1f;
     private const float BackToMarkDelay = 1f;
@@ -125,7 +131,7 @@ public sealed class InjectionModuleBlackGuy : Behaviour, ITriggerEnter2D
 
     /// <summary>
     /// Handles the syringe meeting the mark: it leaves the finger, the patch shows, the mark
-    /// goes and the syringe settles at the mark (1 s), ready for the swipe up. Other colliders
+    /// goes and the syringe settles at the mark (1 s), ready for the swipe up under its hint. Other colliders
     /// are ignored.
     /// </summary>
     public void OnTriggerEnter2D(Collider2D other)
@@ -143,7 +149,13 @@ public sealed class InjectionModuleBlackGuy : Behaviour, ITriggerEnter2D
         LevelCalls.SetActive(injectionMark, false);
         LevelCalls.Then(
             injection != null ? injection.Transform.LocalMoveTo(_injectionPositionOnMark, ToMarkSeconds).SetEase(Ease.Linear) : null,
-            () => _canMoveForInject = true);
+            () =>
+            {
+                // The swipe up that pushes the needle in is awaited under its hint (the hint the
+                // push hides).
+                LevelCalls.SetActive(moveUp, true);
+                _canMoveForInject = true;
+            });
     }
 
     /// <summary>

@@ -434,3 +434,42 @@ public sealed class EyeReplace : CountedLensModule
         });
     }
 }
+
+/// <summary>
+/// Keeps the male character's two lens steps in the order that finishes them: the count of
+/// placed lenses starts again at 0 when the pair comes on (a replayed level would otherwise
+/// finish after one lens), and once the left eye's lens is in, its case slides away (its own
+/// step leaves it where it stands when it is the first) and the right eye's step, which moves
+/// the level on when its lens is the second, is switched on.
+/// </summary>
+public sealed class LensPairInOrder : Behaviour
+{
+    /// <summary>Seconds the left eye's case takes to slide off.</summary>
+    public const float LeaveSeconds = 1f;
+
+    /// <summary>The left eye's step (<see cref="LensReplacingBlackGuyLeftEye"/>).</summary>
+    public LensModule? leftEye;
+
+    /// <summary>The right eye's step (<see cref="LensReplacingBlackGuy"/>), off until the left eye's lens is in.</summary>
+    public GameObject? rightEye;
+
+    /// <inheritdoc />
+    protected override void OnEnable() => StaticScript.LensCounter = 0;
+
+    /// <inheritdoc />
+    protected override void Update()
+    {
+        if (StaticScript.LensCounter < 1)
+        {
+            return;
+        }
+
+        Enabled = false;
+        if (leftEye != null && leftEye.mainParent != null)
+        {
+            leftEye.mainParent.Transform.LocalMoveXTo(-LensModule.OffScreenX, LeaveSeconds).SetEase(Ease.Linear);
+        }
+
+        LevelCalls.SetActive(rightEye, true);
+    }
+}

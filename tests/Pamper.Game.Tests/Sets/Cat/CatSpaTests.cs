@@ -437,6 +437,19 @@ public sealed class CatSpaTests : CatTest
         var creams = points.Select(p => p.GetChild(0).GameObject.GetComponent<SpriteRenderer>()!).ToList();
         for (var k = 0; k < 5; k++)
         {
+            if (k > 0)
+            {
+                // The tube rests a full second on the point after arriving, then draws back as the cream comes.
+                Assert.True(Until(() => Vector3.Distance(tube.Transform.LocalPosition, points[k].LocalPosition) < 0.001f, 3f), $"the tube never reached point {k}");
+                var rested = 0;
+                for (; creams[k].Color.A <= 0f && rested < 200; rested++)
+                {
+                    Host.Frame();
+                }
+
+                Assert.InRange(rested * HeadlessHost.DefaultStep, 0.95f, 1.05f);
+            }
+
             Assert.True(Until(() => creams[k].Color.A > 0.99f, 3f), $"point {k} got no cream");
             Assert.True(creams.Skip(k + 1).All(c => c.Color.A < 0.01f), "the cream was not laid in order");
             var offset = k < 4 ? new Vector3(0.278f, 0.317f, 0f) : new Vector3(-0.122f, -0.14f, 0f);

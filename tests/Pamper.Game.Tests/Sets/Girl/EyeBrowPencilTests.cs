@@ -48,4 +48,30 @@ public sealed class EyeBrowPencilTests : MakeupTest
         Assert.Equal(1, Rig.Ended);
         Host.AssertNoExceptions();
     }
+
+    [Fact]
+    public void A_pencil_of_one_shade_starts_drawing_with_it_once_it_is_in()
+    {
+        EyeBrowPencilController module = null!;
+        var brows = Sprites("brow", 1);
+        BuildMakeup(() =>
+        {
+            var pencil = new GameObject("Eyebrow pencil");
+            pencil.Transform.Position = new Vector3(6f, -4f, 0f);
+            module = pencil.AddComponent<EyeBrowPencilController>();
+            module.eyeBrows = brows;
+            module.eyeBrow = Rig.Layer;
+            module.maskingControllerGirlAsmr = Rig.Tool;
+            module.maskingCollider = Rig.ToolCollider;
+            module.maskingCompletion = Rig.Check.GameObject;
+            Probe.module = module;
+        });
+
+        Host.Advance(0.9f);
+        AssertPaintingOff();
+        Host.Advance(0.2f);
+        Assert.Same(brows[0], Rig.Layer.Sprite);
+        AssertPaintingSwitchedOn(module);
+        Host.AssertNoExceptions();
+    }
 }

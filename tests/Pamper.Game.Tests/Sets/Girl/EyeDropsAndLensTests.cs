@@ -179,6 +179,46 @@ public sealed class EyeDropsAndLensTests : EyeCareTest
     }
 
     [Fact]
+    public void The_ordered_pair_starts_its_count_again_and_needs_both_lenses_the_right_eye_last()
+    {
+        // A count left over from an earlier visit of the level.
+        StaticScript.LensCounter = 2;
+        BuildLevel(root =>
+        {
+            var pair = Child("Pair", root.Transform, active: false);
+            var left = Lens<LensReplacingBlackGuyLeftEye>(pair, "Left");
+            var right = Lens<LensReplacingBlackGuy>(pair, "Right", new Vector2(3f, 0f));
+            right.GameObject.SetActive(false);
+            right.Neatclothes = Child("Neat clothes", root.Transform, active: false);
+            left.lensPlacePos = right.lensPlacePos = new Vector3(0.5f, 1f, 0f);
+            var order = pair.AddComponent<LensPairInOrder>();
+            order.leftEye = left;
+            order.rightEye = right.GameObject;
+            pair.SetActive(true);
+        });
+
+        Assert.Equal(0, StaticScript.LensCounter);
+        var left = Named("Left").GetComponent<LensReplacingBlackGuyLeftEye>()!;
+        var right = Named("Right");
+        var clothes = Named("Neat clothes");
+        Assert.True(Host.RunUntil(() => left._canOpenCap, 3f));
+        Assert.False(right.ActiveSelf);
+
+        OpenAndPlace(left, BoxSpot);
+        Host.Frame();
+        Assert.True(right.ActiveSelf, "the right eye's step did not come on after the left lens");
+        Assert.False(clothes.ActiveSelf);
+        Assert.True(Host.RunUntil(() => left.mainParent!.Transform.LocalPosition.X <= -LensModule.OffScreenX, 2f), "the left eye's case was left on the screen");
+
+        var step = right.GetComponent<LensReplacingBlackGuy>()!;
+        Assert.True(Host.RunUntil(() => step._canOpenCap, 3f));
+        OpenAndPlace(step, BoxSpot + new Vector2(3f, 0f));
+        Assert.True(Host.RunUntil(() => clothes.ActiveSelf, 3f), "the pair was never finished");
+        Assert.Equal(2, StaticScript.LensCounter);
+        Host.AssertNoExceptions();
+    }
+
+    [Fact]
     public void The_chained_lens_step_ignores_presses_under_the_settings_panel_and_ends_without_a_next_step()
     {
         var chainer = new StartActivity[1];

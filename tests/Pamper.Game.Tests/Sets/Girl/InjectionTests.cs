@@ -80,6 +80,7 @@ public sealed class InjectionTests : MechanicsTest
         Assert.True(_moduleObject.Transform.Find("Chin")!.GameObject.GetComponent<BoxCollider2D>()!.Enabled);
         Assert.True(Host.RunUntil(() => M._canMoveForInject, 2f));
         Near(Xy(M._injectionPositionOnMark), Syringe.LocalPosition);
+        Assert.True(M.moveUp.ActiveSelf, "the push into the skin waits without its swipe hint");
 
         SwipeUp();
         Assert.True(Host.RunUntil(() => M._canInject, 2f));

@@ -53,6 +53,23 @@ public sealed class MascaraTests : MakeupTest
     private static float Signed(float degrees) => Transform.NormalizeAngle(degrees + 180f) - 180f;
 
     [Fact]
+    public void A_mascara_of_one_style_turns_its_wand_and_paints_once_the_bottom_is_off()
+    {
+        Build();
+        _module.mascaraSelection = null;
+        Host.Advance(1f);
+        Tap(MascaraAt);
+        Host.Advance(1f);
+        Assert.False(_bottom.ActiveSelf);
+        Assert.False(_row.ActiveSelf);
+        Assert.Equal(1, Plays("MakeupSelectionButton"));
+        Host.Advance(1.1f);
+        Assert.Same(_lashes[0], Rig.Layer.Sprite);
+        AssertPaintingSwitchedOn(_module);
+        Host.AssertNoExceptions();
+    }
+
+    [Fact]
     public void Eyes_open_a_tap_pulls_the_bottom_off_a_shade_turns_the_wand_and_then_painting_starts()
     {
         Build();

@@ -113,6 +113,17 @@ public sealed class TattooRemovalTests : MechanicsTest
         {
             // The hover and the spreading of the point's cream start and end together.
             var spreadCream = points[i].GetChild(0).GameObject.GetComponent<SpriteRenderer>()!;
+
+            // The tube lifts off a second after it began its move: half a second after arriving.
+            var onPoint = points[i].LocalPosition;
+            Assert.True(Host.RunUntil(() => Vector3.Distance(tube.tube!.Transform.LocalPosition, onPoint) < 0.001f, 3f), $"the tube never reached point {i}");
+            var rested = 0;
+            for (; spreadCream.Alpha <= 0f && rested < 200; rested++)
+            {
+                Host.Frame();
+            }
+
+            Assert.InRange(rested * HeadlessHost.DefaultStep, 0.45f, 0.55f);
             for (var frames = 0; spreadCream.Alpha < 0.999f && frames < 200; frames++)
             {
                 Host.Frame();

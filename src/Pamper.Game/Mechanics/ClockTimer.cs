@@ -3,7 +3,7 @@ using Pamper.Engine;
 namespace Pamper.Game;
 
 /// <summary>
-/// The clock the girl set's waiting steps show: a filled image drains from its current fill
+/// The clock the waiting steps of both sets show: a filled image drains from its current fill
 /// to 0 over the timer's length, Linear. The module keeps the fill value in a field of its own
 /// and writes it into the image on every update of the tween.
 /// </summary>
