@@ -314,8 +314,12 @@ internal static class LadyAreas
         GirlLayout.FrameRect(420f, 1210f, 660f, 1262f),
     ];
 
-    /// <summary>Under her cheekbones, where the contour goes.</summary>
-    public static readonly RectangleF[] Cheekbones = [GirlLayout.FrameRect(190f, 920f, 330f, 1030f), GirlLayout.FrameRect(750f, 920f, 890f, 1030f)];
+    /// <summary>Under her cheekbones, where the contour goes: on each side a band slanting down from her temple towards her mouth.</summary>
+    public static readonly RectangleF[] Cheekbones =
+    [
+        GirlLayout.FrameRect(186f, 915f, 250f, 965f), GirlLayout.FrameRect(210f, 960f, 290f, 1005f), GirlLayout.FrameRect(250f, 1000f, 320f, 1030f),
+        GirlLayout.FrameRect(830f, 915f, 894f, 965f), GirlLayout.FrameRect(790f, 960f, 870f, 1005f), GirlLayout.FrameRect(760f, 1000f, 830f, 1030f),
+    ];
 
     /// <summary>Her cheeks, where the blush goes.</summary>
     public static readonly RectangleF[] Cheeks = [GirlLayout.FrameRect(250f, 930f, 390f, 1006f), GirlLayout.FrameRect(690f, 930f, 830f, 1006f)];
