@@ -91,7 +91,7 @@ public sealed class GameSession
     {
         if (Options.Autoplay)
         {
-            _autoplay ??= new AutoplayDriver(World, round: AutoplaysRound);
+            _autoplay ??= new AutoplayDriver(World, round: AutoplaysRound, skipsOffers: Options.SkipOffers);
             if (_monkey is not { Busy: true })
             {
                 var before = GC.GetAllocatedBytesForCurrentThread();
