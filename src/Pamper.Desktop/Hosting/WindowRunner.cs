@@ -43,6 +43,9 @@ public static class WindowRunner
             return 4;
         }
 
+        // large native blocks (pictures rasterised, textures) go back to the system when freed
+        NativeHeap.ReturnLargeBlocks();
+
         // --- desktop drawing and sound: screenshot file checked before the window opens ---
         string? screenshotPath = null;
         if (options.Screenshot is { } given && (screenshotPath = Screenshot.Resolve(given, out var badPath)) is null)
