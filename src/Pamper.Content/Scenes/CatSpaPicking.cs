@@ -125,8 +125,8 @@ internal static class CatSpaPicking
         // One hint per thing and per tray spot: while the tweezers are empty the first thing still
         // on the cat is pointed at, while they carry one the first free spot.
         Vector2 SlotAt(BoxCollider2D slot) => CatScene.Frame(TrayAt) + (new Vector2(slot.Transform.LocalPosition.X, slot.Transform.LocalPosition.Y) * TrayScale);
-        var toThings = HintEach(root, name + "ToThingHint", grip, [.. targets.Select(t => (CatSteps.Xy(t.Transform.Position), (Collider2D)t))]);
-        var toTray = HintEach(root, name + "ToTrayHint", grip, [.. slots.Select(s => (SlotAt(s), (Collider2D)s))]);
+        var toThings = HintTargets.HintEach(root, name + "ToThingHint", " ", grip, [.. targets.Select(t => (CatSteps.Xy(t.Transform.Position), (Collider2D)t))]);
+        var toTray = HintTargets.HintEach(root, name + "ToTrayHint", " ", grip, [.. slots.Select(s => (SlotAt(s), (Collider2D)s))]);
         var picking = root.AddComponent<FaceWatch>();
         picking.When = () => module.dragingObjectGirlAsmr!.canDrag && module._canTrigger && module._piercingCounter < module.piercingCounterTotal;
         picking.Changed = on => toThings.SetActive(on);
@@ -139,19 +139,4 @@ internal static class CatSpaPicking
     /// <summary>The names of a tweezer step's things and of its tray spots, in order.</summary>
     public static (string[] Things, string[] Slots) Places(string step, string thingName, int count) =>
         ([.. Enumerable.Range(1, count).Select(i => thingName + " " + i)], [.. Enumerable.Range(1, count).Select(i => step + "Slot " + i)]);
-
-    /// <summary>A hint per place, the first whose place is still open showing, each from the tool's grip.</summary>
-    private static GameObject HintEach(GameObject root, string name, Collider2D from, (Vector2 At, Collider2D Place)[] places)
-    {
-        var group = LevelParts.Node(name, root.Transform, default, active: false);
-        var each = group.AddComponent<HintPerTarget>();
-        each.hints = Array.ConvertAll(places, p =>
-        {
-            var hint = LevelParts.HandHintFromTool(name + " " + p.Place.GameObject.Name, group.Transform, from, p.At).Leads(p.Place);
-            hint.SetActive(false);
-            return hint;
-        });
-        each.targets = Array.ConvertAll(places, p => (Collider2D?)p.Place);
-        return group;
-    }
 }

@@ -381,24 +381,9 @@ internal static class GirlFreshStart
         module.piercingCounterTotal = placed.Count;
         // One hint per piercing and per slot; the first still open shows.
         // Both start on the tweezers' tips, wherever they were left (at the tray, over a face).
-        module.dragIndication = HintEach(root, "TweezersToPiercingHint", grip, placed.Select(p => (GirlLayout.Frame(p.At.X, p.At.Y), (Collider2D)p.Grip)).ToArray());
-        module.trayIndication = HintEach(root, "PiercingToTrayHint", grip, slots.Select(s => (SlotAt(s), (Collider2D)s)).ToArray());
+        module.dragIndication = HintTargets.HintEach(root, "TweezersToPiercingHint", "To", grip, placed.Select(p => (GirlLayout.Frame(p.At.X, p.At.Y), (Collider2D)p.Grip)).ToArray());
+        module.trayIndication = HintTargets.HintEach(root, "PiercingToTrayHint", "To", grip, slots.Select(s => (SlotAt(s), (Collider2D)s)).ToArray());
         return module;
-    }
-
-    /// <summary>A hint of one hand per place, from the tool's grip to each; only the first place still open is pointed at.</summary>
-    private static GameObject HintEach(GameObject root, string name, Collider2D from, (Vector2 At, Collider2D Place)[] places)
-    {
-        var group = LevelParts.Node(name, root.Transform, default, active: false);
-        var each = group.AddComponent<HintPerTarget>();
-        each.hints = Array.ConvertAll(places, p =>
-        {
-            var hint = LevelParts.HandHintFromTool(name + "To" + p.Place.GameObject.Name, group.Transform, from, p.At).Leads(p.Place);
-            hint.SetActive(false);
-            return hint;
-        });
-        each.targets = Array.ConvertAll(places, p => (Collider2D?)p.Place);
-        return group;
     }
 
     /// <summary>Her layers for this look: off until the look switches them on.</summary>
