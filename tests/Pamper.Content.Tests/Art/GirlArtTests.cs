@@ -77,7 +77,7 @@ public sealed class GirlArtTests
     public void Two_states_of_one_thing_have_one_silhouette(string a, string b)
     {
         var (x, y) = (Render(a), Render(b));
-        foreach (var (px, py) in LayerPixels.Solid(x).Where(p => y.At(p.X, p.Y).A < 8).Concat(LayerPixels.Solid(y).Where(p => x.At(p.X, p.Y).A < 8)).Take(1))
+        if (LayerPixels.OutlineDifference(x, y) is (int px, int py))
         {
             Assert.Fail($"{a} and {b} differ in outline at ({px / Scale}, {py / Scale}): one is solid there and the other clear");
         }

@@ -35,6 +35,11 @@ internal static class LayerPixels
         }
     }
 
+    /// <summary>The first pixel solid in one of two pictures and clear (nearly transparent) in the other: where two states of one thing differ in outline, if anywhere.</summary>
+    public static (int X, int Y)? OutlineDifference(RasterImage a, RasterImage b, int solid = 128) =>
+        a.Solid(solid).Where(p => b.At(p.X, p.Y).A < 8).Concat(b.Solid(solid).Where(p => a.At(p.X, p.Y).A < 8))
+            .Select(p => ((int X, int Y)?)p).FirstOrDefault();
+
     /// <summary>Whether a pixel more opaque than <paramref name="alpha"/> lies within <paramref name="radius"/> of (x, y).</summary>
     public static bool Near(this RasterImage image, int x, int y, int radius, int alpha = 128)
     {

@@ -16,8 +16,6 @@ public sealed class ManArtTests
 
     private static readonly ArtLibrary Library = new();
 
-    private static readonly Dictionary<string, RasterImage> Rendered = [];
-
     public static TheoryData<string> Layers() =>
         [.. Library.Ids("man").Where(id => id.StartsWith("man/first-", StringComparison.Ordinal) || id.StartsWith("man/second-", StringComparison.Ordinal))];
 
@@ -53,7 +51,7 @@ public sealed class ManArtTests
     public void Two_states_of_one_thing_have_one_silhouette(string a, string b)
     {
         var (x, y) = (Render(a), Render(b));
-        foreach (var (px, py) in Solid(x).Where(p => y.At(p.X, p.Y).A < 8).Concat(Solid(y).Where(p => x.At(p.X, p.Y).A < 8)).Take(1))
+        if (LayerPixels.OutlineDifference(x, y, 200) is (int px, int py))
         {
             Assert.Fail($"{a} and {b} differ in outline at ({px / Scale}, {py / Scale}): one is solid there and the other clear");
         }
@@ -314,50 +312,12 @@ public sealed class ManArtTests
         }
     }
 
-    private static bool Near(RasterImage image, int x, int y, int radius)
-    {
-        for (var dy = -radius; dy <= radius; dy++)
-        {
-            for (var dx = -radius; dx <= radius; dx++)
-            {
-                if (At(image, x + dx, y + dy) > 128)
-                {
-                    return true;
-                }
-            }
-        }
-
-        return false;
-    }
+    private static bool Near(RasterImage image, int x, int y, int radius) => LayerPixels.Near(image, x, y, radius);
 
     private static int At(RasterImage image, int x, int y) =>
         x < 0 || y < 0 || x >= image.Width || y >= image.Height ? 0 : image.At(x, y).A;
 
-    private static RasterImage Render(string id)
-    {
-        lock (Rendered)
-        {
-            if (!Rendered.TryGetValue(id, out var image))
-            {
-                image = ArtRasterizer.Render(File.ReadAllBytes(Library.PathOf(id)), Scale, id);
-                Rendered[id] = image;
-            }
+    private static RasterImage Render(string id) => LayerPixels.Render(Library, id, Scale);
 
-            return image;
-        }
-    }
-
-    private static IEnumerable<(int X, int Y)> Solid(RasterImage image, int alpha = 200)
-    {
-        for (var y = 0; y < image.Height; y++)
-        {
-            for (var x = 0; x < image.Width; x++)
-            {
-                if (image.At(x, y).A >= alpha)
-                {
-                    yield return (x, y);
-                }
-            }
-        }
-    }
+    private static IEnumerable<(int X, int Y)> Solid(RasterImage image, int alpha = 200) => LayerPixels.Solid(image, alpha);
 }
