@@ -15,7 +15,7 @@ public static partial class ArtIds
         /// <summary>girl-care/cream-spot</summary>
         public const string CreamSpot = "girl-care/cream-spot";
 
-        /// <summary>girl-care/cream-tube</summary>
+        /// <summary>girl-care/cream-tube: the one cream tube of her looks, nozzle up (its lid is cream-tube-lid).</summary>
         public const string CreamTube = "girl-care/cream-tube";
 
         /// <summary>girl-care/cream-tube-lid</summary>
@@ -50,8 +50,5 @@ public static partial class ArtIds
 
         /// <summary>girl-care/tattoo-gun</summary>
         public const string TattooGun = "girl-care/tattoo-gun";
-
-        /// <summary>girl-care/tissue</summary>
-        public const string Tissue = "girl-care/tissue";
     }
 }

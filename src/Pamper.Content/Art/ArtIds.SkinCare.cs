@@ -24,10 +24,7 @@ public static partial class ArtIds
         /// <summary>girl-tools/eye-patch-left</summary>
         public const string EyePatchLeft = "girl-tools/eye-patch-left";
 
-        /// <summary>girl-tools/cream-tube</summary>
-        public const string CreamTube = "girl-tools/cream-tube";
-
-        /// <summary>girl-tools/tissue</summary>
+        /// <summary>girl-tools/tissue: the one tissue of her looks, which wipes cream, paste and hair off.</summary>
         public const string Tissue = "girl-tools/tissue";
 
         /// <summary>girl/leg</summary>

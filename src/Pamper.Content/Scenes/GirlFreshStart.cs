@@ -289,11 +289,11 @@ internal static class GirlFreshStart
             look.Cream,
             CreamAreas,
             StrokeWidth,
-            GirlLayout.OnTool(ArtIds.GirlCare.Tissue, ArtAnchors.Tip),
+            GirlLayout.OnTool(ArtIds.SkinCare.Tissue, ArtAnchors.Tip),
             GirlLayout.ToolSize(260f, 220f),
             Vector2.Zero,
             WipeSound));
-        GirlParts.ToolPicture("TissuePicture", painting.Tool.Transform, ArtIds.GirlCare.Tissue, 10);
+        GirlParts.ToolPicture("TissuePicture", painting.Tool.Transform, ArtIds.SkinCare.Tissue, 10);
         painting.Check.applyingMask = false;
         starting.maskingControllerGirlAsmr = painting.Painter;
         starting.maskingCollider = painting.Grip;

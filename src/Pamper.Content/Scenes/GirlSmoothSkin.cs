@@ -34,6 +34,18 @@ internal static class GirlSmoothSkin
     /// <summary>Where the foam group sits: its module brings it to (0, −2) under this.</summary>
     private static readonly Vector2 FoamHolder = Vector2.Zero;
 
+    /// <summary>
+    /// How far her leg slides up for the foam on her lower shin (as far as the leg's picture
+    /// reaches), so that foam lies well above the bottom of the screen and an ad banner there.
+    /// </summary>
+    public static readonly Vector3 LowerShinView = new(0f, 0.58f, 0f);
+
+    /// <summary>The foam step's razor is held head down, so the finger stays above what it shaves.</summary>
+    private const float HeadDown = 180f;
+
+    /// <summary>How long the view takes to slide.</summary>
+    private const float ViewSeconds = 0.8f;
+
     /// <summary>The foam points in the foam group's frame, down her lower shin.</summary>
     private static readonly Vector3[] FoamPoints = [new(-0.15f, -0.4f, 0f), new(0.2f, -0.85f, 0f), new(-0.1f, -1.3f, 0f)];
 
@@ -53,7 +65,7 @@ internal static class GirlSmoothSkin
         var sugar = GirlSkinCare.OverFace("LegHairSugar", leg.Transform, ArtIds.SkinCare.LegHairSugar, 11);
         var shave = GirlSkinCare.OverFace("LegHairShave", leg.Transform, ArtIds.SkinCare.LegHairShave, 11);
         var foam = GirlSkinCare.OverFace("LegHairFoam", leg.Transform, ArtIds.SkinCare.LegHairFoam, 11);
-        var entry = GirlSkinCare.Entry("Smooth skin", [Waxing(wax), Sugaring(sugar), Shaving(shave, ArtIds.SkinCare.LegLather, Shin), Foam(foam), Trimming()]);
+        var entry = GirlSkinCare.Entry("Smooth skin", [Waxing(wax), Sugaring(sugar), Shaving(shave, ArtIds.SkinCare.LegLather, Shin), Foam(leg, foam), Trimming(leg)]);
         entry.Items.Add(leg);
         return entry;
     }
@@ -153,9 +165,13 @@ internal static class GirlSmoothSkin
         return root;
     }
 
-    private static GameObject Foam(SpriteRenderer hair)
+    private static GameObject Foam(GameObject leg, SpriteRenderer hair)
     {
+        // The whole step lies on her leg slid up: it slides there as the step starts.
         var root = GirlMakeup.Template("FoamActivity");
+        root.Transform.LocalPosition = LowerShinView;
+        var slide = root.AddComponent<ViewMove>();
+        (slide.view, slide.to, slide.seconds) = (leg, LowerShinView, ViewSeconds);
         var holder = LevelParts.NodeAt("FoamPlace", root.Transform, FoamHolder, LevelLayout.ToolDepth);
         var main = LevelParts.Node("FoamGroup", holder.Transform, new Vector3(7f, -2f, 0f));
 
@@ -195,11 +211,11 @@ internal static class GirlSmoothSkin
         drop.GameObject.SetActive(false);
         foam.shavingFoamDrop = drop.GameObject;
         foam.dragIndication = LevelParts.HandHint("DragFoam", root.Transform, new Vector2(2.1f, -1.6f), new Vector2(-1.6f, -0.9f)).Leads(skin);
-        foam.shaving = Razor(root, "FoamShaving", FoamRazorHolder, [hair, spreads[0], spreads[1], spreads[2]], LowerShin);
+        foam.shaving = Razor(root, "FoamShaving", FoamRazorHolder, [hair, spreads[0], spreads[1], spreads[2]], LowerShin, HeadDown);
         return root;
     }
 
-    private static GameObject Trimming()
+    private static GameObject Trimming(GameObject leg)
     {
         var root = GirlMakeup.Template("TrimmingActivity");
         var view = LevelParts.Node("TrimmingView", root.Transform);
@@ -211,6 +227,17 @@ internal static class GirlSmoothSkin
         var starter = trimmer.AddComponent<TrimmerModuleGirlAsmr>();
         var painting = Removal(root, trimmer.Transform, "Trimming", [hair], Underarm, ArtIds.SkinCare.Trimmer, SoundId.HairClipper);
         (starter.maskingControllerGirlAsmr, starter.maskingCollider, starter.maskingCompletion) = (painting.Painter, painting.Grip, painting.Completion);
+
+        // Trimmed, the close-up slides away and her leg comes back as it was framed at the start,
+        // so the after picture shows the same view as the before picture.
+        var back = LevelParts.Node("BackToLeg", root.Transform, default, active: false);
+        var away = back.AddComponent<ViewMove>();
+        (away.view, away.to, away.seconds) = (view, new Vector3(-9f, 0f, 0f), ViewSeconds);
+        var home = back.AddComponent<ViewMove>();
+        (home.view, home.to, home.seconds) = (leg, Vector3.Zero, ViewSeconds);
+        back.AddComponent<ActivityEndAfter>().seconds = ViewSeconds + 0.2f;
+        painting.Check.sugarApplying = true;
+        painting.Check.sugarRemoving = back;
         return root;
     }
 
@@ -237,12 +264,13 @@ internal static class GirlSmoothSkin
     }
 
     /// <summary>A razor that comes in when its object is switched on and shaves the layers away.</summary>
-    private static GameObject Razor(GameObject root, string name, Vector2 place, SpriteRenderer[] layers, RectangleF[] area)
+    private static GameObject Razor(GameObject root, string name, Vector2 place, SpriteRenderer[] layers, RectangleF[] area, float turn = 0f)
     {
         var step = LevelParts.NodeAt(name + "Razor", root.Transform, place, LevelLayout.ToolDepth);
         step.SetActive(false);
         var starter = step.AddComponent<RazorController>();
         var razor = LevelParts.Node(name + "RazorTool", step.Transform, new Vector3(6f, -4.2f, 0f));
+        razor.Transform.LocalEulerAngles = new Vector3(0f, 0f, turn);
         starter.razor = razor;
         var painting = Removal(root, razor.Transform, name, layers, area, ArtIds.SkinCare.Razor, SoundId.RazorShave);
         (starter.maskingControllerGirlAsmr, starter.maskingCollider, starter.maskingCompletion) = (painting.Painter, painting.Grip, painting.Completion);

@@ -26,6 +26,9 @@ internal static class GirlSpaNight
     /// <summary>Where the cream tube's holder stands, so the tube comes to rest beside her underarm.</summary>
     private static readonly Vector2 TubeHolder = new(1.27f, -3.45f);
 
+    /// <summary>Where the tube's cap waits while the tube lays the cream, beside her underarm.</summary>
+    private static readonly Vector2 CapRest = new(2.25f, -1.5f);
+
     /// <summary>Where the tissue waits, below her underarm.</summary>
     private static readonly Vector2 TissueRest = new(1.6f, -3.0f);
 
@@ -133,7 +136,8 @@ internal static class GirlSpaNight
         var hair = GirlSkinCare.OverFace("UnderarmHair", view.Transform, ArtIds.SkinCare.UnderarmHair, 11);
         var cream = GirlSkinCare.OverFace("UnderarmCream", view.Transform, ArtIds.SkinCare.UnderarmCream, 12, active: false);
 
-        // The tube comes in from the right and lays the cream.
+        // The tube comes in from the right, closed; its cap comes off and it lays the cream
+        // nozzle down, then closes again and leaves.
         var tubeStarter = root.AddComponent<ArmPitPatchesRemoval>();
         var holder = LevelParts.NodeAt("CreamTubePlace", root.Transform, TubeHolder, LevelLayout.ToolDepth);
         var tube = LevelParts.Node("CreamTube", holder.Transform, new Vector3(7f, 1.05f, 0f));
@@ -143,11 +147,17 @@ internal static class GirlSpaNight
             cream,
             UnderarmArea,
             0.5f,
-            GirlLayout.OnTool(ArtIds.SkinCare.CreamTube, ArtAnchors.Tip),
+            -GirlLayout.OnTool(ArtIds.GirlCare.CreamTube, ArtAnchors.Tip),
             GirlLayout.ToolSize(170f, 480f),
             Vector2.Zero,
             SoundId.CottonRub));
-        GirlParts.ToolPicture("CreamTubePicture", laying.Tool.Transform, ArtIds.SkinCare.CreamTube, 10);
+        var turn = LevelParts.Node("CreamTubeTurn", laying.Tool.Transform);
+        GirlParts.ToolPicture("CreamTubePicture", turn.Transform, ArtIds.GirlCare.CreamTube, 10);
+        var lid = GirlParts.ToolPicture("CreamTubeLid", turn.Transform, ArtIds.GirlCare.CreamTubeLid, 11);
+        var cap = holder.AddComponent<ToolCap>();
+        (cap.painter, cap.grip, cap.cap, cap.turn, cap.leaving) = (laying.Painter, laying.Grip, lid.GameObject, turn.Transform, holder.Transform);
+        cap.capRest = new Vector3(CapRest, holder.Transform.Position.Z);
+        laying.Check._moveOutX = 0f;
         tubeStarter.maskingControllerGirlAsmr = laying.Painter;
         tubeStarter.maskingCollider = laying.Grip;
         tubeStarter.maskingCompletion = laying.Completion;
@@ -173,6 +183,15 @@ internal static class GirlSpaNight
             Vector2.Zero,
             SoundId.TissueWipe));
         wiping.Check.applyingMask = false;
+
+        // Wiped, the close-up slides away and her face comes back, so the after picture shows
+        // the same view as the before picture.
+        var back = LevelParts.Node("BackToFace", root.Transform, default, active: false);
+        var away = back.AddComponent<ViewMove>();
+        (away.view, away.to) = (view, new Vector3(-9f, 0f, 0f));
+        back.AddComponent<ActivityEndAfter>().seconds = away.seconds + 0.2f;
+        wiping.Check.sugarApplying = true;
+        wiping.Check.sugarRemoving = back;
         GirlParts.ToolPicture("TissuePicture", wiping.Tool.Transform, ArtIds.SkinCare.Tissue, 10);
         var bringIn = tissue.AddComponent<FoundationBlenderGirlAsmr>();
         bringIn.maskingControllerGirlAsmr = wiping.Painter;

@@ -32,7 +32,7 @@ public sealed class GirlSceneLayoutTests
         // Frame pixels (at the look-at scale) of a world point, and world lengths in those pixels.
         Vector2 Pixel(Vector3 world)
         {
-            var local = rig.InverseTransformPoint(world);
+            var local = rig.InverseTransformPoint(world - painting.Slide);
             return new Vector2(((local.X * 100f) + 540f) * Scale, (960f - (local.Y * 100f)) * Scale);
         }
 
@@ -122,7 +122,8 @@ public sealed class GirlSceneLayoutTests
                         check.GetComponent<CircleCollider2D>()!.Radius,
                         check.maskingControllerGirlAsmr!.startWidth,
                         checkpoints,
-                        (int)check.counterTotal));
+                        (int)check.counterTotal,
+                        Slide(activity.activity, check.maskingSprite)));
                 }
             }
         }
@@ -130,5 +131,22 @@ public sealed class GirlSceneLayoutTests
         return list;
     }
 
-    private sealed record Painting(string Name, SpriteRenderer Layer, float Reach, float TrailWidth, List<GameObject> Checkpoints, int Total);
+    /// <summary>How far the step slides the view that holds the layer as it starts (none for most steps).</summary>
+    private static Vector3 Slide(GameObject activity, SpriteRenderer layer)
+    {
+        foreach (var move in activity.GetComponents<ViewMove>())
+        {
+            for (var t = layer.Transform; t != null; t = t.Parent)
+            {
+                if (move.view != null && ReferenceEquals(t, move.view.Transform))
+                {
+                    return move.to - move.view.Transform.LocalPosition;
+                }
+            }
+        }
+
+        return Vector3.Zero;
+    }
+
+    private sealed record Painting(string Name, SpriteRenderer Layer, float Reach, float TrailWidth, List<GameObject> Checkpoints, int Total, Vector3 Slide);
 }
