@@ -86,14 +86,7 @@ internal static class CatSpaPicking
         var closed = ArtLibrary.Shared.Sprite(ArtIds.CatTools.TweezersClosed, tips);
         var pair = LevelParts.Picture("TweezerPicture", moving.Transform, ArtIds.CatTools.TweezersOpen, LevelLayout.Tools, 4, TweezersScale, pivot: tips);
         pair.GameObject.AddComponent<AnimationCatASMR>();
-        var animator = pair.GameObject.AddComponent<Animator>();
-        animator.AddState("TweezerIdle", new AnimationClip("TweezerIdle", 0.1f).Sprites<SpriteRenderer>(string.Empty, nameof(SpriteRenderer.Sprite), (0f, open)));
-        animator.AddState(PiercingCat.CloseState, new AnimationClip(PiercingCat.CloseState, 0.3f)
-            .Sprites<SpriteRenderer>(string.Empty, nameof(SpriteRenderer.Sprite), (0f, open), (0.16f, closed))
-            .Event(0.22f, nameof(AnimationCatASMR.PiercingCollectEvent)));
-        animator.AddState(PiercingCat.OpenState, new AnimationClip(PiercingCat.OpenState, 0.3f)
-            .Sprites<SpriteRenderer>(string.Empty, nameof(SpriteRenderer.Sprite), (0f, closed), (0.14f, open))
-            .Event(0.18f, nameof(AnimationCatASMR.PiercingDropEvent)));
+        var animator = LevelParts.TweezerAnimator(pair.GameObject, open, closed, PiercingCat.CloseState, PiercingCat.OpenState, nameof(AnimationCatASMR.PiercingCollectEvent), nameof(AnimationCatASMR.PiercingDropEvent));
 
         // The tray slides in from the right; a spot per thing, each taking one.
         var module = moving.AddComponent<PiercingCat>();

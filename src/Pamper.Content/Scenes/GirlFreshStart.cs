@@ -345,14 +345,7 @@ internal static class GirlFreshStart
         var closed = ArtLibrary.Shared.Sprite(ArtIds.FootTools.TweezersClosed, tips);
         var picture = LevelParts.Picture("TweezerPicture", tweezer.Transform, ArtIds.FootTools.TweezersOpen, LevelLayout.Tools, 4, TweezersScale / GirlLayout.RigScale, new Vector3(tipOnTweezer / GirlLayout.RigScale, 0f), pivot: tips);
         picture.GameObject.AddComponent<AnimationEventsGirlAsmr>();
-        var animator = picture.GameObject.AddComponent<Animator>();
-        animator.AddState("TweezerIdle", new AnimationClip("TweezerIdle", 0.1f).Sprites<SpriteRenderer>(string.Empty, nameof(SpriteRenderer.Sprite), (0f, open)));
-        animator.AddState(PiercingRemovingController.ClosePiercingState, new AnimationClip(PiercingRemovingController.ClosePiercingState, 0.3f)
-            .Sprites<SpriteRenderer>(string.Empty, nameof(SpriteRenderer.Sprite), (0f, open), (0.16f, closed))
-            .Event(0.22f, nameof(AnimationEventsGirlAsmr.PiercingCollectEvent)));
-        animator.AddState(PiercingRemovingController.OpenPiercingState, new AnimationClip(PiercingRemovingController.OpenPiercingState, 0.3f)
-            .Sprites<SpriteRenderer>(string.Empty, nameof(SpriteRenderer.Sprite), (0f, closed), (0.14f, open))
-            .Event(0.18f, nameof(AnimationEventsGirlAsmr.PiercingDropEvent)));
+        var animator = LevelParts.TweezerAnimator(picture.GameObject, open, closed, PiercingRemovingController.ClosePiercingState, PiercingRemovingController.OpenPiercingState, nameof(AnimationEventsGirlAsmr.PiercingCollectEvent), nameof(AnimationEventsGirlAsmr.PiercingDropEvent));
 
         // The tray slides in from the right to rest across the top.
         var trayRoot = LevelParts.NodeAt("PiercingTrayPlace", root.Transform, TrayAt - new Vector2(PiercingRemovingController.PiercingTrayX, 0f), LevelLayout.ToolDepth + 0.3f);
