@@ -64,7 +64,7 @@ public sealed class LadyArtTests
     {
         var open = Render(ArtIds.Lady.EyesOpen);
         var closed = Render(ArtIds.Lady.EyesClosed);
-        LayerPixels.AssertNone(LayerPixels.Solid(open, 1).Where(p => closed.At(p.X, p.Y).A < 250), Scale, $"the open eye shows through the closed lids");
+        LayerPixels.AssertNone(LayerPixels.Solid(open, 1).Where(p => closed.At(p.X, p.Y).A < 250), Scale, "the open eye shows through the closed lids");
     }
 
     public static TheoryData<string, string> LashesOnTheirLids() => new()
@@ -160,7 +160,7 @@ public sealed class LadyArtTests
 
         // and the damaged lips hide the healthy lips under them completely
         var damaged = Render(ArtIds.Lady.LipsDamaged);
-        LayerPixels.AssertNone(LayerPixels.Solid(Render(ArtIds.Lady.LipsNatural), 250).Where(p => damaged.At(p.X, p.Y).A < 250), Scale, $"her healthy lips show through the damaged lips");
+        LayerPixels.AssertNone(LayerPixels.Solid(Render(ArtIds.Lady.LipsNatural), 250).Where(p => damaged.At(p.X, p.Y).A < 250), Scale, "her healthy lips show through the damaged lips");
     }
 
     public static TheoryData<string, string> PlacesOnWhatTheyName() => new()
