@@ -28,17 +28,8 @@ public sealed class SceneFrameBench : IBenchmark
     private const int BareFrames = 900;
     private const int Tries = 3;
 
-    /// <summary>The shipped levels: scene and girl-set entry.</summary>
-    public static readonly (string Name, string Scene, int? Entry)[] Levels =
-    [
-        ("girl-makeup", GirlScene.SceneName, GirlScene.MakeupLevel),
-        ("girl-remedy", GirlScene.SceneName, GirlScene.RemedyLevel),
-        ("hand", HandScene.SceneName, null),
-        ("foot", "FootLevel", null),
-        ("face", FaceScene.SceneName, null),
-        ("piercing", PiercingScene.SceneName, null),
-        ("panda", PandaScene.SceneName, null),
-    ];
+    /// <summary>The shipped levels, as the game lists them: a name, the scene and the look's entry (for a level with looks, one per look).</summary>
+    public static readonly (string Name, string Scene, int? Entry)[] Levels = [.. LevelsOf(GameLevels.All)];
 
     /// <inheritdoc />
     public string Name => "scene-frame";
@@ -65,10 +56,7 @@ public sealed class SceneFrameBench : IBenchmark
         var only = Array.IndexOf(args, Name) is var at and >= 0 && at + 1 < args.Length ? args[at + 1] : "";
         var data = Directory.CreateTempSubdirectory("pamper-scene-frame-").FullName;
         var bare = new List<double>();
-        var lines = new List<string>();
-        double worst = 0;
-        string worstName = "";
-        long worstAllocated = 0;
+        var levels = new List<(string Name, Result Result)>();
         try
         {
             foreach (var (name, scene, entry) in Levels)
@@ -81,16 +69,9 @@ public sealed class SceneFrameBench : IBenchmark
                 bare.Add(Launch("bare", "-", data).P50);
                 var own = Directory.CreateDirectory(Path.Combine(data, name)).FullName;
                 var level = Launch(scene, entry?.ToString(CultureInfo.InvariantCulture) ?? "-", own);
-                var line = FormattableString.Invariant(
-                    $"{name}: p50 {level.P50 / 1e6:F2} ms, p99 {level.P99 / 1e6:F2} ms, slowest {level.Max / 1e6:F1} ms over {level.Frames} frames, {level.Over50} over 50 ms; p50 ratio {level.P50 / bare[^1]:F2}; peak memory {level.PeakMegabytes} MB; {level.Allocated} B per steady frame");
-                Console.WriteLine("scene-frame: " + line);
-                lines.Add(line);
-                if (level.P50 / bare[^1] > worst)
-                {
-                    worst = level.P50 / bare[^1];
-                    worstName = name;
-                    worstAllocated = level.Allocated;
-                }
+                levels.Add((name, level));
+                Console.WriteLine("scene-frame: " + FormattableString.Invariant(
+                    $"{name}: p50 {level.P50 / 1e6:F2} ms, p99 {level.P99 / 1e6:F2} ms, slowest {level.Max / 1e6:F1} ms over {level.Frames} frames, {level.Over50} over 50 ms; peak memory {level.PeakMegabytes} MB; {level.Allocated} B per steady frame (the autoplayer's lookups another {level.AutoplayAllocated})"));
             }
         }
         finally
@@ -103,10 +84,32 @@ public sealed class SceneFrameBench : IBenchmark
             return new BenchResult(double.NaN, double.NaN, 0, $"no level named {only}*");
         }
 
+        // each level against the median of the bare windows (one launch of it under a passing load says little)
         bare.Sort();
         var bareP50 = bare[bare.Count / 2];
-        var extra = FormattableString.Invariant($"bare window p50 {bareP50 / 1e6:F2} ms; worst level {worstName}; load average {LoadAverage()}");
-        return new BenchResult(worst * bareP50, bareP50, worstAllocated, extra);
+        var worst = levels.MaxBy(l => l.Result.P50);
+        var ratios = string.Join(", ", levels.Select(l => FormattableString.Invariant($"{l.Name} {l.Result.P50 / bareP50:F2}")));
+        var extra = FormattableString.Invariant($"bare window p50 {bareP50 / 1e6:F2} ms (launches {bare[0] / 1e6:F2}–{bare[^1] / 1e6:F2}); p50 ratios {ratios}; worst level {worst.Name}; most allocated {levels.Max(l => l.Result.Allocated)} B per steady frame; load average {LoadAverage()}");
+        return new BenchResult(worst.Result.P50, bareP50, levels.Max(l => l.Result.Allocated), extra);
+    }
+
+    // Every level of the list, each of its looks a level of its own: "hand", "girl-home-remedy".
+    private static IEnumerable<(string Name, string Scene, int? Entry)> LevelsOf(IReadOnlyList<LevelDefinition> levels)
+    {
+        foreach (var level in levels)
+        {
+            var name = level.Character?.Name.ToLowerInvariant() ?? (level.Scene.EndsWith("Level", StringComparison.Ordinal) ? level.Scene[..^5] : level.Scene).ToLowerInvariant();
+            if (level.Looks.Count == 0)
+            {
+                yield return (name, level.Scene, null);
+                continue;
+            }
+
+            foreach (var look in level.Looks)
+            {
+                yield return (name + "-" + look.Title.ToLowerInvariant().Replace(' ', '-'), level.Scene, look.Entry);
+            }
+        }
     }
 
     // The system's load over the last minute, to read the figures by.
@@ -122,7 +125,7 @@ public sealed class SceneFrameBench : IBenchmark
         }
     }
 
-    private sealed record Result(double P50, double P99, double Max, int Frames, int Over50, long PeakMegabytes, long Allocated);
+    private sealed record Result(double P50, double P99, double Max, int Frames, int Over50, long PeakMegabytes, long Allocated, long AutoplayAllocated);
 
     // Runs one role in a fresh process of this program and reads its result line.
     private static Result Launch(string role, string entry, string data)
@@ -148,10 +151,10 @@ public sealed class SceneFrameBench : IBenchmark
             while (process.StandardOutput.ReadLine() is { } line)
             {
                 var parts = line.Split(' ');
-                if (parts.Length == 8 && parts[0] == ResultTag)
+                if (parts.Length == 9 && parts[0] == ResultTag)
                 {
                     var v = parts[1..].Select(p => double.Parse(p, CultureInfo.InvariantCulture)).ToArray();
-                    result = new Result(v[0], v[1], v[2], (int)v[3], (int)v[4], (long)v[5], (long)v[6]);
+                    result = new Result(v[0], v[1], v[2], (int)v[3], (int)v[4], (long)v[5], (long)v[6], (long)v[7]);
                 }
             }
 
@@ -168,12 +171,12 @@ public sealed class SceneFrameBench : IBenchmark
         }
     }
 
-    private static void Report(List<double> frames, long allocated)
+    private static void Report(List<double> frames, long allocated, long autoplay)
     {
         var over = frames.Count(f => f > 50e6);
         var peak = PeakResidentMegabytes();
         Console.Out.WriteLine(FormattableString.Invariant(
-            $"{ResultTag} {WindowBenchKit.Percentile(frames, 50):F0} {WindowBenchKit.Percentile(frames, 99):F0} {frames.Max():F0} {frames.Count} {over} {peak} {allocated}"));
+            $"{ResultTag} {WindowBenchKit.Percentile(frames, 50):F0} {WindowBenchKit.Percentile(frames, 99):F0} {frames.Max():F0} {frames.Count} {over} {peak} {allocated} {autoplay}"));
         Console.Out.Flush();
     }
 
@@ -212,6 +215,8 @@ public sealed class SceneFrameBench : IBenchmark
         long last = 0;
         long allocated = 0;
         long allocatedBefore = 0;
+        long autoplayBefore = 0;
+        long autoplay = 0;
         var steadyFrames = 0;
         // a frame is the time between two pictures shown, from the first one on (what comes
         // before it is start-up, timed by its own benchmark)
@@ -233,11 +238,13 @@ public sealed class SceneFrameBench : IBenchmark
             if (n == 600)
             {
                 allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+                autoplayBefore = session.AutoplayAllocatedBytes;
             }
             else if (n is > 600 and <= 900)
             {
                 steadyFrames++;
-                allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+                autoplay = session.AutoplayAllocatedBytes - autoplayBefore;
+                allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore - autoplay;
             }
         });
         var code = WindowRunner.Run(session, data, paced: false, Presented);
@@ -246,7 +253,7 @@ public sealed class SceneFrameBench : IBenchmark
             return code == 0 ? 3 : code;
         }
 
-        Report(frames, steadyFrames > 0 ? allocated / steadyFrames : 0);
+        Report(frames, steadyFrames > 0 ? allocated / steadyFrames : 0, steadyFrames > 0 ? autoplay / steadyFrames : 0);
         return 0;
     }
 
@@ -286,7 +293,7 @@ public sealed class SceneFrameBench : IBenchmark
 
         Raylib.UnloadTexture(texture);
         Raylib.CloseWindow();
-        Report(frames, 0);
+        Report(frames, 0, 0);
         return 0;
     }
 }

@@ -9,7 +9,8 @@ namespace Pamper.Bench;
 /// the sounds no scene uses wait until asked for) on one core, against what a game would do
 /// instead: load the same clips from WAV files (16-bit, as <see cref="SoundBank.WriteWavFiles"/>
 /// writes them, warm in the file cache) into float samples, also on one core. Both are warmed up first; rounds alternate, the ratio is of
-/// the medians. The bank on every core is reported beside it.
+/// the medians. The bank on every core is reported beside it, and the time a later start of
+/// the same build takes to read the bank back from its disk cache.
 /// </summary>
 public sealed class SoundsBench : IBenchmark
 {
@@ -61,6 +62,15 @@ public sealed class SoundsBench : IBenchmark
             var engine = engineSamples[Rounds / 2];
             var baseline = baselineSamples[Rounds / 2];
 
+            // what a later start of the same build does instead: read the bank back from the disk cache
+            var kept = Path.Combine(folder, "cache");
+            if (!bank.TrySave(kept))
+            {
+                throw new InvalidOperationException("the bank could not be kept on disk");
+            }
+
+            var read = Measure.Nanoseconds(() => _ = SoundBank.TryLoad(kept) ?? throw new InvalidOperationException("the kept bank did not read back"), callsPerRound: 1, rounds: 5);
+
             var before = GC.GetTotalAllocatedBytes(precise: true);
             SoundBank.Build(parallel: false);
             var allocated = GC.GetTotalAllocatedBytes(precise: true) - before;
@@ -69,6 +79,7 @@ public sealed class SoundsBench : IBenchmark
                 FormattableString.Invariant($"{made.Count} ids, {clips} clips, {samples} samples ({samples / (double)Synth.SampleRate:F1} s of sound)"),
                 FormattableString.Invariant($"bank {engine / 1e6:F1} ms on one core ({parallel / 1e6:F1} ms on {Environment.ProcessorCount}); the WAV files {baseline / 1e6:F1} ms on one"),
                 FormattableString.Invariant($"first build {cold.Elapsed.TotalMilliseconds:F1} ms"),
+                FormattableString.Invariant($"a warm start reads it from the disk cache in {read / 1e6:F1} ms ({read / baseline:F2} × the WAV files)"),
                 "the allocation figure is bytes per build");
             return new BenchResult(engine, baseline, allocated, extra);
         }

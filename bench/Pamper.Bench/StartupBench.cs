@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Pamper.Content;
 using Pamper.Desktop;
 using Pamper.Engine;
 using Raylib_cs;
@@ -46,6 +47,13 @@ public sealed class StartupBench : IBenchmark
             return new BenchResult(double.NaN, double.NaN, 0, "no window");
         }
 
+        // the sound bank kept on disk as the game's first run leaves it (a launch here ends too soon to write it)
+        var sounds = SoundBank.DefaultCacheFolder();
+        if (SoundBank.TryLoad(sounds) is null)
+        {
+            SoundBank.Build().TrySave(sounds);
+        }
+
         var data = Directory.CreateTempSubdirectory("pamper-startup-").FullName;
         var program = new List<double>(Rounds);
         var bare = new List<double>(Rounds);
@@ -75,8 +83,17 @@ public sealed class StartupBench : IBenchmark
             Directory.Delete(data, true);
         }
 
-        var extra = FormattableString.Invariant($"program {WindowBenchKit.Describe(program)}; bare window {WindowBenchKit.Describe(bare)}; launches run again: {retried}");
+        var form = IsReadyToRun(typeof(GameSession).Assembly) ? "ReadyToRun, as published" : "compiled as it runs (publish it ReadyToRun for the shipped form)";
+        var extra = FormattableString.Invariant($"program {WindowBenchKit.Describe(program)}; bare window {WindowBenchKit.Describe(bare)}; launches run again: {retried}; build: {form}");
         return new BenchResult(WindowBenchKit.Percentile(program, 50), WindowBenchKit.Percentile(bare, 50), 0, extra);
+    }
+
+    // Whether an assembly carries precompiled native code beside its IL (both sides run from the same build).
+    private static bool IsReadyToRun(System.Reflection.Assembly assembly)
+    {
+        using var file = File.OpenRead(assembly.Location);
+        using var pe = new System.Reflection.PortableExecutable.PEReader(file);
+        return pe.PEHeaders.CorHeader is { ManagedNativeHeaderDirectory.Size: > 0 };
     }
 
     // Launches this program in a role and times it until it says its first frame is shown.
@@ -125,26 +142,33 @@ public sealed class StartupBench : IBenchmark
         }
     }
 
-    // The game's own window run from its first scene; says when its first frame has been shown.
+    // The game's own window run from its first scene, its session made as the program makes
+    // it (beside the window's set-up); says when its first frame has been shown.
     private static int RunProgram(string data)
     {
         var options = new Options { Seed = 1, SeedGiven = true, MaxSeconds = 1000 };
-        var world = new World(null, 1, new Logger { WriteToStandardError = false });
-        var session = new GameSession(options, world, Content.GameScenes.Register);
-        var inputs = 0;
-
-        // the scene's load runs a frame, the first frame of the loop is drawn, and the third
-        // frame's input comes once that has been shown: stop there
-        world.AddHook(FramePhase.Input, () =>
+        var log = new Logger { WriteToStandardError = false };
+        GameSession MakeSession()
         {
-            if (++inputs == 3)
+            var world = new World(null, 1, log);
+            var session = new GameSession(options, world, Content.GameScenes.Register);
+            var inputs = 0;
+
+            // the scene's load runs a frame, the first frame of the loop is drawn, and the third
+            // frame's input comes once that has been shown: stop there
+            world.AddHook(FramePhase.Input, () =>
             {
-                Console.Out.WriteLine(Shown);
-                Console.Out.Flush();
-                options.MaxSeconds = 1e-9;
-            }
-        });
-        return WindowRunner.Run(session, data);
+                if (++inputs == 3)
+                {
+                    Console.Out.WriteLine(Shown);
+                    Console.Out.Flush();
+                    options.MaxSeconds = 1e-9;
+                }
+            });
+            return session;
+        }
+
+        return WindowRunner.Run(options, log, MakeSession, data);
     }
 
     // A bare window opened the way the program opens its own, one frame cleared and shown.

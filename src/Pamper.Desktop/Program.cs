@@ -44,14 +44,29 @@ internal static class Program
 
         var preferences = Preferences.OpenDataFolder(options.DataDir, log);
         var folder = preferences.FilePath is { } file ? Path.GetDirectoryName(file) : null;
-        var world = new World(preferences, options.Seed, log);
-        if (!options.Headless && options.Monkey is null && !options.Autoplay && options.Screenshot is null)
+        StopSignals? signals = null;
+        GameSession MakeSession()
         {
-            // Only a player opens web pages; test and tool runs record them instead.
-            world.Services.Get<WebPages>().UseSystemOpener();
+            var world = new World(preferences, options.Seed, log);
+            if (!options.Headless && options.Monkey is null && !options.Autoplay && options.Screenshot is null)
+            {
+                // Only a player opens web pages; test and tool runs record them instead.
+                world.Services.Get<WebPages>().UseSystemOpener();
+            }
+
+            var session = new GameSession(options, world, GameScenes.Register);
+            signals = StopSignals.Listen(session);
+            return session;
         }
-        var session = new GameSession(options, world, GameScenes.Register);
-        using var signals = StopSignals.Listen(session);
-        return options.Headless ? HeadlessRunner.Run(session) : WindowRunner.Run(session, folder);
+
+        try
+        {
+            // a window's session is made while the window opens
+            return options.Headless ? HeadlessRunner.Run(MakeSession()) : WindowRunner.Run(options, log, MakeSession, folder);
+        }
+        finally
+        {
+            signals?.Dispose();
+        }
     }
 }

@@ -191,6 +191,49 @@ public sealed class FontLibraryTests
         return bytes;
     }
 
+    [Theory]
+    [InlineData("/fonts/Quicksand-Bold.ttf", "/fonts/Quicksand-Bold.ttf")]
+    [InlineData("  /fonts/Quicksand-Bold.otf\n", "/fonts/Quicksand-Bold.otf")]
+    [InlineData("/fonts/missing.ttf", null)]
+    [InlineData("fonts/relative.ttf", null)]
+    [InlineData("/fonts/Bitmap.pcf.gz", null)]
+    [InlineData("", null)]
+    public void A_remembered_font_is_used_only_while_it_is_a_loadable_file_that_is_still_there(string kept, string? expected)
+    {
+        var memory = Path.Combine(Path.GetTempPath(), "pamper-font-memory-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            File.WriteAllText(memory, kept);
+            Assert.Equal(expected, FontLocator.Recall(memory, f => !f.Contains("missing", StringComparison.Ordinal)));
+        }
+        finally
+        {
+            File.Delete(memory);
+        }
+    }
+
+    [Fact]
+    public void A_lookups_answer_is_kept_for_the_next_start_and_nothing_found_forgets_it()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "pamper-font-memory-" + Guid.NewGuid().ToString("N"));
+        var memory = Path.Combine(folder, "font");
+        try
+        {
+            Assert.Null(FontLocator.Recall(memory, EveryFileExists));
+            Assert.True(FontLocator.Remember(memory, "/fonts/Ubuntu-B.ttf"));
+            Assert.Equal("/fonts/Ubuntu-B.ttf", FontLocator.Recall(memory, EveryFileExists));
+            Assert.True(FontLocator.Remember(memory, "/fonts/Nunito-Bold.ttf"));
+            Assert.Equal("/fonts/Nunito-Bold.ttf", FontLocator.Recall(memory, EveryFileExists));
+            Assert.True(FontLocator.Remember(memory, null));
+            Assert.Null(FontLocator.Recall(memory, EveryFileExists));
+            Assert.Empty(Directory.GetFiles(folder, "*.tmp"));
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
+
     private sealed class FakeRunner(Func<string, string?> answer, Func<string, int>? exitCode = null) : ICommandRunner
     {
         public List<List<string>> Calls { get; } = [];

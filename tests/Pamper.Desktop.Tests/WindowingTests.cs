@@ -176,6 +176,7 @@ public sealed class WindowingTests
     [InlineData(new[] { "--level=7" }, "--level needs a level entry of GirlAsmr: {looks}")]
     [InlineData(new[] { "--level", "9", "--scene", "GirlAsmr" }, "--level needs a level entry of GirlAsmr: {looks}")]
     [InlineData(new[] { "--at", "2" }, "--at needs --screenshot (it is the game time of the screenshot)")]
+    [InlineData(new[] { "--skip-offers" }, "--skip-offers needs --autoplay (it is how the autoplayer answers the offers)")]
     [InlineData(new[] { "--headless=yes" }, "--headless takes no value")]
     [InlineData(new[] { "--scene=" }, "--scene needs a scene name")]
     [InlineData(new[] { "--ads", "sometimes" }, "--ads is one of normal, nofill, off")]

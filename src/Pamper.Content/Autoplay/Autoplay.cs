@@ -13,6 +13,16 @@ public interface ISceneAutoplay
     void Step(World world);
 }
 
+/// <summary>
+/// An autoplayer that meets offers of a rewarded film (a feature swap for a short film): it takes
+/// the films, and on request gives a player that skips every offer instead.
+/// </summary>
+public interface IMeetsFilmOffers
+{
+    /// <summary>A fresh player of the same scene that skips every offer.</summary>
+    ISceneAutoplay SkippingOffers();
+}
+
 /// <summary>The autoplayers of the game's scenes, by scene name.</summary>
 public static class Autoplay
 {
@@ -38,22 +48,34 @@ public static class Autoplay
 public sealed class AutoplayDriver
 {
     private readonly bool _round;
+    private readonly bool _skipsOffers;
     private readonly FinishPanelStep _finish = new();
     private readonly AgeQuestionStep _ageQuestion = new();
     private ISceneAutoplay? _current;
     private int _adCooldown;
 
-    /// <summary>A driver following the scene loads of a world; <paramref name="round"/> goes on past each finish panel.</summary>
-    public AutoplayDriver(World world, bool round = true)
+    /// <summary>
+    /// A driver following the scene loads of a world; <paramref name="round"/> goes on past each
+    /// finish panel; <paramref name="skipsOffers"/> skips every offer of a rewarded film instead of
+    /// taking the film.
+    /// </summary>
+    public AutoplayDriver(World world, bool round = true, bool skipsOffers = false)
     {
         ArgumentNullException.ThrowIfNull(world);
         _round = round;
+        _skipsOffers = skipsOffers;
         world.Services.Get<AutoplayTour>();
-        world.Scenes.Loaded += scene => _current = Autoplay.For(scene.Name);
+        world.Scenes.Loaded += scene => _current = PlayerOf(scene.Name);
         if (world.Scenes.Active is { } active)
         {
-            _current = Autoplay.For(active.Name);
+            _current = PlayerOf(active.Name);
         }
+    }
+
+    private ISceneAutoplay? PlayerOf(string sceneName)
+    {
+        var player = Autoplay.For(sceneName);
+        return _skipsOffers && player is IMeetsFilmOffers offers ? offers.SkippingOffers() : player;
     }
 
     /// <summary>True when the active scene has an autoplayer.</summary>

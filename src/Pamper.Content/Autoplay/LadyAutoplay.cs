@@ -12,7 +12,7 @@ namespace Pamper.Content;
 /// else is played as in the girl's salon (<see cref="GirlAutoplay"/>). Through the input layer
 /// only, aiming at what is shown.
 /// </summary>
-public sealed class LadyAutoplay : ISceneAutoplay
+public sealed class LadyAutoplay : ISceneAutoplay, IMeetsFilmOffers
 {
     private static readonly string[] Offers = ["NoseOffer", "LipsOffer"];
     private static readonly string[] Choices = ["Hairstyles", "Earrings"];
@@ -33,6 +33,9 @@ public sealed class LadyAutoplay : ISceneAutoplay
 
     /// <summary>Whether a swap's film is asked for (else every swap is skipped).</summary>
     public bool TakesFilms { get; }
+
+    /// <inheritdoc />
+    public ISceneAutoplay SkippingOffers() => new LadyAutoplay(takesFilms: false);
 
     /// <inheritdoc />
     public void Step(World world)

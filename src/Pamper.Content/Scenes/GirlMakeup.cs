@@ -122,9 +122,10 @@ internal static class GirlMakeup
     /// <summary>
     /// Foundation: the bottle comes in, the player drags it onto each of three spots (right and
     /// left cheek, forehead) and taps it to squeeze a drop there; after the third the blender
-    /// comes in and the player blends the foundation over her face.
+    /// comes in and the player blends the foundation over her face (<paramref name="face"/>, the
+    /// girl's face unless told).
     /// </summary>
-    internal static GameObject Foundation(ISalonStage scene)
+    internal static GameObject Foundation(ISalonStage scene, RectangleF[]? face = null)
     {
         var root = Template("FoundationActivity");
         var anchor = LevelParts.NodeAt("FoundationBottlePlace", root.Transform, BottleRest, LevelLayout.ToolDepth);
@@ -175,7 +176,7 @@ internal static class GirlMakeup
         var painting = GirlPainting.Make(root, blender.Transform, new PaintingPlan(
             "Foundation",
             scene.Rig.Foundation,
-            FaceBands,
+            face ?? FaceBands,
             0.6f,
             GirlLayout.OnTool(ArtIds.GirlTools.BlenderClean, ArtAnchors.Tip),
             GirlLayout.ToolSize(179f, 269f),
@@ -203,8 +204,8 @@ internal static class GirlMakeup
         return root;
     }
 
-    /// <summary>Contour: the kit comes in, the brush stands in it and dips, the kit leaves, the player shades under her cheekbones.</summary>
-    internal static GameObject Contour(ISalonStage scene)
+    /// <summary>Contour: the kit comes in, the brush stands in it and dips, the kit leaves, the player shades under her cheekbones (<paramref name="cheekbones"/>, the girl's unless told).</summary>
+    internal static GameObject Contour(ISalonStage scene, RectangleF[]? cheekbones = null)
     {
         var root = Template("ContourActivity");
         var kit = Kit(root, "ContourKit", ContourPan, ArtIds.GirlTools.ContourKit);
@@ -214,7 +215,7 @@ internal static class GirlMakeup
         var painting = GirlPainting.Make(root, holder.Transform, new PaintingPlan(
             "Contour",
             scene.Rig.Contour,
-            Cheekbones,
+            cheekbones ?? Cheekbones,
             0.3f,
             tip,
             BrushLean.Box(new Vector2(0.6f, GirlLayout.ToolSize(107f, 477f).Y)),
@@ -230,9 +231,9 @@ internal static class GirlMakeup
         return root;
     }
 
-    /// <summary>Blush: the compact comes in, the player picks one of three colours, the brush dips into the compact, the kit leaves, the player paints her cheeks.</summary>
-    internal static GameObject Blush(ISalonStage scene, string[] colours) =>
-        Blush(new(scene.Rig.Blush, Cheeks, colours, [ArtIds.GirlTools.SwatchBlushPink, ArtIds.GirlTools.SwatchBlushPeach, ArtIds.GirlTools.SwatchBlushBerry]));
+    /// <summary>Blush: the compact comes in, the player picks one of three colours, the brush dips into the compact, the kit leaves, the player paints her <paramref name="cheeks"/>.</summary>
+    internal static GameObject Blush(ISalonStage scene, string[] colours, RectangleF[] cheeks) =>
+        Blush(new(scene.Rig.Blush, cheeks, colours, [ArtIds.GirlTools.SwatchBlushPink, ArtIds.GirlTools.SwatchBlushPeach, ArtIds.GirlTools.SwatchBlushBerry]));
 
     /// <summary>Blush on a face's layer, in the layer's own colours (as the buttons show them).</summary>
     internal static GameObject Blush(FaceLayer blush)
@@ -393,9 +394,10 @@ internal static class GirlMakeup
     /// <summary>
     /// Lipstick in her own shades (rose, coral, berry, nude, red); with <paramref name="damagedShades"/>
     /// her lips can be damaged, and until they are put right the stick takes those shades, its
-    /// buttons showing <paramref name="damagedSwatches"/>.
+    /// buttons showing <paramref name="damagedSwatches"/>. The stick must cover <paramref name="lipsArea"/>
+    /// (the girl's lips unless told).
     /// </summary>
-    internal static GameObject Lipstick(ISalonStage scene, string[] shades, string[]? damagedShades, string[]? damagedSwatches)
+    internal static GameObject Lipstick(ISalonStage scene, string[] shades, string[]? damagedShades, string[]? damagedSwatches, RectangleF[]? lipsArea = null)
     {
         var root = Template("LipstickActivity");
         var canvas = ActivityCanvas(root);
@@ -405,7 +407,7 @@ internal static class GirlMakeup
         var painting = GirlPainting.Make(root, holder.Transform, new PaintingPlan(
             "Lipstick",
             scene.Rig.Lipstick,
-            LipsArea,
+            lipsArea ?? LipsArea,
             0.18f,
             GirlLayout.OnTool(ArtIds.GirlTools.LipstickBulletRose, ArtAnchors.Tip),
             GirlLayout.ToolSize(111f, 395f),
@@ -445,11 +447,9 @@ internal static class GirlMakeup
     /// Lip balm: the balm comes in below her chin, rises to her lips and the player glosses them.
     /// The balm's module sends itself and then the balm to one place (0.16, −1.93) of their
     /// parent, the balm riding on the module's object: turned half round, that parent puts the
-    /// balm's waiting place below her chin and its painting place on her lips, one step higher.
+    /// balm's waiting place below her chin and its painting place on her lips, one step higher:
+    /// <paramref name="lips"/> their middle (world), <paramref name="lipsArea"/> where the balm must go.
     /// </summary>
-    internal static GameObject Balm(ISalonStage scene) => Balm(scene.Rig.Balm, Lips, LipsArea);
-
-    /// <summary>Balm on a face's lips: <paramref name="lips"/> their middle (world), <paramref name="lipsArea"/> where the balm must go.</summary>
     internal static GameObject Balm(SpriteRenderer balm, Vector2 lips, RectangleF[] lipsArea)
     {
         var root = Template("BalmActivity");

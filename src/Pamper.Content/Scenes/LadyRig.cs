@@ -139,27 +139,30 @@ internal sealed class LadyRig : ISalonRig
         rig.Nose = GirlSetRig.Layer(root, "Nose", ArtIds.Lady.Nose, GirlLayout.Makeup, 5);
         rig.FaceMask = GirlSetRig.Layer(root, "FaceMask", ArtIds.Lady.MaskWet, GirlLayout.Makeup, 6, active: false);
 
-        // The features: eyes, the lids that close over them, eyeshadow over the lids, lashes, brows, lips.
+        // The features: eyes (the eye care's pieces on them, orders 1 and 2, see below), the lids
+        // that close over them all, eyeshadow over the lids, lashes, brows, lips.
         GirlSetRig.Layer(root, "EyesOpen", ArtIds.Lady.EyesOpen, GirlLayout.Features, 0);
-        rig.Lids = GirlSetRig.Layer(root, "EyesClosed", ArtIds.Lady.EyesClosed, GirlLayout.Features, 1);
+        rig.Lids = GirlSetRig.Layer(root, "EyesClosed", ArtIds.Lady.EyesClosed, GirlLayout.Features, 3);
         rig.Lids.Enabled = false;
-        rig.Eyeshadow = GirlSetRig.Layer(root, "Eyeshadow", ArtIds.Lady.EyeshadowPink, GirlLayout.Features, 2, active: false);
-        rig.Lashes = GirlSetRig.Layer(root, "Lashes", ArtIds.Lady.LashesLongOpen, GirlLayout.Features, 3, active: false);
-        GirlSetRig.Layer(root, "BrowsNatural", ArtIds.Lady.BrowsNatural, GirlLayout.Features, 4);
-        rig.Brows = GirlSetRig.Layer(root, "Brows", ArtIds.Lady.BrowsDefinedBrown, GirlLayout.Features, 5, active: false);
-        rig.Lips = GirlSetRig.Layer(root, "LipsNatural", ArtIds.Lady.LipsNatural, GirlLayout.Features, 6);
-        rig.DamagedLips = GirlSetRig.Layer(root, "LipsDamaged", ArtIds.Lady.LipsDamaged, GirlLayout.Features, 7);
-        rig.Lipstick = GirlSetRig.Layer(root, "Lipstick", ArtIds.Lady.LipsDamagedRose, GirlLayout.Features, 8, active: false);
-        rig.Balm = GirlSetRig.Layer(root, "Balm", ArtIds.Lady.LipsBalm, GirlLayout.Features, 9, active: false);
+        rig.Eyeshadow = GirlSetRig.Layer(root, "Eyeshadow", ArtIds.Lady.EyeshadowPink, GirlLayout.Features, 4, active: false);
+        rig.Lashes = GirlSetRig.Layer(root, "Lashes", ArtIds.Lady.LashesLongOpen, GirlLayout.Features, 5, active: false);
+        GirlSetRig.Layer(root, "BrowsNatural", ArtIds.Lady.BrowsNatural, GirlLayout.Features, 6);
+        rig.Brows = GirlSetRig.Layer(root, "Brows", ArtIds.Lady.BrowsDefinedBrown, GirlLayout.Features, 7, active: false);
+        rig.Lips = GirlSetRig.Layer(root, "LipsNatural", ArtIds.Lady.LipsNatural, GirlLayout.Features, 8);
+        rig.DamagedLips = GirlSetRig.Layer(root, "LipsDamaged", ArtIds.Lady.LipsDamaged, GirlLayout.Features, 9);
+        rig.Lipstick = GirlSetRig.Layer(root, "Lipstick", ArtIds.Lady.LipsDamagedRose, GirlLayout.Features, 10, active: false);
+        rig.Balm = GirlSetRig.Layer(root, "Balm", ArtIds.Lady.LipsBalm, GirlLayout.Features, 11, active: false);
 
         rig.Hair = GirlSetRig.Layer(root, "Hair", ArtIds.Lady.HairWrap, GirlLayout.CharacterFront, 0);
         rig.EarringLeft = Earring(rig, "EarringLeft", LadyEars.LobeLeft);
         rig.EarringRight = Earring(rig, "EarringRight", LadyEars.LobeRight);
 
-        // The eye care's pieces are small cuts of her frame, each laid where its cut lies.
-        rig.RedEye = Cut(rig, "RedEye", ArtIds.LadyExtras.EyeRedRight, RightEyeCut, 2);
-        rig.OldLenses = [Cut(rig, "OldLensRight", ArtIds.LadyExtras.LensOldRight, RightEyeCut, 3), Cut(rig, "OldLensLeft", ArtIds.LadyExtras.LensOldLeft, LeftEyeCut, 3)];
-        rig.NewLenses = [Cut(rig, "NewLensRight", ArtIds.LadyExtras.LensNewRight, RightEyeCut, 3), Cut(rig, "NewLensLeft", ArtIds.LadyExtras.LensNewLeft, LeftEyeCut, 3)];
+        // The eye care's pieces are small cuts of her frame, each laid where its cut lies, on her
+        // open eyes and under her lids: closed for the patches and the mask, her lids hide the
+        // lenses she still wears.
+        rig.RedEye = Cut(rig, "RedEye", ArtIds.LadyExtras.EyeRedRight, RightEyeCut, 1);
+        rig.OldLenses = [Cut(rig, "OldLensRight", ArtIds.LadyExtras.LensOldRight, RightEyeCut, 2), Cut(rig, "OldLensLeft", ArtIds.LadyExtras.LensOldLeft, LeftEyeCut, 2)];
+        rig.NewLenses = [Cut(rig, "NewLensRight", ArtIds.LadyExtras.LensNewRight, RightEyeCut, 2), Cut(rig, "NewLensLeft", ArtIds.LadyExtras.LensNewLeft, LeftEyeCut, 2)];
 
         // She has no dull skin of her own: her lids are the same before and after care.
         rig.EyeshadowMask = GirlSetRig.EyeshadowMask(root, ArtIds.Lady.EyeshadowMask);
@@ -314,8 +317,12 @@ internal static class LadyAreas
         GirlLayout.FrameRect(420f, 1210f, 660f, 1262f),
     ];
 
-    /// <summary>Under her cheekbones, where the contour goes.</summary>
-    public static readonly RectangleF[] Cheekbones = [GirlLayout.FrameRect(190f, 920f, 330f, 1030f), GirlLayout.FrameRect(750f, 920f, 890f, 1030f)];
+    /// <summary>Under her cheekbones, where the contour goes: on each side a band slanting down from her temple towards her mouth.</summary>
+    public static readonly RectangleF[] Cheekbones =
+    [
+        GirlLayout.FrameRect(186f, 915f, 250f, 965f), GirlLayout.FrameRect(210f, 960f, 290f, 1005f), GirlLayout.FrameRect(250f, 1000f, 320f, 1030f),
+        GirlLayout.FrameRect(830f, 915f, 894f, 965f), GirlLayout.FrameRect(790f, 960f, 870f, 1005f), GirlLayout.FrameRect(760f, 1000f, 830f, 1030f),
+    ];
 
     /// <summary>Her cheeks, where the blush goes.</summary>
     public static readonly RectangleF[] Cheeks = [GirlLayout.FrameRect(250f, 930f, 390f, 1006f), GirlLayout.FrameRect(690f, 930f, 830f, 1006f)];

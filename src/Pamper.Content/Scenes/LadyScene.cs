@@ -91,12 +91,12 @@ internal static class LadyScene
         Hairstyle(rig),
         Earrings(rig),
         Nose(rig),
-        GirlMakeup.Foundation(stage),
-        GirlMakeup.Contour(stage),
-        GirlMakeup.Blush(stage, LadyRig.BlushColours),
-        GirlMakeup.Lipstick(stage, LadyRig.LipShades, LadyRig.DamagedLipShades, LadyRig.DamagedLipSwatches),
+        GirlMakeup.Foundation(stage, LadyAreas.Face),
+        GirlMakeup.Contour(stage, LadyAreas.Cheekbones),
+        GirlMakeup.Blush(stage, LadyRig.BlushColours, LadyAreas.Cheeks),
+        GirlMakeup.Lipstick(stage, LadyRig.LipShades, LadyRig.DamagedLipShades, LadyRig.DamagedLipSwatches, LadyAreas.Lips),
         FirstLipsOffer(lipsSwap),
-        GirlMakeup.Balm(stage),
+        GirlMakeup.Balm(rig.Balm, LadyRig.PlaceInWorld(LadyPlaces.Lips), LadyAreas.Lips),
         LipsOfferAgain(),
     ];
 

@@ -64,7 +64,7 @@ public sealed record SoundEntry(string Id, IReadOnlyList<SynthesizedSound> Clips
 /// cores); the others are made when first asked for. Making is deterministic (the same clips on
 /// every run, whenever they are made), and every sound is balanced to its kind's loudness.
 /// </summary>
-public sealed class SoundBank
+public sealed partial class SoundBank
 {
     /// <summary>The mixer group of sound effects.</summary>
     public const string EffectsGroup = "SFX";
@@ -86,7 +86,7 @@ public sealed class SoundBank
 
     private static readonly string[] AllIds = Array.ConvertAll(SoundCatalogue.All, r => r.Id);
 
-    private static readonly Lazy<SoundBank> SharedBank = new(() => Build(), LazyThreadSafetyMode.ExecutionAndPublication);
+    private static readonly Lazy<SoundBank> SharedBank = new(LoadOrBuildShared, LazyThreadSafetyMode.ExecutionAndPublication);
 
     private readonly SoundEntry?[] _entries;
     private readonly Dictionary<string, int> _byId;
@@ -111,20 +111,27 @@ public sealed class SoundBank
     /// <summary>
     /// Starts making <see cref="Shared"/> from a thread of its own, so it is ready (or nearly) by
     /// the time the first scene asks for it while the window sets itself up; asking earlier waits
-    /// for that build, never starts another.
+    /// for that build, never starts another. With <paramref name="cacheFolder"/> the bank is read
+    /// from the copy an earlier run of this same build kept there, and a bank that had to be
+    /// made is kept there for the next run (after it is handed out).
     /// </summary>
-    public static void BuildInBackground()
+    public static void BuildInBackground(string? cacheFolder = null)
     {
         if (SharedBank.IsValueCreated)
         {
             return;
         }
 
+        _sharedCacheFolder = cacheFolder;
         var thread = new Thread(static () =>
         {
             try
             {
-                _ = SharedBank.Value;
+                var bank = SharedBank.Value;
+                if (_sharedCacheFolder is { } folder && !bank.FromCache)
+                {
+                    bank.TrySave(folder);
+                }
             }
             catch (Exception)
             {
@@ -434,8 +441,12 @@ public sealed class SoundBank
             }
         }
 
-        return new SoundEntry(recipe.Id, clips, recipe.Loop, recipe.Volume, recipe.Group) { FollowsFinger = recipe.FollowsFinger, RestLevel = recipe.RestLevel };
+        return EntryOf(recipe, clips);
     }
+
+    // The entry of a recipe's finished clips, as it plays.
+    private static SoundEntry EntryOf(SoundRecipe recipe, SynthesizedSound[] clips) =>
+        new(recipe.Id, clips, recipe.Loop, recipe.Volume, recipe.Group) { FollowsFinger = recipe.FollowsFinger, RestLevel = recipe.RestLevel };
 
     private static float[] RunJob(SoundRecipe[] recipes, (int Recipe, int Variation, int Stem) job)
     {

@@ -80,15 +80,23 @@ public sealed class GameSession
         || (Options.Autoplay && !AutoplaysRound && LevelFinished && Options.Screenshot is null)
         || (_monkey is not null && Options.MaxSeconds is null && _monkey.Remaining == 0);
 
+    /// <summary>
+    /// Bytes the autoplayer's own steps have allocated on this thread so far (its lookups of
+    /// what is on screen), told apart from the game's own in the frame benchmarks.
+    /// </summary>
+    public long AutoplayAllocatedBytes { get; private set; }
+
     /// <summary>Sends the autoplayer's input for the coming frame (after the player's own); it waits while the monkey is in the middle of an event.</summary>
     public void BeforeFrame()
     {
         if (Options.Autoplay)
         {
-            _autoplay ??= new AutoplayDriver(World, round: AutoplaysRound);
+            _autoplay ??= new AutoplayDriver(World, round: AutoplaysRound, skipsOffers: Options.SkipOffers);
             if (_monkey is not { Busy: true })
             {
+                var before = GC.GetAllocatedBytesForCurrentThread();
                 _autoplay.Step(World);
+                AutoplayAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - before;
             }
         }
     }

@@ -27,6 +27,9 @@ public sealed class Options
     /// <summary>The autoplayer plays.</summary>
     public bool Autoplay { get; set; }
 
+    /// <summary>The autoplayer skips every offer of a rewarded film instead of taking the film.</summary>
+    public bool SkipOffers { get; set; }
+
     /// <summary>Stop after this many seconds of game time.</summary>
     public double? MaxSeconds { get; set; }
 
@@ -61,6 +64,7 @@ public sealed class Options
           --seed N            seed of the random source (repeatable runs)
           --headless          no window: fixed 1/60 s steps, as fast as possible
           --autoplay          the autoplayer plays the level (without --scene: the whole game, round and round)
+          --skip-offers       the autoplayer skips every offer of a film (the lady's swaps) instead of taking it
           --max-seconds T     stop after T seconds of game time
           --screenshot FILE   save the picture to FILE (PNG) ...
           --at T              ... at game time T (default 1; exit 3 if the run ends first)
@@ -148,6 +152,9 @@ public sealed class Options
                     break;
                 case "--autoplay":
                     o.Autoplay = true;
+                    break;
+                case "--skip-offers":
+                    o.SkipOffers = true;
                     break;
                 case "--max-seconds":
                     if (!TryDouble(Value(), out var max) || max <= 0)
@@ -243,6 +250,12 @@ public sealed class Options
         if (atGiven && o.Screenshot is null)
         {
             error = "--at needs --screenshot (it is the game time of the screenshot)";
+            return null;
+        }
+
+        if (o.SkipOffers && !o.Autoplay)
+        {
+            error = "--skip-offers needs --autoplay (it is how the autoplayer answers the offers)";
             return null;
         }
 

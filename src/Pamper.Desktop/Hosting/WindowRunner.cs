@@ -26,47 +26,63 @@ public static class WindowRunner
     /// step of the game as a screenshot run does, for measuring what a frame costs;
     /// <paramref name="presented"/> is called each time a picture has gone to the window.
     /// </summary>
-    public static int Run(GameSession session, string? dataFolder, bool paced = true, Action? presented = null)
-    {
-        var world = session.World;
+    public static int Run(GameSession session, string? dataFolder, bool paced = true, Action? presented = null) =>
+        Run(session.Options, session.World.Log, () => session, dataFolder, paced, presented);
 
+    /// <summary>
+    /// As <see cref="Run(GameSession, string?, bool, Action?)"/>, the session made by
+    /// <paramref name="makeSession"/> on a thread of its own while the window opens (its world
+    /// then runs on this thread); <paramref name="log"/> is the session's log.
+    /// </summary>
+    public static int Run(Options options, Logger log, Func<GameSession> makeSession, string? dataFolder, bool paced = true, Action? presented = null)
+    {
         // the window library crashes rather than stopping when there is no display: ask first
         if (!DisplayProbe.CanOpenWindow(out var noDisplay, out var screen))
         {
-            world.Log.Error(noDisplay);
+            log.Error(noDisplay);
             return 4;
         }
 
-        var settings = WindowSettings.Load(dataFolder, world.Log);
-
         // --- desktop drawing and sound: screenshot file checked before the window opens ---
         string? screenshotPath = null;
-        if (session.Options.Screenshot is { } given && (screenshotPath = Screenshot.Resolve(given, out var badPath)) is null)
+        if (options.Screenshot is { } given && (screenshotPath = Screenshot.Resolve(given, out var badPath)) is null)
         {
-            world.Log.Error(badPath!);
+            log.Error(badPath!);
             return 2;
         }
 
-        // what start-up waits for but needs no window goes first, beside the window's own set-up:
-        // the font's look-up (a child process) and the sound bank (the splash's music needs it)
-        var fontFile = Task.Run(() => FontLocator.Find(ProcessCommandRunner.Instance));
-        Content.SoundBank.BuildInBackground();
+        // the game's world and scenes are made beside the window's set-up
+        var sessionMade = Task.Factory.StartNew(makeSession, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        var settings = WindowSettings.Load(dataFolder, log);
 
         // the native layer's own chatter only with --log; its errors always
-        Raylib.SetTraceLogLevel(session.Options.Log ? TraceLogLevel.Warning : TraceLogLevel.Error);
+        Raylib.SetTraceLogLevel(options.Log ? TraceLogLevel.Warning : TraceLogLevel.Error);
+
+        // what start-up waits for but needs no window goes first, beside the window's own set-up:
+        // the font (the file the last start's look-up found, else looked up now through child
+        // processes; its first size drawn in memory), the
+        // window's icon, and the sound bank (the splash's music needs it; read from the disk
+        // cache when this build made it before)
+        var fontMemory = FontLocator.DefaultMemoryFile();
+        var fontKnown = FontLocator.Recall(fontMemory);
+        var fontFile = Task.Run(() => FontFile.Read(fontKnown ?? LookUpFont(fontMemory)));
+        var art = ArtSource.Shared();
+        Task<Content.RasterImage?>? icon = Task.Run(() => TextureCacheIcon.Picture(art));
+        Content.SoundBank.BuildInBackground(Content.SoundBank.DefaultCacheFolder());
+
         Raylib.SetConfigFlags(paced ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.ResizableWindow);
         var (openWidth, openHeight) = settings.OpeningSize(screen.Width, screen.Height);
         Raylib.InitWindow(openWidth, openHeight, Title);
         if (!Raylib.IsWindowReady())
         {
-            world.Log.Error("the window could not be opened (is there a display?)");
+            log.Error("the window could not be opened (is there a display?)");
             return 4;
         }
 
         Raylib.SetExitKey(KeyboardKey.Null);
         if (!MouseButtonHook.Install())
         {
-            world.Log.Debug("mouse clicks are read once a frame (the window's button events cannot be reached)");
+            log.Debug("mouse clicks are read once a frame (the window's button events cannot be reached)");
         }
         Raylib.SetTargetFPS(paced ? 60 : 0);
         Raylib.SetWindowMinSize(WindowSettings.MinimumWidth, WindowSettings.MinimumHeight);
@@ -83,11 +99,19 @@ public static class WindowRunner
             window.ToggleFullscreen();
         }
 
+        // the session, made meanwhile, runs here from now on
+        var session = sessionMade.GetAwaiter().GetResult();
+        var world = session.World;
+        world.MakeCurrent();
+
         // --- desktop drawing and sound: set up (textures, font, UI, audio, screenshot) ---
-        var art = ArtSource.Shared();
-        TextureCacheIcon.Apply(art);
         var textures = new TextureCache(new RaylibTextureBackend(), art, world.Log);
-        var fonts = FontLibrary.Load(world.Log, fontFile.Result);
+        FontLibrary fonts;
+        using (var file = fontFile.Result)
+        {
+            fonts = FontLibrary.Load(world.Log, file);
+        }
+
         world.Services.Get<UIEventSystem>().TextMeasurer = fonts.Measurer;
         var ui = new UiRenderer(textures, fonts);
 
@@ -109,9 +133,10 @@ public static class WindowRunner
         var nudge = new ScreenNudge(world);
         world.Services.Get<Haptics>().Sink = nudge.Pulse;
 
-        // a scene's art loads off the render thread (a screenshot, a tool run, loads it as it is
-        // drawn); a frame that ends by entering a scene drew the scene it left: the last picture stays
+        // a scene's art and new sizes of the font load off the render thread (a screenshot loads
+        // them as they are drawn); a frame that ends by entering a scene drew the scene it left: the last picture stays
         textures.LoadsInBackground = shot is null;
+        fonts.LoadsInBackground = shot is null;
         var entered = false;
         world.Scenes.Loaded += _ => entered = true;
         var holdUntil = 0L;
@@ -150,12 +175,22 @@ public static class WindowRunner
 
             if (textures.PendingLoads > 0 && System.Diagnostics.Stopwatch.GetTimestamp() < holdUntil)
             {
-                textures.FinishLoads();
-                Raylib.BeginDrawing();
-                Raylib.ClearBackground(new Color(28, 22, 26, 255));
-                gameArea.BlitIfDrawn(box);
-                Raylib.EndDrawing();
-                presented?.Invoke();
+                if (gameArea.HasPicture)
+                {
+                    textures.FinishLoads();
+                    Raylib.BeginDrawing();
+                    Raylib.ClearBackground(new Color(28, 22, 26, 255));
+                    gameArea.Blit(box);
+                    Raylib.EndDrawing();
+                    presented?.Invoke();
+                }
+                else
+                {
+                    // nothing shown yet (the first scene): no frame to keep, so the art is
+                    // uploaded the moment it comes in rather than a paced frame later
+                    textures.AwaitLoads(TimeSpan.FromSeconds(IdleFrameSeconds));
+                    Raylib.PollInputEvents();
+                }
 
                 // the game waits: the time spent does not pass in it, and clicks on the last
                 // picture are not kept for the scene that comes
@@ -182,7 +217,7 @@ public static class WindowRunner
             }
 
             var offset = nudge.Offset(box.Height);
-            if (idle is not null && !idle.Changed(world, box, offset, textures, worldRenderer.ParticlesDrawn, desktopInput.Pointer.MirroredFinger))
+            if (idle is not null && !idle.Changed(world, box, offset, textures, worldRenderer.ParticlesDrawn, desktopInput.Pointer.MirroredFinger, fonts.Version))
             {
                 // nothing on screen moved: the window keeps its picture, and the frame's time is waited out
                 var left = IdleFrameSeconds - (clock.Elapsed.TotalSeconds - now);
@@ -226,6 +261,18 @@ public static class WindowRunner
             DrawMirroredFinger(desktopInput.Pointer, box);
             Raylib.EndDrawing();
             presented?.Invoke();
+            if (icon is { IsCompleted: true })
+            {
+                // the window's icon, once its picture is made (the first frame does not wait for it);
+                // a font taken from the last lookup is looked up again now, for the next start
+                TextureCacheIcon.Apply(icon.Result);
+                icon = null;
+                if (fontKnown is not null)
+                {
+                    _ = Task.Run(() => LookUpFont(fontMemory));
+                }
+            }
+
             textures.EndFrame();
             fonts.EndFrame();
             worldRenderer.EndFrame();
@@ -260,6 +307,14 @@ public static class WindowRunner
         Raylib.CloseWindow();
         MouseButtonHook.Forget();
         return session.ExitCode(exitCode);
+    }
+
+    // Asks fontconfig for the game's font and keeps the answer for the next start.
+    private static string? LookUpFont(string memoryFile)
+    {
+        var found = FontLocator.Find(ProcessCommandRunner.Instance);
+        FontLocator.Remember(memoryFile, found);
+        return found;
     }
 
     // The picture nudged inside its own area: the still picture under it fills the edge it

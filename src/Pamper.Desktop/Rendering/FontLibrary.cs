@@ -61,6 +61,9 @@ public sealed class FontLibrary : IDisposable
     private readonly int _fallbackIndex;
     private readonly FontAtlas? _builtIn;
     private int _frame;
+    private readonly Dictionary<int, Task<FontAtlasPixels?>> _drawing = [];
+    private readonly HashSet<int> _failed = [];
+    private readonly List<int> _arrived = [];
     private int _loadsThisFrame;
     private bool _disposed;
 
@@ -68,7 +71,7 @@ public sealed class FontLibrary : IDisposable
     {
         FilePath = path;
         _fileData = data;
-        _fileType = Path.GetExtension(path).ToLowerInvariant();
+        _fileType = FontFile.TypeOf(path);
         _atlases[reference.PixelHeight] = reference;
         var advances = new Dictionary<int, float>();
         for (var i = 0; i < Codepoints.Length; i++)
@@ -137,7 +140,18 @@ public sealed class FontLibrary : IDisposable
     /// <summary>The font of a file found already (null: none was), else the built-in one.</summary>
     public static FontLibrary Load(Logger log, string? path)
     {
-        if (path is not null && FromFile(path, log) is { } library)
+        using var file = FontFile.Read(path);
+        return Load(log, file);
+    }
+
+    /// <summary>
+    /// The font of a file read already (<see cref="FontFile.Read"/>, off the window's thread),
+    /// its first size uploaded now; the built-in one when there is none or it cannot be used
+    /// (said once in the log).
+    /// </summary>
+    public static FontLibrary Load(Logger log, FontFile? file)
+    {
+        if (file is not null && FromFile(file, log) is { } library)
         {
             return library;
         }
@@ -175,33 +189,33 @@ public sealed class FontLibrary : IDisposable
     public static FontLibrary BuiltIn()
     {
         var font = Raylib.GetFontDefault();
-        font.Texture = PremultipliedCopy(font.Texture, TextureFilter.Point, unloadOriginal: false);
+        font.Texture = PremultipliedCopy(font.Texture, TextureFilter.Point);
         return new FontLibrary(new FontAtlas(font, ownsFont: false, TextureFilter.Point));
     }
 
     /// <summary>A font from a TrueType or OpenType file; null (with a warning) when it cannot be loaded.</summary>
     public static FontLibrary? FromFile(string path, Logger log)
     {
-        byte[] data;
-        try
+        using var file = FontFile.Read(path)!;
+        return FromFile(file, log);
+    }
+
+    private static FontLibrary? FromFile(FontFile file, Logger log)
+    {
+        if (file.Problem is { } problem)
         {
-            data = File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.Warning($"the font {path} could not be read ({e.Message})");
+            log.Warning(problem);
             return null;
         }
 
-        var type = Path.GetExtension(path).ToLowerInvariant();
-        var reference = LoadAtlas(data, type, ReferenceSize);
+        var reference = file.TakeReference()?.Upload();
         if (reference is null)
         {
-            log.Warning($"the font {path} could not be loaded");
+            log.Warning($"the font {file.Path} could not be loaded");
             return null;
         }
 
-        return new FontLibrary(path, data, FontMetrics.Read(data), reference);
+        return new FontLibrary(file.Path, file.Data!, FontMetrics.Read(file.Data!), reference);
     }
 
     /// <summary>The loaded size text of a pixel height (ascender to descender) is drawn from.</summary>
@@ -218,6 +232,16 @@ public sealed class FontLibrary : IDisposable
         return Math.Min(MaxAtlasSize, (px + step - 1) / step * step);
     }
 
+    /// <summary>
+    /// True to draw new sizes off the window's thread: text wanting a size not loaded yet is
+    /// drawn from the nearest loaded one until it comes in, as a frame ends; false loads it
+    /// at once (within the frame's budget).
+    /// </summary>
+    public bool LoadsInBackground { get; set; }
+
+    /// <summary>Goes up each time a size comes in (text drawn before may look a little different now).</summary>
+    public int Version { get; private set; }
+
     /// <summary>The atlas to draw text of a pixel height with (loading it when the frame's budget allows).</summary>
     public FontAtlas Atlas(float pixelHeight)
     {
@@ -229,14 +253,26 @@ public sealed class FontLibrary : IDisposable
         var size = AtlasSize(pixelHeight);
         if (!_atlases.TryGetValue(size, out var atlas))
         {
-            if (_loadsThisFrame < LoadsPerFrame && !_disposed && LoadAtlas(_fileData!, _fileType, size) is { } loaded)
+            if (_loadsThisFrame >= LoadsPerFrame || _disposed || _failed.Contains(size) || _drawing.ContainsKey(size))
+            {
+                atlas = Nearest(size);
+            }
+            else if (LoadsInBackground)
+            {
+                _loadsThisFrame++;
+                StartDrawing(size);
+                atlas = Nearest(size);
+            }
+            else if (LoadAtlas(_fileData!, _fileType, size) is { } loaded)
             {
                 _loadsThisFrame++;
                 atlas = loaded;
                 _atlases[size] = atlas;
+                Version++;
             }
             else
             {
+                _failed.Add(size);
                 atlas = Nearest(size);
             }
         }
@@ -251,6 +287,7 @@ public sealed class FontLibrary : IDisposable
     /// <summary>Call once after each frame is drawn: renews the loading budget and unloads sizes long unused.</summary>
     public void EndFrame()
     {
+        FinishDrawn();
         _loadsThisFrame = 0;
         _frame++;
         if (_frame % 60 != 0 || _builtIn is not null)
@@ -284,6 +321,16 @@ public sealed class FontLibrary : IDisposable
         }
 
         _disposed = true;
+        foreach (var drawing in _drawing.Values)
+        {
+            ((IAsyncResult)drawing).AsyncWaitHandle.WaitOne();
+            if (drawing.IsCompletedSuccessfully)
+            {
+                drawing.Result?.Dispose();
+            }
+        }
+
+        _drawing.Clear();
         foreach (var atlas in _atlases.Values)
         {
             Unload(atlas);
@@ -294,6 +341,43 @@ public sealed class FontLibrary : IDisposable
         {
             Unload(_builtIn);
         }
+    }
+
+    // Draws a size off the window's thread (a method of its own: a lambda in the caller would
+    // make its captured values for every call, drawn or not).
+    private void StartDrawing(int size)
+    {
+        var (data, type) = (_fileData!, _fileType);
+        _drawing[size] = Task.Run(() => FontAtlasPixels.Draw(data, type, size));
+    }
+
+    // Uploads the sizes drawn off the window's thread that have come in.
+    private void FinishDrawn()
+    {
+        foreach (var (size, drawing) in _drawing)
+        {
+            if (drawing.IsCompleted)
+            {
+                _arrived.Add(size);
+            }
+        }
+
+        foreach (var size in _arrived)
+        {
+            var drawing = _drawing[size];
+            _drawing.Remove(size);
+            if (drawing.IsCompletedSuccessfully && drawing.Result?.Upload() is { } atlas)
+            {
+                _atlases[size] = atlas;
+                Version++;
+            }
+            else
+            {
+                _failed.Add(size);
+            }
+        }
+
+        _arrived.Clear();
     }
 
     private FontAtlas Nearest(int size)
@@ -314,30 +398,15 @@ public sealed class FontLibrary : IDisposable
         return above ?? below!;
     }
 
-    private static FontAtlas? LoadAtlas(byte[] data, string type, int size)
-    {
-        var font = Raylib.LoadFontFromMemory(type, data, size, Codepoints, Codepoints.Length);
-        if (font.GlyphCount == 0 || font.Texture.Id == 0 || font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
-        {
-            return null;
-        }
-
-        font.Texture = PremultipliedCopy(font.Texture, TextureFilter.Bilinear, unloadOriginal: true);
-        return new FontAtlas(font, ownsFont: true, TextureFilter.Bilinear);
-    }
+    private static FontAtlas? LoadAtlas(byte[] data, string type, int size) => FontAtlasPixels.Draw(data, type, size)?.Upload();
 
     /// <summary>The atlas again with its alpha premultiplied (so glyphs blend like every other texture).</summary>
-    private static Texture2D PremultipliedCopy(Texture2D texture, TextureFilter filter, bool unloadOriginal)
+    private static Texture2D PremultipliedCopy(Texture2D texture, TextureFilter filter)
     {
         var image = Raylib.LoadImageFromTexture(texture);
         Raylib.ImageAlphaPremultiply(ref image);
         var copy = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
-        if (unloadOriginal)
-        {
-            Raylib.UnloadTexture(texture);
-        }
-
         Raylib.SetTextureFilter(copy, filter);
         Raylib.SetTextureWrap(copy, TextureWrap.Clamp);
         return copy;

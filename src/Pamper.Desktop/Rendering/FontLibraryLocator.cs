@@ -117,6 +117,53 @@ public static class FontLocator
         return any;
     }
 
+    /// <summary>The file that keeps the last lookup's answer: $XDG_CACHE_HOME/Pamper/font, else ~/.cache/Pamper/font.</summary>
+    public static string DefaultMemoryFile() => Path.Combine(Path.GetDirectoryName(Content.ArtRasterizer.DefaultCacheFolder())!, "font");
+
+    /// <summary>
+    /// The font file an earlier lookup found, kept in <paramref name="memoryFile"/> (a start
+    /// then asks fontconfig again only after its first frame); null when nothing usable is kept
+    /// (no such note, or the font it names is gone or cannot be loaded).
+    /// </summary>
+    public static string? Recall(string memoryFile, Func<string, bool>? fileExists = null)
+    {
+        string? path;
+        try
+        {
+            var info = new FileInfo(memoryFile);
+            path = info.Exists && info.Length <= 4096 ? File.ReadAllText(memoryFile).Trim() : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+
+        return path is not null && Loadable(path) && (fileExists ?? File.Exists)(path) ? path : null;
+    }
+
+    /// <summary>Keeps a lookup's answer for the next start (nothing found forgets the last one); false when it could not be written.</summary>
+    public static bool Remember(string memoryFile, string? path)
+    {
+        try
+        {
+            if (path is null)
+            {
+                File.Delete(memoryFile);
+                return true;
+            }
+
+            Directory.CreateDirectory(Path.GetDirectoryName(memoryFile)!);
+            var temp = memoryFile + "." + Environment.ProcessId + ".tmp";
+            File.WriteAllText(temp, path);
+            File.Move(temp, memoryFile, overwrite: true);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
     /// <summary>The fc-match arguments for a family in the bold style: the format, then one pattern argument.</summary>
     public static IReadOnlyList<string> Arguments(string family) => [Format, EscapeForPattern(family) + ":style=" + Style];
 
@@ -162,18 +209,19 @@ public static class FontLocator
             return null;
         }
 
+        return Loadable(file) && fileExists(file) ? file : null;
+    }
+
+    // An absolute path to a TrueType or OpenType file (what the font loader takes).
+    private static bool Loadable(string file)
+    {
         if (file.Length == 0 || !Path.IsPathRooted(file))
         {
-            return null;
+            return false;
         }
 
         var extension = Path.GetExtension(file);
-        if (!extension.Equals(".ttf", StringComparison.OrdinalIgnoreCase) && !extension.Equals(".otf", StringComparison.OrdinalIgnoreCase))
-        {
-            return null;
-        }
-
-        return fileExists(file) ? file : null;
+        return extension.Equals(".ttf", StringComparison.OrdinalIgnoreCase) || extension.Equals(".otf", StringComparison.OrdinalIgnoreCase);
     }
 
     /// <summary>Asks for one family; false when fc-match could not be run at all.</summary>

@@ -26,11 +26,12 @@ public sealed class PictureFingerprint
     /// <summary>
     /// True when the picture must be drawn this frame: it differs from the last drawn one, or it
     /// has gone undrawn long enough; <paramref name="particles"/> is how many particles the last
-    /// drawn frame had.
+    /// drawn frame had, <paramref name="fontVersion"/> the font's <see cref="FontLibrary.Version"/>
+    /// (text is drawn again when a size it wanted comes in).
     /// </summary>
-    public bool Changed(World world, Letterbox box, Vector2 nudge, TextureCache textures, int particles, Vector2? finger = null)
+    public bool Changed(World world, Letterbox box, Vector2 nudge, TextureCache textures, int particles, Vector2? finger = null, int fontVersion = 0)
     {
-        var now = HashCode.Combine(Of(world, box, nudge, textures, particles, out var opaque), finger);
+        var now = HashCode.Combine(Of(world, box, nudge, textures, particles, out var opaque), finger, fontVersion);
         if (opaque || !_any || now != _last || ++_undrawn >= RedrawAtLeastEvery)
         {
             _last = now;

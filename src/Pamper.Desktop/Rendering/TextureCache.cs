@@ -437,6 +437,27 @@ public sealed class TextureCache : IDisposable
         }
     }
 
+    /// <summary>
+    /// Waits up to <paramref name="longest"/> for one of the pictures being loaded to come in,
+    /// then uploads every one that has (for a wait with nothing on screen yet to keep showing).
+    /// </summary>
+    public void AwaitLoads(TimeSpan longest)
+    {
+        if (_pending.Count == 0)
+        {
+            return;
+        }
+
+        var loading = new Task[_pending.Count];
+        for (var i = 0; i < loading.Length; i++)
+        {
+            loading[i] = _pending[i].Loading!;
+        }
+
+        Task.WaitAny(loading, longest);
+        FinishLoads();
+    }
+
     // A larger picture is wanted: mipmaps only if it too is drawn well below its size (a
     // picture first drawn small, in a capture, is drawn at full size on the screen after).
     private bool RasteriseLarger(Entry e, float step, float density)

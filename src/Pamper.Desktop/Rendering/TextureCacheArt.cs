@@ -67,32 +67,41 @@ public static class TextureCacheIcon
     /// <summary>The icon's size in pixels.</summary>
     public const int Size = 64;
 
-    /// <summary>Sets the window's icon from the art; does nothing, quietly, when there is no such picture.</summary>
-    public static unsafe void Apply(ArtSource art, string id = ArtId)
+    /// <summary>
+    /// The icon's picture from the art (no window needed: made beside the window's set-up);
+    /// null, quietly, when there is no such picture or it is broken.
+    /// </summary>
+    public static RasterImage? Picture(ArtSource art, string id = ArtId)
     {
-        RasterImage? picture;
         try
         {
             if (!art.Exists(id))
             {
-                return;
+                return null;
             }
 
             var texture = art.Library.Texture(id);
             var cached = art.Rasterize(id, Size / (float)Math.Max(1, Math.Max(texture.Width, texture.Height)));
-            picture = cached is null ? null : Whole(cached);
-            if (cached is not null)
+            if (cached is null)
             {
-                art.Release(cached);
+                return null;
             }
+
+            var picture = Whole(cached);
+            art.Release(cached);
+            return picture.Rgba.Length < picture.Width * picture.Height * 4 ? null : picture;
         }
         catch (Exception)
         {
             // an icon is a nicety: a broken picture leaves the default one
-            return;
+            return null;
         }
+    }
 
-        if (picture is null || picture.Rgba.Length < picture.Width * picture.Height * 4)
+    /// <summary>Sets the window's icon to a picture made by <see cref="Picture"/>; null leaves the default one.</summary>
+    public static unsafe void Apply(RasterImage? picture)
+    {
+        if (picture is null)
         {
             return;
         }

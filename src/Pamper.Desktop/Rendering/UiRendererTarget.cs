@@ -61,14 +61,8 @@ public sealed class GameAreaTarget : IDisposable
         Raylib.EndBlendMode();
     }
 
-    /// <summary>Copies the last picture into the letterbox, when one has been drawn.</summary>
-    public void BlitIfDrawn(Letterbox box)
-    {
-        if (_loaded)
-        {
-            Blit(box);
-        }
-    }
+    /// <summary>True once a picture has been drawn (there is a last picture to show).</summary>
+    public bool HasPicture => _loaded;
 
     /// <summary>Frees the texture.</summary>
     public void Dispose() => Unload();

@@ -1,3 +1,5 @@
+using System.Numerics;
+using Pamper.Content.Tests.Art;
 using Pamper.Engine;
 using Pamper.Game;
 
@@ -152,5 +154,47 @@ public sealed class LadyLevelTests
         var onMouth = trayAt + new System.Numerics.Vector2(seatOffset.X + LipsChangingBlackLady.OnMouth.X, seatOffset.Y + LipsChangingBlackLady.OnMouth.Y);
         var mouth = LadyRig.PlaceInWorld(LadyPlaces.Lips);
         Assert.True(System.Numerics.Vector2.Distance(mouth, onMouth) < 0.02f, $"the corrected lips end at {onMouth}, her mouth is at {mouth}");
+    }
+
+    /// <summary>Each glam painting, the layer it paints and the width of its stroke (world units).</summary>
+    public static TheoryData<string, string, float> Paintings() => new()
+    {
+        { "FoundationActivity", ArtIds.Lady.Foundation, 0.6f },
+        { "ContourActivity", ArtIds.Lady.Contour, 0.3f },
+        { "BlushActivity", ArtIds.Lady.BlushPink, 0.35f },
+        { "LipstickActivity", ArtIds.Lady.LipsRose, 0.18f },
+        { "BalmActivity", ArtIds.Lady.LipsBalm, 0.18f },
+    };
+
+    /// <summary>
+    /// A glam painting is done once its checkpoints are all passed: they must lie on the layer it
+    /// paints on her, and reach all of it, or the step ends with her makeup half on (or asks for
+    /// strokes where nothing shows). Every part of the layer lies within a stroke of a checkpoint.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Paintings))]
+    public void Each_glam_painting_is_checked_over_the_layer_it_paints_on_her(string activity, string layer, float stroke)
+    {
+        const float scale = 0.25f;
+        var run = Run(LadyScene.GlamLevel, takesFilms: true);
+        var root = run.World.Roots.First(r => r.Name == activity);
+        var checkpoints = root.GetComponentsInChildren<CircleCollider2D>(includeInactive: true)
+            .Where(c => c.GameObject.Name == CheckpointGrid.CheckpointName)
+            .Select(c => c.Transform.Position)
+            .Select(p => new Vector2(((p.X / GirlLayout.RigScale * 100f) + 540f) * scale, (960f - (p.Y / GirlLayout.RigScale * 100f)) * scale))
+            .ToList();
+        Assert.NotEmpty(checkpoints);
+
+        var image = ArtRasterizer.Render(File.ReadAllBytes(new ArtLibrary().PathOf(layer)), scale, layer);
+        var paint = LayerPixels.Solid(image, 64).Select(p => new Vector2(p.X, p.Y)).ToList();
+        foreach (var c in checkpoints)
+        {
+            Assert.True(paint.Any(p => Vector2.Distance(p, c) < 30f * scale), $"{activity}: a checkpoint at ({c.X / scale:F0}, {c.Y / scale:F0}) of her frame is off {layer}");
+        }
+
+        foreach (var p in LayerPixels.Solid(image, 128).Select(p => new Vector2(p.X, p.Y)).Where((_, i) => i % 5 == 0))
+        {
+            Assert.True(checkpoints.Any(c => Vector2.Distance(p, c) < stroke / GirlLayout.RigScale * 100f * scale), $"{activity}: {layer} at ({p.X / scale:F0}, {p.Y / scale:F0}) is far from every checkpoint");
+        }
     }
 }

@@ -44,6 +44,26 @@ public sealed class LadyRigTests
     }
 
     [Fact]
+    public void Her_closed_lids_cover_the_red_eye_and_the_lenses_and_her_open_eyes_lie_under_them()
+    {
+        var host = new HeadlessHost();
+        LadyRig rig = null!;
+        host.Build(() =>
+        {
+            host.World.Services.Get<SortingLayers>().Define(GirlLayout.SortingLayers);
+            rig = LadyRig.Build();
+        });
+
+        // the eye spa closes her eyes for the patches and the mask before the lens is changed
+        var open = rig.Root.Transform.Find("EyesOpen")!.GameObject.GetComponent<SpriteRenderer>()!;
+        foreach (var piece in rig.OldLenses.Concat(rig.NewLenses).Append(rig.RedEye))
+        {
+            Assert.Equal(rig.Lids.SortingLayerName, piece.SortingLayerName);
+            Assert.InRange(piece.SortingOrder, open.SortingOrder + 1, rig.Lids.SortingOrder - 1);
+        }
+    }
+
+    [Fact]
     public void The_under_eye_patches_settle_on_her_patch_places()
     {
         var host = new HeadlessHost();

@@ -6,7 +6,7 @@ namespace Pamper.Game;
 /// One dirty nail of a hand-nail level, rubbed clean with a bud. When it starts it shows the
 /// level's "touch a nail" hint (<see cref="NailsCounter.Indication"/>). Every physics step in
 /// which a collider tagged "bud" stays on it the hint goes, and the nail's sprite fades a
-/// hundredth further (0.1 s a step); once the fade has gone below 0 (about a hundred steps of
+/// hundredth further; once the fade has gone below 0 (about a hundred steps of
 /// contact, two seconds) the nail is done: its collider goes off and it is counted. The eighth
 /// nail ends the step: the machine's sound and shine stop, the end effect shows, the step is
 /// reported to the step chainer, the next step comes on and this one goes off.
@@ -19,9 +19,6 @@ public sealed class Faddingnails : Behaviour, ITriggerStay2D
     /// <summary>How much of the nail's alpha one step of contact takes away.</summary>
     public const float FadeStep = 0.01f;
 
-    /// <summary>Seconds of the fade of one step.</summary>
-    public const float FadeSeconds = 0.1f;
-
     /// <summary>The sound of the cleaning machine, stopped when the last nail is clean.</summary>
     public const string MachineSound = SoundId.NailCleaningMachine;
 
@@ -31,11 +28,11 @@ public sealed class Faddingnails : Behaviour, ITriggerStay2D
     [NotCopied]
     private bool _counted;
 
-    /// <summary>One rubbing step: the sprite fades to <see cref="fadingValue"/> (a running fade is finished first).</summary>
+    /// <summary>One rubbing step: the sprite shows <see cref="fadingValue"/> (a running fade is finished first).</summary>
     public void Fading(SpriteRenderer? sprite)
     {
         // The last step goes a hair below 0; the sprite stops at clear.
-        RubbingFade.Rub(ref fadingValue, FadeStep, sprite, FadeSeconds, floor: 0f);
+        RubbingFade.Rub(ref fadingValue, FadeStep, sprite, floor: 0f);
     }
 
     /// <summary>The nail is clean: its collider goes off, its fade is finished and it is counted; the eighth ends the step.</summary>

@@ -22,9 +22,6 @@ public sealed class PiercingFading : Behaviour, ITriggerStay2D, ITriggerExit2D
     /// <summary>How much one physics step of rubbing fades the sprite and fills the bar.</summary>
     public const float Step = 0.001f;
 
-    /// <summary>Seconds of each small fade towards the new alpha.</summary>
-    public const float FadeSeconds = 0.1f;
-
     /// <summary>Seconds from the moment the area is clean (the bud starts to slide out) to the next step.</summary>
     public const float NextStepDelay = 2f;
 
@@ -108,7 +105,7 @@ public sealed class PiercingFading : Behaviour, ITriggerStay2D, ITriggerExit2D
             fadingValue2 += Step;
         }
 
-        if (RubbingFade.Rub(ref fadingValue, Step, Sprite(), FadeSeconds, floor: 0f))
+        if (RubbingFade.Rub(ref fadingValue, Step, Sprite(), floor: 0f))
         {
             Clean();
         }
