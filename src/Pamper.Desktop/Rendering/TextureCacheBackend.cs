@@ -31,6 +31,10 @@ public interface ITextureBackend
 /// <summary>Textures on the GPU through the window's graphics.</summary>
 public sealed class RaylibTextureBackend : ITextureBackend
 {
+    private const int GlZero = 0;
+    private const int GlOne = 1;
+    private const int GlFuncAdd = 0x8006;
+
     /// <inheritdoc />
     public unsafe Texture2D Upload(int width, int height, ReadOnlySpan<byte> rgba, bool mipmaps)
     {
@@ -97,7 +101,7 @@ public sealed class RaylibTextureBackend : ITextureBackend
             Raylib.SetTextureFilter(bottomFirst, TextureFilter.Point);
             Raylib.BeginTextureMode(target);
             // written as they are: no blending, no filtering, a white tint
-            Rlgl.SetBlendFactors(1, 0, 0x8006);
+            Rlgl.SetBlendFactors(GlOne, GlZero, GlFuncAdd);
             Raylib.BeginBlendMode(BlendMode.Custom);
             Raylib.DrawTexturePro(bottomFirst, size, size, System.Numerics.Vector2.Zero, 0f, Raylib_cs.Color.White);
             Raylib.EndBlendMode();
