@@ -264,17 +264,19 @@ internal static class LevelParts
     /// <summary>
     /// A row of shade buttons on the tray at the top of the screen, inactive until its module
     /// shows it: the row object is the tray, each child a button showing its swatch (the module
-    /// gives the buttons their pictures and handlers too). Three shades take the middle slots.
+    /// gives the buttons their pictures and handlers too). The tray is the smallest one with a
+    /// slot for every shade (three or five), the shades centred in it.
     /// </summary>
     public static GameObject ShadeRow(string name, Transform canvas, string[] swatches)
     {
-        var tray = Image(name, canvas, LevelLayout.ShadeTrayCentre, LevelLayout.ShadeTraySize, ArtIds.Props.Tray, raycastTarget: true);
-        var first = (LevelLayout.TraySlots.Length - swatches.Length) / 2;
+        var (art, size, slots) = LevelLayout.ShadeTrayFor(swatches.Length);
+        var tray = Image(name, canvas, LevelLayout.ShadeTrayCentre, size, art, raycastTarget: true);
+        var first = (slots.Length - swatches.Length) / 2;
         for (var i = 0; i < swatches.Length; i++)
         {
             // Slot centres are in tray units from its top left; the row's children lie in its own rectangle.
-            var slot = LevelLayout.TraySlots[first + i];
-            var centre = new Vector2(slot.X, LevelLayout.ShadeTraySize.Y - slot.Y);
+            var slot = slots[first + i];
+            var centre = new Vector2(slot.X, size.Y - slot.Y);
             Button(name + " " + i, tray.Transform, centre, LevelLayout.ShadeButtonSize, swatches[i]);
         }
 

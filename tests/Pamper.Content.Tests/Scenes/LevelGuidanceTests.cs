@@ -56,6 +56,34 @@ public sealed class LevelGuidanceTests : ShellSceneTest
 
     [Theory]
     [MemberData(nameof(Levels))]
+    public void Every_row_of_choices_sits_on_a_tray_with_a_well_under_each_choice_and_no_empty_well(string scene, int girlLevel)
+    {
+        OpenLevel(scene, girlLevel);
+        string[] trays = [ArtIds.Props.Tray, ArtIds.Props.Tray3];
+        var rows = World.FindObjectsOfType<Image>(includeInactive: true).Where(i => i.Sprite is { } s && trays.Contains(s.Texture.Id)).ToList();
+        var wrong = new List<string>();
+        foreach (var row in rows)
+        {
+            var art = row.Sprite!.Texture.Id;
+            var wells = ArtLibrary.Shared.Anchors(art).Where(a => a.Key.StartsWith("slot-", StringComparison.Ordinal)).Select(a => a.Value).ToList();
+            var tray = UIRect.Of(row.GameObject).CanvasRect;
+            var choices = row.GameObject.GetComponentsInChildren<Button>(includeInactive: true).ToList();
+
+            // Each choice's centre in the tray picture's pixels from its top left.
+            var scale = ArtLibrary.Shared.Size(art).X / tray.Width;
+            var centres = choices.Select(c => UIRect.Of(c.GameObject).CanvasRect.Center - tray.Min).Select(p => new System.Numerics.Vector2(p.X, tray.Height - p.Y) * scale).ToList();
+            var filled = wells.Count(w => centres.Any(c => System.Numerics.Vector2.Distance(c, w) < 10f));
+            if (filled != choices.Count || wells.Count != choices.Count)
+            {
+                wrong.Add($"{row.GameObject.Name}: {choices.Count} choices on {art} with {wells.Count} wells, {filled} of them under a choice");
+            }
+        }
+
+        Assert.True(wrong.Count == 0, string.Join(Environment.NewLine, wrong));
+    }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
     public void Left_alone_a_level_waits_for_the_player_at_its_first_step(string scene, int girlLevel)
     {
         OpenLevel(scene, girlLevel);
