@@ -211,6 +211,13 @@ public sealed class LevelGuidanceTests : ShellSceneTest
             .ToList();
     }
 
+    /// <summary>The colliders a press picks a tool up by: switched on, on an object that takes presses.</summary>
+    private IEnumerable<Collider2D> Grabbable() =>
+        World.FindObjectsOfType<Collider2D>()
+            .Where(c => c.IsActiveAndEnabled && c.GameObject.GetComponents<Behaviour>().Any(b => b.IsActiveAndEnabled && b is IPointerDownHandler));
+
+    private static RectangleF Rect(Bounds2D b) => RectangleF.FromMinMax(b.Min, b.Max);
+
     private static bool Overlap(RectangleF a, Bounds2D b) => a.X <= b.Max.X && b.Min.X <= a.XMax && a.Y <= b.Max.Y && b.Min.Y <= a.YMax;
 
     [Theory]
@@ -227,6 +234,8 @@ public sealed class LevelGuidanceTests : ShellSceneTest
         var progress = World.Services.Get<LevelProgress>();
         var under = new Dictionary<string, double>();
         var resting = new Dictionary<SpriteRenderer, (RectangleF Bounds, double Since)>();
+        var lastGrips = new Dictionary<Collider2D, Bounds2D>();
+        var salon = GameLevels.LooksOfScene(scene).Count > 0;
         var faults = new SortedSet<string>(StringComparer.Ordinal);
         while (!progress.ShownInThisLoad && World.Clock.UnscaledTime < 400f)
         {
@@ -269,6 +278,36 @@ public sealed class LevelGuidanceTests : ShellSceneTest
                         now.Add($"{sprite.Transform.Parent?.GameObject.Name}/{sprite.GameObject.Name} (its foot at {sprite.Bounds.Y:F2}, the banner's top at {camera.ScreenToWorld(new System.Numerics.Vector3(0f, bannerTop, 0f)).Y:F2})");
                     }
                 }
+            }
+
+            // What the player can pick up must lie wholly above the banner where it waits for
+            // the finger: lying still with nothing holding it, and where a let-go sends it back
+            // (the autoplayer takes a tool at once and never lets go early, so that home is
+            // checked all the time it can be taken). Checked in the salon's looks.
+            if (camera != null && salon)
+            {
+                foreach (var grip in Grabbable())
+                {
+                    var bounds = grip.Bounds;
+                    var still = lastGrips.TryGetValue(grip, out var last) && last == bounds && !input.PointerHeld;
+                    lastGrips[grip] = bounds;
+                    if (still && Under(bounds))
+                    {
+                        faults.Add($"the grip of {grip.GameObject.Name} rests down to {OnScreen(camera, Rect(bounds)).Y:F0} px, at or under the banner's top at {bannerTop:F0} px");
+                    }
+
+                    if (grip.GameObject.GetComponent<TrailMaskPainter>() is { } tool)
+                    {
+                        var home = new System.Numerics.Vector2(tool.HomeInWorld.X - tool.Transform.Position.X, tool.HomeInWorld.Y - tool.Transform.Position.Y);
+                        var atHome = new Bounds2D(bounds.Min + home, bounds.Max + home);
+                        if (Under(atHome))
+                        {
+                            faults.Add($"let go, the grip of {grip.GameObject.Name} goes home down to {OnScreen(camera, Rect(atHome)).Y:F0} px, at or under the banner's top at {bannerTop:F0} px");
+                        }
+                    }
+                }
+
+                bool Under(Bounds2D b) => OnScreen(camera, Rect(b)) is var r && r.XMax > 0f && r.X < width && r.YMax > 0f && r.Y <= bannerTop;
             }
 
             foreach (var button in World.FindObjectsOfType<Button>())
