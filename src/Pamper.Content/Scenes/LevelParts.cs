@@ -69,6 +69,26 @@ internal static class LevelParts
     /// <summary>The sprites of several art ids, in order.</summary>
     public static Sprite[] Sprites(params string[] arts) => Array.ConvertAll(arts, id => Art.Sprite(id));
 
+    /// <summary>
+    /// A drawn path hint (the dashed path with its arrowhead) at <paramref name="scale"/>, turned to
+    /// run the way from <paramref name="from"/> to <paramref name="to"/> (world) with its arrowhead's
+    /// point on <paramref name="to"/>; it says it ends there.
+    /// </summary>
+    public static SpriteRenderer PathHint(string name, Transform parent, Vector2 from, Vector2 to, float depth, float scale)
+    {
+        var art = ArtIds.Hints.DragPath;
+        var start = Art.AnchorFromCentre(art, ArtAnchors.Start) / 100f;
+        var end = Art.AnchorFromCentre(art, ArtAnchors.End) / 100f;
+        var way = to - from;
+        var turn = MathF.Atan2(way.Y, way.X) - MathF.Atan2(end.Y - start.Y, end.X - start.X);
+        var path = Picture(name, parent, art, LevelLayout.Hints, 0, scale);
+        path.Transform.LocalEulerAngles = new Vector3(0f, 0f, turn * 180f / MathF.PI);
+        var endFromCentre = Vector2.Transform(end * scale, Matrix3x2.CreateRotation(turn));
+        path.Transform.Position = new Vector3(to - endFromCentre, depth);
+        path.GameObject.EndsAt(to);
+        return path;
+    }
+
     /// <summary>A trigger box on an object, switched on or off.</summary>
     public static BoxCollider2D Box(GameObject on, Vector2 size, Vector2 offset = default, bool enabled = true)
     {

@@ -125,6 +125,16 @@ public sealed class LevelGuidanceTests : ShellSceneTest
             return $"{name} leads nowhere";
         }
 
+        // A drawn path must end where the hint says it ends: its arrowhead's point, as drawn.
+        if (hint.GameObject.GetComponent<SpriteRenderer>() is { Sprite: { } path } drawn && ArtLibrary.Shared.Anchors(path.Texture.Id).TryGetValue(ArtAnchors.End, out _))
+        {
+            var tip = drawn.Transform.TransformPoint(new System.Numerics.Vector3(ArtLibrary.Shared.AnchorFromCentre(path.Texture.Id, ArtAnchors.End) / 100f, 0f));
+            if (System.Numerics.Vector2.Distance(new(tip.X, tip.Y), hint.End) > 0.1f)
+            {
+                return $"{name} draws its arrowhead at ({tip.X:F2}, {tip.Y:F2}), not at its end {hint.End}";
+            }
+        }
+
         var live = hint.targets.Where(t => t != null).ToList();
         if (live.Count == 0 || live.Any(t => t.OverlapPoint(hint.End)))
         {
