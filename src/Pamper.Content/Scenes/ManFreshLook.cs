@@ -5,13 +5,13 @@ using Pamper.Game;
 namespace Pamper.Content;
 
 /// <summary>
-/// The fresh look, entry 1 of the men's chair, four switched modules: the first man's serum
-/// injection (the syringe is filled from the vial with a swipe down and a swipe up, carried to
-/// the mark on his cheek, pushed in and emptied with two swipes up; his face fades and, behind
-/// the dark screen, the second man is in the chair); then the second man's piercings are taken
-/// out with the tweezers and laid in the tray; their marks fade under dabs of cream; and his
-/// cloudy lenses are swapped from two lens cases, the left eye's first. When the right eye's
-/// lens is the second in, his scruffy shirt gives way to a clean one and the look is done.
+/// The fresh look, entry 1 of the men's chair, four switched modules, all on the second man: the
+/// serum injection (the syringe is filled from the vial with a swipe down and a swipe up,
+/// carried to the mark on his cheek and emptied into it with two swipes up, and his rough skin
+/// clears); then his piercings are taken out with the tweezers and laid in the tray; their marks
+/// fade under dabs of cream by themselves; and his cloudy lenses are swapped from two lens
+/// cases, the left eye's first. When the right eye's lens is the second in, his scruffy shirt
+/// gives way to a clean one and the look is done.
 /// </summary>
 internal static class ManFreshLook
 {
