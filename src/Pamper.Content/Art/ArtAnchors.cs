@@ -13,6 +13,9 @@ public static class ArtAnchors
     /// <summary>Where the finger holds a tool.</summary>
     public const string Grab = "grab";
 
+    /// <summary>The far end of a tool's handle: the farthest from its tip that a finger can hold it.</summary>
+    public const string End = "end";
+
     /// <summary>The point a picture turns or grows about (a scissor blade's screw, the aloe gel's middle).</summary>
     public const string Pivot = "pivot";
 
