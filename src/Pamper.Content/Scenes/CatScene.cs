@@ -133,11 +133,7 @@ public static class CatScene
         room.GameObject.Layer = 0;
         var cat = CatRig.Build();
 
-        var finish = LevelPanels.LevelEnd(capture, out _);
-        var done = LevelParts.Node("FinishStep", null, active: false);
-        var finishStep = done.AddComponent<HandFinishStep>();
-        finishStep.finishPanel = finish;
-        finishStep.catalogueEntry = Math.Max(0, GameLevels.CatalogueEntryOf(SceneName));
+        var done = LevelPanels.FinishStep(capture, SceneName);
 
         // Built last step first, each handing its first object to the step before it.
         var charm = CatSteps.Charm(cat, done);
@@ -151,10 +147,7 @@ public static class CatScene
         var wiping = CatSteps.Wiping(cat, buffing);
         var cutting = CatSteps.Cutting(cat, wiping, camera);
 
-        var chainer = new GameObject("StartActivity").AddComponent<StartActivity>();
-        chainer.NextActivity = cutting;
-        chainer.LoadingPanel = LevelPanels.AdBreakPanel(out var figure);
-        chainer.LoadingTextNumber = figure;
+        LevelPanels.Start(cutting);
     }
 
     /// <summary>A layer of the cat's frame on the character layer, its object at frame point <paramref name="origin"/> (the frame's middle by default).</summary>

@@ -86,14 +86,7 @@ internal static class CatSpaPicking
         var closed = ArtLibrary.Shared.Sprite(ArtIds.CatTools.TweezersClosed, tips);
         var pair = LevelParts.Picture("TweezerPicture", moving.Transform, ArtIds.CatTools.TweezersOpen, LevelLayout.Tools, 4, TweezersScale, pivot: tips);
         pair.GameObject.AddComponent<AnimationCatASMR>();
-        var animator = pair.GameObject.AddComponent<Animator>();
-        animator.AddState("TweezerIdle", new AnimationClip("TweezerIdle", 0.1f).Sprites<SpriteRenderer>(string.Empty, nameof(SpriteRenderer.Sprite), (0f, open)));
-        animator.AddState(PiercingCat.CloseState, new AnimationClip(PiercingCat.CloseState, 0.3f)
-            .Sprites<SpriteRenderer>(string.Empty, nameof(SpriteRenderer.Sprite), (0f, open), (0.16f, closed))
-            .Event(0.22f, nameof(AnimationCatASMR.PiercingCollectEvent)));
-        animator.AddState(PiercingCat.OpenState, new AnimationClip(PiercingCat.OpenState, 0.3f)
-            .Sprites<SpriteRenderer>(string.Empty, nameof(SpriteRenderer.Sprite), (0f, closed), (0.14f, open))
-            .Event(0.18f, nameof(AnimationCatASMR.PiercingDropEvent)));
+        var animator = LevelParts.TweezerAnimator(pair.GameObject, open, closed, PiercingCat.CloseState, PiercingCat.OpenState, nameof(AnimationCatASMR.PiercingCollectEvent), nameof(AnimationCatASMR.PiercingDropEvent));
 
         // The tray slides in from the right; a spot per thing, each taking one.
         var module = moving.AddComponent<PiercingCat>();
@@ -125,8 +118,8 @@ internal static class CatSpaPicking
         // One hint per thing and per tray spot: while the tweezers are empty the first thing still
         // on the cat is pointed at, while they carry one the first free spot.
         Vector2 SlotAt(BoxCollider2D slot) => CatScene.Frame(TrayAt) + (new Vector2(slot.Transform.LocalPosition.X, slot.Transform.LocalPosition.Y) * TrayScale);
-        var toThings = HintEach(root, name + "ToThingHint", grip, [.. targets.Select(t => (CatSteps.Xy(t.Transform.Position), (Collider2D)t))]);
-        var toTray = HintEach(root, name + "ToTrayHint", grip, [.. slots.Select(s => (SlotAt(s), (Collider2D)s))]);
+        var toThings = HintTargets.HintEach(root, name + "ToThingHint", " ", grip, [.. targets.Select(t => (CatSteps.Xy(t.Transform.Position), (Collider2D)t))]);
+        var toTray = HintTargets.HintEach(root, name + "ToTrayHint", " ", grip, [.. slots.Select(s => (SlotAt(s), (Collider2D)s))]);
         var picking = root.AddComponent<FaceWatch>();
         picking.When = () => module.dragingObjectGirlAsmr!.canDrag && module._canTrigger && module._piercingCounter < module.piercingCounterTotal;
         picking.Changed = on => toThings.SetActive(on);
@@ -139,19 +132,4 @@ internal static class CatSpaPicking
     /// <summary>The names of a tweezer step's things and of its tray spots, in order.</summary>
     public static (string[] Things, string[] Slots) Places(string step, string thingName, int count) =>
         ([.. Enumerable.Range(1, count).Select(i => thingName + " " + i)], [.. Enumerable.Range(1, count).Select(i => step + "Slot " + i)]);
-
-    /// <summary>A hint per place, the first whose place is still open showing, each from the tool's grip.</summary>
-    private static GameObject HintEach(GameObject root, string name, Collider2D from, (Vector2 At, Collider2D Place)[] places)
-    {
-        var group = LevelParts.Node(name, root.Transform, default, active: false);
-        var each = group.AddComponent<HintPerTarget>();
-        each.hints = Array.ConvertAll(places, p =>
-        {
-            var hint = LevelParts.HandHintFromTool(name + " " + p.Place.GameObject.Name, group.Transform, from, p.At).Leads(p.Place);
-            hint.SetActive(false);
-            return hint;
-        });
-        each.targets = Array.ConvertAll(places, p => (Collider2D?)p.Place);
-        return group;
-    }
 }

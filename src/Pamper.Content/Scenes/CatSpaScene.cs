@@ -104,11 +104,7 @@ public static class CatSpaScene
         fluffy.Alpha = 0f;
         var canvas = LevelParts.Canvas("Canvas", null, 0).Transform;
 
-        var finish = LevelPanels.LevelEnd(capture, out _);
-        var finishNode = LevelParts.Node("FinishStep", null, active: false);
-        var finishStep = finishNode.AddComponent<HandFinishStep>();
-        finishStep.finishPanel = finish;
-        finishStep.catalogueEntry = Math.Max(0, GameLevels.CatalogueEntryOf(SceneName));
+        var finishNode = LevelPanels.FinishStep(capture, SceneName);
 
         // Built last step first, each handing its first object to the step before it.
         var lather = new List<SpriteRenderer>();
@@ -125,9 +121,6 @@ public static class CatSpaScene
         var spray = CatSpaSteps.Spray(razor);
         var shampoo = CatSpaSteps.Shampoo(coat, lather, spray);
 
-        var chainer = new GameObject("StartActivity").AddComponent<StartActivity>();
-        chainer.NextActivity = shampoo;
-        chainer.LoadingPanel = LevelPanels.AdBreakPanel(out var figure);
-        chainer.LoadingTextNumber = figure;
+        LevelPanels.Start(shampoo);
     }
 }

@@ -29,23 +29,8 @@ internal static class CatSpaSteps
         var group = LevelParts.Node("Shampoo", null, default, active: false);
         var rest = new Vector3(CatScene.Frame(BottleRest), LevelLayout.ToolDepth);
 
-        // The bottle hangs upside down; its origin is the pump's spout when the pump is up.
-        var bottle = LevelParts.Node("ShampooBottle", group.Transform, rest with { X = 16f });
-        var spout = ArtLibrary.Shared.AnchorPivot(ArtIds.CatTools.ShampooPump, ArtAnchors.Tip);
-        var pump = LevelParts.Node("Pump", bottle.Transform, new Vector3(0f, -0.57f, 0f));
-        var pumpPicture = LevelParts.Picture("Picture", pump.Transform, ArtIds.CatTools.ShampooPump, LevelLayout.Tools, 0, BottleScale, pivot: spout);
-        pumpPicture.Transform.LocalPosition = new Vector3(0f, 0.57f, 0f);
-        LevelParts.Picture("Picture", bottle.Transform, ArtIds.CatTools.ShampooBottle, LevelLayout.Tools, 1, BottleScale, pivot: spout);
-        var box = LevelParts.Box(bottle, new Vector2(2.2f, 3.2f), new Vector2(0f, 2.6f), enabled: false);
-        var drag = CatSteps.Drag<DragingObjectCatAsmr>(bottle, rest, null);
-        drag.dragObjectCollider = box;
-        var soap = bottle.AddComponent<CatLiquadeSoapController>();
-        soap.drag = drag;
-        soap.shampoo = pump;
-        soap.shampooNozel = bottle;
-        soap.defaultpos = rest;
-        soap.soundID = CatSpaScene.ShampooSound;
-        soap.NextActivity = next;
+        var bottle = CatSteps.ShampooBottle(group.Transform, rest, 16f, ArtIds.CatTools.ShampooPump, ArtIds.CatTools.ShampooBottle, BottleScale, new Vector2(2.2f, 3.2f), new Vector2(0f, 2.6f), CatSpaScene.ShampooSound, next);
+        var soap = bottle.Soap;
 
         // The lather spots lie on the coat, clear until the bottle squirts on them.
         for (var p = 0; p < CatSpaScene.LatherSpots.Length; p++)
@@ -59,21 +44,13 @@ internal static class CatSpaSteps
             lather.Add(spot);
         }
 
-        var drops = LevelParts.Node("Drops", group.Transform, default, active: false);
-        var drop = LevelParts.Picture("ShampooDrop", drops.Transform, ArtIds.Fx.Drop, LevelLayout.Tools, 0, 0.6f);
-        drop.Color = Color.FromHex("#F7B9C8");
-        soap.dropTemplate = drop;
+        CatSteps.ShampooDrop(group.Transform, soap);
 
         var body = CatSteps.Target("CoatTarget", SpotShampooBottle.BodyTag, CatScene.Frame(new Vector2(540f, 900f)), new Vector2(520f, 520f));
         body.GameObject.Transform.SetParent(group.Transform, true);
 
         // The hand takes the bottle by its body up to the coat; it shows once the bottle has glided in.
-        var hint = LevelParts.HandHintTo("ShampooHint", group.Transform, CatSteps.Xy(rest) + box.Offset, body.Bounds.Center, 1f).Leads(body);
-        soap.indication = hint;
-        var watch = group.AddComponent<FaceWatch>();
-        watch.When = () => drag.canDrag;
-        watch.Changed = _ => hint.SetActive(true);
-        watch.Once = true;
+        CatSteps.ShampooHint(group, bottle, rest, body.Bounds.Center, 1f, body);
 
         // The dirt fades under the lather as the last spot comes in.
         var fade = group.AddComponent<FaceWatch>();
@@ -234,36 +211,10 @@ internal static class CatSpaSteps
         var painter = tool.AddComponent<TPainter>();
         painter.Enabled = false;
 
-        var completion = LevelParts.Node("MaskingCompletion", tool.Transform, default, active: false);
-        var reach = completion.AddComponent<CircleCollider2D>();
-        reach.IsTrigger = true;
-        reach.Radius = StrokeWidth / 2f;
-        var check = completion.AddComponent<TCheck>();
-
-        var line = LevelParts.Node(name + "Stroke", root.Transform, default, active: false);
-        var stroke = line.AddComponent<LineRenderer>();
-        stroke.ActsAsMask = true;
-        stroke.StartWidth = StrokeWidth;
-        stroke.EndWidth = StrokeWidth;
-        var lines = LevelParts.Node(name + "Strokes", root.Transform);
-
         var topLeft = CatScene.Frame(new Vector2(box.X, box.Y));
         var bottomRight = CatScene.Frame(new Vector2(box.Z, box.W));
         var region = new RectangleF(topLeft.X, bottomRight.Y, bottomRight.X - topLeft.X, topLeft.Y - bottomRight.Y);
-        var checkpoints = LevelParts.Node(name + "Checkpoints", root.Transform);
-        var total = CheckpointGrid.Cover(checkpoints, region, StrokeWidth, CheckpointRadius);
-        var hint = LevelParts.PaintHint(name + "DragHint", root.Transform, checkpoints, region);
-
-        painter.line = line;
-        painter.lineParent = lines;
-        painter.startingPoint = tool;
-        painter.startWidth = StrokeWidth;
-        painter.endWidth = StrokeWidth;
-        painter.soundID = sound;
-        painter.dragIndicationInfinity = hint;
-        check.lineParent = lines;
-        check.counterTotal = total;
-        LevelParts.CoverageBar(name + "Progress", canvas, check, GirlLayout.ProgressBarCentre, GirlLayout.ProgressBarSize);
+        var (check, _) = CatSteps.PaintingCheck<TCheck>(name, root, tool, painter, StrokeWidth, CheckpointRadius, region, null, 1f, sound, canvas);
         return new PaintingPieces<TPainter, TCheck>(root, tool, grip, painter, check);
     }
 

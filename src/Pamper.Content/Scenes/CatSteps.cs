@@ -369,25 +369,127 @@ internal static class CatSteps
         var tool = Tool("Charm", null, new Vector3(16f, rest.Y, ToolZ), 0.8f, world: true);
         var picture = ToolPicture(tool, ArtIds.CatTools.Charm, ArtAnchors.Pivot, CatScene.LayerScale, sortingLayer: "Character", order: 60);
         picture.GameObject.Layer = CatScene.CharacterLayer;
-        var drag = Drag<DragingObjectGirlAsmr>(tool, new Vector3(rest, ToolZ), null);
+        var ring = CatScene.Frame(CatScene.CollarRing);
+        var charm = ClipOn(tool, new Vector3(rest, ToolZ), finish, "CollarSpot", "CharmPlace", ring);
+        var collar = Target("CollarTarget", DiamongModule.TargetTag, ring, new Vector2(140f, 90f));
+        charm.indication = LevelParts.HandHintTo("CharmHint", LevelParts.Node("CharmHints", null).Transform, rest + new Vector2(0f, -1.6f), ring, 1f).Leads(collar);
+        _ = cat;
+        return tool;
+    }
+
+    /// <summary>
+    /// A charm that is carried from <paramref name="rest"/> (world) and clipped on at <paramref name="at"/>:
+    /// its drag and its module, and the glowing place it clips to (under its spot, off until the
+    /// charm is carried); the module turns <paramref name="finish"/> on once it is clipped.
+    /// </summary>
+    internal static DiamongModule ClipOn(GameObject tool, Vector3 rest, GameObject finish, string spotName, string placeName, Vector2 at)
+    {
+        var drag = Drag<DragingObjectGirlAsmr>(tool, rest, null);
         var charm = tool.AddComponent<DiamongModule>();
         charm.drag = drag;
-        charm.pos = new Vector3(rest, ToolZ);
+        charm.pos = rest;
         charm.Bandage = tool;
         charm.NextActivity = finish;
 
-        var ring = CatScene.Frame(CatScene.CollarRing);
-        var spot = LevelParts.Node("CollarSpot", null);
-        var place = LevelParts.Node("CharmPlace", spot.Transform, new Vector3(ring, ToolZ), active: false);
+        var spot = LevelParts.Node(spotName, null);
+        var place = LevelParts.Node(placeName, spot.Transform, new Vector3(at, ToolZ), active: false);
         var glow = LevelParts.Picture("Glow", place.Transform, ArtIds.Fx.Glow, LevelLayout.Hints, 0, 1.6f);
         glow.Alpha = 0.8f;
         LevelParts.Loop(glow.GameObject, TweenAnimationKind.Scale, new Vector3(2f, 2f, 1f), 0.7f, relative: false);
         charm.DiamondPos = place;
         charm.Parent = spot;
-        var collar = Target("CollarTarget", DiamongModule.TargetTag, ring, new Vector2(140f, 90f));
-        charm.indication = LevelParts.HandHintTo("CharmHint", LevelParts.Node("CharmHints", null).Transform, rest + new Vector2(0f, -1.6f), ring, 1f).Leads(collar);
-        _ = cat;
-        return tool;
+        return charm;
+    }
+
+    /// <summary>The pieces of a shampoo bottle, as <see cref="ShampooBottle"/> gives them back.</summary>
+    internal sealed record ShampooPieces(GameObject Bottle, BoxCollider2D Grip, DragingObjectCatAsmr Drag, CatLiquadeSoapController Soap);
+
+    /// <summary>
+    /// A shampoo bottle under <paramref name="group"/>, hanging upside down, that glides in from
+    /// world X <paramref name="fromX"/> to <paramref name="rest"/> (its origin is the pump's spout
+    /// when the pump is up), held by a box of <paramref name="gripSize"/> about <paramref name="gripOffset"/>;
+    /// its controller squirts with <paramref name="sound"/> and turns <paramref name="next"/> on when
+    /// its spots are laid. The spots, the drops and the target are the caller's.
+    /// </summary>
+    internal static ShampooPieces ShampooBottle(Transform group, Vector3 rest, float fromX, string pumpArt, string bottleArt, float scale, Vector2 gripSize, Vector2 gripOffset, string sound, GameObject next)
+    {
+        var bottle = LevelParts.Node("ShampooBottle", group, rest with { X = fromX });
+        var spout = ArtLibrary.Shared.AnchorPivot(pumpArt, ArtAnchors.Tip);
+        var pump = LevelParts.Node("Pump", bottle.Transform, new Vector3(0f, -0.57f, 0f));
+        var pumpPicture = LevelParts.Picture("Picture", pump.Transform, pumpArt, LevelLayout.Tools, 0, scale, pivot: spout);
+        pumpPicture.Transform.LocalPosition = new Vector3(0f, 0.57f, 0f);
+        LevelParts.Picture("Picture", bottle.Transform, bottleArt, LevelLayout.Tools, 1, scale, pivot: spout);
+        var box = LevelParts.Box(bottle, gripSize, gripOffset, enabled: false);
+        var drag = Drag<DragingObjectCatAsmr>(bottle, rest, null);
+        drag.dragObjectCollider = box;
+        var soap = bottle.AddComponent<CatLiquadeSoapController>();
+        soap.drag = drag;
+        soap.shampoo = pump;
+        soap.shampooNozel = bottle;
+        soap.defaultpos = rest;
+        soap.soundID = sound;
+        soap.NextActivity = next;
+        return new ShampooPieces(bottle, box, drag, soap);
+    }
+
+    /// <summary>The shampoo's pink drop under <paramref name="group"/>: the bottle's template, off.</summary>
+    internal static void ShampooDrop(Transform group, CatLiquadeSoapController soap)
+    {
+        var drops = LevelParts.Node("Drops", group, default, active: false);
+        var drop = LevelParts.Picture("ShampooDrop", drops.Transform, ArtIds.Fx.Drop, LevelLayout.Tools, 0, 0.6f);
+        drop.Color = Color.FromHex("#F7B9C8");
+        soap.dropTemplate = drop;
+    }
+
+    /// <summary>The hand that takes the bottle by its body from its rest to <paramref name="to"/>; it shows once the bottle has glided in.</summary>
+    internal static void ShampooHint(GameObject group, ShampooPieces bottle, Vector3 rest, Vector2 to, float scale, Collider2D target)
+    {
+        var hint = LevelParts.HandHintTo("ShampooHint", group.Transform, Xy(rest) + bottle.Grip.Offset, to, scale).Leads(target);
+        bottle.Soap.indication = hint;
+        var watch = group.AddComponent<FaceWatch>();
+        watch.When = () => bottle.Drag.canDrag;
+        watch.Changed = _ => hint.SetActive(true);
+        watch.Once = true;
+    }
+
+    /// <summary>
+    /// What a painting tool's step needs past its tool: the completion check on a trigger of the
+    /// stroke's reach under <paramref name="tool"/> (off until the tool is taken up), the stroke the
+    /// painter draws and where its strokes go, checkpoints over <paramref name="region"/> (those
+    /// <paramref name="inside"/> lets in, all by default) of which <paramref name="share"/> are needed,
+    /// the drag hint over them and the progress bar on the canvas.
+    /// </summary>
+    internal static (TCheck Check, GameObject Checkpoints) PaintingCheck<TCheck>(string name, GameObject root, GameObject tool, TrailMaskPainter painter, float stroke, float checkpointRadius, RectangleF region, Func<Vector2, bool>? inside, float share, string sound, Transform canvas)
+        where TCheck : PaintCompletionCheck, new()
+    {
+        var completion = LevelParts.Node("MaskingCompletion", tool.Transform, default, active: false);
+        var reach = completion.AddComponent<CircleCollider2D>();
+        reach.IsTrigger = true;
+        reach.Radius = stroke / 2f;
+        var check = completion.AddComponent<TCheck>();
+
+        var line = LevelParts.Node(name + "Stroke", root.Transform, default, active: false);
+        var trail = line.AddComponent<LineRenderer>();
+        trail.ActsAsMask = true;
+        trail.StartWidth = stroke;
+        trail.EndWidth = stroke;
+        var lines = LevelParts.Node(name + "Strokes", root.Transform);
+
+        var checkpoints = LevelParts.Node(name + "Checkpoints", root.Transform);
+        var total = CheckpointGrid.Cover(checkpoints, region, stroke, checkpointRadius, inside);
+        var hint = LevelParts.PaintHint(name + "DragHint", root.Transform, checkpoints, region);
+
+        painter.line = line;
+        painter.lineParent = lines;
+        painter.startingPoint = tool;
+        painter.startWidth = stroke;
+        painter.endWidth = stroke;
+        painter.soundID = sound;
+        painter.dragIndicationInfinity = hint;
+        check.lineParent = lines;
+        check.counterTotal = share >= 1f ? total : MathF.Ceiling(total * share);
+        LevelParts.CoverageBar(name + "Progress", canvas, check, GirlLayout.ProgressBarCentre, GirlLayout.ProgressBarSize);
+        return (check, checkpoints);
     }
 
     /// <summary>A point of a rig's space in the world.</summary>
@@ -479,11 +581,14 @@ internal static class CatSteps
     }
 
     /// <summary>A burst of sparkles over a point of the frame, ready to play.</summary>
-    internal static ParticleEffect Sparkles(string name, Vector2 framePoint, float spread)
+    internal static ParticleEffect Sparkles(string name, Vector2 framePoint, float spread) => SparklesAt(name, CatScene.Frame(framePoint), spread, Butter);
+
+    /// <summary>A burst of sparkles of <paramref name="tint"/> to white over a world point, ready to play.</summary>
+    internal static ParticleEffect SparklesAt(string name, Vector2 at, float spread, Color tint)
     {
         var go = LevelParts.Burst(
-            name, ArtIds.Fx.Sparkle, CatScene.Frame(framePoint), EmitterShape.Box(spread, spread * 0.4f), 26,
-            new FloatRange(0.6f, 2f), new FloatRange(0.3f, 0.7f), new ColorRange(Butter, Color.White), 0f, 1.2f);
+            name, ArtIds.Fx.Sparkle, at, EmitterShape.Box(spread, spread * 0.4f), 26,
+            new FloatRange(0.6f, 2f), new FloatRange(0.3f, 0.7f), new ColorRange(tint, Color.White), 0f, 1.2f);
         var effect = go.GetComponent<ParticleEffect>()!;
         effect.PlayOnStart = false;
         go.SetActive(true);

@@ -82,10 +82,7 @@ internal sealed partial class FootScene
         var start = LevelStart(cutting);
         FootLayout.SeenInPictures(Rig.Root);
 
-        var chainer = new GameObject("StartActivity").AddComponent<StartActivity>();
-        chainer.NextActivity = start;
-        chainer.LoadingPanel = LevelPanels.AdBreakPanel(out var figure);
-        chainer.LoadingTextNumber = figure;
+        LevelPanels.Start(start);
     }
 
     /// <summary>An audio source of the level playing a sound of the bank (every clip of it, by turns), routed to the sound effects.</summary>

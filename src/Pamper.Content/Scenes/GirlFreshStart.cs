@@ -353,14 +353,7 @@ internal static class GirlFreshStart
         // earring) is still reached with the finger on the screen.
         picture.Transform.LocalEulerAngles = new Vector3(0f, 0f, TweezersLean);
         picture.GameObject.AddComponent<AnimationEventsGirlAsmr>();
-        var animator = picture.GameObject.AddComponent<Animator>();
-        animator.AddState("TweezerIdle", new AnimationClip("TweezerIdle", 0.1f).Sprites<SpriteRenderer>(string.Empty, nameof(SpriteRenderer.Sprite), (0f, open)));
-        animator.AddState(PiercingRemovingController.ClosePiercingState, new AnimationClip(PiercingRemovingController.ClosePiercingState, 0.3f)
-            .Sprites<SpriteRenderer>(string.Empty, nameof(SpriteRenderer.Sprite), (0f, open), (0.16f, closed))
-            .Event(0.22f, nameof(AnimationEventsGirlAsmr.PiercingCollectEvent)));
-        animator.AddState(PiercingRemovingController.OpenPiercingState, new AnimationClip(PiercingRemovingController.OpenPiercingState, 0.3f)
-            .Sprites<SpriteRenderer>(string.Empty, nameof(SpriteRenderer.Sprite), (0f, closed), (0.14f, open))
-            .Event(0.18f, nameof(AnimationEventsGirlAsmr.PiercingDropEvent)));
+        var animator = LevelParts.TweezerAnimator(picture.GameObject, open, closed, PiercingRemovingController.ClosePiercingState, PiercingRemovingController.OpenPiercingState, nameof(AnimationEventsGirlAsmr.PiercingCollectEvent), nameof(AnimationEventsGirlAsmr.PiercingDropEvent));
 
         // The tray slides in from the right to rest across the top.
         var trayRoot = LevelParts.NodeAt("PiercingTrayPlace", root.Transform, TrayAt - new Vector2(PiercingRemovingController.PiercingTrayX, 0f), LevelLayout.ToolDepth + 0.3f);
@@ -389,24 +382,9 @@ internal static class GirlFreshStart
         module.piercingCounterTotal = placed.Count;
         // One hint per piercing and per slot; the first still open shows.
         // Both start on the tweezers' tips, wherever they were left (at the tray, over a face).
-        module.dragIndication = HintEach(root, "TweezersToPiercingHint", grip, placed.Select(p => (GirlLayout.Frame(p.At.X, p.At.Y), (Collider2D)p.Grip)).ToArray());
-        module.trayIndication = HintEach(root, "PiercingToTrayHint", grip, slots.Select(s => (SlotAt(s), (Collider2D)s)).ToArray());
+        module.dragIndication = HintTargets.HintEach(root, "TweezersToPiercingHint", "To", grip, placed.Select(p => (GirlLayout.Frame(p.At.X, p.At.Y), (Collider2D)p.Grip)).ToArray());
+        module.trayIndication = HintTargets.HintEach(root, "PiercingToTrayHint", "To", grip, slots.Select(s => (SlotAt(s), (Collider2D)s)).ToArray());
         return module;
-    }
-
-    /// <summary>A hint of one hand per place, from the tool's grip to each; only the first place still open is pointed at.</summary>
-    private static GameObject HintEach(GameObject root, string name, Collider2D from, (Vector2 At, Collider2D Place)[] places)
-    {
-        var group = LevelParts.Node(name, root.Transform, default, active: false);
-        var each = group.AddComponent<HintPerTarget>();
-        each.hints = Array.ConvertAll(places, p =>
-        {
-            var hint = LevelParts.HandHintFromTool(name + "To" + p.Place.GameObject.Name, group.Transform, from, p.At).Leads(p.Place);
-            hint.SetActive(false);
-            return hint;
-        });
-        each.targets = Array.ConvertAll(places, p => (Collider2D?)p.Place);
-        return group;
     }
 
     /// <summary>Her layers for this look: off until the look switches them on.</summary>

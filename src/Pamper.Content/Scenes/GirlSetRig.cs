@@ -5,7 +5,8 @@ using Pamper.Game;
 namespace Pamper.Content;
 
 /// <summary>
-/// What every character of the girl set is built from (<see cref="GirlRig"/>, <see cref="LadyRig"/>):
+/// What every character of the girl set is built from (<see cref="GirlRig"/>, <see cref="LadyRig"/>, and
+/// <see cref="ManRig"/> for his root and layers):
 /// a root at the girl's scale in the picture camera's layer, layers of the shared 1080 x 1920 frame
 /// on it, foundation dots that stand on their spot, the eyeshadow's sprite mask and the blinking
 /// eyes that keep the lids, lashes and eyeshadow in step.

@@ -104,12 +104,7 @@ public static class HandScene
         sparkles.Transform.SetParent(glints.Transform, true);
         sparkles.SetActive(true);
 
-        var finish = LevelPanels.LevelEnd(capture, out var pictures);
-
-        var done = LevelParts.Node("FinishStep", null, active: false);
-        var finishStep = done.AddComponent<HandFinishStep>();
-        finishStep.finishPanel = finish;
-        finishStep.catalogueEntry = Math.Max(0, GameLevels.CatalogueEntryOf(SceneName));
+        var done = LevelPanels.FinishStep(capture, SceneName);
 
         var cleaning = CleaningStep(camera, clean, dirty);
         var counter = new GameObject("NailsCounter").AddComponent<NailsCounter>();
@@ -118,10 +113,7 @@ public static class HandScene
         counter.Effect = glints;
         counter.Indication = cleaning.Hint;
 
-        var chainer = new GameObject("StartActivity").AddComponent<StartActivity>();
-        chainer.NextActivity = cleaning.Step;
-        chainer.LoadingPanel = LevelPanels.AdBreakPanel(out var figure);
-        chainer.LoadingTextNumber = figure;
+        LevelPanels.Start(cleaning.Step);
     }
 
     /// <summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pamper.Engine;
+using Pamper.Game;
 
 namespace Pamper.Content;
 
@@ -46,6 +47,25 @@ internal static class HintTargets
         var point = new Vector3(world, hint.Transform.Position.Z);
         target.endInParent = parent != null ? parent.InverseTransformPoint(point) : point;
         return target;
+    }
+
+    /// <summary>
+    /// A hint of one hand per place, each from the tool's grip <paramref name="from"/> to its place
+    /// and named <paramref name="name"/>, <paramref name="joiner"/> and the place's name; only the
+    /// first place still open is pointed at. The group is off until its step turns it on.
+    /// </summary>
+    public static GameObject HintEach(GameObject root, string name, string joiner, Collider2D from, (Vector2 At, Collider2D Place)[] places)
+    {
+        var group = LevelParts.Node(name, root.Transform, default, active: false);
+        var each = group.AddComponent<HintPerTarget>();
+        each.hints = Array.ConvertAll(places, p =>
+        {
+            var hint = LevelParts.HandHintFromTool(name + joiner + p.Place.GameObject.Name, group.Transform, from, p.At).Leads(p.Place);
+            hint.SetActive(false);
+            return hint;
+        });
+        each.targets = Array.ConvertAll(places, p => (Collider2D?)p.Place);
+        return group;
     }
 
     /// <summary>The hint leads to these colliders (adds to what it had).</summary>

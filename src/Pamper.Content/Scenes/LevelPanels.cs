@@ -74,6 +74,30 @@ internal static class LevelPanels
         return panel.GameObject;
     }
 
+    /// <summary>
+    /// The level's last step (off until the step before turns it on) with the level's end over the
+    /// scene: as it comes on the finish panel shows and the catalogue entry of <paramref name="sceneName"/> is marked done.
+    /// </summary>
+    public static GameObject FinishStep(Camera capture, string sceneName)
+    {
+        var finish = LevelEnd(capture, out _);
+        var step = LevelParts.Node("FinishStep", null, active: false);
+        var finishStep = step.AddComponent<HandFinishStep>();
+        finishStep.finishPanel = finish;
+        finishStep.catalogueEntry = Math.Max(0, GameLevels.CatalogueEntryOf(sceneName));
+        return step;
+    }
+
+    /// <summary>The level's starter: it turns <paramref name="first"/> on, the ad-break countdown ready over the scene.</summary>
+    public static StartActivity Start(GameObject? first)
+    {
+        var chainer = new GameObject("StartActivity").AddComponent<StartActivity>();
+        chainer.NextActivity = first;
+        chainer.LoadingPanel = AdBreakPanel(out var figure);
+        chainer.LoadingTextNumber = figure;
+        return chainer;
+    }
+
     /// <summary>The countdown before an ad break, off until one comes: a veil, a panel and its big figure.</summary>
     public static GameObject AdBreakPanel(out Text figure)
     {

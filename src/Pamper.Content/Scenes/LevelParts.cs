@@ -114,6 +114,25 @@ internal static class LevelParts
     public static GameObject HandHintTo(string name, Transform parent, Vector2 from, Vector2 to, float scale = 0.5f) => HandHintAt(name, parent, from, to - from, scale);
 
     /// <summary>
+    /// The animator of a pair of tweezers on their picture: idle open, <paramref name="closeState"/>
+    /// (they close, and <paramref name="collectEvent"/> fires as the tips meet) and
+    /// <paramref name="openState"/> (they open, and <paramref name="dropEvent"/> lets go). The
+    /// component that answers the events goes on the picture first.
+    /// </summary>
+    public static Animator TweezerAnimator(GameObject picture, Sprite open, Sprite closed, string closeState, string openState, string collectEvent, string dropEvent)
+    {
+        var animator = picture.AddComponent<Animator>();
+        animator.AddState("TweezerIdle", new AnimationClip("TweezerIdle", 0.1f).Sprites<SpriteRenderer>(string.Empty, nameof(SpriteRenderer.Sprite), (0f, open)));
+        animator.AddState(closeState, new AnimationClip(closeState, 0.3f)
+            .Sprites<SpriteRenderer>(string.Empty, nameof(SpriteRenderer.Sprite), (0f, open), (0.16f, closed))
+            .Event(0.22f, collectEvent));
+        animator.AddState(openState, new AnimationClip(openState, 0.3f)
+            .Sprites<SpriteRenderer>(string.Empty, nameof(SpriteRenderer.Sprite), (0f, closed), (0.14f, open))
+            .Event(0.18f, dropEvent));
+        return animator;
+    }
+
+    /// <summary>
     /// A pointing hand whose fingertip goes from the middle of <paramref name="grip"/>, wherever
     /// the tool is when the hand shows, to <paramref name="to"/> and back (take this tool there).
     /// </summary>

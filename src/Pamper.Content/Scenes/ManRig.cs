@@ -63,8 +63,7 @@ internal sealed partial class ManRig
     /// <summary>Builds him at the middle of the world (call inside the scene's build).</summary>
     public static ManRig Build(ManLook look)
     {
-        var root = new GameObject(look + "Man") { Layer = GirlLayout.CharacterLayer };
-        root.Transform.LocalScale = new Vector3(GirlLayout.RigScale, GirlLayout.RigScale, 1f);
+        var root = GirlSetRig.Root(look + "Man");
         var rig = new ManRig(root, look);
         if (look == ManLook.First)
         {
@@ -106,20 +105,12 @@ internal sealed partial class ManRig
         Eyes = eyes;
     }
 
-    private SpriteRenderer Layer(string name, string art, string sortingLayer, int order, bool active = true)
-    {
-        var layer = LevelParts.Picture(name, Root.Transform, art, sortingLayer, order, 1f, default, active);
-        layer.GameObject.Layer = GirlLayout.CharacterLayer;
-        return layer;
-    }
+    private SpriteRenderer Layer(string name, string art, string sortingLayer, int order, bool active = true) => GirlSetRig.Layer(Root, name, art, sortingLayer, order, active);
 
     /// <summary>A small piece of him on its own object, its <paramref name="pieceAnchor"/> (or its middle) laid on <paramref name="at"/> of his frame.</summary>
     private SpriteRenderer Piece(string name, string art, Vector2 at, string? pieceAnchor, string sortingLayer, int order, bool active = true)
     {
-        var local = FramePoint(at);
         Vector2? pivot = pieceAnchor is null ? null : ArtLibrary.Shared.AnchorPivot(art, pieceAnchor);
-        var piece = LevelParts.Picture(name, Root.Transform, art, sortingLayer, order, 1f, new Vector3(local, 0f), active, pivot);
-        piece.GameObject.Layer = GirlLayout.CharacterLayer;
-        return piece;
+        return GirlSetRig.Layer(Root, name, art, sortingLayer, order, active, new Vector3(FramePoint(at), 0f), pivot);
     }
 }

@@ -144,11 +144,7 @@ public static class PandaScene
         var tangled = Layer("CoatTangled", panda.Transform, ArtIds.Panda.CoatTangled, 6);
         var canvas = LevelParts.Canvas("Canvas", null, 0).Transform;
 
-        var finish = LevelPanels.LevelEnd(capture, out _);
-        var finishNode = LevelParts.Node("FinishStep", null, active: false);
-        var finishStep = finishNode.AddComponent<HandFinishStep>();
-        finishStep.finishPanel = finish;
-        finishStep.catalogueEntry = Math.Max(0, GameLevels.CatalogueEntryOf(SceneName));
+        var finishNode = LevelPanels.FinishStep(capture, SceneName);
 
         // Built last step first, each handing its first object to the step before it.
         var spots = new List<SpriteRenderer>();
@@ -161,10 +157,7 @@ public static class PandaScene
         var spray = PandaSteps.Spray(shampoo);
         var tweezers = PandaSteps.Tweezers(spray);
 
-        var chainer = new GameObject("StartActivity").AddComponent<StartActivity>();
-        chainer.NextActivity = tweezers;
-        chainer.LoadingPanel = LevelPanels.AdBreakPanel(out var figure);
-        chainer.LoadingTextNumber = figure;
+        LevelPanels.Start(tweezers);
     }
 
     /// <summary>A layer of the panda's frame on the panda's layers, placed so that the frame's pixels fall where <see cref="Frame(Vector2)"/> puts them.</summary>

@@ -193,23 +193,8 @@ internal static class PandaSteps
         var group = LevelParts.Node("Shampoo", null, default, active: false);
         var rest = new Vector3(BottleRest, ToolZ);
 
-        // The bottle hangs upside down; its origin is the pump's spout when the pump is up.
-        var bottle = LevelParts.Node("ShampooBottle", group.Transform, rest with { X = 14f });
-        var spout = ArtLibrary.Shared.AnchorPivot(ArtIds.PandaTools.ShampooPump, ArtAnchors.Tip);
-        var pump = LevelParts.Node("Pump", bottle.Transform, new Vector3(0f, -0.57f, 0f));
-        var pumpPicture = LevelParts.Picture("Picture", pump.Transform, ArtIds.PandaTools.ShampooPump, LevelLayout.Tools, 0, BottleScale, pivot: spout);
-        pumpPicture.Transform.LocalPosition = new Vector3(0f, 0.57f, 0f);
-        LevelParts.Picture("Picture", bottle.Transform, ArtIds.PandaTools.ShampooBottle, LevelLayout.Tools, 1, BottleScale, pivot: spout);
-        var box = LevelParts.Box(bottle, new Vector2(1.6f, 2.8f), new Vector2(0f, 2f), enabled: false);
-        var drag = CatSteps.Drag<DragingObjectCatAsmr>(bottle, rest, null);
-        drag.dragObjectCollider = box;
-        var soap = bottle.AddComponent<CatLiquadeSoapController>();
-        soap.drag = drag;
-        soap.shampoo = pump;
-        soap.shampooNozel = bottle;
-        soap.defaultpos = rest;
-        soap.soundID = SoundId.ShampooSquirt;
-        soap.NextActivity = next;
+        var bottle = CatSteps.ShampooBottle(group.Transform, rest, 14f, ArtIds.PandaTools.ShampooPump, ArtIds.PandaTools.ShampooBottle, BottleScale, new Vector2(1.6f, 2.8f), new Vector2(0f, 2f), SoundId.ShampooSquirt, next);
+        var soap = bottle.Soap;
 
         for (var p = 0; p < PandaScene.LatherSpots.Length; p++)
         {
@@ -222,22 +207,14 @@ internal static class PandaSteps
             spots.Add(spot);
         }
 
-        var drops = LevelParts.Node("Drops", group.Transform, default, active: false);
-        var drop = LevelParts.Picture("ShampooDrop", drops.Transform, ArtIds.Fx.Drop, LevelLayout.Tools, 0, 0.6f);
-        drop.Color = Color.FromHex("#F7B9C8");
-        soap.dropTemplate = drop;
+        CatSteps.ShampooDrop(group.Transform, soap);
 
         var coat = PandaScene.Frame(new Vector4(200f, 660f, 1000f, 1240f));
         var body = LevelParts.NodeAt("CoatTarget", group.Transform, coat.Center);
         body.Tag = SpotShampooBottle.BodyTag;
         var target = LevelParts.Box(body, new Vector2(coat.Width, coat.Height));
 
-        var hint = LevelParts.HandHintTo("ShampooHint", group.Transform, CatSteps.Xy(rest) + box.Offset, coat.Center, 0.8f).Leads(target);
-        soap.indication = hint;
-        var watch = group.AddComponent<FaceWatch>();
-        watch.When = () => drag.canDrag;
-        watch.Changed = _ => hint.SetActive(true);
-        watch.Once = true;
+        CatSteps.ShampooHint(group, bottle, rest, coat.Center, 0.8f, target);
 
         var spread = group.AddComponent<FaceWatch>();
         spread.When = () => soap.i >= soap.ShampoSpotPos.Count;
@@ -317,21 +294,8 @@ internal static class PandaSteps
         var tool = CatSteps.Tool("Bow", null, rest with { X = 14f }, 0.7f, world: true);
         var picture = CatSteps.ToolPicture(tool, ArtIds.PandaTools.Bow, ArtAnchors.Pivot, 0.8f, sortingLayer: PandaScene.PandaLayer, order: 40);
         picture.GameObject.Layer = PandaScene.CharacterLayer;
-        var drag = CatSteps.Drag<DragingObjectGirlAsmr>(tool, rest, null);
-        var bow = tool.AddComponent<DiamongModule>();
-        bow.drag = drag;
-        bow.pos = rest;
-        bow.Bandage = tool;
-        bow.NextActivity = finish;
-
         var at = PandaScene.Frame(PandaScene.BowPlace);
-        var spot = LevelParts.Node("EarSpot", null);
-        var place = LevelParts.Node("BowPlace", spot.Transform, new Vector3(at, ToolZ), active: false);
-        var glow = LevelParts.Picture("Glow", place.Transform, ArtIds.Fx.Glow, LevelLayout.Hints, 0, 1.6f);
-        glow.Alpha = 0.8f;
-        LevelParts.Loop(glow.GameObject, TweenAnimationKind.Scale, new Vector3(2f, 2f, 1f), 0.7f, relative: false);
-        bow.DiamondPos = place;
-        bow.Parent = spot;
+        var bow = CatSteps.ClipOn(tool, rest, finish, "EarSpot", "BowPlace", at);
         // The ear's target shares its tag with the paintings' checkpoints: it comes on only with
         // its own step, so that the dryer going over the head cannot count it and put it out.
         var targets = LevelParts.Node("BowTargets", null, active: false);
@@ -364,37 +328,11 @@ internal static class PandaSteps
         var painter = tool.AddComponent<MaskingControllerPanda>();
         painter.Enabled = false;
 
-        var completion = LevelParts.Node("MaskingCompletion", tool.Transform, default, active: false);
-        var reach = completion.AddComponent<CircleCollider2D>();
-        reach.IsTrigger = true;
-        reach.Radius = stroke / 2f;
-        var check = completion.AddComponent<MaskingCompletionCheckGirlAsmr>();
+        var region = PandaScene.Frame(box);
+        var (check, checkpoints) = CatSteps.PaintingCheck<MaskingCompletionCheckGirlAsmr>(name, root, tool, painter, stroke, CheckpointRadius, region, at => PandaScene.Within(shape, at), share, sound, canvas);
         check.maskingControllerGirlAsmr = painter;
         check.applyingMask = false;
         check.sugarApplying = true;
-
-        var line = LevelParts.Node(name + "Stroke", root.Transform, default, active: false);
-        var trail = line.AddComponent<LineRenderer>();
-        trail.ActsAsMask = true;
-        trail.StartWidth = stroke;
-        trail.EndWidth = stroke;
-        var lines = LevelParts.Node(name + "Strokes", root.Transform);
-
-        var region = PandaScene.Frame(box);
-        var checkpoints = LevelParts.Node(name + "Checkpoints", root.Transform);
-        var total = CheckpointGrid.Cover(checkpoints, region, stroke, CheckpointRadius, at => PandaScene.Within(shape, at));
-        var hint = LevelParts.PaintHint(name + "DragHint", root.Transform, checkpoints, region);
-
-        painter.line = line;
-        painter.lineParent = lines;
-        painter.startingPoint = tool;
-        painter.startWidth = stroke;
-        painter.endWidth = stroke;
-        painter.soundID = sound;
-        painter.dragIndicationInfinity = hint;
-        check.lineParent = lines;
-        check.counterTotal = MathF.Ceiling(total * share);
-        LevelParts.CoverageBar(name + "Progress", canvas, check, GirlLayout.ProgressBarCentre, GirlLayout.ProgressBarSize);
 
         // What the tool did not need to pass goes with the layer, so no later tool counts it.
         var done = root.AddComponent<FaceWatch>();
@@ -405,7 +343,7 @@ internal static class PandaSteps
         var starter = root.AddComponent<SwizerController>();
         starter.razor = tool;
         starter.maskingControllerGirlAsmr = painter;
-        starter.maskingCompletion = completion;
+        starter.maskingCompletion = check.GameObject;
         starter.maskingCollider = grip;
         return new PaintingPieces(root, tool, painter, check, starter);
     }
@@ -420,14 +358,5 @@ internal static class PandaSteps
     }
 
     /// <summary>A burst of sparkles over a point of the frame, ready to play.</summary>
-    private static ParticleEffect Sparkles(string name, Vector2 framePoint, float spread)
-    {
-        var go = LevelParts.Burst(
-            name, ArtIds.Fx.Sparkle, PandaScene.Frame(framePoint), EmitterShape.Box(spread, spread * 0.4f), 26,
-            new FloatRange(0.6f, 2f), new FloatRange(0.3f, 0.7f), new ColorRange(Color.FromHex("#FBE29A"), Color.White), 0f, 1.2f);
-        var effect = go.GetComponent<ParticleEffect>()!;
-        effect.PlayOnStart = false;
-        go.SetActive(true);
-        return effect;
-    }
+    private static ParticleEffect Sparkles(string name, Vector2 framePoint, float spread) => CatSteps.SparklesAt(name, PandaScene.Frame(framePoint), spread, Color.FromHex("#FBE29A"));
 }

@@ -90,10 +90,7 @@ public sealed class PiercingScene
         var liquid = PiercingSteps.Liquid(this, rub);
         PiercingSteps.RinseAway(rinse, LaidOn);
 
-        var chainer = new GameObject("StartActivity").AddComponent<StartActivity>();
-        chainer.NextActivity = liquid;
-        chainer.LoadingPanel = LevelPanels.AdBreakPanel(out var figure);
-        chainer.LoadingTextNumber = figure;
+        LevelPanels.Start(liquid);
     }
 
     /// <summary>Her layers, all in one frame on one object, back to front: skin, ear and hair; the piercings; the soreness over them; the clean glow, shown once they are clean.</summary>

@@ -77,10 +77,7 @@ public sealed class GirlArtTests
     public void Two_states_of_one_thing_have_one_silhouette(string a, string b)
     {
         var (x, y) = (Render(a), Render(b));
-        foreach (var (px, py) in LayerPixels.Solid(x).Where(p => y.At(p.X, p.Y).A < 8).Concat(LayerPixels.Solid(y).Where(p => x.At(p.X, p.Y).A < 8)).Take(1))
-        {
-            Assert.Fail($"{a} and {b} differ in outline at ({px / Scale}, {py / Scale}): one is solid there and the other clear");
-        }
+        LayerPixels.AssertNone(LayerPixels.OutlineDifferences(x, y), Scale, $"{a} and {b} differ in outline (one is solid and the other clear)");
     }
 
     public static TheoryData<string> OnTheFace() =>
@@ -98,10 +95,7 @@ public sealed class GirlArtTests
     {
         var face = Render(ArtIds.Girl.SkinClean);
         var layer = Render(id);
-        foreach (var (x, y) in LayerPixels.Solid(layer, 96).Where(p => face.At(p.X, p.Y).A == 0).Take(1))
-        {
-            Assert.Fail($"{id} shows off the face at ({x / Scale}, {y / Scale})");
-        }
+        LayerPixels.AssertNone(LayerPixels.Solid(layer, 96).Where(p => face.At(p.X, p.Y).A == 0), Scale, $"{id} shows off the face");
     }
 
     [Theory]
@@ -111,10 +105,7 @@ public sealed class GirlArtTests
     {
         var open = Render(ArtIds.Girl.EyesOpen);
         var closed = Render(lids);
-        foreach (var (x, y) in LayerPixels.Solid(open, 1).Where(p => closed.At(p.X, p.Y).A < 250).Take(1))
-        {
-            Assert.Fail($"the open eye shows through {lids} at ({x / Scale}, {y / Scale})");
-        }
+        LayerPixels.AssertNone(LayerPixels.Solid(open, 1).Where(p => closed.At(p.X, p.Y).A < 250), Scale, $"the open eye shows through {lids}");
     }
 
     [Theory]
@@ -126,10 +117,7 @@ public sealed class GirlArtTests
         // every lash touches the lid line: each lash pixel is near the open eye
         var eyes = Render(ArtIds.Girl.EyesOpen);
         var layer = Render(lashes);
-        foreach (var (x, y) in LayerPixels.Solid(layer, 64).Where(p => !LayerPixels.Near(eyes, p.X, p.Y, (int)(80 * Scale))).Take(1))
-        {
-            Assert.Fail($"{lashes} has a lash far from the eyes at ({x / Scale}, {y / Scale})");
-        }
+        LayerPixels.AssertNone(LayerPixels.Solid(layer, 64).Where(p => !LayerPixels.Near(eyes, p.X, p.Y, (int)(80 * Scale))), Scale, $"{lashes} has a lash far from the eyes");
 
         Assert.True(LayerPixels.Solid(layer, 64).Any(), $"{lashes} draws no lashes");
     }
@@ -142,10 +130,7 @@ public sealed class GirlArtTests
     {
         var lids = Render(ArtIds.Girl.EyesClosed);
         var layer = Render(lashes);
-        foreach (var (x, y) in LayerPixels.Solid(layer, 64).Where(p => !LayerPixels.Near(lids, p.X, p.Y, (int)(80 * Scale))).Take(1))
-        {
-            Assert.Fail($"{lashes} has a lash far from the closed lids at ({x / Scale}, {y / Scale})");
-        }
+        LayerPixels.AssertNone(LayerPixels.Solid(layer, 64).Where(p => !LayerPixels.Near(lids, p.X, p.Y, (int)(80 * Scale))), Scale, $"{lashes} has a lash far from the closed lids");
     }
 
     [Theory]
@@ -159,10 +144,7 @@ public sealed class GirlArtTests
         foreach (var feature in new[] { "girl/eyes-open", "girl/eyes-closed", "girl/lashes-long-open", "girl/lashes-dramatic-closed", "girl/brows-defined-brown", "girl/brows-natural", "girl/lips-natural" })
         {
             var f = Render(feature);
-            foreach (var (x, y) in LayerPixels.Solid(f, 96).Where(p => layer.At(p.X, p.Y).A > 0).Take(1))
-            {
-                Assert.Fail($"{pack} covers {feature} at ({x / Scale}, {y / Scale})");
-            }
+            LayerPixels.AssertNone(LayerPixels.Solid(f, 96).Where(p => layer.At(p.X, p.Y).A > 0), Scale, $"{pack} covers {feature}");
         }
     }
 
@@ -173,10 +155,7 @@ public sealed class GirlArtTests
         foreach (var feature in new[] { "girl/eyes-open", "girl/brows-natural", "girl/brows-defined-brown", "girl/eyeshadow-pink", "girl/foundation-dot-up" })
         {
             var f = Render(feature);
-            foreach (var (x, y) in LayerPixels.Solid(f, 96).Where(p => hair.At(p.X, p.Y).A > 96).Take(1))
-            {
-                Assert.Fail($"the front hair covers {feature} at ({x / Scale}, {y / Scale})");
-            }
+            LayerPixels.AssertNone(LayerPixels.Solid(f, 96).Where(p => hair.At(p.X, p.Y).A > 96), Scale, $"the front hair covers {feature}");
         }
     }
 
@@ -188,10 +167,7 @@ public sealed class GirlArtTests
         {
             var d = Render(dot);
             Assert.True(LayerPixels.Solid(d, 96).Any(), $"{dot} draws no dots");
-            foreach (var (x, y) in LayerPixels.Solid(d, 1).Where(p => foundation.At(p.X, p.Y).A < 255).Take(1))
-            {
-                Assert.Fail($"{dot} would show past the blended foundation at ({x / Scale}, {y / Scale})");
-            }
+            LayerPixels.AssertNone(LayerPixels.Solid(d, 1).Where(p => foundation.At(p.X, p.Y).A < 255), Scale, $"{dot} would show past the blended foundation");
         }
     }
 

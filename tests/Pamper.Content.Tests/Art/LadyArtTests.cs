@@ -36,10 +36,7 @@ public sealed class LadyArtTests
     public void Two_states_of_one_thing_have_one_silhouette(string a, string b)
     {
         var (x, y) = (Render(a), Render(b));
-        foreach (var (px, py) in LayerPixels.Solid(x).Where(p => y.At(p.X, p.Y).A < 8).Concat(LayerPixels.Solid(y).Where(p => x.At(p.X, p.Y).A < 8)).Take(1))
-        {
-            Assert.Fail($"{a} and {b} differ in outline at ({px / Scale}, {py / Scale}): one is solid there and the other clear");
-        }
+        LayerPixels.AssertNone(LayerPixels.OutlineDifferences(x, y), Scale, $"{a} and {b} differ in outline (one is solid and the other clear)");
     }
 
     public static TheoryData<string> OnTheFace() =>
@@ -59,10 +56,7 @@ public sealed class LadyArtTests
         var face = Render(ArtIds.Lady.Skin);
         var layer = Render(id);
         Assert.True(LayerPixels.Solid(layer, 24).Any(), $"{id} draws nothing that shows");
-        foreach (var (x, y) in LayerPixels.Solid(layer, 96).Where(p => face.At(p.X, p.Y).A == 0).Take(1))
-        {
-            Assert.Fail($"{id} shows off the face at ({x / Scale}, {y / Scale})");
-        }
+        LayerPixels.AssertNone(LayerPixels.Solid(layer, 96).Where(p => face.At(p.X, p.Y).A == 0), Scale, $"{id} shows off the face");
     }
 
     [Fact]
@@ -70,10 +64,7 @@ public sealed class LadyArtTests
     {
         var open = Render(ArtIds.Lady.EyesOpen);
         var closed = Render(ArtIds.Lady.EyesClosed);
-        foreach (var (x, y) in LayerPixels.Solid(open, 1).Where(p => closed.At(p.X, p.Y).A < 250).Take(1))
-        {
-            Assert.Fail($"the open eye shows through the closed lids at ({x / Scale}, {y / Scale})");
-        }
+        LayerPixels.AssertNone(LayerPixels.Solid(open, 1).Where(p => closed.At(p.X, p.Y).A < 250), Scale, "the open eye shows through the closed lids");
     }
 
     public static TheoryData<string, string> LashesOnTheirLids() => new()
@@ -93,10 +84,7 @@ public sealed class LadyArtTests
         var eyes = Render(lids);
         var layer = Render(lashes);
         Assert.True(LayerPixels.Solid(layer, 64).Any(), $"{lashes} draws no lashes");
-        foreach (var (x, y) in LayerPixels.Solid(layer, 64).Where(p => !LayerPixels.Near(eyes, p.X, p.Y, (int)(80 * Scale))).Take(1))
-        {
-            Assert.Fail($"{lashes} has a lash far from {lids} at ({x / Scale}, {y / Scale})");
-        }
+        LayerPixels.AssertNone(LayerPixels.Solid(layer, 64).Where(p => !LayerPixels.Near(eyes, p.X, p.Y, (int)(80 * Scale))), Scale, $"{lashes} has a lash far from {lids}");
     }
 
     [Theory]
@@ -108,10 +96,7 @@ public sealed class LadyArtTests
         foreach (var feature in new[] { ArtIds.Lady.EyesOpen, ArtIds.Lady.EyesClosed, ArtIds.Lady.LashesLongOpen, ArtIds.Lady.BrowsDefinedBrown, ArtIds.Lady.BrowsNatural, ArtIds.Lady.LipsNatural })
         {
             var f = Render(feature);
-            foreach (var (x, y) in LayerPixels.Solid(f, 96).Where(p => layer.At(p.X, p.Y).A > 0).Take(1))
-            {
-                Assert.Fail($"{pack} covers {feature} at ({x / Scale}, {y / Scale})");
-            }
+            LayerPixels.AssertNone(LayerPixels.Solid(f, 96).Where(p => layer.At(p.X, p.Y).A > 0), Scale, $"{pack} covers {feature}");
         }
     }
 
@@ -132,10 +117,7 @@ public sealed class LadyArtTests
         foreach (var feature in new[] { ArtIds.Lady.EyesOpen, ArtIds.Lady.BrowsNatural, ArtIds.Lady.BrowsDefinedBrown, ArtIds.Lady.EyeshadowPink, ArtIds.Lady.FoundationDotUp, ArtIds.Lady.LipsNatural, ArtIds.Lady.NoseCorrected })
         {
             var f = Render(feature);
-            foreach (var (x, y) in LayerPixels.Solid(f, 96).Where(p => layer.At(p.X, p.Y).A > 96).Take(1))
-            {
-                Assert.Fail($"{hair} covers {feature} at ({x / Scale}, {y / Scale})");
-            }
+            LayerPixels.AssertNone(LayerPixels.Solid(f, 96).Where(p => layer.At(p.X, p.Y).A > 96), Scale, $"{hair} covers {feature}");
         }
 
         foreach (var lobe in new[] { LadyEars.LobeLeft, LadyEars.LobeRight })
@@ -178,10 +160,7 @@ public sealed class LadyArtTests
 
         // and the damaged lips hide the healthy lips under them completely
         var damaged = Render(ArtIds.Lady.LipsDamaged);
-        foreach (var (x, y) in LayerPixels.Solid(Render(ArtIds.Lady.LipsNatural), 250).Where(p => damaged.At(p.X, p.Y).A < 250).Take(1))
-        {
-            Assert.Fail($"her healthy lips show through the damaged lips at ({x / Scale}, {y / Scale})");
-        }
+        LayerPixels.AssertNone(LayerPixels.Solid(Render(ArtIds.Lady.LipsNatural), 250).Where(p => damaged.At(p.X, p.Y).A < 250), Scale, "her healthy lips show through the damaged lips");
     }
 
     public static TheoryData<string, string> PlacesOnWhatTheyName() => new()

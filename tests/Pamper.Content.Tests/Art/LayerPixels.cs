@@ -35,6 +35,19 @@ internal static class LayerPixels
         }
     }
 
+    /// <summary>Fails, naming the first of <paramref name="wrong"/> in the frame's pixels (the pictures drawn at <paramref name="scale"/>), if there is one.</summary>
+    public static void AssertNone(IEnumerable<(int X, int Y)> wrong, float scale, string what)
+    {
+        foreach (var (x, y) in wrong.Take(1))
+        {
+            Assert.Fail($"{what} at ({x / scale}, {y / scale})");
+        }
+    }
+
+    /// <summary>The pixels solid in one of two pictures and clear (nearly transparent) in the other: where two states of one thing differ in outline.</summary>
+    public static IEnumerable<(int X, int Y)> OutlineDifferences(RasterImage a, RasterImage b, int solid = 128) =>
+        a.Solid(solid).Where(p => b.At(p.X, p.Y).A < 8).Concat(b.Solid(solid).Where(p => a.At(p.X, p.Y).A < 8));
+
     /// <summary>Whether a pixel more opaque than <paramref name="alpha"/> lies within <paramref name="radius"/> of (x, y).</summary>
     public static bool Near(this RasterImage image, int x, int y, int radius, int alpha = 128)
     {

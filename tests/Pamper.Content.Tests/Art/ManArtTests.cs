@@ -16,8 +16,6 @@ public sealed class ManArtTests
 
     private static readonly ArtLibrary Library = new();
 
-    private static readonly Dictionary<string, RasterImage> Rendered = [];
-
     public static TheoryData<string> Layers() =>
         [.. Library.Ids("man").Where(id => id.StartsWith("man/first-", StringComparison.Ordinal) || id.StartsWith("man/second-", StringComparison.Ordinal))];
 
@@ -53,10 +51,7 @@ public sealed class ManArtTests
     public void Two_states_of_one_thing_have_one_silhouette(string a, string b)
     {
         var (x, y) = (Render(a), Render(b));
-        foreach (var (px, py) in Solid(x).Where(p => y.At(p.X, p.Y).A < 8).Concat(Solid(y).Where(p => x.At(p.X, p.Y).A < 8)).Take(1))
-        {
-            Assert.Fail($"{a} and {b} differ in outline at ({px / Scale}, {py / Scale}): one is solid there and the other clear");
-        }
+        LayerPixels.AssertNone(LayerPixels.OutlineDifferences(x, y, 200), Scale, $"{a} and {b} differ in outline (one is solid and the other clear)");
     }
 
     public static TheoryData<string, string> Covers() => new()
@@ -78,10 +73,7 @@ public sealed class ManArtTests
     {
         var (top, bottom) = (Render(over), Render(under));
         // along an antialiased edge the cover only needs to be as solid as what it covers
-        foreach (var (x, y) in Solid(bottom, 16).Where(p => top.At(p.X, p.Y).A < Math.Min(250, (int)bottom.At(p.X, p.Y).A)).Take(1))
-        {
-            Assert.Fail($"{under} shows past {over} at ({x / Scale}, {y / Scale})");
-        }
+        LayerPixels.AssertNone(Solid(bottom, 16).Where(p => top.At(p.X, p.Y).A < Math.Min(250, (int)bottom.At(p.X, p.Y).A)), Scale, $"{under} shows past {over}");
     }
 
     public static TheoryData<string, string, float, float> ClosedEyes() => new()
@@ -118,10 +110,7 @@ public sealed class ManArtTests
     public void Lenses_lie_on_the_eyes_over_the_irises(string lens, string eyes)
     {
         var (layer, open) = (Render(lens), Render(eyes));
-        foreach (var (x, y) in Solid(layer, 32).Where(p => open.At(p.X, p.Y).A < 8).Take(1))
-        {
-            Assert.Fail($"{lens} shows off the eye at ({x / Scale}, {y / Scale})");
-        }
+        LayerPixels.AssertNone(Solid(layer, 32).Where(p => open.At(p.X, p.Y).A < 8), Scale, $"{lens} shows off the eye");
 
         // each lens lies on its own eye: the one on the right of the screen over the right iris
         var side = lens.EndsWith("-right", StringComparison.Ordinal) ? "eye-right" : "eye-left";
@@ -146,10 +135,7 @@ public sealed class ManArtTests
         foreach (var feature in features)
         {
             var f = Render(feature);
-            foreach (var (x, y) in Solid(f, 96).Where(p => h.At(p.X, p.Y).A > 96).Take(1))
-            {
-                Assert.Fail($"{hair} covers {feature} at ({x / Scale}, {y / Scale})");
-            }
+            LayerPixels.AssertNone(Solid(f, 96).Where(p => h.At(p.X, p.Y).A > 96), Scale, $"{hair} covers {feature}");
         }
     }
 
@@ -161,10 +147,7 @@ public sealed class ManArtTests
         var skin = Render(hair.StartsWith("man/first-", StringComparison.Ordinal) ? ArtIds.Man.FirstSkin : ArtIds.Man.SecondSkin);
         var h = Render(hair);
         Assert.NotEmpty(features);
-        foreach (var (x, y) in Solid(skin, 250).Where(p => p.Y < 500 * Scale && h.At(p.X, p.Y).A < 250).Take(1))
-        {
-            Assert.Fail($"{hair} leaves the top of the head bare at ({x / Scale}, {y / Scale})");
-        }
+        LayerPixels.AssertNone(Solid(skin, 250).Where(p => p.Y < 500 * Scale && h.At(p.X, p.Y).A < 250), Scale, $"{hair} leaves the top of the head bare");
     }
 
     public static TheoryData<string, string> OnTheFace()
@@ -193,10 +176,7 @@ public sealed class ManArtTests
     public void What_is_painted_on_a_man_lies_on_his_face(string id, string skin)
     {
         var face = Render(skin);
-        foreach (var (x, y) in Solid(Render(id), 96).Where(p => face.At(p.X, p.Y).A == 0).Take(1))
-        {
-            Assert.Fail($"{id} shows off his face at ({x / Scale}, {y / Scale})");
-        }
+        LayerPixels.AssertNone(Solid(Render(id), 96).Where(p => face.At(p.X, p.Y).A == 0), Scale, $"{id} shows off his face");
     }
 
     [Theory]
@@ -209,10 +189,7 @@ public sealed class ManArtTests
         foreach (var feature in new[] { ArtIds.Man.FirstEyesOpen, ArtIds.Man.FirstBrowsBushy, ArtIds.Man.FirstBrowsGroomed, ArtIds.Man.FirstLips, ArtIds.Man.FirstLashesOpen })
         {
             var f = Render(feature);
-            foreach (var (x, y) in Solid(f, 96).Where(p => layer.At(p.X, p.Y).A > 0).Take(1))
-            {
-                Assert.Fail($"{mask} covers {feature} at ({x / Scale}, {y / Scale})");
-            }
+            LayerPixels.AssertNone(Solid(f, 96).Where(p => layer.At(p.X, p.Y).A > 0), Scale, $"{mask} covers {feature}");
         }
     }
 
@@ -233,10 +210,7 @@ public sealed class ManArtTests
         var (dx, dy) = closed ? ((int)MathF.Round(ManRig.FirstClosedEyes.X * 100f * Scale), (int)MathF.Round(-ManRig.FirstClosedEyes.Y * 100f * Scale)) : (0, 0);
         var (layer, under) = (Render(lashes), Render(lids));
         Assert.True(Solid(layer, 64).Any(), $"{lashes} draws no lashes");
-        foreach (var (x, y) in Solid(layer, 64).Where(p => !Near(under, p.X - dx, p.Y - dy, (int)(40 * Scale))).Take(1))
-        {
-            Assert.Fail($"{lashes} has a lash far from {lids} at ({x / Scale}, {y / Scale})");
-        }
+        LayerPixels.AssertNone(Solid(layer, 64).Where(p => !Near(under, p.X - dx, p.Y - dy, (int)(40 * Scale))), Scale, $"{lashes} has a lash far from {lids}");
     }
 
     [Fact]
@@ -314,50 +288,12 @@ public sealed class ManArtTests
         }
     }
 
-    private static bool Near(RasterImage image, int x, int y, int radius)
-    {
-        for (var dy = -radius; dy <= radius; dy++)
-        {
-            for (var dx = -radius; dx <= radius; dx++)
-            {
-                if (At(image, x + dx, y + dy) > 128)
-                {
-                    return true;
-                }
-            }
-        }
-
-        return false;
-    }
+    private static bool Near(RasterImage image, int x, int y, int radius) => LayerPixels.Near(image, x, y, radius);
 
     private static int At(RasterImage image, int x, int y) =>
         x < 0 || y < 0 || x >= image.Width || y >= image.Height ? 0 : image.At(x, y).A;
 
-    private static RasterImage Render(string id)
-    {
-        lock (Rendered)
-        {
-            if (!Rendered.TryGetValue(id, out var image))
-            {
-                image = ArtRasterizer.Render(File.ReadAllBytes(Library.PathOf(id)), Scale, id);
-                Rendered[id] = image;
-            }
+    private static RasterImage Render(string id) => LayerPixels.Render(Library, id, Scale);
 
-            return image;
-        }
-    }
-
-    private static IEnumerable<(int X, int Y)> Solid(RasterImage image, int alpha = 200)
-    {
-        for (var y = 0; y < image.Height; y++)
-        {
-            for (var x = 0; x < image.Width; x++)
-            {
-                if (image.At(x, y).A >= alpha)
-                {
-                    yield return (x, y);
-                }
-            }
-        }
-    }
+    private static IEnumerable<(int X, int Y)> Solid(RasterImage image, int alpha = 200) => LayerPixels.Solid(image, alpha);
 }

@@ -13,10 +13,7 @@ public sealed class ManRigTests
     [Fact]
     public void The_second_mans_closed_eyes_follow_the_placer_from_his_rough_lids_to_his_clean_ones()
     {
-        var host = new HeadlessHost();
-        ManRig rig = null!;
-        host.Build(() => rig = ManRig.Build(ManLook.Second));
-        host.Frame();
+        var (host, rig) = Built(ManLook.Second);
 
         // before the injection: the ashy lids at the place the placer gives them at the start
         Assert.Equal(ManRig.FirstClosedEyes, rig.EyesClosed.GameObject.Transform.LocalPosition);
@@ -33,10 +30,7 @@ public sealed class ManRigTests
     [Fact]
     public void The_first_mans_closed_eyes_stand_at_his_place_and_his_lashes_close_with_them()
     {
-        var host = new HeadlessHost();
-        ManRig rig = null!;
-        host.Build(() => rig = ManRig.Build(ManLook.First));
-        host.Frame();
+        var (host, rig) = Built(ManLook.First);
         Assert.Equal(ManRig.FirstClosedEyes, rig.EyesClosed.GameObject.Transform.LocalPosition);
 
         rig.Eyes.lashed = true;
@@ -51,10 +45,7 @@ public sealed class ManRigTests
     [Fact]
     public void Piercings_and_their_marks_stand_on_their_holes_and_the_injection_on_its_spot()
     {
-        var host = new HeadlessHost();
-        ManRig rig = null!;
-        host.Build(() => rig = ManRig.Build(ManLook.Second));
-        host.Frame();
+        var (host, rig) = Built(ManLook.Second);
 
         for (var i = 0; i < ManRig.PiercingHoles.Length; i++)
         {
@@ -71,6 +62,16 @@ public sealed class ManRigTests
         Assert.False(rig.InjectionMark.GameObject.ActiveSelf);
         Assert.False(rig.NeatClothes.ActiveSelf);
         Assert.All(rig.NewLenses, lens => Assert.Equal(0f, lens.Alpha));
+    }
+
+    /// <summary>A man built in a scene of his own, one frame run.</summary>
+    private static (HeadlessHost Host, ManRig Rig) Built(ManLook look)
+    {
+        var host = new HeadlessHost();
+        ManRig rig = null!;
+        host.Build(() => rig = ManRig.Build(look));
+        host.Frame();
+        return (host, rig);
     }
 
     private static void AssertNear(Vector2 expected, Vector3 actual, string what) =>
