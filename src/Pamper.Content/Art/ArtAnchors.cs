@@ -28,6 +28,12 @@ public static class ArtAnchors
     /// <summary>Where a cutter's jaws meet.</summary>
     public const string Jaws = "jaws";
 
+    /// <summary>Where a drawn path starts (the finger's place).</summary>
+    public const string Start = "start";
+
+    /// <summary>Where a drawn path ends (its arrowhead's point).</summary>
+    public const string End = "end";
+
     /// <summary>The centre of slot <paramref name="number"/> (from 1) of a tray.</summary>
     public static string Slot(int number) => "slot-" + number.ToString(System.Globalization.CultureInfo.InvariantCulture);
 

@@ -232,6 +232,9 @@ public static partial class ArtIds
         /// <summary>props/tray</summary>
         public const string Tray = "props/tray";
 
+        /// <summary>props/tray-3</summary>
+        public const string Tray3 = "props/tray-3";
+
         /// <summary>props/tray-slot-highlight</summary>
         public const string TraySlotHighlight = "props/tray-slot-highlight";
     }

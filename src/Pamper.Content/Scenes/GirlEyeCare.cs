@@ -319,10 +319,7 @@ internal static class GirlEyeCare
         capHint.EndsAt(Xy(dropper.Transform.Position) + ((DropperTip + new Vector2(0f, -0.6f)) * DropperScale));
         capHint.SetActive(true);
         var dragHint = LevelParts.HandHintTo("DragDropperHint", root.Transform, rest, eyeAt).Leads(eyeBox);
-        var path = LevelParts.Picture("DropperPathHint", root.Transform, ArtIds.Hints.DragPath, LevelLayout.Hints, 0, 0.4f);
-        path.Transform.Position = new Vector3((rest + eyeAt) / 2f, LevelLayout.ToolDepth - 0.5f);
-        path.Transform.LocalEulerAngles = new Vector3(0f, 0f, 40f);
-        path.GameObject.EndsAt(eyeAt);
+        var path = LevelParts.PathHint("DropperPathHint", root.Transform, rest, eyeAt, LevelLayout.ToolDepth - 0.5f, 0.4f);
         path.GameObject.Leads(eyeBox);
         path.GameObject.SetActive(false);
         var squeezeHint = LevelParts.TapHint("SqueezeDropperHint", root.Transform, hangAt).Leads(body);

@@ -21,7 +21,7 @@ internal static class GirlMakeup
     // --- foundation -----------------------------------------------------------------------
 
     /// <summary>Where the foundation bottle's grab point waits; the bottle turns about it at a spot.</summary>
-    private static readonly Vector2 BottleRest = new(1.75f, -3.8f);
+    private static readonly Vector2 BottleRest = new(1.75f, -3.15f);
 
     /// <summary>The bottle's centre above its grab point.</summary>
     private static readonly Vector3 BottleAboveGrip = new(-GirlLayout.OnTool(ArtIds.GirlTools.FoundationBottleUpright, ArtAnchors.Grab), 0f);
@@ -60,7 +60,7 @@ internal static class GirlMakeup
 
     // --- pencils and sticks: where they wait -------------------------------------------------
 
-    private static readonly Vector2 PencilRest = new(1.95f, -3.0f);
+    private static readonly Vector2 PencilRest = new(1.95f, -2.5f);
     private static readonly Vector2 MascaraRest = new(1.95f, -2.4f);
     private static readonly Vector2 LipstickRest = new(1.85f, -2.25f);
 
@@ -108,7 +108,7 @@ internal static class GirlMakeup
         Mascara(new(scene.Rig.Lashes, LashLines, GirlRig.LashStylesOpen, [ArtIds.GirlTools.SwatchLashesNatural, ArtIds.GirlTools.SwatchLashesLong, ArtIds.GirlTools.SwatchLashesDramatic])),
         Eyeshadow(scene),
         Lipstick(scene),
-        Balm(scene.Rig.Balm, Lips, LipsArea),
+        Balm(scene.Rig.Balm, Lips, LipsArea, EyeMakeupControllerGirlAsmr.CloseUpPosition.Y), // the view stays up after the eyes
     ];
 
     /// <summary>
@@ -444,22 +444,39 @@ internal static class GirlMakeup
     }
 
     /// <summary>
+    /// The lowest the lip balm's grip may reach as the balm waits, from the view's centre: the ad
+    /// banner keeps the bottom 150 of the view's 1920 units (up to −4.22), and a finger needs room
+    /// above it.
+    /// </summary>
+    private const float BalmGripLowest = -4.0f;
+
+    /// <summary>
     /// Lip balm: the balm comes in below her chin, rises to her lips and the player glosses them.
     /// The balm's module sends itself and then the balm to one place (0.16, −1.93) of their
     /// parent, the balm riding on the module's object: turned half round, that parent puts the
     /// balm's waiting place below her chin and its painting place on her lips, one step higher:
-    /// <paramref name="lips"/> their middle (world), <paramref name="lipsArea"/> where the balm must go.
+    /// <paramref name="lips"/> their middle (world), <paramref name="lipsArea"/> where the balm must go,
+    /// <paramref name="viewY"/> the height of the view's centre while the balm plays.
+    /// Where a full step would leave the waiting balm's grip low over the banner (her lips sit
+    /// low on the screen), the parent is drawn in (its steps shorter, the balm itself kept its
+    /// size), so the balm waits just below her chin, wholly above the banner.
     /// </summary>
-    internal static GameObject Balm(SpriteRenderer balm, Vector2 lips, RectangleF[] lipsArea)
+    internal static GameObject Balm(SpriteRenderer balm, Vector2 lips, RectangleF[] lipsArea, float viewY = 0f)
     {
         var root = Template("BalmActivity");
         var tip = GirlLayout.OnTool(ArtIds.GirlTools.LipBalm, ArtAnchors.Tip);
+        var gripSize = new Vector2(0.6f, GirlLayout.ToolSize(83f, 363f).Y);
+        var gripCentre = GirlLayout.OnTool(ArtIds.GirlTools.LipBalm, 69.5f, 223.5f);
         var atLips = lips - tip;
         var step = -Xy(BalmController.LipsPosition); // the parent's step, turned half round
+        var gripFoot = gripCentre.Y - (gripSize.Y / 2f); // below the balm's origin, turned
+        var shrink = Math.Clamp((atLips.Y + gripFoot - viewY - BalmGripLowest) / step.Y, 0.1f, 1f);
+        step *= shrink;
         var rest = atLips - step;
         var place = LevelParts.NodeAt("BalmPlace", root.Transform, rest - step, LevelLayout.ToolDepth);
         place.Transform.LocalEulerAngles = new Vector3(0f, 0f, 180f);
-        var lead = LevelParts.Node("LipBalm", place.Transform, new Vector3(-ComeInFrom, 0f, 0f));
+        place.Transform.LocalScale = new Vector3(shrink, shrink, 1f);
+        var lead = LevelParts.Node("LipBalm", place.Transform, new Vector3(-ComeInFrom / shrink, 0f, 0f));
 
         // In the balm's own (turned) frame up is down: the tip and the grip are turned too.
         var painting = GirlPainting.Make(root, lead.Transform, new PaintingPlan(
@@ -468,9 +485,10 @@ internal static class GirlMakeup
             lipsArea,
             0.18f,
             -tip,
-            new Vector2(0.6f, GirlLayout.ToolSize(83f, 363f).Y),
-            -GirlLayout.OnTool(ArtIds.GirlTools.LipBalm, 69.5f, 223.5f),
+            gripSize,
+            -gripCentre,
             SoundId.NailPolish));
+        painting.Tool.Transform.LocalScale = new Vector3(1f / shrink, 1f / shrink, 1f);
         var picture = GirlParts.ToolPicture("LipBalmPicture", painting.Tool.Transform, ArtIds.GirlTools.LipBalm, 10);
         picture.Transform.LocalEulerAngles = new Vector3(0f, 0f, 180f);
 

@@ -30,6 +30,18 @@ internal static class LevelLayout
     /// <summary>The centres of the tray's five slots, left to right, in the tray picture's pixels from its top left.</summary>
     public static readonly Vector2[] TraySlots = [.. Enumerable.Range(1, 5).Select(n => ArtLibrary.Shared.Anchor(ArtIds.Props.Tray, ArtAnchors.Slot(n)))];
 
+    /// <summary>The tray of three slots: its size on the canvas (its picture's, like the five-slot one) and its slot centres.</summary>
+    private static readonly (Vector2 Size, Vector2[] Slots) ThreeSlotTray = (
+        ArtLibrary.Shared.Size(ArtIds.Props.Tray3),
+        [.. Enumerable.Range(1, 3).Select(n => ArtLibrary.Shared.Anchor(ArtIds.Props.Tray3, ArtAnchors.Slot(n)))]);
+
+    /// <summary>
+    /// The tray a row of <paramref name="choices"/> shades sits on: the three-slot one for three
+    /// or fewer, so no empty slot shows beside them, otherwise the five-slot one.
+    /// </summary>
+    public static (string Art, Vector2 Size, Vector2[] Slots) ShadeTrayFor(int choices) =>
+        choices <= ThreeSlotTray.Slots.Length ? (ArtIds.Props.Tray3, ThreeSlotTray.Size, ThreeSlotTray.Slots) : (ArtIds.Props.Tray, ShadeTraySize, TraySlots);
+
     /// <summary>The size of a shade button (a swatch fills a slot).</summary>
     public const float ShadeButtonSize = 150f;
 

@@ -69,6 +69,26 @@ internal static class LevelParts
     /// <summary>The sprites of several art ids, in order.</summary>
     public static Sprite[] Sprites(params string[] arts) => Array.ConvertAll(arts, id => Art.Sprite(id));
 
+    /// <summary>
+    /// A drawn path hint (the dashed path with its arrowhead) at <paramref name="scale"/>, turned to
+    /// run the way from <paramref name="from"/> to <paramref name="to"/> (world) with its arrowhead's
+    /// point on <paramref name="to"/>; it says it ends there.
+    /// </summary>
+    public static SpriteRenderer PathHint(string name, Transform parent, Vector2 from, Vector2 to, float depth, float scale)
+    {
+        var art = ArtIds.Hints.DragPath;
+        var start = Art.AnchorFromCentre(art, ArtAnchors.Start) / 100f;
+        var end = Art.AnchorFromCentre(art, ArtAnchors.End) / 100f;
+        var way = to - from;
+        var turn = MathF.Atan2(way.Y, way.X) - MathF.Atan2(end.Y - start.Y, end.X - start.X);
+        var path = Picture(name, parent, art, LevelLayout.Hints, 0, scale);
+        path.Transform.LocalEulerAngles = new Vector3(0f, 0f, turn * 180f / MathF.PI);
+        var endFromCentre = Vector2.Transform(end * scale, Matrix3x2.CreateRotation(turn));
+        path.Transform.Position = new Vector3(to - endFromCentre, depth);
+        path.GameObject.EndsAt(to);
+        return path;
+    }
+
     /// <summary>A trigger box on an object, switched on or off.</summary>
     public static BoxCollider2D Box(GameObject on, Vector2 size, Vector2 offset = default, bool enabled = true)
     {
@@ -290,17 +310,19 @@ internal static class LevelParts
     /// <summary>
     /// A row of shade buttons on the tray at the top of the screen, inactive until its module
     /// shows it: the row object is the tray, each child a button showing its swatch (the module
-    /// gives the buttons their pictures and handlers too). Three shades take the middle slots.
+    /// gives the buttons their pictures and handlers too). The tray is the smallest one with a
+    /// slot for every shade (three or five), the shades centred in it.
     /// </summary>
     public static GameObject ShadeRow(string name, Transform canvas, string[] swatches)
     {
-        var tray = Image(name, canvas, LevelLayout.ShadeTrayCentre, LevelLayout.ShadeTraySize, ArtIds.Props.Tray, raycastTarget: true);
-        var first = (LevelLayout.TraySlots.Length - swatches.Length) / 2;
+        var (art, size, slots) = LevelLayout.ShadeTrayFor(swatches.Length);
+        var tray = Image(name, canvas, LevelLayout.ShadeTrayCentre, size, art, raycastTarget: true);
+        var first = (slots.Length - swatches.Length) / 2;
         for (var i = 0; i < swatches.Length; i++)
         {
             // Slot centres are in tray units from its top left; the row's children lie in its own rectangle.
-            var slot = LevelLayout.TraySlots[first + i];
-            var centre = new Vector2(slot.X, LevelLayout.ShadeTraySize.Y - slot.Y);
+            var slot = slots[first + i];
+            var centre = new Vector2(slot.X, size.Y - slot.Y);
             Button(name + " " + i, tray.Transform, centre, LevelLayout.ShadeButtonSize, swatches[i]);
         }
 

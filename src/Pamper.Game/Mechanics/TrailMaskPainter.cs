@@ -351,6 +351,9 @@ public abstract class TrailMaskPainter : Behaviour, IPointerDownHandler, IPointe
     {
     }
 
+    /// <summary>Where a let-go sends the tool, in the world (its parent's frame when it has one).</summary>
+    internal Vector3 HomeInWorld => Transform.Parent is { } parent ? parent.TransformPoint(HomePosition()) : HomePosition();
+
     /// <summary>The local position the tool goes to on release.</summary>
     protected virtual Vector3 HomePosition()
     {

@@ -56,6 +56,34 @@ public sealed class LevelGuidanceTests : ShellSceneTest
 
     [Theory]
     [MemberData(nameof(Levels))]
+    public void Every_row_of_choices_sits_on_a_tray_with_a_well_under_each_choice_and_no_empty_well(string scene, int girlLevel)
+    {
+        OpenLevel(scene, girlLevel);
+        string[] trays = [ArtIds.Props.Tray, ArtIds.Props.Tray3];
+        var rows = World.FindObjectsOfType<Image>(includeInactive: true).Where(i => i.Sprite is { } s && trays.Contains(s.Texture.Id)).ToList();
+        var wrong = new List<string>();
+        foreach (var row in rows)
+        {
+            var art = row.Sprite!.Texture.Id;
+            var wells = ArtLibrary.Shared.Anchors(art).Where(a => a.Key.StartsWith("slot-", StringComparison.Ordinal)).Select(a => a.Value).ToList();
+            var tray = UIRect.Of(row.GameObject).CanvasRect;
+            var choices = row.GameObject.GetComponentsInChildren<Button>(includeInactive: true).ToList();
+
+            // Each choice's centre in the tray picture's pixels from its top left.
+            var scale = ArtLibrary.Shared.Size(art).X / tray.Width;
+            var centres = choices.Select(c => UIRect.Of(c.GameObject).CanvasRect.Center - tray.Min).Select(p => new System.Numerics.Vector2(p.X, tray.Height - p.Y) * scale).ToList();
+            var filled = wells.Count(w => centres.Any(c => System.Numerics.Vector2.Distance(c, w) < 10f));
+            if (filled != choices.Count || wells.Count != choices.Count)
+            {
+                wrong.Add($"{row.GameObject.Name}: {choices.Count} choices on {art} with {wells.Count} wells, {filled} of them under a choice");
+            }
+        }
+
+        Assert.True(wrong.Count == 0, string.Join(Environment.NewLine, wrong));
+    }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
     public void Left_alone_a_level_waits_for_the_player_at_its_first_step(string scene, int girlLevel)
     {
         OpenLevel(scene, girlLevel);
@@ -95,6 +123,16 @@ public sealed class LevelGuidanceTests : ShellSceneTest
         if (hint.targets.Count == 0)
         {
             return $"{name} leads nowhere";
+        }
+
+        // A drawn path must end where the hint says it ends: its arrowhead's point, as drawn.
+        if (hint.GameObject.GetComponent<SpriteRenderer>() is { Sprite: { } path } drawn && ArtLibrary.Shared.Anchors(path.Texture.Id).TryGetValue(ArtAnchors.End, out _))
+        {
+            var tip = drawn.Transform.TransformPoint(new System.Numerics.Vector3(ArtLibrary.Shared.AnchorFromCentre(path.Texture.Id, ArtAnchors.End) / 100f, 0f));
+            if (System.Numerics.Vector2.Distance(new(tip.X, tip.Y), hint.End) > 0.1f)
+            {
+                return $"{name} draws its arrowhead at ({tip.X:F2}, {tip.Y:F2}), not at its end {hint.End}";
+            }
         }
 
         var live = hint.targets.Where(t => t != null).ToList();
@@ -183,6 +221,13 @@ public sealed class LevelGuidanceTests : ShellSceneTest
             .ToList();
     }
 
+    /// <summary>The colliders a press picks a tool up by: switched on, on an object that takes presses.</summary>
+    private IEnumerable<Collider2D> Grabbable() =>
+        World.FindObjectsOfType<Collider2D>()
+            .Where(c => c.IsActiveAndEnabled && c.GameObject.GetComponents<Behaviour>().Any(b => b.IsActiveAndEnabled && b is IPointerDownHandler));
+
+    private static RectangleF Rect(Bounds2D b) => RectangleF.FromMinMax(b.Min, b.Max);
+
     private static bool Overlap(RectangleF a, Bounds2D b) => a.X <= b.Max.X && b.Min.X <= a.XMax && a.Y <= b.Max.Y && b.Min.Y <= a.YMax;
 
     [Theory]
@@ -199,6 +244,8 @@ public sealed class LevelGuidanceTests : ShellSceneTest
         var progress = World.Services.Get<LevelProgress>();
         var under = new Dictionary<string, double>();
         var resting = new Dictionary<SpriteRenderer, (RectangleF Bounds, double Since)>();
+        var lastGrips = new Dictionary<Collider2D, Bounds2D>();
+        var salon = GameLevels.LooksOfScene(scene).Count > 0;
         var faults = new SortedSet<string>(StringComparer.Ordinal);
         while (!progress.ShownInThisLoad && World.Clock.UnscaledTime < 400f)
         {
@@ -241,6 +288,36 @@ public sealed class LevelGuidanceTests : ShellSceneTest
                         now.Add($"{sprite.Transform.Parent?.GameObject.Name}/{sprite.GameObject.Name} (its foot at {sprite.Bounds.Y:F2}, the banner's top at {camera.ScreenToWorld(new System.Numerics.Vector3(0f, bannerTop, 0f)).Y:F2})");
                     }
                 }
+            }
+
+            // What the player can pick up must lie wholly above the banner where it waits for
+            // the finger: lying still with nothing holding it, and where a let-go sends it back
+            // (the autoplayer takes a tool at once and never lets go early, so that home is
+            // checked all the time it can be taken). Checked in the salon's looks.
+            if (camera != null && salon)
+            {
+                foreach (var grip in Grabbable())
+                {
+                    var bounds = grip.Bounds;
+                    var still = lastGrips.TryGetValue(grip, out var last) && last == bounds && !input.PointerHeld;
+                    lastGrips[grip] = bounds;
+                    if (still && Under(bounds))
+                    {
+                        faults.Add($"the grip of {grip.GameObject.Name} rests down to {OnScreen(camera, Rect(bounds)).Y:F0} px, at or under the banner's top at {bannerTop:F0} px");
+                    }
+
+                    if (grip.GameObject.GetComponent<TrailMaskPainter>() is { } tool)
+                    {
+                        var home = new System.Numerics.Vector2(tool.HomeInWorld.X - tool.Transform.Position.X, tool.HomeInWorld.Y - tool.Transform.Position.Y);
+                        var atHome = new Bounds2D(bounds.Min + home, bounds.Max + home);
+                        if (Under(atHome))
+                        {
+                            faults.Add($"let go, the grip of {grip.GameObject.Name} goes home down to {OnScreen(camera, Rect(atHome)).Y:F0} px, at or under the banner's top at {bannerTop:F0} px");
+                        }
+                    }
+                }
+
+                bool Under(Bounds2D b) => OnScreen(camera, Rect(b)) is var r && r.XMax > 0f && r.X < width && r.YMax > 0f && r.Y <= bannerTop;
             }
 
             foreach (var button in World.FindObjectsOfType<Button>())
