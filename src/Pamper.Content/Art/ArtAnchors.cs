@@ -28,7 +28,7 @@ public static class ArtAnchors
     /// <summary>Where a drawn path starts (the finger's place).</summary>
     public const string Start = "start";
 
-    /// <summary>Where a drawn path ends (its arrowhead's point).</summary>
+    /// <summary>Where a drawn path ends (its arrowhead's point); on a tool, the far end of its handle, the farthest from its tip that a finger can hold it.</summary>
     public const string End = "end";
 
     /// <summary>The centre of slot <paramref name="number"/> (from 1) of a tray.</summary>

@@ -184,6 +184,9 @@ public static partial class ArtIds
 
         /// <summary>hints/tap-ring</summary>
         public const string TapRing = "hints/tap-ring";
+
+        /// <summary>hints/tap-ring-bold</summary>
+        public const string TapRingBold = "hints/tap-ring-bold";
     }
 
     /// <summary>Particle pictures: sparkles, glows, bubbles, drops, foam, dust, hearts and confetti.</summary>

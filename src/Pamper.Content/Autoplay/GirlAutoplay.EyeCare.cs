@@ -80,7 +80,7 @@ public sealed partial class GirlAutoplay
 
     private bool TapAsked(HintTarget hint, Camera camera, World world)
     {
-        if (!IsArt(hint, ArtIds.Hints.TapRing))
+        if (!IsArt(hint, ArtIds.Hints.TapRing) && !IsArt(hint, ArtIds.Hints.TapRingBold))
         {
             return false;
         }

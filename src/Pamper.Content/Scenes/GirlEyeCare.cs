@@ -481,7 +481,7 @@ internal static class GirlEyeCare
         step.lensCollider = tap;
         step._defaultPos = new Vector3(place, LevelLayout.ToolDepth);
         step._lensPlacePos = new Vector3(((iris - place) / CaseScale) - CaseWell, 0f);
-        step.lensIndication = LevelParts.TapHint(typeof(T).Name + "Hint", root.Transform, place + (CaseWell * CaseScale)).Leads(tap);
+        step.lensIndication = LevelParts.LensTapHint(typeof(T).Name + "Hint", root.Transform, place + (CaseWell * CaseScale)).Leads(tap);
         return step;
     }
 

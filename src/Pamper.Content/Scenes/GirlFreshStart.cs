@@ -43,6 +43,9 @@ internal static class GirlFreshStart
     /// <summary>The tweezers are drawn at this world scale.</summary>
     private const float TweezersScale = 0.42f;
 
+    /// <summary>How far the tweezers turn from their drawing, about the tips (degrees; clockwise, toward upright).</summary>
+    private const float TweezersLean = -20f;
+
     /// <summary>The tray is drawn at this world scale (800 x 260 pixels).</summary>
     private const float TrayScale = 0.55f;
 
@@ -56,7 +59,7 @@ internal static class GirlFreshStart
     ];
 
     /// <summary>Where the tweezers' tips rest (world), bottom right, clear of the banner.</summary>
-    private static readonly Vector2 TweezerTipsAtRest = new(1.3f, -2.3f);
+    private static readonly Vector2 TweezerTipsAtRest = new(1.3f, -1.85f);
 
     /// <summary>Where the tray comes to rest (world): across the top, under the coins.</summary>
     private static readonly Vector2 TrayAt = new(0f, 3.5f);
@@ -344,6 +347,11 @@ internal static class GirlFreshStart
         var open = ArtLibrary.Shared.Sprite(ArtIds.FootTools.TweezersOpen, tips);
         var closed = ArtLibrary.Shared.Sprite(ArtIds.FootTools.TweezersClosed, tips);
         var picture = LevelParts.Picture("TweezerPicture", tweezer.Transform, ArtIds.FootTools.TweezersOpen, LevelLayout.Tools, 4, TweezersScale / GirlLayout.RigScale, new Vector3(tipOnTweezer / GirlLayout.RigScale, 0f), pivot: tips);
+
+        // They lean more upright than drawn, about their tips: taken up by the far end of the
+        // handle they keep that far below the finger, and a piercing by the right edge (an
+        // earring) is still reached with the finger on the screen.
+        picture.Transform.LocalEulerAngles = new Vector3(0f, 0f, TweezersLean);
         picture.GameObject.AddComponent<AnimationEventsGirlAsmr>();
         var animator = LevelParts.TweezerAnimator(picture.GameObject, open, closed, PiercingRemovingController.ClosePiercingState, PiercingRemovingController.OpenPiercingState, nameof(AnimationEventsGirlAsmr.PiercingCollectEvent), nameof(AnimationEventsGirlAsmr.PiercingDropEvent));
 

@@ -104,15 +104,22 @@ internal static class LevelParts
     /// A tap hint: two rings that swell and fade over a world point, waiting inactive until the
     /// activity shows it.
     /// </summary>
-    public static GameObject TapHint(string name, Transform parent, Vector2 world, float scale = 0.4f)
+    public static GameObject TapHint(string name, Transform parent, Vector2 world, float scale = 0.4f, string art = ArtIds.Hints.TapRing)
     {
-        var hint = Picture(name, parent, ArtIds.Hints.TapRing, LevelLayout.Hints, 0, scale);
+        var hint = Picture(name, parent, art, LevelLayout.Hints, 0, scale);
         hint.Transform.Position = new Vector3(world, LevelLayout.ToolDepth - 0.5f);
         Loop(hint.GameObject, TweenAnimationKind.Scale, new Vector3(scale * 1.3f, scale * 1.3f, 1f), 0.6f, relative: false);
         hint.GameObject.EndsAt(world);
         hint.GameObject.SetActive(false);
         return hint.GameObject;
     }
+
+    /// <summary>
+    /// The tap hint over a lens in its open case: the bold rings, whose white cores read over
+    /// the teal lens, drawn so that the inner ring lies on the lens and the outer one on the
+    /// case's rim around it.
+    /// </summary>
+    public static GameObject LensTapHint(string name, Transform parent, Vector2 world) => TapHint(name, parent, world, 0.6f, ArtIds.Hints.TapRingBold);
 
     /// <summary>
     /// A pointing hand whose fingertip rests on a world point and moves to and fro along

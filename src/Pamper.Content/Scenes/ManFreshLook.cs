@@ -208,7 +208,7 @@ internal static class ManFreshLook
         step._defaultPos = new Vector3(place, LevelLayout.ToolDepth);
         var iris = ManRig.World(eye);
         step.lensPlacePos = new Vector3(((iris - place) / CaseScale) - CaseWell, 0f);
-        step.lensIndication = LevelParts.TapHint(name + "Hint", module.Transform, place + (CaseWell * CaseScale)).Leads(tap);
+        step.lensIndication = LevelParts.LensTapHint(name + "Hint", module.Transform, place + (CaseWell * CaseScale)).Leads(tap);
         return step;
     }
 
