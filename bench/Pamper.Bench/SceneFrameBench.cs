@@ -15,7 +15,7 @@ namespace Pamper.Bench;
 /// shown to the next, from the first one on, so the level's entry, every draw, the present
 /// and the GPU are in it), each level a fresh process with a data folder of its own. Baseline, in the same run,
 /// launched before each level: a bare raylib window of the same size filling itself once
-/// a frame with one textured quad. Each level prints its p50, p99 and slowest frame, its
+/// a frame with one textured quad. Each level prints its p50, p99 and slowest frame (and the slowest of those that read a capture back: the finish panel's pictures), its
 /// ratio to the bare window's p50 and the process's peak memory; the ratio reported is the
 /// worst level's p50 over the median of the bare windows' p50s. `scene-frame NAME` plays
 /// only the levels whose name starts with NAME.
@@ -71,7 +71,7 @@ public sealed class SceneFrameBench : IBenchmark
                 var level = Launch(scene, entry?.ToString(CultureInfo.InvariantCulture) ?? "-", own);
                 levels.Add((name, level));
                 Console.WriteLine("scene-frame: " + FormattableString.Invariant(
-                    $"{name}: p50 {level.P50 / 1e6:F2} ms, p99 {level.P99 / 1e6:F2} ms, slowest {level.Max / 1e6:F1} ms over {level.Frames} frames, {level.Over50} over 50 ms; peak memory {level.PeakMegabytes} MB; {level.Allocated} B per steady frame (the autoplayer's lookups another {level.AutoplayAllocated})"));
+                    $"{name}: p50 {level.P50 / 1e6:F2} ms, p99 {level.P99 / 1e6:F2} ms, slowest {level.Max / 1e6:F1} ms over {level.Frames} frames (slowest that read a picture back, the finish panel's: {level.CaptureMax / 1e6:F1} ms), {level.Over50} over 50 ms; peak memory {level.PeakMegabytes} MB; {level.Allocated} B per steady frame (the autoplayer's lookups another {level.AutoplayAllocated})"));
             }
         }
         finally
@@ -125,7 +125,7 @@ public sealed class SceneFrameBench : IBenchmark
         }
     }
 
-    private sealed record Result(double P50, double P99, double Max, int Frames, int Over50, long PeakMegabytes, long Allocated, long AutoplayAllocated);
+    private sealed record Result(double P50, double P99, double Max, double CaptureMax, int Frames, int Over50, long PeakMegabytes, long Allocated, long AutoplayAllocated);
 
     // Runs one role in a fresh process of this program and reads its result line.
     private static Result Launch(string role, string entry, string data)
@@ -151,10 +151,10 @@ public sealed class SceneFrameBench : IBenchmark
             while (process.StandardOutput.ReadLine() is { } line)
             {
                 var parts = line.Split(' ');
-                if (parts.Length == 9 && parts[0] == ResultTag)
+                if (parts.Length == 10 && parts[0] == ResultTag)
                 {
                     var v = parts[1..].Select(p => double.Parse(p, CultureInfo.InvariantCulture)).ToArray();
-                    result = new Result(v[0], v[1], v[2], (int)v[3], (int)v[4], (long)v[5], (long)v[6], (long)v[7]);
+                    result = new Result(v[0], v[1], v[2], v[3], (int)v[4], (int)v[5], (long)v[6], (long)v[7], (long)v[8]);
                 }
             }
 
@@ -171,12 +171,12 @@ public sealed class SceneFrameBench : IBenchmark
         }
     }
 
-    private static void Report(List<double> frames, long allocated, long autoplay)
+    private static void Report(List<double> frames, double captureMax, long allocated, long autoplay)
     {
         var over = frames.Count(f => f > 50e6);
         var peak = PeakResidentMegabytes();
         Console.Out.WriteLine(FormattableString.Invariant(
-            $"{ResultTag} {WindowBenchKit.Percentile(frames, 50):F0} {WindowBenchKit.Percentile(frames, 99):F0} {frames.Max():F0} {frames.Count} {over} {peak} {allocated} {autoplay}"));
+            $"{ResultTag} {WindowBenchKit.Percentile(frames, 50):F0} {WindowBenchKit.Percentile(frames, 99):F0} {frames.Max():F0} {captureMax:F0} {frames.Count} {over} {peak} {allocated} {autoplay}"));
         Console.Out.Flush();
     }
 
@@ -220,16 +220,32 @@ public sealed class SceneFrameBench : IBenchmark
         var steadyFrames = 0;
         // a frame is the time between two pictures shown, from the first one on (what comes
         // before it is start-up, timed by its own benchmark)
+        // the frames whose drawing reads a capture back (the finish panel's pictures)
+        var readsBack = false;
+        var captureMax = 0.0;
         void Presented()
         {
             var now = Stopwatch.GetTimestamp();
             if (last != 0)
             {
-                frames.Add((now - last) * 1e9 / Stopwatch.Frequency);
+                var frame = (now - last) * 1e9 / Stopwatch.Frequency;
+                frames.Add(frame);
+                captureMax = readsBack ? Math.Max(captureMax, frame) : captureMax;
             }
 
+            readsBack = false;
             last = now;
         }
+
+        var drawing = world.Services.Get<DrawSystem>();
+        world.AddHook(FramePhase.FrameEnd, () =>
+        {
+            var commands = drawing.Commands;
+            for (var i = 0; i < commands.Count; i++)
+            {
+                readsBack |= commands[i] is ReadPixelsRequest;
+            }
+        });
 
         // steady frames: a stretch in the middle of the level, the autoplayer's own work included
         world.AddHook(FramePhase.FrameEnd, () =>
@@ -253,7 +269,7 @@ public sealed class SceneFrameBench : IBenchmark
             return code == 0 ? 3 : code;
         }
 
-        Report(frames, steadyFrames > 0 ? allocated / steadyFrames : 0, steadyFrames > 0 ? autoplay / steadyFrames : 0);
+        Report(frames, captureMax, steadyFrames > 0 ? allocated / steadyFrames : 0, steadyFrames > 0 ? autoplay / steadyFrames : 0);
         return 0;
     }
 
@@ -293,7 +309,7 @@ public sealed class SceneFrameBench : IBenchmark
 
         Raylib.UnloadTexture(texture);
         Raylib.CloseWindow();
-        Report(frames, 0, 0);
+        Report(frames, 0, 0, 0);
         return 0;
     }
 }

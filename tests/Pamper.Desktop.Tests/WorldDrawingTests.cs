@@ -549,16 +549,11 @@ public sealed class WorldDrawingTests : IClassFixture<WorldGl>
             MakeCamera(EColor.Black);
 
             // the capture looks at (20, 0): a half-transparent red sprite over its lower half
-            capture = new GameObject("Capture").AddComponent<Camera>();
-            capture.Transform.Position = new Vector3(20, 0, -10);
-            capture.OrthographicSize = 2f;
-            capture.Background = EColor.Clear;
-            capture.Target = new RenderTarget(40, 40);
-            capture.Enabled = false;
+            capture = CaptureCamera(40, 40);
             Sprite("Half", Solid(new EColor(1, 0, 0, 0.5f)), new Vector2(20, -1)).Transform.LocalScale = new Vector3(4f / 3f, 2f / 3f, 1);
 
             // the screen shows the target itself, upright, over the middle
-            Sprite("Photo", new Sprite(capture.Target.Texture, 10f), Vector2.Zero);
+            Sprite("Photo", new Sprite(capture.Target!.Texture, 10f), Vector2.Zero);
         });
         host.Frame();
         render = capture!.Render();
@@ -580,6 +575,88 @@ public sealed class WorldDrawingTests : IClassFixture<WorldGl>
         var list = List(host);
         AssertNear(new EColor(0.5f, 0, 0, 1), picture.At(list, new Vector2(0, -1)), "the photo's lower half");
         AssertNear(EColor.Black, picture.At(list, new Vector2(0, 1)), "the photo's upper half");
+    }
+
+    [Fact]
+    public void A_capture_copied_on_the_gpu_draws_and_reads_as_the_one_read_back_on_the_cpu_pixel_for_pixel()
+    {
+        var host = _gl.Host();
+        var onGpu = TextureRef.Create(64, 48);
+        var onCpu = TextureRef.Create(64, 48);
+        Camera? capture = null;
+        host.Build(() =>
+        {
+            MakeCamera(EColor.Black);
+            capture = CaptureCamera(64, 48);
+
+            // soft edges and overlapping translucent colours: alpha and colour at many levels
+            var ramp = new EColor[16 * 16];
+            for (var i = 0; i < ramp.Length; i++)
+            {
+                ramp[i] = new EColor((i % 16) / 15f, 0.3f, (i / 16) / 15f, ((i * 7) % 256) / 255f);
+            }
+
+            Sprite("Ramp", new Sprite(Texture(16, 16, ramp), 6f), new Vector2(20, 0));
+            Sprite("Half", Solid(new EColor(1, 0, 0, 0.5f)), new Vector2(19, -1));
+            Sprite("Glaze", Solid(new EColor(0.2f, 0.6f, 1f, 0.3f)), new Vector2(21, 0.5f));
+        });
+        host.Frame();
+        capture!.Render();
+        capture.Target!.ReadPixels(onGpu);
+        capture.Target.ReadPixels(onCpu).ReadOnCpu = true;
+        host.Frame();
+        var copies = _gl.Cache.PixelCopies;
+        _gl.Draw(host);
+        Assert.Equal(copies + 1, _gl.Cache.PixelCopies);
+        Assert.True(onGpu.PixelsHeldInProgram, "the copied picture's pixels wait on the GPU");
+        Assert.False(onCpu.PixelsHeldInProgram);
+
+        // the pictures a sprite draws with: the GPU's copy, and the CPU's pixels uploaded again
+        var uploads = _gl.Cache.PixelUploads;
+        Assert.True(_gl.Cache.TryGet(onGpu, 1f, out var copied, out _));
+        Assert.Equal(uploads, _gl.Cache.PixelUploads);
+        Assert.True(_gl.Cache.TryGet(onCpu, 1f, out var uploaded, out _));
+        var drawnCopied = WorldPixels.Read(copied, out _, out _);
+        var drawnUploaded = WorldPixels.Read(uploaded, out _, out _);
+        Assert.True(drawnUploaded.Chunk(4).Select(p => p[3]).Distinct().Count() > 20, "the capture holds many levels of alpha");
+        Assert.Equal(-1, Enumerable.Range(0, drawnUploaded.Length).FirstOrDefault(i => drawnUploaded[i] != drawnCopied[i], -1));
+        Assert.True(onGpu.PixelsHeldInProgram, "drawing the copy reads nothing back");
+
+        // the pixels the game reads
+        var read = onCpu.GetPixels();
+        var fetched = onGpu.GetPixels();
+        Assert.False(onGpu.PixelsHeldInProgram);
+        Assert.Equal(-1, Enumerable.Range(0, read.Length).FirstOrDefault(i => read[i] != fetched[i], -1));
+    }
+
+    [Fact]
+    public void A_capture_copied_on_the_gpu_then_changed_by_the_game_shows_the_change_over_the_copied_pixels()
+    {
+        var host = _gl.Host();
+        var photo = TextureRef.Create(40, 40);
+        Camera? capture = null;
+        host.Build(() =>
+        {
+            MakeCamera(EColor.Black);
+            capture = CaptureCamera(40, 40);
+            Sprite("Half", Solid(new EColor(1, 0, 0, 0.5f)), new Vector2(20, -1)).Transform.LocalScale = new Vector3(4f / 3f, 2f / 3f, 1);
+        });
+        host.Frame();
+        capture!.Render();
+        capture.Target!.ReadPixels(photo);
+        host.Frame();
+        _gl.Draw(host);
+        Assert.True(photo.PixelsHeldInProgram);
+
+        // a dot painted on the photo: its other pixels come from the copy, then all are uploaded
+        photo.SetPixel(20, 35, Green);
+        photo.Apply();
+        Assert.False(photo.PixelsHeldInProgram);
+        Assert.True(_gl.Cache.TryGet(photo, 1f, out var drawn, out _));
+        var picture = WorldPixels.Read(drawn, out _, out _);
+        AssertNear(Green, PixelAt(picture, 40, 40, 20, 35), "the painted dot", alpha: true);
+        AssertNear(new EColor(0.5f, 0, 0, 0.5f), PixelAt(picture, 40, 40, 20, 5), "the copied lower half, premultiplied", alpha: true);
+        AssertNear(new EColor(1, 0, 0, 0.5f), photo.GetPixel(20, 5), "the copied lower half as the game reads it", alpha: true);
     }
 
     public enum StackChange
@@ -676,6 +753,25 @@ public sealed class WorldDrawingTests : IClassFixture<WorldGl>
         var again = Settle();
         Assert.Equal(change == StackChange.Hidden ? 2 : 3, renderer.SpritesKept);
         Assert.Equal(0, again.Differences(OneByOne(), 0f));
+    }
+
+    // a capture camera looking at (20, 0), four units tall, clearing to transparent black
+    private static Camera CaptureCamera(int width, int height)
+    {
+        var capture = new GameObject("Capture").AddComponent<Camera>();
+        capture.Transform.Position = new Vector3(20, 0, -10);
+        capture.OrthographicSize = 2f;
+        capture.Background = EColor.Clear;
+        capture.Target = new RenderTarget(width, height);
+        capture.Enabled = false;
+        return capture;
+    }
+
+    // the stored colour of a pixel (origin bottom left) of a texture read back with its rows top first
+    private static EColor PixelAt(byte[] topFirst, int width, int height, int x, int y)
+    {
+        var o = ((((height - 1 - y) * width) + x) * 4);
+        return EColor.FromBytes(topFirst[o], topFirst[o + 1], topFirst[o + 2], topFirst[o + 3]);
     }
 
     private static DrawList List(HeadlessHost host) => host.World.Services.Get<DrawSystem>().Lists[0];

@@ -159,7 +159,7 @@ public static class PictureWindow
 /// wanted well below its smallest step (<see cref="MipmapBelow"/>) gets mipmaps. Textures not drawn for
 /// <see cref="EvictAfterFrames"/> frames are unloaded; <see cref="Dispose"/> unloads the rest.
 /// </summary>
-public sealed class TextureCache : IDisposable
+public sealed partial class TextureCache : IDisposable
 {
     /// <summary>Frames a lower step must be all that is wanted before the art is rasterised smaller.</summary>
     public const int StepDownFrames = 90;
@@ -231,7 +231,7 @@ public sealed class TextureCache : IDisposable
             return false;
         }
 
-        return texture.Pixels is not null ? TryGetRuntime(texture, out gpu) : TryGetArt(texture.Id, density, out gpu, out window);
+        return texture.HasPixels ? TryGetRuntime(texture, out gpu) : TryGetArt(texture.Id, density, out gpu, out window);
     }
 
     /// <summary>Call once after each frame is drawn: lowers steps no longer needed and unloads textures long unused.</summary>
@@ -289,8 +289,9 @@ public sealed class TextureCache : IDisposable
             Unload(e);
         }
 
-        foreach (var e in _runtime.Values)
+        foreach (var (texture, e) in _runtime)
         {
+            texture.FetchHeldPixels();
             Unload(e);
         }
 
@@ -363,7 +364,7 @@ public sealed class TextureCache : IDisposable
     /// </summary>
     public void Prefetch(TextureRef texture, float density)
     {
-        if (_disposed || _art is null || !LoadsInBackground || texture is null || texture.Pixels is not null || texture.Id.StartsWith("rt:", StringComparison.Ordinal))
+        if (_disposed || _art is null || !LoadsInBackground || texture is null || texture.HasPixels || texture.Id.StartsWith("rt:", StringComparison.Ordinal))
         {
             return;
         }
@@ -534,10 +535,9 @@ public sealed class TextureCache : IDisposable
     private bool TryGetRuntime(TextureRef texture, out Texture2D gpu)
     {
         gpu = default;
-        var pixels = texture.Pixels!;
-        if (texture.Width <= 0 || texture.Height <= 0 || pixels.Length < texture.Width * texture.Height)
+        if (texture.Width <= 0 || texture.Height <= 0 || !texture.IsReadable)
         {
-            Report(texture.Id, $"texture \"{texture.Id}\" has {pixels.Length} pixels for {texture.Width}x{texture.Height}: it is not drawn");
+            Report(texture.Id, $"texture \"{texture.Id}\" has too few pixels for {texture.Width}x{texture.Height}: it is not drawn");
             return false;
         }
 
@@ -549,6 +549,9 @@ public sealed class TextureCache : IDisposable
 
         if (!e.HasTexture || e.Version != texture.Version || e.Texture.Width != texture.Width || e.Texture.Height != texture.Height)
         {
+            // pixels the GPU held are fetched first (from the picture about to be replaced)
+            var pixels = texture.Pixels!;
+            e.Held = false;
             var bytes = Scratch(texture.Width * texture.Height * 4);
             PixelConversion.ToPremultipliedTopFirst(pixels, texture.Width, texture.Height, bytes);
             if (e.HasTexture && e.Texture.Width == texture.Width && e.Texture.Height == texture.Height)
@@ -649,6 +652,8 @@ public sealed class TextureCache : IDisposable
 
         for (var i = 0; i < _evictRuntime.Count; i++)
         {
+            // the only copy of a picture the GPU held comes back to the game's pixels first
+            _evictRuntime[i].FetchHeldPixels();
             Unload(_runtime[_evictRuntime[i]]);
             _runtime.Remove(_evictRuntime[i]);
         }
@@ -692,6 +697,8 @@ public sealed class TextureCache : IDisposable
         public bool HasTexture;
         public float Step;
         public int Version;
+        public bool Held;
+        public Action<Pamper.Engine.Color[]>? Fetch;
         public int LastFrame;
         public float FrameWant;
         public int LowFrames;

@@ -16,11 +16,25 @@ public interface ITextureBackend
 
     /// <summary>Frees a texture.</summary>
     void Unload(Texture2D texture);
+
+    /// <summary>
+    /// Replaces every pixel of a texture (top row first) by those of a picture of the same
+    /// size stored bottom row first (a render texture's), on the GPU and exactly; false when
+    /// the backend cannot, and the caller reads the picture back instead.
+    /// </summary>
+    bool TryCopyFlipped(Texture2D into, Texture2D bottomFirst) => false;
+
+    /// <summary>Reads every pixel of a texture as stored (RGBA, first row first); false when it cannot.</summary>
+    bool TryRead(Texture2D texture, Span<byte> rgba) => false;
 }
 
 /// <summary>Textures on the GPU through the window's graphics.</summary>
 public sealed class RaylibTextureBackend : ITextureBackend
 {
+    private const int GlZero = 0;
+    private const int GlOne = 1;
+    private const int GlFuncAdd = 0x8006;
+
     /// <inheritdoc />
     public unsafe Texture2D Upload(int width, int height, ReadOnlySpan<byte> rgba, bool mipmaps)
     {
@@ -56,6 +70,71 @@ public sealed class RaylibTextureBackend : ITextureBackend
 
     /// <inheritdoc />
     public void Unload(Texture2D texture) => Raylib.UnloadTexture(texture);
+
+    /// <inheritdoc />
+    public bool TryCopyFlipped(Texture2D into, Texture2D bottomFirst)
+    {
+        if (into.Width != bottomFirst.Width || into.Height != bottomFirst.Height)
+        {
+            return false;
+        }
+
+        // a frame buffer over the texture for this one copy; a render texture's rows run
+        // bottom first and drawing its picture upright into another turns them top first
+        var frame = Rlgl.LoadFramebuffer();
+        if (frame == 0)
+        {
+            return false;
+        }
+
+        try
+        {
+            Rlgl.FramebufferAttach(frame, into.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+            if (!Rlgl.FramebufferComplete(frame))
+            {
+                return false;
+            }
+
+            var target = new RenderTexture2D { Id = frame, Texture = into };
+            var size = new Rectangle(0, 0, into.Width, into.Height);
+            Rlgl.DrawRenderBatchActive();
+            Raylib.SetTextureFilter(bottomFirst, TextureFilter.Point);
+            Raylib.BeginTextureMode(target);
+            // written as they are: no blending, no filtering, a white tint
+            Rlgl.SetBlendFactors(GlOne, GlZero, GlFuncAdd);
+            Raylib.BeginBlendMode(BlendMode.Custom);
+            Raylib.DrawTexturePro(bottomFirst, size, size, System.Numerics.Vector2.Zero, 0f, Raylib_cs.Color.White);
+            Raylib.EndBlendMode();
+            Raylib.EndTextureMode();
+            Raylib.SetTextureFilter(bottomFirst, TextureFilter.Bilinear);
+            return true;
+        }
+        finally
+        {
+            Rlgl.UnloadFramebuffer(frame);
+        }
+    }
+
+    /// <inheritdoc />
+    public unsafe bool TryRead(Texture2D texture, Span<byte> rgba)
+    {
+        var image = Raylib.LoadImageFromTexture(texture);
+        try
+        {
+            var length = image.Width * image.Height * 4;
+            if (image.Data == null || image.Format != PixelFormat.UncompressedR8G8B8A8 || length != rgba.Length)
+            {
+                return false;
+            }
+
+            new ReadOnlySpan<byte>(image.Data, length).CopyTo(rgba);
+            return true;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
 }
 
 /// <summary>Pixel formats between the game and the GPU.</summary>

@@ -29,6 +29,8 @@ public sealed partial class WorldRenderer : IDisposable
 
     private readonly WorldTargets _targets = new();
     private readonly WorldTextures _textures;
+    private readonly TextureCache _cache;
+    private readonly List<TextureRef> _copied = [];
     private readonly Shaders? _shaders;
     private readonly Masks? _masks;
     private readonly Particles _particles;
@@ -56,6 +58,7 @@ public sealed partial class WorldRenderer : IDisposable
     public WorldRenderer(TextureCache cache, Logger log)
     {
         _log = log;
+        _cache = cache;
         _textures = new WorldTextures(cache, _targets);
         _shaders = Shaders.Load(out var problem);
         if (_shaders is null)
@@ -163,7 +166,10 @@ public sealed partial class WorldRenderer : IDisposable
     /// into its target (a render with no target is left to the screen's own cameras); a
     /// read-back copies the target's picture into the texture's pixels (rows from the
     /// bottom, colours as drawn with the premultiplication undone, so a sprite made from
-    /// them shows what the camera saw). Then completes them.
+    /// them shows what the camera saw). A read-back of a whole picture that the game does
+    /// not want on the CPU at once is a copy on the GPU into the texture's picture instead,
+    /// the pixels fetched from it when the game first reads them (<see cref="TextureCache.TryCopyIn"/>).
+    /// Then completes them.
     /// </summary>
     private void FulfilCommands(World world, DrawSystem drawing)
     {
@@ -182,6 +188,12 @@ public sealed partial class WorldRenderer : IDisposable
         }
 
         drawing.CompleteCommands();
+        for (var i = 0; i < _copied.Count; i++)
+        {
+            _cache.MarkCopied(_copied[i]);
+        }
+
+        _copied.Clear();
     }
 
     /// <summary>Once a frame, after the window has drawn: lets go of pictures no longer used.</summary>
@@ -411,6 +423,13 @@ public sealed partial class WorldRenderer : IDisposable
     private void ReadBack(ReadPixelsRequest read)
     {
         var source = _targets.Of(read.Source);
+        // a picture that is only drawn is copied on the GPU: no waiting for the GPU to finish
+        if (!read.ReadOnCpu && read.IsWholePicture && _cache.TryCopyIn(read.Destination, source.Texture))
+        {
+            _copied.Add(read.Destination);
+            return;
+        }
+
         var width = source.Texture.Width;
         var height = source.Texture.Height;
         var image = Raylib.LoadImageFromTexture(source.Texture);

@@ -53,7 +53,7 @@ public sealed class WorldTextures
         }
 
         topFirst = true;
-        if (picture.Pixels is null && picture.Id.StartsWith("rt:", StringComparison.Ordinal))
+        if (!picture.HasPixels && picture.Id.StartsWith("rt:", StringComparison.Ordinal))
         {
             return false;
         }

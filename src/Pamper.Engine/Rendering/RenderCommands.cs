@@ -86,6 +86,23 @@ public sealed class ReadPixelsRequest : RenderCommand
     /// <summary>Where in the texture the rectangle's lower left pixel goes.</summary>
     public int DestinationY { get; }
 
+    /// <summary>
+    /// True when the game reads the pixels on the CPU as soon as they are in (to work
+    /// something out from them, not just to draw them): the program then reads them back at
+    /// once instead of keeping them on the GPU until first read. Either way the pixels the
+    /// game reads are the same.
+    /// </summary>
+    public bool ReadOnCpu { get; set; }
+
+    /// <summary>
+    /// True when the request copies the whole source into the whole destination, of the same
+    /// size: what a program can carry out as one copy between pictures.
+    /// </summary>
+    public bool IsWholePicture =>
+        X == 0 && Y == 0 && DestinationX == 0 && DestinationY == 0
+        && Width == Source.Width && Height == Source.Height
+        && Width == Destination.Width && Height == Destination.Height;
+
     /// <summary>Copies from a picture of the source's size (rows from the bottom) into the destination, clipped to both.</summary>
     public void CopyFrom(ReadOnlySpan<Color> sourcePixels)
     {
@@ -95,6 +112,7 @@ public sealed class ReadPixelsRequest : RenderCommand
             return;
         }
 
+        var pixels = dst.Pixels!;
         for (var row = 0; row < Height; row++)
         {
             var sy = Y + row;
@@ -113,7 +131,7 @@ public sealed class ReadPixelsRequest : RenderCommand
                     continue;
                 }
 
-                dst.Pixels![(dy * dst.Width) + dx] = sourcePixels[(sy * Source.Width) + sx];
+                pixels[(dy * dst.Width) + dx] = sourcePixels[(sy * Source.Width) + sx];
             }
         }
     }

@@ -11,6 +11,8 @@ namespace Pamper.Engine;
 public sealed class TextureRef
 {
     private static int _made;
+    private Color[]? _pixels;
+    private Action<Color[]>? _fetch;
 
     /// <summary>A texture of art by id, with its size in pixels at 100 pixels per unit.</summary>
     public TextureRef(string id, int width, int height)
@@ -35,11 +37,59 @@ public sealed class TextureRef
     /// </summary>
     public int Version { get; set; }
 
-    /// <summary>The pixels of a run-time texture (row 0 at the bottom, <see cref="Width"/> per row), or null for art.</summary>
-    public Color[]? Pixels { get; set; }
+    /// <summary>
+    /// The pixels of a run-time texture (row 0 at the bottom, <see cref="Width"/> per row), or
+    /// null for art. When the program holds the latest pixels itself (<see cref="HoldPixelsInProgram"/>)
+    /// they are fetched here on first use, so the game always reads what was last written.
+    /// </summary>
+    public Color[]? Pixels
+    {
+        get
+        {
+            FetchHeldPixels();
+            return _pixels;
+        }
 
-    /// <summary>True when the texture has pixels the game can read and write.</summary>
-    public bool IsReadable => Pixels is not null && Pixels.Length >= Width * Height;
+        set
+        {
+            _fetch = null;
+            _pixels = value;
+        }
+    }
+
+    /// <summary>True for a run-time texture (it has a pixel array), false for art; fetches nothing.</summary>
+    public bool HasPixels => _pixels is not null;
+
+    /// <summary>True when the texture has pixels the game can read and write (fetching none).</summary>
+    public bool IsReadable => _pixels is not null && _pixels.Length >= Width * Height;
+
+    /// <summary>True while the program holds newer pixels than <see cref="Pixels"/>' array, not fetched yet.</summary>
+    public bool PixelsHeldInProgram => _fetch is not null;
+
+    /// <summary>
+    /// Tells the texture that the program has written its pixels where the game cannot see
+    /// them (on the GPU, say) and will hand them over on demand: the first read of
+    /// <see cref="Pixels"/> (or of any pixel) calls <paramref name="fetch"/> with the
+    /// texture's own pixel array to fill. Writing <see cref="Pixels"/> drops the promise.
+    /// </summary>
+    public void HoldPixelsInProgram(Action<Color[]> fetch)
+    {
+        ArgumentNullException.ThrowIfNull(fetch);
+        if (IsReadable)
+        {
+            _fetch = fetch;
+        }
+    }
+
+    /// <summary>Makes <see cref="Pixels"/> current if the program holds newer ones; does nothing otherwise.</summary>
+    public void FetchHeldPixels()
+    {
+        if (_fetch is { } fetch)
+        {
+            _fetch = null;
+            fetch(_pixels!);
+        }
+    }
 
     /// <summary>A readable texture of a size in pixels, every pixel transparent black.</summary>
     public static TextureRef Create(int width, int height)
@@ -98,8 +148,10 @@ public sealed class TextureRef
             return false;
         }
 
-        Pixels ??= new Color[Width * Height];
-        pixels.CopyTo(Pixels);
+        // every pixel is replaced: what the program held is not needed
+        _fetch = null;
+        _pixels ??= new Color[Width * Height];
+        pixels.CopyTo(_pixels);
         return true;
     }
 
@@ -108,7 +160,8 @@ public sealed class TextureRef
     {
         if (IsReadable)
         {
-            Array.Fill(Pixels!, color, 0, Width * Height);
+            _fetch = null;
+            Array.Fill(_pixels!, color, 0, Width * Height);
         }
     }
 

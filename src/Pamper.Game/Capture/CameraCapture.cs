@@ -44,6 +44,9 @@ internal static class CameraCapture
         cam.Render();
         var readWhite = target.ReadPixels(onWhite, 0, 0, result.Width, result.Height);
 
+        // both pictures are combined on the CPU the frame after
+        readBlack.ReadOnCpu = true;
+        readWhite.ReadOnCpu = true;
         cam.World.Services.Get<TransparentCaptures>().Add(readBlack, readWhite, result);
         return result;
     }

@@ -51,6 +51,76 @@ public sealed class TextureTests
         Assert.Empty(art.GetPixels());
     }
 
+    public static TheoryData<string, bool> HeldPixelUses => new()
+    {
+        // reads and writes of single pixels see (and keep) what the program holds
+        { "GetPixel", true },
+        { "SetPixel", true },
+        { "GetPixels", true },
+        { "Pixels", true },
+        // replacing every pixel needs nothing from the program
+        { "SetPixels", false },
+        { "Fill", false },
+        { "assign Pixels", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(HeldPixelUses))]
+    public void Pixels_the_program_holds_are_fetched_once_on_first_use_and_dropped_when_all_are_replaced(string use, bool fetches)
+    {
+        var t = TextureRef.Create(2, 2);
+        var fetched = 0;
+        t.HoldPixelsInProgram(pixels =>
+        {
+            fetched++;
+            Array.Fill(pixels, Rose);
+        });
+        Assert.True(t.PixelsHeldInProgram);
+        Assert.True(t.IsReadable);
+
+        switch (use)
+        {
+            case "GetPixel": Assert.Equal(Rose, t.GetPixel(1, 1)); break;
+            case "SetPixel": t.SetPixel(0, 0, Color.White); break;
+            case "GetPixels": Assert.All(t.GetPixels(), c => Assert.Equal(Rose, c)); break;
+            case "Pixels": Assert.Equal(Rose, t.Pixels![3]); break;
+            case "SetPixels": Assert.True(t.SetPixels(new Color[4])); break;
+            case "Fill": t.Fill(Color.Black); break;
+            case "assign Pixels": t.Pixels = new Color[4]; break;
+        }
+
+        Assert.False(t.PixelsHeldInProgram);
+        Assert.Equal(fetches ? 1 : 0, fetched);
+        Assert.Equal(fetches ? Rose : use == "Fill" ? Color.Black : Color.Clear, t.GetPixel(1, 0));
+        if (use == "SetPixel")
+        {
+            Assert.Equal(Color.White, t.GetPixel(0, 0));
+        }
+
+        _ = t.GetPixels();
+        Assert.Equal(fetches ? 1 : 0, fetched);
+    }
+
+    [Fact]
+    public void A_read_back_of_part_of_a_picture_keeps_the_held_pixels_around_it()
+    {
+        var host = new HeadlessHost();
+        RenderTarget target = null!;
+        TextureRef photo = TextureRef.Create(4, 4);
+        host.Build(() => target = new RenderTarget(4, 4));
+        photo.HoldPixelsInProgram(pixels => Array.Fill(pixels, Rose));
+        target.Texture.Pixels = Enumerable.Repeat(Color.White, 16).ToArray();
+
+        var read = target.ReadPixels(photo, 0, 0, 2, 2);
+        Assert.False(read.IsWholePicture);
+        host.Frame();
+
+        Assert.True(read.IsDone);
+        Assert.Equal(Color.White, photo.GetPixel(1, 1));
+        Assert.Equal(Rose, photo.GetPixel(3, 3));
+        Assert.True(target.ReadPixels(TextureRef.Create(4, 4)).IsWholePicture);
+    }
+
     [Fact]
     public void A_sprite_made_from_a_texture_has_its_size_and_place()
     {
