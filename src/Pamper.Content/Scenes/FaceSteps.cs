@@ -28,6 +28,9 @@ internal sealed class FaceSteps
     private const float FoamCanScale = 0.45f;
     private const float FoamCanPouring = 117f;
     private const float ShowerScale = 0.45f;
+
+    /// <summary>How high the shower's holder stands: its shower waits with its grip wholly above the ad banner.</summary>
+    private const float ShowerHolderY = 1.3f;
     private const float RinseWidth = 0.8f;
 
     private static readonly Vector3 NeedleRest = new(0.95f, -1.6f, FaceLayout.ToolDepth);
@@ -539,7 +542,9 @@ internal sealed class FaceSteps
     private GameObject Rinse(out MaskingController rinseCheck)
     {
         var group = LevelParts.Node("Rinse", Root.Transform, default, active: false);
-        var holder = LevelParts.Node("ShowerHolder", group.Transform);
+        // The shower comes up to (0, -4.2) of its holder; the holder stands high enough that the
+        // waiting shower's grip clears the ad banner along the foot of the screen.
+        var holder = LevelParts.Node("ShowerHolder", group.Transform, new Vector3(0f, ShowerHolderY, 0f));
         var shower = Tool("Shower", holder.Transform, new Vector3(0f, -9f, 0f), ArtIds.FaceTools.ShowerHead, ShowerScale, PivotAt(ArtIds.FaceTools.ShowerHead, ArtAnchors.Pivot));
         var grip = LevelParts.Box(shower, new Vector2(0.9f, 2.4f), new Vector2(0f, 0.1f), enabled: false);
         var painter = shower.AddComponent<MaskingControllerPiercing>();

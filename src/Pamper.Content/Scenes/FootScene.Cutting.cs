@@ -7,8 +7,12 @@ namespace Pamper.Content;
 /// <summary>The cutting step: the tray with the cutter, the cutter's snip, its hints and the skip button.</summary>
 internal sealed partial class FootScene
 {
-    /// <summary>Where the cutter's step stands: its tray and the cutter's rest place are laid out from here.</summary>
-    public static readonly Vector2 CutterRootAt = new(-0.31f, -1.89f);
+    /// <summary>
+    /// Where the cutter's step stands: its tray and the cutter's rest place are laid out from
+    /// here. High enough that the tray, and the cutter lying in it, clear the ad banner along the
+    /// foot of the screen.
+    /// </summary>
+    public static readonly Vector2 CutterRootAt = new(-0.31f, -1.49f);
 
     /// <summary>The cutter's step is drawn at half its units, so the tray comes to the foot of the screen and the cutter rests over the sole.</summary>
     public const float CutterRootScale = 0.5f;

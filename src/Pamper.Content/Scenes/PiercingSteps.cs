@@ -256,11 +256,16 @@ internal static class PiercingSteps
 
     // --- the brush and the shower ------------------------------------------------------------
 
+    // The brush and the shower are held low on their pictures: each waits this much above the
+    // tools' rest place, so that its grip clears the ad banner along the foot of the screen.
+    private const float LatherRestRise = 0.75f;
+    private const float RinseRestRise = 0.95f;
+
     /// <summary>The soft brush comes in and works the foam into a lather over the ear (revealed under its strokes), with its bar at the top.</summary>
     public static GameObject Lather(PiercingScene scene, GameObject next)
     {
         var lather = scene.Lather;
-        var painting = Painting(scene, "Lather", ArtIds.Piercing.SoapBrush, new Vector2(100f, 260f), new Vector2(150f, 420f), SoundId.FoamLather);
+        var painting = Painting(scene, "Lather", ArtIds.Piercing.SoapBrush, new Vector2(100f, 260f), new Vector2(150f, 420f), SoundId.FoamLather, LatherRestRise);
         painting.Painter.BrushPro = true;
         painting.Check.applyingMask = true;
         painting.Check.maskingSprite.Add(lather);
@@ -277,7 +282,7 @@ internal static class PiercingSteps
     /// </summary>
     public static GameObject Rinse(PiercingScene scene, GameObject finishPanel)
     {
-        var painting = Painting(scene, "Rinse", ArtIds.Piercing.ShowerHead, new Vector2(180f, 380f), new Vector2(120f, 300f), SoundId.ShowerWater);
+        var painting = Painting(scene, "Rinse", ArtIds.Piercing.ShowerHead, new Vector2(180f, 380f), new Vector2(120f, 300f), SoundId.ShowerWater, RinseRestRise);
         painting.Painter.showerPro = true;
         painting.Painter.particles = Spray(painting.Tip.Transform);
         var check = painting.Check;
@@ -304,12 +309,13 @@ internal static class PiercingSteps
     /// One painting step: the tool (its picture centred on its object) waits to the right of its
     /// place and is brought in by a <see cref="PaintingToolStarter"/>; its tip carries the
     /// completion check; the checkpoints cover the ear; the progress bar and the drag hint wait
-    /// off; at the end a sparkle and the step's chime.
+    /// off; at the end a sparkle and the step's chime. Its place is <paramref name="restRise"/> above
+    /// the tools' rest place.
     /// </summary>
-    private static PaintingPieces Painting(PiercingScene scene, string name, string art, Vector2 gripPx, Vector2 gripSizePx, string sound)
+    private static PaintingPieces Painting(PiercingScene scene, string name, string art, Vector2 gripPx, Vector2 gripSizePx, string sound, float restRise)
     {
         var root = LevelParts.Node(name + "Step", null, active: false);
-        var place = LevelParts.NodeAt(name + "ToolPlace", root.Transform, PiercingLayout.ToolRest, PiercingLayout.ToolDepth);
+        var place = LevelParts.NodeAt(name + "ToolPlace", root.Transform, PiercingLayout.ToolRest + new Vector2(0f, restRise), PiercingLayout.ToolDepth);
         var tool = LevelParts.Node(name + "Tool", place.Transform, new Vector3(PiercingLayout.ComeInFrom, 0f, 0f));
         LevelParts.Picture(name + "Picture", tool.Transform, art, PiercingLayout.Tools, 0, PiercingLayout.ToolScale);
         var grip = LevelParts.Box(tool, PiercingLayout.ToolSize(gripSizePx.X, gripSizePx.Y), PiercingLayout.OnTool(art, gripPx.X, gripPx.Y), enabled: false);

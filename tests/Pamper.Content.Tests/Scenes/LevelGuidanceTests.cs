@@ -245,7 +245,6 @@ public sealed class LevelGuidanceTests : ShellSceneTest
         var under = new Dictionary<string, double>();
         var resting = new Dictionary<SpriteRenderer, (RectangleF Bounds, double Since)>();
         var lastGrips = new Dictionary<Collider2D, Bounds2D>();
-        var salon = GameLevels.LooksOfScene(scene).Count > 0;
         var faults = new SortedSet<string>(StringComparer.Ordinal);
         while (!progress.ShownInThisLoad && World.Clock.UnscaledTime < 400f)
         {
@@ -293,8 +292,8 @@ public sealed class LevelGuidanceTests : ShellSceneTest
             // What the player can pick up must lie wholly above the banner where it waits for
             // the finger: lying still with nothing holding it, and where a let-go sends it back
             // (the autoplayer takes a tool at once and never lets go early, so that home is
-            // checked all the time it can be taken). Checked in the salon's looks.
-            if (camera != null && salon)
+            // checked all the time it can be taken).
+            if (camera != null)
             {
                 foreach (var grip in Grabbable())
                 {
