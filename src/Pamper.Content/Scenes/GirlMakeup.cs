@@ -499,6 +499,23 @@ internal static class GirlMakeup
         return root;
     }
 
+    /// <summary>
+    /// A hairstyle chosen from a row of them (<paramref name="icons"/>, one per style) and swapped
+    /// onto <paramref name="hair"/> at once.
+    /// </summary>
+    public static GameObject HairChoice(string name, SpriteRenderer hair, string[] styles, string[] icons)
+    {
+        var root = Template(name);
+        var canvas = ActivityCanvas(root);
+        var module = root.AddComponent<HairChangeGirlAsmr>();
+        module.directHairChange = false;
+        module.hairs = hair;
+        module.hairsSprites = LevelParts.Sprites(styles);
+        module.hairsSpritesIcons = LevelParts.Sprites(icons);
+        module.hairSelection = LevelParts.ShadeRow("Hairstyles", canvas, icons);
+        return root;
+    }
+
     // --- shared shapes --------------------------------------------------------------------------
 
     /// <summary>An inactive activity template at the top of the scene.</summary>

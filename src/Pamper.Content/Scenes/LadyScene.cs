@@ -110,18 +110,8 @@ internal static class LadyScene
     ];
 
     /// <summary>A hairstyle chosen from a row of them, swapped at once.</summary>
-    private static GameObject Hairstyle(LadyRig rig)
-    {
-        var root = GirlMakeup.Template("HairstyleActivity");
-        var canvas = GirlMakeup.ActivityCanvas(root);
-        var module = root.AddComponent<HairChangeGirlAsmr>();
-        module.directHairChange = false;
-        module.hairs = rig.Hair;
-        module.hairsSprites = LevelParts.Sprites(LadyRig.Hairstyles);
-        module.hairsSpritesIcons = LevelParts.Sprites(LadyRig.HairstyleIcons);
-        module.hairSelection = LevelParts.ShadeRow("Hairstyles", canvas, LadyRig.HairstyleIcons);
-        return root;
-    }
+    private static GameObject Hairstyle(LadyRig rig) =>
+        GirlMakeup.HairChoice("HairstyleActivity", rig.Hair, LadyRig.Hairstyles, LadyRig.HairstyleIcons);
 
     /// <summary>Earrings chosen from a row of pairs, hung from both lobes at once.</summary>
     private static GameObject Earrings(LadyRig rig)

@@ -61,18 +61,8 @@ internal static class ManGroom
     }
 
     /// <summary>A new haircut: a row of his hairstyles comes up and the one tapped goes on at once.</summary>
-    private static GameObject HairChange(ManFigures.GroomLayers look)
-    {
-        var root = GirlMakeup.Template("HairChangeActivity");
-        var canvas = GirlMakeup.ActivityCanvas(root);
-        var hair = root.AddComponent<HairChangeGirlAsmr>();
-        hair.directHairChange = false;
-        hair.hairs = look.Hair;
-        hair.hairsSprites = LevelParts.Sprites(look.Hairstyles);
-        hair.hairsSpritesIcons = LevelParts.Sprites(look.HairstyleIcons);
-        hair.hairSelection = LevelParts.ShadeRow("Hairstyles", canvas, look.HairstyleIcons);
-        return root;
-    }
+    private static GameObject HairChange(ManFigures.GroomLayers look) =>
+        GirlMakeup.HairChoice("HairChangeActivity", look.Hair, look.Hairstyles, look.HairstyleIcons);
 
     /// <summary>
     /// The nose offer: a panel asks whether he would like a straighter nose, for a film; Get asks
