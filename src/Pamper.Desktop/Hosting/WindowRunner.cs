@@ -108,7 +108,8 @@ public static class WindowRunner
         world.MakeCurrent();
 
         // --- desktop drawing and sound: set up (textures, font, UI, audio, screenshot) ---
-        var textures = new TextureCache(new RaylibTextureBackend(), art, world.Log);
+        var gpuTextures = new RaylibTextureBackend();
+        var textures = new TextureCache(gpuTextures, art, world.Log);
         FontLibrary fonts;
         using (var file = fontFile.Result)
         {
@@ -141,7 +142,12 @@ public static class WindowRunner
         textures.LoadsInBackground = shot is null;
         fonts.LoadsInBackground = shot is null;
         var entered = false;
-        world.Scenes.Loaded += _ => entered = true;
+        var enteredSplash = false;
+        world.Scenes.Loaded += scene =>
+        {
+            entered = true;
+            enteredSplash = scene.Name == Content.ShellScenes.Splash;
+        };
         var holdUntil = 0L;
         var releaseIn = 0;
 
@@ -173,6 +179,12 @@ public static class WindowRunner
                 textures.EnterScene();
                 releaseIn = ReleaseAfterFrames;
                 SceneArt.Prefetch(world, textures);
+                if (!enteredSplash)
+                {
+                    // not before the splash's first picture, which a start waits for: the
+                    // scene after it prepares them while the splash stays on screen
+                    gpuTextures.PrepareMipmaps();
+                }
                 holdUntil = System.Diagnostics.Stopwatch.GetTimestamp() + (long)(MaxEntryWaitSeconds * System.Diagnostics.Stopwatch.Frequency);
             }
 

@@ -34,6 +34,7 @@ public sealed class RaylibTextureBackend : ITextureBackend
     private const int GlZero = 0;
     private const int GlOne = 1;
     private const int GlFuncAdd = 0x8006;
+    private bool _mipmapsPrepared;
 
     /// <inheritdoc />
     public unsafe Texture2D Upload(int width, int height, ReadOnlySpan<byte> rgba, bool mipmaps)
@@ -57,6 +58,25 @@ public sealed class RaylibTextureBackend : ITextureBackend
         }
 
         return texture;
+    }
+
+    /// <summary>
+    /// Makes mipmaps once for a small texture. The software renderer prepares its mipmap
+    /// drawing for each kind of size on first use (some 70-90 ms in all), which would otherwise
+    /// fall in the frame of a level that first uploads a picture drawn small (a glow particle,
+    /// a tool shown small); uneven sizes halving down to one row cover the kinds the art meets.
+    /// Called as a scene is entered, while its art loads and nothing is drawn.
+    /// </summary>
+    public void PrepareMipmaps()
+    {
+        if (_mipmapsPrepared)
+        {
+            return;
+        }
+
+        _mipmapsPrepared = true;
+        Span<byte> pixels = stackalloc byte[48 * 24 * 4];
+        Unload(Upload(48, 24, pixels, mipmaps: true));
     }
 
     /// <inheritdoc />
