@@ -57,7 +57,7 @@ internal static class GirlEyeCare
     private const float TweezersScale = 0.75f;
 
     /// <summary>The lens case's size on screen.</summary>
-    private const float CaseScale = 0.8f;
+    internal const float CaseScale = 0.8f;
 
     /// <summary>Where a tool waits for the finger in a close-up: below the eye, clear of the banner.</summary>
     private const float ToolRestY = -2.5f;
@@ -72,7 +72,7 @@ internal static class GirlEyeCare
     private static readonly Vector2 DropperTip = ArtLibrary.Shared.AnchorFromCentre(ArtIds.GirlTools.Dropper, ArtAnchors.Tip) / 100f;
 
     /// <summary>The well of the lens case, from the middle of its picture, in its own units.</summary>
-    private static readonly Vector2 CaseWell = ArtLibrary.Shared.AnchorFromCentre(ArtIds.GirlTools.LensCase, ArtAnchors.Grab) / 100f;
+    internal static readonly Vector2 CaseWell = ArtLibrary.Shared.AnchorFromCentre(ArtIds.GirlTools.LensCase, ArtAnchors.Grab) / 100f;
 
     /// <summary>What the eye care lays on her and keeps there between its steps; the entry switches them on.</summary>
     public sealed class Layers
@@ -464,16 +464,26 @@ internal static class GirlEyeCare
         return root;
     }
 
-    /// <summary>A lens case group with its cap and lens; the step sits on the group, whose tap area is the case.</summary>
-    private static T LensCase<T>(GameObject root, Vector2 start, Vector2 place, Vector2 iris)
-        where T : GirlLensModule, new()
+    /// <summary>
+    /// A lens case at <paramref name="start"/>, drawn at <see cref="CaseScale"/>: the case, its lens
+    /// and its cap, and the tap area over its well (off until the step asks for a tap).
+    /// </summary>
+    internal static (GameObject Group, SpriteRenderer Lens, SpriteRenderer Cap, BoxCollider2D Tap) LensCasePieces(string name, Transform parent, Vector2 start)
     {
-        var group = LevelParts.Node("LensCase", root.Transform, new Vector3(start, LevelLayout.ToolDepth));
+        var group = LevelParts.Node(name, parent, new Vector3(start, LevelLayout.ToolDepth));
         group.Transform.LocalScale = new Vector3(CaseScale, CaseScale, 1f);
         LevelParts.Picture("Case", group.Transform, ArtIds.GirlTools.LensCase, LevelLayout.Tools, 1, 1f);
         var lens = LevelParts.Picture("LensInCase", group.Transform, ArtIds.GirlTools.LensInCase, LevelLayout.Tools, 2, 1f);
         var cap = LevelParts.Picture("CaseCap", group.Transform, ArtIds.GirlTools.LensCaseCap, LevelLayout.Tools, 3, 1f);
         var tap = LevelParts.Box(group, new Vector2(2.4f, 2.4f), CaseWell, enabled: false);
+        return (group, lens, cap, tap);
+    }
+
+    /// <summary>A lens case group with its cap and lens; the step sits on the group, whose tap area is the case.</summary>
+    private static T LensCase<T>(GameObject root, Vector2 start, Vector2 place, Vector2 iris)
+        where T : GirlLensModule, new()
+    {
+        var (group, lens, cap, tap) = LensCasePieces("LensCase", root.Transform, start);
         var step = group.AddComponent<T>();
         step.mainParent = group;
         step.rightCap = cap.GameObject;

@@ -27,11 +27,11 @@ internal static class ManFreshLook
     /// <summary>The vial is drawn at this scale in the injection's frame.</summary>
     private const float VialScale = 1.3f;
 
-    /// <summary>The lens cases' size on screen.</summary>
-    private const float CaseScale = 0.8f;
+    /// <summary>The lens cases' size on screen: the salon's cases.</summary>
+    private const float CaseScale = GirlEyeCare.CaseScale;
 
     /// <summary>The well of the lens case, from the middle of its picture, in its own units.</summary>
-    private static readonly Vector2 CaseWell = ArtLibrary.Shared.AnchorFromCentre(ArtIds.GirlTools.LensCase, ArtAnchors.Grab) / 100f;
+    private static readonly Vector2 CaseWell = GirlEyeCare.CaseWell;
 
     /// <summary>The activity templates and items of the entry.</summary>
     public static Activities Build(ManScene scene, ManRig man)
@@ -192,12 +192,7 @@ internal static class ManFreshLook
     private static T LensCase<T>(GameObject module, string name, Vector2 start, Vector2 place, Vector2 eye, (SpriteRenderer Old, SpriteRenderer New) lenses)
         where T : CountedLensModule, new()
     {
-        var group = LevelParts.Node(name, module.Transform, new Vector3(start, LevelLayout.ToolDepth));
-        group.Transform.LocalScale = new Vector3(CaseScale, CaseScale, 1f);
-        LevelParts.Picture("Case", group.Transform, ArtIds.GirlTools.LensCase, LevelLayout.Tools, 1, 1f);
-        var lens = LevelParts.Picture("LensInCase", group.Transform, ArtIds.GirlTools.LensInCase, LevelLayout.Tools, 2, 1f);
-        var cap = LevelParts.Picture("CaseCap", group.Transform, ArtIds.GirlTools.LensCaseCap, LevelLayout.Tools, 3, 1f);
-        var tap = LevelParts.Box(group, new Vector2(2.4f, 2.4f), CaseWell, enabled: false);
+        var (group, lens, cap, tap) = GirlEyeCare.LensCasePieces(name, module.Transform, start);
         var step = group.AddComponent<T>();
         step.mainParent = group;
         step.cap = cap.GameObject;
